@@ -1,0 +1,12 @@
+namespace Brimvale.Platform;
+
+/// <summary>How a filter compares a field with its value.</summary>
+public enum CloudComparison
+{
+    Equal,
+    NotEqual,
+    Greater,
+    GreaterOrEqual,
+    Less,
+    LessOrEqual,
+}

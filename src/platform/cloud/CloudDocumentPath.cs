@@ -1,0 +1,4 @@
+namespace Brimvale.Platform;
+
+/// <summary>Where a document lives.</summary>
+public sealed record CloudDocumentPath(string Collection, string Id);

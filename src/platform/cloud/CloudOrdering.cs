@@ -1,0 +1,4 @@
+namespace Brimvale.Platform;
+
+/// <summary>One sort key of a query.</summary>
+public sealed record CloudOrdering(string Field, bool Descending = false);

@@ -1,0 +1,25 @@
+namespace Brimvale.Platform;
+
+/// <summary>
+/// The game's connection to its cloud backend. Every task may complete on any thread, ends within a time limit, and
+/// fails with a <see cref="CloudException"/>. Field values are null, text, <see cref="bool"/>, <see cref="long"/>,
+/// <see cref="double"/>, <see cref="CloudTimestamp"/>, or a <c>List&lt;object?&gt;</c> or
+/// <c>Dictionary&lt;string, object?&gt;</c> of these; values being written may also be any other number, any list or
+/// text-keyed map, or <see cref="ServerTime.Marker"/>.
+/// </summary>
+public interface ICloudBackend
+{
+    ICloudAuth Auth { get; }
+
+    ICloudDocuments Documents { get; }
+
+    ICloudFunctions Functions { get; }
+
+    ITestIdentityProvider IdentityProvider { get; }
+
+    /// <summary>Whether this device can use the backend at all. The check is local: it succeeds while offline.</summary>
+    Task<CloudReadiness> CheckReadinessAsync();
+
+    /// <summary>The raw answer of the geo-IP service ("/json"), which is empty when the country is unknown.</summary>
+    Task<string> LookUpLocationAsync(string apiKey);
+}

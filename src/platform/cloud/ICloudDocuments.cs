@@ -1,0 +1,24 @@
+namespace Brimvale.Platform;
+
+/// <summary>The backend's document database. A collection path with slashes reaches a sub-collection.</summary>
+public interface ICloudDocuments
+{
+    /// <summary>Adds a document under a generated id.</summary>
+    Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields);
+
+    /// <summary>Writes the given fields and keeps all others, nested maps included; creates a missing document.</summary>
+    Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields);
+
+    /// <summary>Reads a document; null only when the backend says that it does not exist.</summary>
+    Task<CloudDocument?> GetAsync(CloudDocumentPath path);
+
+    Task DeleteAsync(CloudDocumentPath path);
+
+    Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query);
+
+    /// <summary>
+    /// Delivers the query's whole result on the main thread, first as it stands and then after every change,
+    /// reconnecting by itself. Nothing is delivered once the registration has been disposed.
+    /// </summary>
+    IDisposable Listen(CloudQuery query, Action<IReadOnlyList<CloudDocument>> onResult);
+}

@@ -1,0 +1,11 @@
+namespace Brimvale.Platform;
+
+/// <summary>A field value that the backend replaces with the time of the write.</summary>
+public sealed class ServerTime
+{
+    private ServerTime()
+    {
+    }
+
+    public static ServerTime Marker { get; } = new();
+}
