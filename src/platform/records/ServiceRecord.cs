@@ -1,0 +1,64 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Brimvale.Platform;
+
+/// <summary>
+/// What one simulated service was asked, a JSON object to a line in <c>records/&lt;service&gt;.jsonl</c> of the player's folder.
+/// When the file outgrows its limit, its older half is dropped. Usable from any thread.
+/// </summary>
+public sealed class ServiceRecord(string dataFolder, string service, int sizeLimit = 1024 * 1024)
+{
+    private static readonly Lock Gate = new();
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public string FilePath { get; } = Path.Combine(dataFolder, "records", $"{service}.jsonl");
+
+    /// <summary>Adds <c>{"time":…,"action":…,"details":…}</c>. A disk that refuses is logged, and never stops the game.</summary>
+    public void Append(string action, object? details = null)
+    {
+        var line = new JsonObject { ["time"] = DateTime.UtcNow, ["action"] = action };
+        if (details is not null)
+            line["details"] = JsonSerializer.SerializeToNode(details, Options);
+
+        try
+        {
+            lock (Gate)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                File.AppendAllText(FilePath, line.ToJsonString(Options) + "\n");
+
+                if (new FileInfo(FilePath).Length > sizeLimit)
+                    DropOlderHalf();
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The record of {service} could not be written: {exception.Message}");
+        }
+    }
+
+    /// <summary>The lines kept so far, oldest first.</summary>
+    public string[] ReadLines()
+    {
+        lock (Gate)
+            return File.Exists(FilePath) ? File.ReadAllLines(FilePath, Encoding.UTF8) : [];
+    }
+
+    private void DropOlderHalf()
+    {
+        var newer = File.ReadAllBytes(FilePath).AsSpan(^(sizeLimit / 2));
+        File.WriteAllBytes(FilePath, newer[(newer.IndexOf((byte)'\n') + 1)..]);
+    }
+}
