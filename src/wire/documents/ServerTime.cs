@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>A field value that the backend replaces with the time of the write.</summary>
 public sealed class ServerTime

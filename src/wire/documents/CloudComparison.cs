@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>How a filter compares a field with its value.</summary>
 public enum CloudComparison

@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>The expiring result of a login at an identity provider.</summary>
 public sealed record ProviderToken(string Token, string UserId, DateTimeOffset ExpiresAt)

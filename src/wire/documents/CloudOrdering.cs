@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>One sort key of a query.</summary>
 public sealed record CloudOrdering(string Field, bool Descending = false);

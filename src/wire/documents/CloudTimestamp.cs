@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>A moment as the database stores it: Unix seconds and the nanoseconds past them.</summary>
 public readonly record struct CloudTimestamp(long Seconds, int Nanoseconds = 0) : IComparable<CloudTimestamp>

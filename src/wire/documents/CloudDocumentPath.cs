@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>Where a document lives.</summary>
 public sealed record CloudDocumentPath(string Collection, string Id);

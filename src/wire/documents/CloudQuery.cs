@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>A selection of documents. Field paths may be dotted; ties are ordered by document id.</summary>
 public sealed record CloudQuery(string Collection)

@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>Proof of an outside identity, for the backend to verify.</summary>
 public sealed record CloudCredential(string ProviderId, string Token, string? RawNonce = null)

@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>An existing document as it was read.</summary>
 public sealed record CloudDocument(string Id, IReadOnlyDictionary<string, object?> Fields);

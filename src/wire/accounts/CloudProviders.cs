@@ -1,4 +1,4 @@
-namespace Brimvale.Platform;
+namespace Brimvale.Wire;
 
 /// <summary>The backend's ids of the outside identity providers.</summary>
 public static class CloudProviders
