@@ -1,3 +1,0 @@
-namespace Brimvale.Engine;
-
-public static class Scenes;

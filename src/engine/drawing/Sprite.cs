@@ -1,0 +1,9 @@
+namespace Brimvale.Engine;
+
+/// <summary>A named part of a texture.</summary>
+/// <param name="Uv">Its place in the texture, from 0 to 1, with y counted from the top row.</param>
+/// <param name="Size">Its natural size in canvas units.</param>
+public sealed record Sprite(string Name, Texture Texture, Rect Uv, Vector2 Size)
+{
+    public static Sprite White { get; } = new("white", Texture.White, new Rect(0, 0, 1, 1), Vector2.One);
+}

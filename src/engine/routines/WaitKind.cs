@@ -1,0 +1,12 @@
+namespace Brimvale.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    Scaled,
+    Unscaled,
+    Condition,
+    Work,
+    Steps,
+}

@@ -1,0 +1,18 @@
+namespace Brimvale.Engine;
+
+/// <summary>The picture that the game draws, in canvas units with the origin at the bottom left, whatever the window's size.</summary>
+public static class Screen
+{
+    public const float Width = 1080;
+    public const float Height = 1920;
+    public const float Aspect = Width / Height;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Vector2 Center => Size / 2;
+
+    public static Rect Bounds => new(0, 0, Width, Height);
+
+    /// <summary>Window pixels to one canvas unit; set by the host.</summary>
+    public static float PixelsPerUnit { get; set; } = 0.5f;
+}
