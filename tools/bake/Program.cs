@@ -1,4 +1,5 @@
 using Brimvale.Bake;
+using Brimvale.Bake.Models;
 
 if (args is not [var contentFolder, var outputFolder, var cacheFolder])
 {
@@ -8,6 +9,7 @@ if (args is not [var contentFolder, var outputFolder, var cacheFolder])
 
 IBaker[] bakers =
 [
+    new ModelBaker(),
 ];
 
 var errors = new Bakery(contentFolder, outputFolder, cacheFolder).Run(bakers);
