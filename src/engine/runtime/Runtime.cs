@@ -22,6 +22,7 @@ public static class Runtime
 
         ComponentLoop.Updates.Run();
         RoutineRunner.Run(atEndOfFrame: false);
+        TweenRunner.Run();
 
         ComponentLoop.RunStarts();
         ComponentLoop.LateUpdates.Run();
@@ -42,6 +43,7 @@ public static class Runtime
     {
         Scenes.Reset();
         Reaper.Reset();
+        TweenRunner.Reset();
         MainThread.Reset();
         Input.Reset();
         Time.Reset();
