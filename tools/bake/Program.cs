@@ -10,6 +10,7 @@ if (args is not [var contentFolder, var outputFolder, var cacheFolder])
 IBaker[] bakers =
 [
     new ModelBaker(),
+    new SoundBaker(),
 ];
 
 var errors = new Bakery(contentFolder, outputFolder, cacheFolder).Run(bakers);
