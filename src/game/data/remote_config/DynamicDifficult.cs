@@ -1,0 +1,4 @@
+// TODO stand-in
+namespace Brimvale.Data;
+
+public sealed record DynamicDifficult(int loseStreakBegin, int maxChangeCount, float changeCoeff);

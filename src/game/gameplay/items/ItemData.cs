@@ -1,0 +1,4 @@
+namespace Brimvale.Gameplay;
+
+/// <summary>An ordinary toy.</summary>
+public sealed class ItemData : ObjectData;

@@ -1,0 +1,9 @@
+// TODO stand-in
+namespace Brimvale.Meta;
+
+public static class ValeBountiesManager
+{
+    public static int AmountMiniMagicWand => GameData.GetCurrentLevel() == ItemSequence.MiniMagicWandLevel ? 3 : 0;
+
+    public static int AmountMiniExtraTime => GameData.GetCurrentLevel() == ItemSequence.MiniExtraTimeLevel ? 3 : 0;
+}
