@@ -137,7 +137,7 @@ internal sealed class PreferenceFile : IDisposable
             File.Copy(copyPath, path);
             if (TryRead() is { } restored)
             {
-                Console.Error.WriteLine($"The preferences were damaged and are set aside as {aside}; the last good copy is restored.");
+                Log.Warning($"The preferences were damaged and are set aside as {aside}; the last good copy is restored.");
                 return restored;
             }
 
@@ -145,7 +145,7 @@ internal sealed class PreferenceFile : IDisposable
             File.Delete(path);
         }
 
-        Console.Error.WriteLine($"The preferences were damaged and are set aside as {aside}; there is no good copy to restore.");
+        Log.Warning($"The preferences were damaged and are set aside as {aside}; there is no good copy to restore.");
         return TryRead() ?? throw new IOException($"{path} cannot be created.");
     }
 
@@ -174,7 +174,7 @@ internal sealed class PreferenceFile : IDisposable
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"No copy of the preferences could be kept: {exception.Message}");
+            Log.Warning($"No copy of the preferences could be kept: {exception.Message}");
         }
     }
 

@@ -45,7 +45,7 @@ internal sealed class PreferenceWriter : IDisposable
     public void Dispose()
     {
         if (!Flush())
-            Console.Error.WriteLine("The latest progress could not be saved before closing.");
+            Log.Error("The latest progress could not be saved before closing.");
 
         stopping = true;
         wake.Set();
@@ -95,7 +95,7 @@ internal sealed class PreferenceWriter : IDisposable
         catch (SqliteException exception)
         {
             if (!failing)
-                Console.Error.WriteLine($"Preferences could not be written and will be tried again: {exception.Message}");
+                Log.Warning($"Preferences could not be written and will be tried again: {exception.Message}");
 
             failing = true;
         }

@@ -28,7 +28,7 @@ public sealed class ServiceRecord(string dataFolder, string service, int sizeLim
     /// <summary>Adds <c>{"time":…,"action":…,"details":…}</c>. A disk that refuses is logged, and never stops the game.</summary>
     public void Append(string action, object? details = null)
     {
-        var line = new JsonObject { ["time"] = DateTime.UtcNow, ["action"] = action };
+        var line = new JsonObject { ["time"] = Time.UtcNow, ["action"] = action };
         if (details is not null)
             line["details"] = JsonSerializer.SerializeToNode(details, Options);
 
@@ -45,7 +45,7 @@ public sealed class ServiceRecord(string dataFolder, string service, int sizeLim
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The record of {service} could not be written: {exception.Message}");
+            Log.Warning($"The record of {service} could not be written: {exception.Message}");
         }
     }
 
