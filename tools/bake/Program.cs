@@ -9,6 +9,7 @@ if (args is not [var contentFolder, var outputFolder, var cacheFolder])
 
 IBaker[] bakers =
 [
+    new SpriteBaker(),
     new ModelBaker(),
     new SoundBaker(),
 ];

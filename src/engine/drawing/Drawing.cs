@@ -31,11 +31,7 @@ public static class Drawing
         list.Clear();
 
         var sources = Sources;
-        var lowestVisible = Math.Max(sources.Count - 1, 0);
-        while (lowestVisible > 0 && !sources[lowestVisible].CoversScreen)
-            lowestVisible--;
-
-        for (var i = lowestVisible; i < sources.Count; i++)
+        for (var i = 0; i < sources.Count; i++)
             sources[i].Draw(list);
     }
 }

@@ -6,8 +6,5 @@ public interface IDrawSource
     /// <summary>Higher orders are drawn on top; of equal ones, the last to be enabled.</summary>
     int SortOrder { get; }
 
-    /// <summary>Whether it hides the whole screen just now, so that nothing beneath it need be drawn.</summary>
-    bool CoversScreen { get; }
-
     void Draw(DrawList list);
 }

@@ -5,5 +5,13 @@ namespace Brimvale.Engine;
 /// <param name="Size">Its natural size in canvas units.</param>
 public sealed record Sprite(string Name, Texture Texture, Rect Uv, Vector2 Size)
 {
-    public static Sprite White { get; } = new("white", Texture.White, new Rect(0, 0, 1, 1), Vector2.One);
+    public static Sprite White { get; } = new("white", Texture.White, new Rect(0, 0, 1, 1), Vector2.One) { IsOpaque = true };
+
+    /// <summary>The edges that keep their shape when it is stretched, in its own units.</summary>
+    public Insets Border { get; init; }
+
+    /// <summary>How a picture draws it unless told otherwise.</summary>
+    public PictureMode Mode { get; init; }
+
+    public bool IsOpaque { get; init; }
 }

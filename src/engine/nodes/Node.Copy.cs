@@ -13,7 +13,15 @@ public partial class Node
         foreach (var twin in copies.Values)
             FieldRemapper.Remap(twin, copies);
 
+        foreach (var node in copy.SelfAndDescendants())
+            node.OnCopied();
+
         return parent is null ? copy : parent.AddChild(copy);
+    }
+
+    /// <summary>Called on a fresh copy, which may still share helper objects with its original.</summary>
+    protected virtual void OnCopied()
+    {
     }
 
     private Node CopyTree(Dictionary<object, object> copies)

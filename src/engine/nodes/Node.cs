@@ -75,10 +75,10 @@ public partial class Node(string name = "Node")
 
         InvalidatePose();
         OnParentChanged();
-        parent?.OnChildrenChanged();
         if (keepWorldPose)
             (Position, Rotation, WorldScale) = (position, rotation, worldScale);
 
+        parent?.OnChildrenChanged();
         RefreshLiveness([this]);
     }
 

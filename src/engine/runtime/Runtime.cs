@@ -15,6 +15,7 @@ public static class Runtime
 
         Input.BeginFrame();
         WorldPointer.Run();
+        UiPointer.Run();
 
         ComponentLoop.RunStarts();
         while (Time.TakeFixedStep())
@@ -46,6 +47,7 @@ public static class Runtime
         TweenRunner.Reset();
         MainThread.Reset();
         Input.Reset();
+        UiPointer.Reset();
         Time.Reset();
     }
 

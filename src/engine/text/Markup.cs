@@ -73,11 +73,8 @@ internal sealed class Markup
         return float.TryParse(number, CultureInfo.InvariantCulture, out var amount) && float.IsFinite(amount) ? amount / unit : null;
     }
 
-    private static Color? ParseColor(string value)
-    {
-        var hex = ColorNames.GetValueOrDefault(value, value);
-        return hex is ['#', .. var digits] && digits.Length is 6 or 8 && digits.All(char.IsAsciiHexDigit) ? Color.Hex(hex) : null;
-    }
+    private static Color? ParseColor(string value) =>
+        Color.TryParse(ColorNames.GetValueOrDefault(value, value), out var color) ? color : null;
 
     private static Sprite? FindSprite(ReadOnlySpan<char> value)
     {

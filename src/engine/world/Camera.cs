@@ -29,8 +29,6 @@ public sealed class Camera : Component, IDrawSource
     /// <summary>Whether the outlines that meshes ask for are drawn.</summary>
     public bool DrawsOutlines { get; set; } = true;
 
-    public bool CoversScreen => false;
-
     public CameraView View => new(
         Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Node.Rotation)),
         IsOrthographic

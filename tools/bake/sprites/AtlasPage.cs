@@ -50,10 +50,17 @@ public sealed class AtlasPage
                 writer.Write(number);
 
             writer.Write(slices.ScalesToHeight);
+            writer.Write(IsOpaque(bitmap));
         }
     }
 
     private static int CellSize(int pixels) => (pixels + 3 * Margin - 1) / Margin * Margin;
+
+    private static bool IsOpaque(SKBitmap bitmap)
+    {
+        using var pixels = bitmap.PeekPixels();
+        return pixels.ComputeIsOpaque();
+    }
 
     private bool TryAdd(SpriteImage image)
     {

@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Brimvale.Engine;
+
+/// <summary>Paints the layers of one glyph at the origin: in white, to be tinted, except for the gold of a cheer.</summary>
+internal sealed class GlyphArtist(SKCanvas canvas, SKFont font, string text)
+{
+    /// <summary>How far any layer reaches beyond the glyph's own shape, in ems.</summary>
+    public const float Reach = OutlineStroke / 2;
+
+    /// <summary>How much further the layers reach downwards, in ems.</summary>
+    public const float DeepestDrop = 0.112f;
+
+    private const float OutlineStroke = 0.22f;
+    private const float OutlineDrop = 0.075f;
+
+    private static readonly SKColor Lip = new(0xFFE5620C);
+    private static readonly SKColor Rim = new(0xFFFFFDE8);
+    private static readonly SKColor[] Gold = [new(0xFFFFFBC0), new(0xFFFFDD3C), new(0xFFFFA516)];
+
+    public void PaintFace(TextFinish finish)
+    {
+        if (finish != TextFinish.Cheer)
+        {
+            Paint(SKColors.White, finish == TextFinish.Outlined ? 0.035f : 0.025f);
+            return;
+        }
+
+        for (var step = 1; step <= 3; step++)
+            Paint(Lip, 0.06f, drop: 0.025f * step);
+
+        using var gold = SKShader.CreateLinearGradient(new(0, -0.76f * font.Size), new(0, 0.19f * font.Size), Gold, SKShaderTileMode.Clamp);
+        Paint(Rim, 0.06f);
+        Paint(SKColors.White, 0.03f, drop: 0.012f, gold);
+    }
+
+    public void PaintOutline(TextFinish finish)
+    {
+        var drop = finish == TextFinish.Cheer ? DeepestDrop : OutlineDrop;
+        foreach (var share in (ReadOnlySpan<float>)[0, 0.5f, 1])
+            Paint(SKColors.White, OutlineStroke, drop * share);
+
+        // Hollow, so that the ink does not show through the face while a text fades.
+        using var eraser = new SKPaint { BlendMode = SKBlendMode.DstOut };
+        canvas.DrawText(text, 0, 0, SKTextAlign.Left, font, eraser);
+    }
+
+    private void Paint(SKColor color, float stroke, float drop = 0, SKShader? shader = null)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = color,
+            Shader = shader,
+            StrokeWidth = stroke * font.Size,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+        canvas.DrawText(text, 0, drop * font.Size, SKTextAlign.Left, font, paint);
+        paint.Style = SKPaintStyle.Stroke;
+        canvas.DrawText(text, 0, drop * font.Size, SKTextAlign.Left, font, paint);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Brimvale.Engine;
+
+/// <summary>The way in which a partly filled picture grows.</summary>
+public enum FillDirection
+{
+    Right,
+    Left,
+    Up,
+    Down,
+
+    /// <summary>Round from twelve o'clock.</summary>
+    Clockwise,
+}
