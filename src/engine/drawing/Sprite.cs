@@ -14,4 +14,21 @@ public sealed record Sprite(string Name, Texture Texture, Rect Uv, Vector2 Size)
     public PictureMode Mode { get; init; }
 
     public bool IsOpaque { get; init; }
+
+    /// <summary>A copy of its pixels as a texture of their own, which can tile across a mesh as a part of an atlas cannot.</summary>
+    public Texture ToRepeatingTexture()
+    {
+        var (width, height) = ((int)Size.X, (int)Size.Y);
+        var (left, top) = ((int)MathF.Round(Uv.X * Texture.Width), (int)MathF.Round(Uv.Y * Texture.Height));
+        return new Texture(width, height, CopyPixels) { HasMipmaps = true, Repeats = true };
+
+        byte[] CopyPixels()
+        {
+            var pixels = new byte[width * height * 4];
+            for (var row = 0; row < height; row++)
+                Array.Copy(Texture.Pixels, ((top + row) * Texture.Width + left) * 4, pixels, row * width * 4, width * 4);
+
+            return pixels;
+        }
+    }
 }

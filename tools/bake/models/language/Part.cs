@@ -5,9 +5,11 @@ namespace Brimvale.Bake.Models;
 /// <summary>One shape of a model, with its paint, its place and its repeats.</summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "shape")]
 [JsonDerivedType(typeof(Ball), "ball")]
+[JsonDerivedType(typeof(Crate), "crate")]
 [JsonDerivedType(typeof(Dome), "dome")]
 [JsonDerivedType(typeof(Eye), "eye")]
 [JsonDerivedType(typeof(Lathe), "lathe")]
+[JsonDerivedType(typeof(Panel), "panel")]
 [JsonDerivedType(typeof(Rod), "rod")]
 [JsonDerivedType(typeof(RoundedBox), "box")]
 [JsonDerivedType(typeof(Slab), "slab")]

@@ -1,0 +1,21 @@
+namespace Brimvale.Gameplay;
+
+/// <summary>The tray with its seven pads, centred on its origin and tipped towards the player.</summary>
+public static class TrayArt
+{
+    private const int MiddleSlot = 3;
+    private const float SlotPitch = 1.24f;
+
+    /// <summary>The tint of a tray that is nearly full.</summary>
+    public static Color WarningTint => new(1, 0.38f, 0.36f);
+
+    public static MeshView Create()
+    {
+        var tray = Props.Model("tray");
+        tray.Node.AddChild(Props.OnFloor("box-shadow", new Vector2(12.2f, 3.2f), new Vector3(0, -0.56f, -0.3f)).Node);
+        return tray;
+    }
+
+    /// <summary>Where a toy stands in a slot: just clear of its sloping pad.</summary>
+    public static Vector3 SlotPosition(int slot) => new((slot - MiddleSlot) * SlotPitch, 0.1f, -0.4f);
+}
