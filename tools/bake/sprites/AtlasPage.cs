@@ -19,7 +19,19 @@ public sealed class AtlasPage
     private int width;
     private int height;
 
-    public static List<AtlasPage> Pack(IEnumerable<SpriteImage> images)
+    /// <summary>The bytes of an atlas file that holds these images, whose bitmaps it disposes of.</summary>
+    public static byte[] Encode(List<SpriteImage> images)
+    {
+        using var output = new MemoryStream();
+        using var writer = new BinaryWriter(output);
+        foreach (var page in Pack(images))
+            page.Write(writer);
+
+        images.ForEach(image => image.Bitmap.Dispose());
+        return output.ToArray();
+    }
+
+    private static List<AtlasPage> Pack(IEnumerable<SpriteImage> images)
     {
         List<AtlasPage> pages = [];
         foreach (var image in images.OrderByDescending(image => image.Bitmap.Height))
@@ -34,7 +46,7 @@ public sealed class AtlasPage
         return pages;
     }
 
-    public void Write(BinaryWriter writer)
+    private void Write(BinaryWriter writer)
     {
         var pixels = CompressedPixels();
         writer.Write(width);

@@ -22,16 +22,6 @@ public sealed class SpriteBaker : IBaker
         }
     }
 
-    private static byte[] BakeAtlas(IEnumerable<SourceFile> sources, Dictionary<string, Slices> slices)
-    {
-        var images = sources.AsParallel().AsOrdered().Select(source => SpriteImage.Rasterise(source, slices)).ToList();
-
-        using var output = new MemoryStream();
-        using var writer = new BinaryWriter(output);
-        foreach (var page in AtlasPage.Pack(images))
-            page.Write(writer);
-
-        images.ForEach(image => image.Bitmap.Dispose());
-        return output.ToArray();
-    }
+    private static byte[] BakeAtlas(IEnumerable<SourceFile> sources, Dictionary<string, Slices> slices) =>
+        AtlasPage.Encode([.. sources.AsParallel().AsOrdered().Select(source => SpriteImage.Rasterise(source, slices))]);
 }
