@@ -1,0 +1,28 @@
+namespace Brimvale.Ui;
+
+/// <summary>An amount in a pill, with an icon overhanging its left end and perhaps a plus button on its right.</summary>
+public sealed class Counter : Picture
+{
+    private const float FullHeight = 92;
+
+    public Counter(string icon, string text, Vector2 size, bool hasPlus, bool isDark)
+        : base(isDark ? "counter-pill-dark" : "counter-pill")
+    {
+        var scale = size.Y / FullHeight;
+        var style = isDark ? Theme.Heading.Inked(Theme.Midnight).Sized(60 * scale) : Theme.Counter.Sized(Theme.Counter.Size * scale);
+        (Name, Size) = ($"{icon}-counter", size);
+
+        Label = AddChild(new Label(text, style).Fill(new Insets(70 * scale, 0, (hasPlus ? 74 : 24) * scale, 6 * scale)));
+        Icon = AddChild(Kit.Icon(icon, 118 * scale).At(Anchor.Left, 10 * scale, 2 * scale));
+        Plus = AddChild(Kit.Tappable(Kit.Icon("plus", 84 * scale)).At(Anchor.Right, -30 * scale, scale));
+        Plus.IsActive = hasPlus;
+    }
+
+    public Label Label { get; }
+
+    public Picture Icon { get; }
+
+    public KitButton Plus { get; }
+
+    public string Text { get => Label.Text; set => Label.Text = value; }
+}
