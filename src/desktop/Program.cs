@@ -1,1 +1,55 @@
-return 0;
+using System.CommandLine;
+using Brimvale.Desktop;
+
+const string Usage = "Usage: Brimvale [--data-dir DIR] [--server URL] [--log] [--help]";
+
+var dataFolder = new Option<DirectoryInfo>("--data-dir") { Description = "The folder for the player's data.", HelpName = "DIR" };
+var server = HostOptions.ServerOption();
+var log = new Option<bool>("--log") { Description = "Keep the game's log on, and print it." };
+
+var command = new RootCommand("Brimvale, a puzzle game of toys in threes.") { dataFolder, server, log };
+command.SetAction(given => Play(
+    new HostOptions(given.GetValue(dataFolder)?.FullName ?? HostOptions.DefaultDataFolder, given.GetValue(server))
+    {
+        KeepsLogOn = given.GetValue(log),
+        PrintsLog = given.GetValue(log),
+    }));
+
+var parsed = command.Parse(args);
+if (parsed.Errors is [var mistake, ..])
+{
+    Console.Error.WriteLine($"{mistake.Message}{Environment.NewLine}{Usage}");
+    return 2;
+}
+
+// Without the parser's own handler a crash reaches the log file.
+return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+
+static int Play(HostOptions options)
+{
+    Sprites.Preload();
+    using var game = TryCompose(options);
+    if (game is null)
+        return 1;
+
+    using var window = new GameWindow();
+    using var sound = new SoundDevice();
+    window.SetIcon(Sprites.Get("transition-emblem"));
+    Device.Clipboard = new SystemClipboard();
+
+    new WindowLoop(window, game, SoundDevice.Mixer).Run();
+    return 0;
+}
+
+static Composition? TryCompose(HostOptions options)
+{
+    try
+    {
+        return new Composition(options);
+    }
+    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(exception.Message);
+        return null;
+    }
+}

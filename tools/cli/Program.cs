@@ -1,1 +1,18 @@
-return 0;
+using System.CommandLine;
+using Brimvale.Tools;
+
+if (args is [LaunchHost.Verb, var options])
+{
+    LaunchHost.Run(options);
+    return 0;
+}
+
+var tools = new RootCommand("Brimvale's development tools; run them through ./dev.")
+{
+    DriveTool.Create(),
+    DriveTool.CreateListing(),
+    GalleryTool.Create(),
+    BenchTool.Create(),
+};
+
+return tools.Parse(args).Invoke();

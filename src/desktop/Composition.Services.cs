@@ -1,0 +1,9 @@
+namespace Brimvale.Desktop;
+
+public sealed partial class Composition
+{
+    /// <summary>The desktop's implementation of each outside service.</summary>
+    private void ProvideServices(HostOptions options)
+    {
+    }
+}

@@ -1,0 +1,34 @@
+using System.CommandLine;
+
+namespace Brimvale.Desktop;
+
+/// <summary>What a launch is told from outside.</summary>
+/// <param name="DataFolder">The player's folder.</param>
+/// <param name="Server">A backend to use in place of the one hosted inside the game.</param>
+public sealed record HostOptions(string DataFolder, Uri? Server = null)
+{
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Brimvale");
+
+    /// <summary>Whether the log stays on although the game switches it off.</summary>
+    public bool KeepsLogOn { get; init; }
+
+    /// <summary>Whether the log goes to the terminal as well as to its file.</summary>
+    public bool PrintsLog { get; init; }
+
+    /// <summary>The <c>--server</c> option of the game and of the tools.</summary>
+    public static Option<Uri?> ServerOption() => new("--server")
+    {
+        Description = "The address of a backend to use in place of the built-in one.",
+        HelpName = "URL",
+        CustomParser = result =>
+        {
+            if (Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+                return address;
+
+            result.AddError("--server needs an http or https address.");
+            return null;
+        },
+    };
+}

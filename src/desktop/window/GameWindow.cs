@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Brimvale.Desktop;
+
+/// <summary>The native window, and the drawing of the game into it.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const string Title = "Brimvale";
+    private const float ShareOfMonitor = 0.88f;
+    private const int SmallestHeight = 320;
+
+    private readonly DrawList drawList = new();
+    private readonly Renderer renderer;
+
+    /// <summary>Opens a window of this size in pixels, or of one that suits the monitor.</summary>
+    public GameWindow((int Width, int Height)? size = null)
+    {
+        WindowFailure.Watch();
+
+        // Elsewhere a window is measured in real pixels already, and the flag would only scale the pointer.
+        var highDpi = OperatingSystem.IsMacOS() && size is null ? ConfigFlags.HighDpiWindow : 0;
+        Raylib.SetConfigFlags(
+            ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | highDpi);
+        Raylib.InitWindow(size?.Width ?? WidthFor(SmallestHeight), size?.Height ?? SmallestHeight, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        if (size is null)
+            FitMonitor();
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.PollInputEvents();
+        Measure();
+        renderer = new Renderer(OpenGl.Connect(), Area.Width, Area.Height);
+    }
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public bool HasFocus => Raylib.IsWindowFocused();
+
+    public bool IsCloseRequested => Raylib.WindowShouldClose();
+
+    internal Letterbox Area { get; private set; }
+
+    /// <summary>Takes in the system's events, and notes the window's size.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        if (!IsMinimised)
+            Measure();
+    }
+
+    /// <summary>Draws the game as it stands and shows it.</summary>
+    public void Draw()
+    {
+        Drawing.Build(drawList);
+        renderer.Resize(Area.Width, Area.Height);
+        renderer.Draw(drawList);
+        renderer.Present(Area.X, Area.Y);
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Readies a texture ahead of its first use, which would otherwise hold up that frame.</summary>
+    public void Preload(Texture texture) => renderer.Preload(texture);
+
+    /// <summary>Saves what was drawn last as a PNG.</summary>
+    public void SavePicture(string file)
+    {
+        var (width, height) = (renderer.Picture.Width, renderer.Picture.Height);
+        var rows = renderer.Picture.ReadPixels().Chunk(width * 4).Reverse().ToList();
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+
+        for (var y = 0; y < height; y++)
+            Marshal.Copy(rows[y], 0, bitmap.GetAddress(0, y), rows[y].Length);
+
+        using var output = File.Create(file);
+        bitmap.Encode(output, SKEncodedImageFormat.Png, 100);
+    }
+
+    public unsafe void SetIcon(Sprite sprite)
+    {
+        var icon = sprite.ToRepeatingTexture();
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static int WidthFor(int height) => (int)MathF.Round(height * Screen.Aspect);
+
+    private static void FitMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var height = Math.Max((int)(Math.Min(room.Y, room.X / Screen.Aspect) * ShareOfMonitor), SmallestHeight);
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - new Vector2(WidthFor(height), height)) / 2;
+
+        Raylib.SetWindowMinSize(WidthFor(SmallestHeight), SmallestHeight);
+        Raylib.SetWindowSize(WidthFor(height), height);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    private void Measure()
+    {
+        Area = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Screen.PixelsPerUnit = Area.Height / Screen.Height;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace Brimvale.Desktop;
+
+/// <summary>Runs the game in a window until it is closed.</summary>
+internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixer)
+{
+    private static readonly TimeSpan MinimisedPollInterval = TimeSpan.FromMilliseconds(50);
+
+    private readonly InputFeed input = new(window);
+    private readonly FramePacer pacer = new();
+    private readonly Queue<Texture> toPreload = new(Sprites.Textures);
+    private volatile bool isSignalled;
+    private bool hadFocus = true;
+
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInGoodOrder);
+        game.Start();
+        hadFocus = window.HasFocus;
+        pacer.Restart();
+
+        while (!window.IsCloseRequested && !Device.IsQuitRequested && !isSignalled)
+        {
+            var seconds = pacer.WaitForFrame();
+            window.Poll();
+            FollowWindowState();
+
+            if (game.IsPaused)
+            {
+                Thread.Sleep(MinimisedPollInterval);
+                continue;
+            }
+
+            input.Feed();
+            Runtime.Step(seconds);
+            window.Draw();
+
+            // One a frame, behind the loading screen.
+            if (toPreload.TryDequeue(out var texture))
+                window.Preload(texture);
+        }
+
+        game.Quit();
+    }
+
+    private void FollowWindowState()
+    {
+        if (window.HasFocus != hadFocus)
+            Runtime.SetFocus(hadFocus = !hadFocus);
+
+        game.IsPaused = mixer.IsSuspended = window.IsMinimised;
+    }
+
+    private void CloseInGoodOrder(PosixSignalContext signal)
+    {
+        // A second signal is let through, in case the game is stuck.
+        signal.Cancel = !isSignalled;
+        isSignalled = true;
+    }
+}

@@ -1,0 +1,24 @@
+using System.CommandLine;
+
+namespace Brimvale.Tools;
+
+/// <summary><c>./dev bench</c>: runs the benches one after another, so that none disturbs another's figures.</summary>
+internal static class BenchTool
+{
+    public static Command Create()
+    {
+        var benches = CommandTable.Marked<BenchAttribute>().ToList();
+        var group = new Argument<string?>("group") { Description = "Which benches; all by default.", Arity = ArgumentArity.ZeroOrOne };
+        group.AcceptOnlyFromAmong([.. benches.Select(bench => bench.Group).Distinct()]);
+
+        var command = new Command("bench", "Measure speed and memory.") { group };
+        command.SetAction(given => benches.Where(bench => bench.Group == (given.GetValue(group) ?? bench.Group)).Max(Run));
+        return command;
+    }
+
+    private static int Run(BenchAttribute bench) => Attempt.Report(() =>
+    {
+        using var player = new Player(new PlayerOptions { Window = bench.NeedsWindow ? WindowSize.Default : null });
+        player.PlayToEnd(Script.Parse(bench.Name, "bench"), Console.Out);
+    });
+}

@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using Brimvale.Desktop;
+
+namespace Brimvale.Tools;
+
+/// <summary>One launch of the real game under a script's control. Commands do their work through this.</summary>
+public sealed partial class Driver
+{
+    public const float FrameTime = 1 / 60f;
+
+    /// <summary>Chance is the same in every run unless a script chooses otherwise.</summary>
+    private const int DefaultSeed = 1;
+
+    private static readonly TimeSpan BackgroundTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly PlayerOptions options;
+    private readonly ConcurrentQueue<string> log = [];
+    private Exception? fault;
+
+    public Driver(PlayerOptions options)
+    {
+        this.options = options;
+        Time.Clock = Clock = new ScriptClock(options.DataFolder!);
+        SharedRandom.Seed(DefaultSeed);
+        Log.Written += (_, line) => log.Enqueue(line);
+        Runtime.Faulted += exception => fault ??= exception;
+
+        if (options.Window is not null)
+            Sprites.Preload();
+
+        Game = new Composition(new HostOptions(options.DataFolder!, options.Server) { KeepsLogOn = true, PrintsLog = options.PrintsLog });
+        Window = options.Window is { } size ? new GameWindow((size.Width, size.Height)) : null;
+    }
+
+    public Composition Game { get; }
+
+    /// <summary>Null in a headless run.</summary>
+    public GameWindow? Window { get; }
+
+    public ScriptClock Clock { get; }
+
+    /// <summary>The log of this launch so far.</summary>
+    public IEnumerable<string> LogLines => log;
+
+    public bool IsEnded { get; private set; }
+
+    /// <summary>Plays one line of script.</summary>
+    public void Run(string line)
+    {
+        CommandTable.Bind(line)(this);
+        ThrowIfFaulted();
+    }
+
+    /// <summary>Runs one frame, once all background work has ended. While minimised only the clock moves.</summary>
+    public void Step()
+    {
+        AwaitBackgroundWork();
+        Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+        if (Game.IsPaused)
+            return;
+
+        Runtime.Step(FrameTime);
+        ThrowIfFaulted();
+
+        if (options.DrawsEveryFrame)
+            Draw();
+    }
+
+    public void Wait(float seconds)
+    {
+        for (var frames = (int)MathF.Round(seconds / FrameTime); frames > 0; frames--)
+            Step();
+    }
+
+    /// <summary>Runs frames until a condition holds; false if the time ran out first.</summary>
+    public bool WaitUntil(Func<bool> condition, float seconds)
+    {
+        for (var frames = (int)MathF.Round(seconds / FrameTime); !condition(); frames--)
+        {
+            if (frames <= 0)
+                return false;
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>Saves a picture of this moment. A headless run only builds the frame.</summary>
+    public void Shot(string file)
+    {
+        Draw();
+        if (Window is null)
+            return;
+
+        var path = Path.GetFullPath(Path.Combine(options.PictureFolder, Path.HasExtension(file) ? file : $"{file}.png"));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Window.SavePicture(path);
+    }
+
+    /// <summary>Ends the launch as closing the window does.</summary>
+    public void Close()
+    {
+        Game.Quit();
+        AwaitBackgroundWork();
+        End();
+        Game.Dispose();
+    }
+
+    /// <summary>Ends the launch between two frames, without a word to the game.</summary>
+    public void End()
+    {
+        Prefs.Commit();
+        Prefs.Flush();
+        Clock.Save();
+        IsEnded = true;
+    }
+
+    private static void AwaitBackgroundWork()
+    {
+        if (MainThread.Pending > 0 && !SpinWait.SpinUntil(() => MainThread.Pending == 0, BackgroundTimeout))
+            throw new StepException($"background work is still running after {BackgroundTimeout.TotalSeconds} s");
+    }
+
+    private void Draw()
+    {
+        Window?.Poll();
+        if (Window is null)
+            Drawing.Build(new DrawList());
+        else
+            Window.Draw();
+    }
+
+    private void ThrowIfFaulted()
+    {
+        if (fault is not null)
+            throw new StepException($"the game threw {fault}");
+    }
+}
