@@ -47,7 +47,7 @@ public sealed class DrawList
             commands.Add(new DrawCommand(DrawKind.Quads, vertices.Count, 0, style));
 
         CollectionsMarshal.AsSpan(commands)[^1].Count += 4;
-        vertices.AddRange([a, b, c, d]);
+        vertices.AddRange(a, b, c, d);
     }
 
     /// <summary>Adds a quad that reaches from its centre by <paramref name="right"/> and <paramref name="up"/> each way.</summary>
