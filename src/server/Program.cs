@@ -1,1 +1,48 @@
-return 0;
+using System.Data.Common;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+
+namespace Brimvale.Server;
+
+/// <summary>Runs the backend alone, for many players.</summary>
+internal static class Program
+{
+    private static async Task<int> Main(string[] args)
+    {
+        var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
+        try
+        {
+            await using var server = await CloudServer.StartAsync(ReadSettings(args), TimeProvider.System, LogToConsole);
+            Console.WriteLine($"Listening on {server.Address}");
+            await stopped.Task;
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
+            or ArgumentException or FormatException or CryptographicException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The server cannot start: {error.GetBaseException().Message}");
+            return 1;
+        }
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.TrySetResult();
+        }
+    }
+
+    private static ServerSettings ReadSettings(string[] args)
+    {
+        var sources = new ConfigurationBuilder();
+
+        if (new ConfigurationBuilder().AddCommandLine(args).Build()["Settings"] is { } file)
+            sources.AddJsonFile(Path.GetFullPath(file));
+
+        return sources.AddEnvironmentVariables("BRIMVALE_").AddCommandLine(args).Build().Get<ServerSettings>() ?? new();
+    }
+
+    private static void LogToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console => console.SingleLine = true);
+}

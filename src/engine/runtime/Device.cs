@@ -11,7 +11,20 @@ public static class Device
     /// <summary>The player's folder.</summary>
     public static string DataFolder { get; set; } = Path.GetTempPath();
 
-    public static bool IsOnline { get; set; } = true;
+    public static event Action? OnlineChanged;
+
+    public static bool IsOnline
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            OnlineChanged?.Invoke();
+        }
+    } = true;
 
     public static int TargetFrameRate { get; set; } = 60;
 

@@ -4,4 +4,7 @@ namespace Brimvale.Platform;
 public sealed class CloudException(CloudError error, string message, Exception? cause = null) : Exception(message, cause)
 {
     public CloudError Error { get; } = error;
+
+    /// <summary>The server turned the request away for its session token, before acting on it.</summary>
+    internal bool IsSessionStale { get; init; }
 }

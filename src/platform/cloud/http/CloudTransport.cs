@@ -1,0 +1,123 @@
+using System.Net;
+using System.Net.Mime;
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Brimvale.Platform;
+
+/// <summary>
+/// Carries single requests to the server, off the calling thread and within a time limit. Whatever goes wrong comes out
+/// as a <see cref="CloudException"/>.
+/// </summary>
+public sealed class CloudTransport(Task<Uri> address, IProtectedStorage storage) : IDisposable
+{
+    private const string SecretKey = "Cloud_InstallSecret";
+    private const int SecretLength = 64;
+    private const int MaxAnswerBytes = 16 * 1024 * 1024;
+
+    private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
+
+    // A redirect could lead the secret and the session to another host.
+    private readonly Lazy<HttpClient> http = new(() =>
+        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address.Result.IsLoopback })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        });
+
+    public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>Secrets and tokens leave this machine only over HTTPS.</summary>
+    public static bool IsSafe(Uri server) =>
+        server.Scheme == Uri.UriSchemeHttps || (server.Scheme == Uri.UriSchemeHttp && server.IsLoopback);
+
+    /// <summary>The text that the server answers to anybody under a path.</summary>
+    public Task<string> GetAsync(string route) =>
+        MainThread.Track(SendAsync(route, _ => { }, content => content.ReadAsStringAsync(), TimeSpan.Zero, default));
+
+    public void Dispose()
+    {
+        if (http.IsValueCreated)
+            http.Value.Dispose();
+    }
+
+    /// <summary>Callers encode before they return, since the game may go on to change the maps that it passed.</summary>
+    internal static byte[] Encode<T>(T request) => JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Options);
+
+    /// <summary>A request that needs no session.</summary>
+    internal Task<T> PostOpenAsync<T>(string route, byte[] body) => PostAsync<T>(route, body, token: null, TimeSpan.Zero, default);
+
+    internal Task<T> PostAsync<T>(string route, byte[] body, string? token, TimeSpan extraTime, CancellationToken cancel)
+    {
+        return SendAsync(route, Prepare, ReadAsync<T>, extraTime, cancel);
+
+        void Prepare(HttpRequestMessage request)
+        {
+            request.Method = HttpMethod.Post;
+            request.Content = new ByteArrayContent(body) { Headers = { ContentType = new(MediaTypeNames.Application.Json) } };
+
+            if (token is null)
+                request.Headers.Add(CloudRoutes.InstallSecretHeader, installSecret.Value);
+            else
+                request.Headers.Authorization = new("Bearer", token);
+        }
+    }
+
+    private static string LoadSecret(IProtectedStorage storage)
+    {
+        if (storage.Read(SecretKey) is { } stored)
+            return stored;
+
+        var secret = RandomNumberGenerator.GetHexString(SecretLength);
+        storage.Write(SecretKey, secret);
+        return secret;
+    }
+
+    private static async Task<T> ReadAsync<T>(HttpContent content) =>
+        JsonSerializer.Deserialize<T>(await content.ReadAsByteArrayAsync(), WireJson.Options)!;
+
+    /// <summary>Only the server's own refusal is a verdict; a proxy's error page fails to parse, and counts as none.</summary>
+    private static async Task<CloudException> FailureAsync(HttpResponseMessage response)
+    {
+        var status = response.StatusCode;
+        var answer = status < HttpStatusCode.InternalServerError ? await ReadAsync<ErrorAnswer?>(response.Content) : null;
+        var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
+
+        return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, answer?.Error ?? $"The server failed ({(int)status}).")
+        {
+            IsSessionStale = status == HttpStatusCode.Unauthorized,
+        };
+    }
+
+    private async Task<T> SendAsync<T>(
+        string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read, TimeSpan extraTime, CancellationToken cancel)
+    {
+        var isOnline = Device.IsOnline;
+        await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+
+        if (!isOnline)
+            throw new CloudException(CloudError.Unreachable, "The device is offline.");
+
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(TimeLimit + extraTime);
+
+        try
+        {
+            var server = await address.WaitAsync(deadline.Token);
+
+            if (!IsSafe(server))
+                throw new CloudException(CloudError.Unreachable, "A server on another machine needs an https address.");
+
+            using var request = new HttpRequestMessage(HttpMethod.Get, $"{server.AbsoluteUri.TrimEnd('/')}/{route}");
+            prepare(request);
+
+            using var response = await http.Value.SendAsync(request, deadline.Token);
+            return response.IsSuccessStatusCode ? await read(response.Content) : throw await FailureAsync(response);
+        }
+        catch (Exception cause) when (cause is not CloudException)
+        {
+            var message = cause is OperationCanceledException ? "The server did not answer in time." : "The server cannot be reached.";
+            throw new CloudException(CloudError.Unreachable, message, cause);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Brimvale.Platform;
+
+/// <summary>Signs in, and holds the channel of the current sign-in.</summary>
+internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
+{
+    private readonly Lock gate = new();
+    private volatile SignedInChannel? channel;
+    private int latestAttempt;
+
+    /// <summary>Raised, on any thread, by a successful sign-in and by a sign-out.</summary>
+    public event Action? Changed;
+
+    public SignedInChannel? Channel => channel;
+
+    public Task<CloudUser> SignInAnonymouslyAsync() => MainThread.Track(SignInAsync(CloudRoutes.SignInAnonymously, new { }));
+
+    public Task<CloudUser> SignInWithCustomTokenAsync(string token) =>
+        MainThread.Track(SignInAsync(CloudRoutes.SignInWithToken, new { token }));
+
+    public Task<CloudUser> SignInWithCredentialAsync(CloudCredential credential) =>
+        MainThread.Track(SignInAsync(CloudRoutes.SignInWithCredential, credential));
+
+    public Task<CloudUser> LinkAsync(CloudCredential credential) =>
+        MainThread.Track(PostAsync<CloudCredential, CloudUser>(CloudRoutes.Link, credential));
+
+    public Task<CloudUser> ChangeDisplayNameAsync(string displayName) =>
+        MainThread.Track(PostAsync<Dictionary<string, object?>, CloudUser>(CloudRoutes.Rename, new() { ["displayName"] = displayName }));
+
+    public Task<string> RefreshIdTokenAsync()
+    {
+        return MainThread.Track(RefreshAsync());
+
+        async Task<string> RefreshAsync() => (await RequireChannel().RenewAsync().ConfigureAwait(false)).IdToken;
+    }
+
+    public void SignOut()
+    {
+        lock (gate)
+        {
+            latestAttempt++;
+            channel = null;
+        }
+
+        Changed?.Invoke();
+    }
+
+    public SignedInChannel RequireChannel() => channel ?? throw new CloudException(CloudError.Refused, "Nobody is signed in.");
+
+    /// <summary>Sends a request as whoever is signed in at the moment of the call.</summary>
+    public async Task<TAnswer> PostAsync<TRequest, TAnswer>(string route, TRequest request) =>
+        await RequireChannel().PostAsync<TAnswer>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
+
+    private async Task<CloudUser> SignInAsync<TRequest>(string route, TRequest request)
+    {
+        int attempt;
+
+        lock (gate)
+            attempt = ++latestAttempt;
+
+        var session = await transport.PostOpenAsync<CloudSession>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
+
+        lock (gate)
+        {
+            if (attempt != latestAttempt)
+                throw new CloudException(CloudError.Unreachable, "A sign-out or another sign-in came in between.");
+
+            channel = new SignedInChannel(transport, session);
+        }
+
+        Changed?.Invoke();
+        return session.User;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Brimvale.Platform;
+
+/// <summary>The connection to a Brimvale server, be it the one inside the game or a remote one.</summary>
+public sealed class HttpCloudBackend : ICloudBackend, IDisposable
+{
+    private readonly HttpCloudDocuments documents;
+
+    /// <param name="address">The server's address. Requests wait for it, so the server may still be starting.</param>
+    public HttpCloudBackend(Task<Uri> address, IProtectedStorage storage)
+    {
+        Transport = new CloudTransport(address, storage);
+
+        var auth = new HttpCloudAuth(Transport);
+        Auth = auth;
+        documents = new HttpCloudDocuments(auth);
+        Functions = new HttpCloudFunctions(Transport, auth);
+        IdentityProvider = new HttpIdentityProvider(Transport);
+    }
+
+    public CloudTransport Transport { get; }
+
+    public ICloudAuth Auth { get; }
+
+    public ICloudDocuments Documents => documents;
+
+    public ICloudFunctions Functions { get; }
+
+    public ITestIdentityProvider IdentityProvider { get; }
+
+    public Task<CloudReadiness> CheckReadinessAsync() => Task.FromResult(CloudReadiness.Available);
+
+    public Task<string> LookUpLocationAsync(string apiKey) =>
+        Transport.GetAsync($"{CloudRoutes.Location}?key={Uri.EscapeDataString(apiKey)}");
+
+    public void Dispose()
+    {
+        documents.Dispose();
+        Transport.Dispose();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+
+namespace Brimvale.Platform;
+
+/// <summary>Reads, writes and follows documents. Writes reach the server in the order in which they were made.</summary>
+internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
+{
+    private readonly HttpCloudAuth auth;
+    private readonly ConcurrentDictionary<QueryListener, string> listeners = [];
+    private readonly Lock gate = new();
+    private Task lastWrite = Task.CompletedTask;
+
+    public HttpCloudDocuments(HttpCloudAuth auth)
+    {
+        this.auth = auth;
+        auth.Changed += CatchUpAll;
+        Device.OnlineChanged += CatchUpAll;
+    }
+
+    public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
+        Enqueue(CloudRoutes.Add, collection, new DocumentWrite(collection, fields));
+
+    public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>
+        Enqueue(CloudRoutes.Merge, path.Collection, new DocumentWrite(path.Collection, fields, path.Id));
+
+    public Task DeleteAsync(CloudDocumentPath path) => Enqueue(CloudRoutes.Delete, path.Collection, path);
+
+    public Task<CloudDocument?> GetAsync(CloudDocumentPath path) =>
+        MainThread.Track(auth.PostAsync<CloudDocumentPath, CloudDocument?>(CloudRoutes.Get, path));
+
+    public Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query) =>
+        MainThread.Track(auth.PostAsync<CloudQuery, IReadOnlyList<CloudDocument>>(CloudRoutes.Query, query));
+
+    public IDisposable Listen(CloudQuery query, Action<IReadOnlyList<CloudDocument>> onResult)
+    {
+        var listener = new QueryListener(auth, query, onResult, stopped => listeners.TryRemove(stopped, out _));
+        listeners[listener] = query.Collection;
+        listener.Start();
+        return listener;
+    }
+
+    public void Dispose()
+    {
+        Device.OnlineChanged -= CatchUpAll;
+
+        foreach (var listener in listeners.Keys)
+            listener.Dispose();
+    }
+
+    private Task<CloudDocumentPath> Enqueue<TRequest>(string route, string collection, TRequest request)
+    {
+        lock (gate)
+        {
+            var write = WriteAsync(lastWrite, route, collection, request);
+            lastWrite = write;
+            return MainThread.Track(write);
+        }
+    }
+
+    private async Task<CloudDocumentPath> WriteAsync<TRequest>(Task previous, string route, string collection, TRequest request)
+    {
+        var channel = auth.RequireChannel();
+        var body = CloudTransport.Encode(request);
+
+        if (!previous.IsCompleted)
+        {
+            await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
+            // Otherwise each write in the queue would wait out a time limit of its own.
+            if (previous.Exception?.InnerException is CloudException { Error: CloudError.Unreachable } failure)
+                throw new CloudException(CloudError.Unreachable, failure.Message, failure);
+        }
+
+        var path = await channel.PostAsync<CloudDocumentPath>(route, body).ConfigureAwait(false);
+
+        foreach (var (listener, _) in listeners.Where(entry => entry.Value == collection))
+            listener.CatchUp();
+
+        return path;
+    }
+
+    private void CatchUpAll()
+    {
+        foreach (var listener in listeners.Keys)
+            listener.CatchUp();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Brimvale.Platform;
+
+/// <summary>Calls the server's functions.</summary>
+internal sealed class HttpCloudFunctions(CloudTransport transport, HttpCloudAuth auth) : ICloudFunctions
+{
+    public Task<object?> CallAsync(string name, IReadOnlyDictionary<string, object?> request)
+    {
+        var route = CloudRoutes.Functions + Uri.EscapeDataString(name);
+
+        return MainThread.Track(route == CloudRoutes.GenerateAccessToken
+            ? transport.PostOpenAsync<object?>(route, CloudTransport.Encode(request))
+            : auth.PostAsync<IReadOnlyDictionary<string, object?>, object?>(route, request));
+    }
+}

@@ -1,0 +1,56 @@
+namespace Brimvale.Server;
+
+/// <summary>
+/// Stores accounts, the devices bound to them and their linked identities. An account's generation rises when it is
+/// deleted, which ends every token issued before.
+/// </summary>
+internal readonly struct AccountTable(Transaction transaction)
+{
+    /// <summary>False when the id is or ever was in use.</summary>
+    public async Task<bool> TryCreateAsync(string id) =>
+        await transaction.ExecuteAsync("INSERT INTO accounts (id) VALUES (@id) ON CONFLICT DO NOTHING", new { id }) > 0;
+
+    public Task BindAsync(string id, string device) => transaction.ExecuteAsync(
+        "INSERT INTO devices (account, secret_hash) VALUES (@id, @device) ON CONFLICT DO NOTHING", new { id, device });
+
+    public async Task<bool> IsBoundAsync(string id, string device) => await transaction.FirstOrDefaultAsync<string>(
+        "SELECT account FROM devices WHERE account = @id AND secret_hash = @device", new { id, device }) is not null;
+
+    public Task<long?> GenerationAsync(string id) =>
+        transaction.FirstOrDefaultAsync<long?>("SELECT generation FROM accounts WHERE id = @id", new { id });
+
+    public async Task<(CloudUser User, long Generation)> LoadAsync(string id)
+    {
+        var rows = await transaction.QueryAsync<(string? Name, long Generation, string Provider, string Subject)>(
+            """
+            SELECT display_name, generation, provider, subject
+            FROM accounts LEFT JOIN identities ON account = id WHERE id = @id
+            """,
+            new { id });
+
+        if (rows is not [var first, ..])
+            throw Refusal.SignedOut();
+
+        var identities = first.Subject is null ? [] : rows.ConvertAll(row => new LinkedIdentity(row.Provider, row.Subject));
+        return (new CloudUser(id, first.Name, identities), first.Generation);
+    }
+
+    public Task RenameAsync(string id, string name) =>
+        transaction.ExecuteAsync("UPDATE accounts SET display_name = @name WHERE id = @id", new { id, name });
+
+    public Task<string?> FindOwnerAsync(string provider, string subject) => transaction.FirstOrDefaultAsync<string>(
+        "SELECT account FROM identities WHERE provider = @provider AND subject = @subject", new { provider, subject });
+
+    /// <summary>False when the identity has an account already, or the account an identity of that provider.</summary>
+    public async Task<bool> TryLinkAsync(string id, string provider, string subject) => await transaction.ExecuteAsync(
+        "INSERT INTO identities (provider, subject, account) VALUES (@provider, @subject, @id) ON CONFLICT DO NOTHING",
+        new { id, provider, subject }) > 0;
+
+    /// <summary>The bare id and its devices stay, so that no stranger can claim an id that others have seen.</summary>
+    public Task EraseAsync(string id) => transaction.ExecuteAsync(
+        """
+        DELETE FROM identities WHERE account = @id;
+        UPDATE accounts SET display_name = NULL, generation = generation + 1 WHERE id = @id
+        """,
+        new { id });
+}

@@ -1,0 +1,60 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.IdentityModel.JsonWebTokens;
+using Microsoft.IdentityModel.Tokens;
+
+namespace Brimvale.Server;
+
+/// <summary>Issues and verifies the server's signed, expiring tokens.</summary>
+internal sealed class Tokens(string signingKey, TimeProvider clock)
+{
+    private const string Issuer = "brimvale";
+    private const string GenerationClaim = "gen";
+    private const string DeviceClaim = "dev";
+    private const int GeneratedKeyLength = 64;
+
+    private readonly JsonWebTokenHandler handler = new() { SetDefaultTimesOnTokenCreation = false };
+
+    private readonly SigningCredentials credentials =
+        new(new SymmetricSecurityKey(Encoding.UTF8.GetBytes(signingKey)), SecurityAlgorithms.HmacSha256);
+
+    /// <summary>The key that the first instance to start on this database generated.</summary>
+    public static Task<string> SharedKeyAsync(Database database) => database.WriteAsync(async transaction =>
+    {
+        var key = RandomNumberGenerator.GetHexString(GeneratedKeyLength);
+        await transaction.ExecuteAsync("INSERT INTO secrets VALUES ('signing-key', @key) ON CONFLICT DO NOTHING", new { key });
+
+        return await transaction.FirstOrDefaultAsync<string>("SELECT value FROM secrets WHERE name = 'signing-key'") ?? key;
+    });
+
+    public string Issue(TokenKind kind, TokenClaims claims) => handler.CreateToken(new SecurityTokenDescriptor
+    {
+        Issuer = Issuer,
+        Audience = kind.Audience,
+        Expires = (clock.GetUtcNow() + kind.Lifetime).UtcDateTime,
+        SigningCredentials = credentials,
+        Claims = new Dictionary<string, object>
+        {
+            [JwtRegisteredClaimNames.Sub] = claims.Subject,
+            [GenerationClaim] = claims.Generation,
+            [DeviceClaim] = claims.Device,
+        },
+    });
+
+    /// <summary>Null for a token that is forged, expired or of another kind.</summary>
+    public async Task<TokenClaims?> VerifyAsync(TokenKind kind, string token)
+    {
+        var result = await handler.ValidateTokenAsync(token, new TokenValidationParameters
+        {
+            ValidIssuer = Issuer,
+            ValidAudience = kind.Audience,
+            ValidAlgorithms = [credentials.Algorithm],
+            IssuerSigningKey = credentials.Key,
+            LifetimeValidator = (_, expires, _, _) => expires > clock.GetUtcNow().UtcDateTime,
+        });
+
+        return result is { IsValid: true, SecurityToken: JsonWebToken verified }
+            ? new(verified.Subject, verified.GetPayloadValue<long>(GenerationClaim), verified.GetPayloadValue<string>(DeviceClaim))
+            : null;
+    }
+}

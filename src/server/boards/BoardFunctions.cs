@@ -1,0 +1,117 @@
+namespace Brimvale.Server;
+
+/// <summary>Pushing scores and reading ranks. Ranks count from zero.</summary>
+internal sealed class BoardFunctions(Boards boards)
+{
+    private const string WholeBoard = "all";
+    private const int MaxAround = 50;
+    private const long LongestEntryLifetime = 10 * 365 * TimeSpan.SecondsPerDay;
+
+    private static readonly string[] ShownFields = ["displayName", "guildName", "countMember", "badgeId"];
+
+    private static readonly Dictionary<string, FieldRule> PushFields = new()
+    {
+        ["leaderboardId"] = Allow.Text(Ids.MaxLength),
+        ["value"] = Allow.Whole(int.MinValue, int.MaxValue),
+        ["filterValue"] = Allow.Code.OrNull(),
+        ["expireTime"] = Allow.Whole(0, LongestEntryLifetime),
+        ["isGuild"] = Allow.Flag,
+        ["displayName"] = Allow.Name.OrNull(),
+        ["guildName"] = Allow.Name.OrNull(),
+        ["countMember"] = Allow.Whole(0, int.MaxValue),
+        ["badgeId"] = Allow.Code.OrNull(),
+    };
+
+    public async Task PushAsync(Caller caller, FieldMap request)
+    {
+        request.Check(PushFields);
+
+        var (board, settings, season) = Open(caller, request);
+
+        if (request.At("isGuild") is true != settings.ForTeams)
+            throw Refusal.BadField("isGuild");
+
+        var team = settings.ForTeams ? await Team.OwnAsync(caller) : null;
+        var subject = team?.Id ?? caller.UserId;
+        var record = team?.Fields ?? await caller.ProfileAsync();
+        var region = (request.At("filterValue") ?? record.At("country")) as string ?? RankTree.World;
+
+        await board.LockAsync();
+        var old = await board.RemoveAsync(subject);
+        var score = Combine(settings.Aggregation, old?.Score, (int)request.Required<long>("value"));
+        var key = score == old?.Score ? old.Key : await board.NextKeyAsync(RankKey.First(score, settings.LowestFirst));
+
+        var fields = request.Only(ShownFields);
+        fields.TryAdd("displayName", record.At(team is null ? "displayName" : "name") ?? "");
+        fields["uid"] = subject;
+        fields["value"] = (long)score;
+        fields["filterValue"] = region;
+
+        DateTimeOffset? expiry = request.At("expireTime") is long seconds and > 0 ? caller.Now.AddSeconds(seconds) : null;
+        await board.AddAsync(new BoardEntry(subject, key, region, fields), expiry);
+
+        if (season is not null)
+            await caller.Documents.PutAsync(Collection.Seasons, season.Id, season.ToFields(settings.LifeCycle));
+    }
+
+    public async Task<object?> GetTopRanksAsync(Caller caller, FieldMap request)
+    {
+        var (board, settings, _) = Open(caller, request);
+        var region = request.At("filterValue") is string filter and not WholeBoard ? filter : RankTree.World;
+
+        return (await board.TopAsync(region, settings.TopItemsLimit)).ConvertAll(entry => entry.Fields);
+    }
+
+    public async Task<object?> GetRankAsync(Caller caller, FieldMap request)
+    {
+        var (board, entry, region) = await FindSubjectAsync(caller, request);
+        return new FieldMap { ["currentRank"] = entry is null ? -1 : await board.RankAsync(region, entry) };
+    }
+
+    /// <summary>The subject with "count" neighbours, half on either side where the board has that many.</summary>
+    public async Task<object?> GetAroundPlayersAsync(Caller caller, FieldMap request)
+    {
+        var count = (int)Math.Clamp(request.Required<long>("count"), 0, MaxAround);
+        var (board, entry, region) = await FindSubjectAsync(caller, request);
+        List<FieldMap> around = [];
+
+        if (entry is not null)
+        {
+            var above = await board.BeforeAsync(region, entry.Key, count / 2);
+            var below = await board.AfterAsync(region, entry.Key, count - above.Count);
+            var rank = await board.RankAsync(region, entry) - above.Count;
+
+            above.Reverse();
+            around.AddRange(above.Append(entry).Concat(below).Select(neighbour => neighbour.Fields));
+            around.ForEach(fields => fields["currentRank"] = rank++);
+        }
+
+        return new FieldMap { ["aroundPlayers"] = around };
+    }
+
+    private static int Combine(Aggregation aggregation, int? held, int pushed) => (aggregation, held) switch
+    {
+        (Aggregation.Maximum, { } best) => Math.Max(best, pushed),
+        (Aggregation.Minimum, { } best) => Math.Min(best, pushed),
+        (Aggregation.Sum, { } sum) => int.CreateSaturating((long)sum + pushed),
+        _ => pushed,
+    };
+
+    private (Board Board, BoardSettings Settings, Season? Season) Open(Caller caller, FieldMap request)
+    {
+        var id = request.Id("leaderboardId");
+        var settings = boards.Find(id) ?? throw Refusal.NotFound("There is no such leaderboard.");
+        var season = Season.At(caller.Now, id, settings.LifeCycle);
+
+        return (new Board(caller.Transaction, season?.Id ?? id), settings, season);
+    }
+
+    private async Task<(Board Board, BoardEntry? Entry, string Region)> FindSubjectAsync(Caller caller, FieldMap request)
+    {
+        var (board, settings, _) = Open(caller, request);
+        var subject = request.At("uid") as string ?? (settings.ForTeams ? await caller.TeamIdAsync() : caller.UserId);
+        var entry = subject is null ? null : await board.FindAsync(subject);
+
+        return (board, entry, entry is not null && request.At("filtered") is true ? entry.Region : RankTree.World);
+    }
+}

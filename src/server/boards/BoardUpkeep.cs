@@ -1,0 +1,67 @@
+namespace Brimvale.Server;
+
+/// <summary>What time does to the boards: entries expire and seasons end.</summary>
+internal static class BoardUpkeep
+{
+    /// <summary>Small enough that pushes hardly wait for the board's lock.</summary>
+    private const int EntriesPerTransaction = 100;
+
+    private static readonly TimeSpan HistoryLifetime = TimeSpan.FromDays(365);
+
+    public static async Task RemoveExpiredEntriesAsync(Database database, CancellationToken stopping)
+    {
+        while (!stopping.IsCancellationRequested && await database.WriteAsync(RemoveSomeExpiredAsync))
+            await Task.Yield();
+    }
+
+    public static async Task ArchiveSeasonsAsync(Database database, Boards boards)
+    {
+        var finished = await database.ReadAsync(transaction => transaction.Documents.QueryAsync(
+            Collection.Seasons,
+            new(Collection.Seasons.Name) { Filters = [new("endTime", CloudComparison.LessOrEqual, CloudTimestamp.From(transaction.Now))] }));
+
+        foreach (var season in finished)
+        {
+            var settings = boards.Find(season.Fields.Required<string>("leaderboardId")) ?? new();
+            await database.WriteAsync(transaction => ArchiveAsync(transaction, season, settings.HistoryTopCount));
+        }
+    }
+
+    private static async Task<bool> RemoveSomeExpiredAsync(Transaction transaction)
+    {
+        var name = await transaction.FirstOrDefaultAsync<string>(
+            "SELECT board FROM entries WHERE expires_at <= @now ORDER BY expires_at LIMIT 1",
+            new { now = transaction.Now.ToUnixTimeMilliseconds() });
+
+        if (name is null)
+            return false;
+
+        var board = new Board(transaction, name);
+        await board.LockAsync();
+        return await board.RemoveExpiredAsync(EntriesPerTransaction) > 0;
+    }
+
+    private static async Task<bool> ArchiveAsync(Transaction transaction, CloudDocument season, int topCount)
+    {
+        var board = new Board(transaction, season.Id);
+        await board.LockAsync();
+
+        // Another instance may have been first.
+        if (await transaction.Documents.GetAsync(Collection.History, season.Id) is null)
+        {
+            var ttl = CloudTimestamp.From(transaction.Now + HistoryLifetime);
+            await transaction.Documents.PutAsync(Collection.History, season.Id, new(season.Fields) { ["ttl"] = ttl });
+
+            foreach (var (rank, entry) in (await board.TopAsync(RankTree.World, topCount)).Index())
+            {
+                // Queries break ties by id, in their own direction, and these are read by falling value.
+                var id = Ids.Pair(season.Id, $"{topCount - rank:D6}");
+                FieldMap item = new(entry.Fields) { ["historyId"] = season.Id, ["currentRank"] = rank, ["ttl"] = ttl };
+                await transaction.Documents.PutAsync(Collection.TopItems, id, item);
+            }
+        }
+
+        await board.ClearAsync();
+        return await transaction.Documents.DeleteAsync(Collection.Seasons, season.Id);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Brimvale.Server;
+
+/// <summary>The rules that tables of writable fields are made of.</summary>
+internal static class Allow
+{
+    public static readonly FieldRule Anything = _ => true;
+    public static readonly FieldRule Flag = value => value is bool;
+    public static readonly FieldRule Map = value => value is FieldMap;
+    public static readonly FieldRule Amount = value => value is long and >= 0 and <= int.MaxValue or double and >= 0 and <= int.MaxValue;
+    public static readonly FieldRule Name = Text(64);
+    public static readonly FieldRule Code = Text(32);
+
+    public static FieldRule Text(int maxLength) => value => value is string text && text.Length <= maxLength;
+
+    public static FieldRule Whole(long min, long max) => value => value is long number && number >= min && number <= max;
+
+    public static FieldRule OrNull(this FieldRule rule) => value => value is null || rule(value);
+
+    public static FieldRule OnlyIf(this FieldRule rule, bool condition) => value => condition && rule(value);
+}

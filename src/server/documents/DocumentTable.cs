@@ -1,0 +1,110 @@
+namespace Brimvale.Server;
+
+/// <summary>Stores documents, with no regard to who asks. One whose "ttl" has passed no longer exists.</summary>
+internal readonly struct DocumentTable(Transaction transaction)
+{
+    private const string Unexpired = "(expires_at IS NULL OR expires_at > @now)";
+    private const int MaxBodyLength = 512 * 1024;
+
+    private long Now => transaction.Now.ToUnixTimeMilliseconds();
+
+    public async Task<FieldMap?> GetAsync(Collection collection, string id)
+    {
+        var body = await transaction.FirstOrDefaultAsync<string>(
+            $"SELECT body FROM documents WHERE collection = @Name AND id = @id AND {Unexpired}",
+            new { collection.Name, id, now = Now });
+
+        return body is null ? null : Fields.FromJson(body);
+    }
+
+    public Task<List<CloudDocument>> QueryAsync(Collection collection, CloudQuery query)
+    {
+        var sql = new QueryTranslator(collection, query);
+        sql.Values.Add("now", Now);
+
+        return SelectAsync($"{sql.Conditions} AND {Unexpired} {sql.OrderAndLimit}", sql.Values);
+    }
+
+    /// <summary>One player's documents in a scope, those that expire first coming first.</summary>
+    public Task<List<CloudDocument>> OwnedAsync(Collection collection, string scope, string owner) => SelectAsync(
+        $"owner = @owner AND collection = @Name AND scope = @scope AND {Unexpired} ORDER BY expires_at, number",
+        new { collection.Name, scope, owner, now = Now });
+
+    /// <summary>The greatest indexed number in a scope, or 0 when the scope is empty.</summary>
+    public Task<long> HighestNumberAsync(Collection collection, string scope) => transaction.FirstOrDefaultAsync<long>(
+        "SELECT number FROM documents WHERE collection = @Name AND scope = @scope ORDER BY number DESC LIMIT 1",
+        new { collection.Name, scope });
+
+    public async Task PutAsync(Collection collection, string id, FieldMap fields)
+    {
+        var row = new
+        {
+            collection.Name,
+            id,
+            scope = fields.At(collection.Scope) as string ?? "",
+            owner = fields.At(collection.Owner) as string ?? "",
+            label = Collection.ToLabel(fields.At(collection.Label)),
+            number = Collection.ToNumber(fields.At(collection.Number)) ?? 0,
+            expiry = Collection.ToNumber(fields.At("ttl")),
+            body = fields.ToJson(),
+        };
+
+        if (row.body.Length > MaxBodyLength)
+            throw Refusal.TooLarge();
+
+        await transaction.ExecuteAsync(
+            """
+            INSERT INTO documents (collection, id, scope, owner, label, number, expires_at, body)
+            VALUES (@Name, @id, @scope, @owner, @label, @number, @expiry, @body)
+            ON CONFLICT (collection, id) DO UPDATE
+            SET scope = @scope, owner = @owner, label = @label, number = @number, expires_at = @expiry, body = @body
+            """,
+            row);
+
+        Touch(collection, row.scope);
+    }
+
+    /// <summary>Of two simultaneous calls, only one answers true.</summary>
+    public async Task<bool> DeleteAsync(Collection collection, string id) =>
+        await DeleteWhereAsync($"collection = @Name AND id = @id AND {Unexpired}", new { collection.Name, id, now = Now }) > 0;
+
+    public Task DeleteScopeAsync(Collection collection, string scope) =>
+        DeleteWhereAsync("collection = @Name AND scope = @scope", new { collection.Name, scope });
+
+    public Task DeleteLabelledAsync(Collection collection, string label) =>
+        DeleteWhereAsync("collection = @Name AND label = @label", new { collection.Name, label = Collection.ToLabel(label) });
+
+    public Task DeleteOwnedAsync(Collection collection, string owner) =>
+        DeleteWhereAsync("owner = @owner AND collection = @Name", new { collection.Name, owner });
+
+    public Task DeleteOwnedAsync(string owner) => DeleteWhereAsync("owner = @owner", new { owner });
+
+    public Task<int> DeleteExpiredAsync() => DeleteWhereAsync("expires_at <= @now", new { now = Now });
+
+    /// <summary>Has the listeners of a scope read it again, and with that prove their right to.</summary>
+    public void Touch(Collection collection, string scope)
+    {
+        if (collection.HasListeners)
+            transaction.ChangedTopics.Add(collection.Topic(scope));
+    }
+
+    private async Task<List<CloudDocument>> SelectAsync(string condition, object values)
+    {
+        var rows = await transaction.QueryAsync<(string Id, string Body)>($"SELECT id, body FROM documents WHERE {condition}", values);
+        return rows.ConvertAll(row => new CloudDocument(row.Id, Fields.FromJson(row.Body)));
+    }
+
+    private async Task<int> DeleteWhereAsync(string condition, object values)
+    {
+        var deleted = await transaction.QueryAsync<(string Collection, string Scope)>(
+            $"DELETE FROM documents WHERE {condition} RETURNING collection, scope", values);
+
+        foreach (var (name, scope) in deleted)
+        {
+            if (Collection.FindListenable(name) is { } collection)
+                Touch(collection, scope);
+        }
+
+        return deleted.Count;
+    }
+}

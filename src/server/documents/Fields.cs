@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Brimvale.Server;
+
+/// <summary>Reads maps of fields. Where a value of the wrong kind is found, the request is refused.</summary>
+internal static class Fields
+{
+    public static FieldMap FromJson(string json) => JsonSerializer.Deserialize<FieldMap>(json, WireJson.Options) ?? [];
+
+    /// <summary>Overwrites the given fields and keeps all others, nested maps included.</summary>
+    public static void Merge(this FieldMap target, IReadOnlyDictionary<string, object?> changes, DateTimeOffset now)
+    {
+        foreach (var (name, value) in changes)
+        {
+            if (value is FieldMap map && target.GetValueOrDefault(name) is FieldMap existing)
+                existing.Merge(map, now);
+            else
+                target[name] = Stamped(value, now);
+        }
+    }
+
+    private static object? Stamped(object? value, DateTimeOffset now) => value switch
+    {
+        ServerTime => CloudTimestamp.From(now),
+        FieldMap map => map.ToDictionary(field => field.Key, field => Stamped(field.Value, now)),
+        List<object?> list => list.ConvertAll(item => Stamped(item, now)),
+        _ => value,
+    };
+
+    extension(IReadOnlyDictionary<string, object?> fields)
+    {
+        public string ToJson() => JsonSerializer.Serialize(fields, WireJson.Options);
+
+        /// <summary>The value at a dotted path, or null.</summary>
+        public object? At(string? path) => path?.Split('.').Aggregate<string, object?>(
+            fields, (value, name) => (value as IReadOnlyDictionary<string, object?>)?.GetValueOrDefault(name));
+
+        public FieldMap Only(params string[] names) => fields.Where(field => names.Contains(field.Key)).ToDictionary();
+
+        public T Required<T>(string name) => fields.GetValueOrDefault(name) is T value ? value : throw Refusal.BadField(name);
+
+        public string Id(string name) => Ids.Checked(fields.Required<string>(name));
+
+        /// <summary>Refuses a field that has no rule or breaks it.</summary>
+        public void Check(IReadOnlyDictionary<string, FieldRule> rules)
+        {
+            foreach (var (name, value) in fields)
+            {
+                if (!rules.TryGetValue(name, out var rule))
+                    throw Refusal.Forbidden("The request holds a field that may not be written.");
+
+                if (!rule(value))
+                    throw Refusal.BadField(name);
+            }
+        }
+
+        /// <summary>The sender's "ttl", brought forward where it lies further off than allowed.</summary>
+        public CloudTimestamp Expiry(DateTimeOffset latest) =>
+            new[] { fields.Required<CloudTimestamp>("ttl"), CloudTimestamp.From(latest) }.Min();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Brimvale.Server;
+
+/// <summary>Finds out who is asking, from the session token and from nothing else.</summary>
+internal sealed class Gatekeeper(Database database, Tokens tokens, RateLimits limits)
+{
+    private const string Scheme = "Bearer ";
+
+    public async Task<TokenClaims> AdmitAsync(HttpContext context)
+    {
+        var header = context.Request.Headers.Authorization.ToString();
+
+        if (!header.StartsWith(Scheme, StringComparison.Ordinal)
+            || await tokens.VerifyAsync(TokenKind.Session, header[Scheme.Length..]) is not { } session)
+            throw Refusal.SignedOut();
+
+        limits.CountAccount(session.Subject);
+        return session;
+    }
+
+    public Task<T> ReadAsync<T>(TokenClaims session, Func<Caller, Task<T>> work) => database.ReadAsync(As(session, work));
+
+    /// <summary>An endpoint for signed-in players that only reads.</summary>
+    public RequestDelegate Reading<TRequest, TAnswer>(Func<Caller, TRequest, Task<TAnswer>> handle) =>
+        Endpoint(database.ReadAsync, handle);
+
+    /// <summary>An endpoint for signed-in players that answers once its writes are committed.</summary>
+    public RequestDelegate Writing<TRequest, TAnswer>(Func<Caller, TRequest, Task<TAnswer>> handle) =>
+        Endpoint(database.WriteAsync, handle);
+
+    /// <summary>A token outlives the deletion of its account, so the account is looked at on every request.</summary>
+    private static Func<Transaction, Task<T>> As<T>(TokenClaims session, Func<Caller, Task<T>> work) => async transaction =>
+        await transaction.Accounts.GenerationAsync(session.Subject) == session.Generation
+            ? await work(new Caller(session.Subject, transaction))
+            : throw Refusal.SignedOut();
+
+    private RequestDelegate Endpoint<TRequest, TAnswer>(
+        Func<Func<Transaction, Task<TAnswer>>, Task<TAnswer>> transact, Func<Caller, TRequest, Task<TAnswer>> handle) =>
+        async context =>
+        {
+            var session = await AdmitAsync(context);
+            var request = await context.ReadAsync<TRequest>();
+
+            await context.AnswerAsync(await transact(As(session, async caller => await handle(caller, request))));
+        };
+}

@@ -1,0 +1,47 @@
+using System.Net;
+using System.Text.Json;
+
+namespace Brimvale.Server;
+
+/// <summary>What anybody may ask without signing in.</summary>
+internal sealed class InfoEndpoints(ServerSettings settings, TimeProvider clock, ILogger<InfoEndpoints> log)
+{
+    public static Task ProbeAsync(HttpContext context) => context.Response.WriteAsync("ok");
+
+    public Task TimeAsync(HttpContext context) => context.AnswerAsync(clock.GetUtcNow());
+
+    /// <summary>The caller's address and country, each empty when unknown.</summary>
+    public Task LocationAsync(HttpContext context)
+    {
+        var address = context.Connection.RemoteIpAddress is { IsIPv4MappedToIPv6: true } mapped
+            ? mapped.MapToIPv4()
+            : context.Connection.RemoteIpAddress;
+
+        return context.AnswerAsync(new FieldMap
+        {
+            ["query"] = address is null || IPAddress.IsLoopback(address) ? "" : address.ToString(),
+            ["countryCode"] = settings.CountryHeader is { } header ? context.Request.Headers[header].ToString() : "",
+        });
+    }
+
+    /// <summary>The file is read for each request, so an edit needs no restart.</summary>
+    public async Task RemoteConfigAsync(HttpContext context)
+    {
+        try
+        {
+            var json = settings.RemoteConfigFile is { } file ? await File.ReadAllTextAsync(file) : "{}";
+            var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json) ?? [];
+
+            await context.AnswerAsync(values.ToDictionary(entry => entry.Key, entry => (object?)AsText(entry.Value)));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // Failing leaves the players on the values that they last fetched.
+            log.LogError("{File} cannot be served: {Reason}", settings.RemoteConfigFile, error.Message);
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+        }
+    }
+
+    private static string? AsText(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText();
+}

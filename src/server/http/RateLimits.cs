@@ -1,0 +1,52 @@
+using System.Threading.RateLimiting;
+
+namespace Brimvale.Server;
+
+/// <summary>Bounds how much one address or account can ask of this instance.</summary>
+internal sealed class RateLimits(ServerSettings settings) : IDisposable
+{
+    /// <summary>How many seconds' worth of requests may arrive at once, as they do when a screen opens.</summary>
+    private const int BurstSeconds = 10;
+
+    private const int MaxWatchesPerAccount = 16;
+
+    /// <summary>Many players can share an address, so it gets more password tries than one name.</summary>
+    private const int NamesPerAddress = 6;
+
+    private readonly PartitionedRateLimiter<string> addresses = PerSecond(settings.RequestsPerAddressPerSecond);
+    private readonly PartitionedRateLimiter<string> accounts = PerSecond(settings.RequestsPerAccountPerSecond);
+    private readonly PartitionedRateLimiter<string> logins = PerMinute(settings.PasswordTriesPerMinute);
+    private readonly PartitionedRateLimiter<string> loginAddresses = PerMinute(settings.PasswordTriesPerMinute * NamesPerAddress);
+
+    private readonly PartitionedRateLimiter<string> watches = PartitionedRateLimiter.Create<string, string>(key =>
+        RateLimitPartition.GetConcurrencyLimiter(key, _ => new() { PermitLimit = MaxWatchesPerAccount }));
+
+    public void CountAddress(HttpContext context) => Take(addresses, AddressOf(context)).Dispose();
+
+    public void CountAccount(string userId) => Take(accounts, userId).Dispose();
+
+    public void CountPasswordTry(string loginId) => Take(logins, loginId).Dispose();
+
+    public void CountPasswordTry(HttpContext context) => Take(loginAddresses, AddressOf(context)).Dispose();
+
+    public IDisposable HoldWatch(string userId) => Take(watches, userId);
+
+    public void Dispose()
+    {
+        foreach (var limiter in new[] { addresses, accounts, logins, loginAddresses, watches })
+            limiter.Dispose();
+    }
+
+    private static string AddressOf(HttpContext context) => $"{context.Connection.RemoteIpAddress}";
+
+    private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key) =>
+        limiter.AttemptAcquire(key) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
+
+    private static PartitionedRateLimiter<string> PerSecond(int rate) => Bucket(rate, rate * BurstSeconds, TimeSpan.FromSeconds(1));
+
+    private static PartitionedRateLimiter<string> PerMinute(int rate) => Bucket(rate, rate, TimeSpan.FromMinutes(1));
+
+    private static PartitionedRateLimiter<string> Bucket(int refill, int size, TimeSpan period) =>
+        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetTokenBucketLimiter(
+            key, _ => new() { TokensPerPeriod = refill, TokenLimit = size, ReplenishmentPeriod = period }));
+}

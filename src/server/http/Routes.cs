@@ -1,0 +1,116 @@
+namespace Brimvale.Server;
+
+/// <summary>Every request that the server answers, and who may make it.</summary>
+internal sealed class Routes(WebApplication app, ServerSettings settings)
+{
+    private readonly Gatekeeper gate = app.Services.GetRequiredService<Gatekeeper>();
+
+    public void MapAll()
+    {
+        MapInfo(Create<InfoEndpoints>());
+        MapSignIn(Create<SignInService>());
+        MapTestProvider(Create<TestIdentityProvider>(), Create<RateLimits>());
+        MapDocuments(Create<DocumentService>());
+        MapAccounts();
+        MapBoards(Create<BoardFunctions>());
+        MapTeams(new TeamFunctions(settings), new MembershipFunctions(settings));
+    }
+
+    private void MapInfo(InfoEndpoints info)
+    {
+        app.MapMethods(CloudRoutes.Probe, [HttpMethods.Get, HttpMethods.Head], InfoEndpoints.ProbeAsync);
+        app.MapGet(CloudRoutes.Time, info.TimeAsync);
+        app.MapGet(CloudRoutes.Location, info.LocationAsync);
+        app.MapGet(CloudRoutes.RemoteConfig, info.RemoteConfigAsync);
+    }
+
+    private void MapSignIn(SignInService signIn)
+    {
+        Open(CloudRoutes.GenerateAccessToken, (HttpContext http, FieldMap request) =>
+            signIn.GenerateAccessTokenAsync(request.Id("uid"), http.Device()));
+        Open(CloudRoutes.SignInWithToken, (HttpContext http, FieldMap request) =>
+            signIn.ExchangeAsync(TokenKind.Custom, request.Required<string>("token"), http.Device()));
+        Open(CloudRoutes.Refresh, (HttpContext http, FieldMap request) =>
+            signIn.ExchangeAsync(TokenKind.Refresh, request.Required<string>("token"), http.Device()));
+        Open(CloudRoutes.SignInAnonymously, (HttpContext http, FieldMap _) => signIn.SignInAnonymouslyAsync(http.Device()));
+        Open(CloudRoutes.SignInWithCredential, (HttpContext http, CloudCredential credential) =>
+            signIn.SignInAsync(credential, http.Device()));
+
+        app.MapPost(CloudRoutes.Link, gate.Writing<CloudCredential, CloudUser>(signIn.LinkAsync));
+    }
+
+    private void MapTestProvider(TestIdentityProvider provider, RateLimits limits)
+    {
+        WithPassword(CloudRoutes.ProviderRegister, provider.RegisterAsync);
+        WithPassword(CloudRoutes.ProviderLogIn, provider.LogInAsync);
+        Open(CloudRoutes.ProviderProfile, (HttpContext _, FieldMap request) =>
+            provider.ProfileAsync(request.Required<string>("token")));
+
+        void WithPassword(string route, Func<string, string, Task<ProviderToken>> handle) =>
+            Open(route, (HttpContext http, FieldMap request) =>
+            {
+                limits.CountPasswordTry(http);
+                return handle(request.Required<string>("name"), request.Required<string>("password"));
+            });
+    }
+
+    private void MapDocuments(DocumentService documents)
+    {
+        app.MapPost(CloudRoutes.Get, gate.Reading<CloudDocumentPath, CloudDocument?>(documents.GetAsync));
+        app.MapPost(CloudRoutes.Query, gate.Reading<CloudQuery, List<CloudDocument>>(documents.QueryAsync));
+        app.MapPost(CloudRoutes.Add, gate.Writing<DocumentWrite, CloudDocumentPath>(documents.AddAsync));
+        app.MapPost(CloudRoutes.Merge, gate.Writing<DocumentWrite, CloudDocumentPath>(documents.MergeAsync));
+        app.MapPost(CloudRoutes.Delete, gate.Writing<CloudDocumentPath, CloudDocumentPath>(documents.DeleteAsync));
+        app.MapPost(CloudRoutes.Watch, Create<WatchEndpoint>().HandleAsync);
+    }
+
+    private void MapAccounts()
+    {
+        app.MapPost(CloudRoutes.Rename, gate.Writing<FieldMap, CloudUser>(AccountFunctions.RenameAsync));
+        Reader("checkUserProvider", AccountFunctions.CheckUserProviderAsync);
+        Command("deleteAccount", AccountFunctions.DeleteAccountAsync);
+    }
+
+    private void MapBoards(BoardFunctions boards)
+    {
+        Command("pushLeaderboardData", boards.PushAsync);
+        Reader("getRank", boards.GetRankAsync);
+        Reader("getAroundPlayers", boards.GetAroundPlayersAsync);
+        Reader("getTopRanks", boards.GetTopRanksAsync);
+    }
+
+    private void MapTeams(TeamFunctions teams, MembershipFunctions membership)
+    {
+        Writer("createGuild", teams.CreateAsync);
+        Command("updateGuildInfo", teams.UpdateInfoAsync);
+        Command("updateGuildMemberInfo", teams.UpdateMemberInfoAsync);
+        Command("updateGuildSharedData", TeamFunctions.UpdateSharedDataAsync);
+        Command("updateGuildMemberRole", TeamFunctions.UpdateMemberRoleAsync);
+
+        Writer("sendGuildApplication", membership.SendApplicationAsync);
+        Command("replyGuildApplication", membership.ReplyApplicationAsync);
+        Command("sendGuildInvitation", MembershipFunctions.SendInvitationAsync);
+        Command("replyGuildInvitation", membership.ReplyInvitationAsync);
+        Command("kickGuildMember", MembershipFunctions.KickAsync);
+        Command("leaveGuild", MembershipFunctions.LeaveAsync);
+    }
+
+    private T Create<T>() => ActivatorUtilities.GetServiceOrCreateInstance<T>(app.Services);
+
+    /// <summary>A request that needs no session.</summary>
+    private void Open<TRequest, TAnswer>(string route, Func<HttpContext, TRequest, Task<TAnswer>> handle) =>
+        app.MapPost(route, async http => await http.AnswerAsync(await handle(http, await http.ReadAsync<TRequest>())));
+
+    private void Reader(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
+        app.MapPost(CloudRoutes.Functions + function, gate.Reading(handle));
+
+    private void Writer(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
+        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle));
+
+    /// <summary>A function that writes and has nothing to report but its success.</summary>
+    private void Command(string function, Func<Caller, FieldMap, Task> handle) => Writer(function, async (caller, request) =>
+    {
+        await handle(caller, request);
+        return new FieldMap { ["success"] = true };
+    });
+}

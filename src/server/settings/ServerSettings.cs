@@ -1,0 +1,73 @@
+using System.Text;
+
+namespace Brimvale.Server;
+
+/// <summary>Everything that an operator can set; docs/server.md describes each entry.</summary>
+public sealed record ServerSettings
+{
+    private const int ShortestSigningKey = 32;
+
+    /// <summary>Where to listen. Port 0 takes a free one.</summary>
+    public string Url { get; init; } = "http://127.0.0.1:5080";
+
+    public string? CertificateFile { get; init; }
+
+    public string? CertificatePassword { get; init; }
+
+    public string SqliteFile { get; init; } = "brimvale-server.db";
+
+    /// <summary>A PostgreSQL connection string, which takes the place of <see cref="SqliteFile"/>.</summary>
+    public string? Postgres { get; init; }
+
+    /// <summary>When absent, a key is generated once and kept in the database.</summary>
+    public string? SigningKey { get; init; }
+
+    /// <summary>Also allows what only the demo pages do.</summary>
+    public bool Development { get; init; }
+
+    public string? RemoteConfigFile { get; init; }
+
+    /// <summary>Addresses of reverse proxies whose "X-Forwarded-For" header is believed.</summary>
+    public string[] TrustedProxies { get; init; } = [];
+
+    /// <summary>The header in which a proxy reports the caller's country.</summary>
+    public string? CountryHeader { get; init; }
+
+    public int RequestsPerAccountPerSecond { get; init; } = 20;
+
+    public int RequestsPerAddressPerSecond { get; init; } = 200;
+
+    public int PasswordTriesPerMinute { get; init; } = 10;
+
+    public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
+
+    public int MaxMembers { get; init; } = 50;
+
+    public int MaxDonors { get; init; } = 5;
+
+    /// <summary>What one donation is worth, by kind of gift.</summary>
+    public Dictionary<string, int> Gifts { get; init; } = new() { ["live"] = 1, ["coin"] = 10 };
+
+    public Dictionary<string, BoardSettings> Boards { get; init; } = new()
+    {
+        [CloudBoards.Players] = new() { Name = "Players" },
+        [CloudBoards.Teams] = new() { Name = "Teams", Aggregation = Aggregation.Last, ForTeams = true },
+        [CloudBoards.Weekly] = new() { Name = "This week", Aggregation = Aggregation.Sum, LifeCycle = LifeCycle.Weekly },
+        [CloudBoards.LoadTest] = new() { Name = "Load test", DevelopmentOnly = true },
+    };
+
+    /// <summary>Leaves the secrets out, so that the record is safe in a log line.</summary>
+    public override string ToString() => $"settings for {Url}";
+
+    internal void Validate()
+    {
+        if (SigningKey is not null && Encoding.UTF8.GetByteCount(SigningKey) < ShortestSigningKey)
+            throw new InvalidOperationException($"{nameof(SigningKey)} must be at least {ShortestSigningKey} bytes long.");
+
+        if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1)
+            throw new InvalidOperationException("Every rate limit must be at least 1.");
+
+        if (SweepInterval <= TimeSpan.Zero)
+            throw new InvalidOperationException($"{nameof(SweepInterval)} must be positive.");
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brimvale.Server;
+
+/// <summary>Keeps this instance informed of the others' writes.</summary>
+internal sealed class ChangeRelay(Database database, ILogger<ChangeRelay> log) : BackgroundService
+{
+    protected override Task ExecuteAsync(CancellationToken stoppingToken) => database.RelayChangesAsync(log, stoppingToken);
+}

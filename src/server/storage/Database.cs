@@ -1,0 +1,71 @@
+using System.Data.Common;
+
+namespace Brimvale.Server;
+
+/// <summary>The data layer's footing: transactions over SQLite or PostgreSQL, in SQL that both understand.</summary>
+internal abstract class Database(TimeProvider clock) : IAsyncDisposable
+{
+    public ChangeFeed Changes { get; } = new();
+
+    /// <summary>The column type of text that sorts by code point.</summary>
+    protected abstract string OrdinalText { get; }
+
+    /// <summary>The clause that stores a table in the order of its primary key, where the database has one.</summary>
+    protected abstract string Clustered { get; }
+
+    public static async Task<Database> OpenAsync(ServerSettings settings, TimeProvider clock)
+    {
+        Database database = string.IsNullOrEmpty(settings.Postgres)
+            ? new SqliteDatabase(settings.SqliteFile, clock)
+            : new PostgresDatabase(settings.Postgres, clock);
+
+        await database.WriteAsync(async transaction =>
+        {
+            await transaction.LockAsync("schema");
+            return await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered));
+        });
+
+        return database;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on one unchanging view of the data.</summary>
+    public Task<T> ReadAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: false, work);
+
+    /// <summary>Runs <paramref name="work"/> whole or not at all, and ends only once the result is on disk.</summary>
+    public virtual Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: true, work);
+
+    /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
+    public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;
+
+    /// <summary>Passes the writes of other instances on to <see cref="Changes"/> until stopped.</summary>
+    public virtual Task RelayChangesAsync(ILogger log, CancellationToken stopping) => Task.CompletedTask;
+
+    public abstract ValueTask DisposeAsync();
+
+    protected abstract DbConnection CreateConnection();
+
+    protected abstract ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool writes);
+
+    /// <summary>Tells other instances of a change, if and when the transaction commits.</summary>
+    protected virtual Task AnnounceAsync(Transaction transaction, string topic) => Task.CompletedTask;
+
+    private async Task<T> RunAsync<T>(bool writes, Func<Transaction, Task<T>> work)
+    {
+        await using var connection = CreateConnection();
+        await connection.OpenAsync();
+        await using var inner = await BeginAsync(connection, writes);
+
+        var transaction = new Transaction(this, connection, inner, clock.GetUtcNow());
+        var result = await work(transaction);
+
+        foreach (var topic in transaction.ChangedTopics)
+            await AnnounceAsync(transaction, topic);
+
+        await inner.CommitAsync();
+
+        foreach (var topic in transaction.ChangedTopics)
+            Changes.Publish(topic);
+
+        return result;
+    }
+}

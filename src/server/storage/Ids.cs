@@ -1,0 +1,25 @@
+using System.Buffers;
+using System.Security.Cryptography;
+
+namespace Brimvale.Server;
+
+/// <summary>The ids of accounts and documents.</summary>
+internal static class Ids
+{
+    public const int MaxLength = 128;
+
+    private const int GeneratedLength = 24;
+
+    private static readonly SearchValues<char> Alphabet =
+        SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789_-");
+
+    public static string New() => RandomNumberGenerator.GetHexString(GeneratedLength, lowercase: true);
+
+    /// <summary>The id of something that exists once for a pair of others.</summary>
+    public static string Pair(string first, string second) => $"{first}:{second}";
+
+    public static string Checked(string id) =>
+        id.Length is > 0 and <= MaxLength && !id.AsSpan().ContainsAnyExcept(Alphabet)
+            ? id
+            : throw Refusal.Invalid("That is not a valid id.");
+}

@@ -1,0 +1,70 @@
+using System.Data;
+using System.Data.Common;
+using Dapper;
+using Npgsql;
+
+namespace Brimvale.Server;
+
+/// <summary>A database that several instances share, and through which they hear of each other's writes.</summary>
+internal sealed class PostgresDatabase(string connectionString, TimeProvider clock) : Database(clock)
+{
+    private const string ChangeChannel = "brimvale_changes";
+
+    // Listed first, so that the operator's connection string overrides them.
+    private const string Defaults = "Maximum Pool Size=32;Max Auto Prepare=64;No Reset On Close=true;";
+
+    private static readonly TimeSpan RelayRetryPause = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan RelayCheckInterval = TimeSpan.FromSeconds(30);
+
+    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+
+    protected override string OrdinalText => "TEXT COLLATE \"C\"";
+
+    protected override string Clustered => "";
+
+    public override Task LockAsync(Transaction transaction, string name) =>
+        transaction.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@name, 0))", new { name });
+
+    public override async Task RelayChangesAsync(ILogger log, CancellationToken stopping)
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            try
+            {
+                await ListenAsync(stopping);
+            }
+            catch (DbException error)
+            {
+                log.LogWarning("Lost the database's change notices: {Reason}", error.Message);
+                await Task.Delay(RelayRetryPause, stopping);
+            }
+        }
+    }
+
+    public override ValueTask DisposeAsync() => source.DisposeAsync();
+
+    protected override DbConnection CreateConnection() => source.CreateConnection();
+
+    protected override ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool writes) =>
+        connection.BeginTransactionAsync(writes ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead);
+
+    protected override Task AnnounceAsync(Transaction transaction, string topic) =>
+        transaction.ExecuteAsync($"SELECT pg_notify('{ChangeChannel}', @topic)", new { topic });
+
+    private async Task ListenAsync(CancellationToken stopping)
+    {
+        await using var connection = await source.OpenConnectionAsync(stopping);
+        connection.Notification += (_, notice) => Changes.Publish(notice.Payload);
+        await connection.ExecuteAsync($"LISTEN {ChangeChannel}");
+
+        // Anything may have changed while nobody was listening.
+        Changes.PublishAll();
+
+        while (true)
+        {
+            // A silent connection may be a dead one.
+            if (!await connection.WaitAsync(RelayCheckInterval, stopping))
+                await connection.ExecuteAsync("SELECT 1");
+        }
+    }
+}

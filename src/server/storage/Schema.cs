@@ -1,0 +1,42 @@
+namespace Brimvale.Server;
+
+/// <summary>The tables. Times are Unix milliseconds.</summary>
+internal static class Schema
+{
+    public static string Create(string text, string clustered) => $"""
+        CREATE TABLE IF NOT EXISTS secrets (name {text} PRIMARY KEY, value TEXT NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS accounts (
+            id {text} PRIMARY KEY, display_name TEXT, generation BIGINT NOT NULL DEFAULT 0) {clustered};
+
+        CREATE TABLE IF NOT EXISTS devices (
+            account {text} NOT NULL, secret_hash {text} NOT NULL, PRIMARY KEY (account, secret_hash)) {clustered};
+
+        CREATE TABLE IF NOT EXISTS identities (
+            provider {text} NOT NULL, subject {text} NOT NULL, account {text} NOT NULL,
+            PRIMARY KEY (provider, subject), UNIQUE (account, provider));
+
+        CREATE TABLE IF NOT EXISTS provider_logins (
+            folded_name {text} PRIMARY KEY, id {text} NOT NULL UNIQUE, name TEXT NOT NULL, password_hash TEXT NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS documents (
+            collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,
+            label {text} NOT NULL, number BIGINT NOT NULL, expires_at BIGINT, body TEXT NOT NULL,
+            PRIMARY KEY (collection, id));
+        CREATE INDEX IF NOT EXISTS documents_by_number ON documents (collection, scope, number, id);
+        CREATE INDEX IF NOT EXISTS documents_by_label ON documents (collection, label, id);
+        CREATE INDEX IF NOT EXISTS documents_by_owner ON documents (owner);
+        CREATE INDEX IF NOT EXISTS documents_by_expiry ON documents (expires_at) WHERE expires_at IS NOT NULL;
+
+        CREATE TABLE IF NOT EXISTS entries (
+            subject {text} NOT NULL, board {text} NOT NULL, rank_key BIGINT NOT NULL, region {text} NOT NULL,
+            expires_at BIGINT, body TEXT NOT NULL, PRIMARY KEY (subject, board));
+        CREATE UNIQUE INDEX IF NOT EXISTS entries_by_rank ON entries (board, rank_key);
+        CREATE INDEX IF NOT EXISTS entries_by_region ON entries (board, region, rank_key);
+        CREATE INDEX IF NOT EXISTS entries_by_expiry ON entries (expires_at) WHERE expires_at IS NOT NULL;
+
+        CREATE TABLE IF NOT EXISTS rank_tree (
+            board {text} NOT NULL, region {text} NOT NULL, shift INTEGER NOT NULL, bucket BIGINT NOT NULL,
+            total BIGINT NOT NULL, PRIMARY KEY (board, region, shift, bucket)) {clustered};
+        """;
+}

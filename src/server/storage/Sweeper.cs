@@ -1,0 +1,27 @@
+using System.Data.Common;
+
+namespace Brimvale.Server;
+
+/// <summary>Removes what has expired and moves finished seasons into history. Any number of instances may sweep at once.</summary>
+internal sealed class Sweeper(Database database, Boards boards, ServerSettings settings, ILogger<Sweeper> log) : BackgroundService
+{
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        using var timer = new PeriodicTimer(settings.SweepInterval);
+
+        do
+        {
+            try
+            {
+                await database.WriteAsync(transaction => transaction.Documents.DeleteExpiredAsync());
+                await BoardUpkeep.RemoveExpiredEntriesAsync(database, stoppingToken);
+                await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
+            }
+            catch (DbException error)
+            {
+                log.LogWarning("A sweep failed and will be repeated: {Reason}", error.Message);
+            }
+        }
+        while (await timer.WaitForNextTickAsync(stoppingToken));
+    }
+}

@@ -1,0 +1,28 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Brimvale.Server;
+
+/// <summary>One unit of work. Named locks are always taken in the order team, user, board, so none can deadlock.</summary>
+internal sealed class Transaction(Database database, DbConnection connection, DbTransaction inner, DateTimeOffset now)
+{
+    public DateTimeOffset Now => now;
+
+    /// <summary>The topics whose listeners are woken after the commit.</summary>
+    public HashSet<string> ChangedTopics { get; } = [];
+
+    public DocumentTable Documents => new(this);
+
+    public AccountTable Accounts => new(this);
+
+    public Task LockAsync(string name) => database.LockAsync(this, name);
+
+    /// <summary>Answers the number of rows changed.</summary>
+    public Task<int> ExecuteAsync(string sql, object? values = null) => connection.ExecuteAsync(sql, values, inner);
+
+    public async Task<List<T>> QueryAsync<T>(string sql, object? values = null) =>
+        (await connection.QueryAsync<T>(sql, values, inner)).AsList();
+
+    public Task<T?> FirstOrDefaultAsync<T>(string sql, object? values = null) =>
+        connection.QueryFirstOrDefaultAsync<T>(sql, values, inner);
+}

@@ -1,0 +1,87 @@
+namespace Brimvale.Server;
+
+/// <summary>The ways into and out of a team.</summary>
+internal sealed class MembershipFunctions(ServerSettings settings)
+{
+    private static readonly TimeSpan FarewellWindow = TimeSpan.FromMinutes(2);
+
+    /// <summary>"success" says that the player is a member now; an application to a closed team has to wait.</summary>
+    public async Task<object?> SendApplicationAsync(Caller caller, FieldMap request)
+    {
+        var team = await Team.GetAsync(caller.Transaction, request.Id("guildId"));
+        var isPublic = team.Fields["isPublic"] is true;
+
+        if (isPublic)
+            await team.AddAsync(caller.UserId, settings.MaxMembers);
+        else
+            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "");
+
+        return new FieldMap { ["success"] = isPublic };
+    }
+
+    public async Task ReplyApplicationAsync(Caller caller, FieldMap request) =>
+        await SettleAsync(caller, Collection.Applications, await Team.LedByAsync(caller), request.Id("memberId"), request);
+
+    public static async Task SendInvitationAsync(Caller caller, FieldMap request) =>
+        await ProposeAsync(caller, Collection.Invitations, await Team.OwnAsync(caller), request.Id("uid"), caller.UserId);
+
+    public async Task ReplyInvitationAsync(Caller caller, FieldMap request)
+    {
+        var team = await Team.GetAsync(caller.Transaction, request.Id("guildId"));
+        await SettleAsync(caller, Collection.Invitations, team, caller.UserId, request);
+    }
+
+    public static async Task KickAsync(Caller caller, FieldMap request)
+    {
+        var memberId = request.Id("memberId");
+        var team = await Team.LedByAsync(caller);
+
+        if (memberId == caller.UserId)
+            throw Refusal.Conflict("The admin leaves like any other member.");
+
+        await team.RemoveAsync(memberId);
+
+        if (request.At("addToBlackList") is true)
+        {
+            FieldMap ban = new() { ["guildId"] = team.Id, ["uid"] = memberId };
+            await caller.Documents.PutAsync(Collection.Bans, Ids.Pair(team.Id, memberId), ban);
+        }
+    }
+
+    /// <summary>Also succeeds for a player who has been kicked and does not know it yet.</summary>
+    public static async Task LeaveAsync(Caller caller, FieldMap request)
+    {
+        if (await Team.FindOwnAsync(caller) is not { } team)
+            return;
+
+        await team.RemoveAsync(caller.UserId);
+
+        // The client posts its "left the team" notice only once it has left.
+        FieldMap farewell = new() { ["uid"] = caller.UserId, ["ttl"] = CloudTimestamp.From(caller.Now + FarewellWindow) };
+        await caller.Documents.PutAsync(Collection.Farewells, Ids.Pair(team.Id, caller.UserId), farewell);
+    }
+
+    private static async Task ProposeAsync(Caller caller, Collection proposals, Team team, string userId, string invitedBy)
+    {
+        var profile = await caller.Documents.GetAsync(Collection.Users, userId) ?? throw Refusal.NotFound("There is no such player.");
+
+        if (profile.ContainsKey("guild"))
+            throw Refusal.Conflict("The player is in a team already.");
+
+        await team.RefuseBannedAsync(userId);
+
+        FieldMap proposal = new() { ["guildId"] = team.Id, ["uid"] = userId, ["inviteBy"] = invitedBy };
+        await caller.Documents.PutAsync(proposals, Ids.Pair(team.Id, userId), proposal);
+    }
+
+    private async Task SettleAsync(Caller caller, Collection proposals, Team team, string userId, FieldMap reply)
+    {
+        await Profiles.LockAsync(caller.Transaction, userId);
+
+        if (!await caller.Documents.DeleteAsync(proposals, Ids.Pair(team.Id, userId)))
+            throw Refusal.NotFound("There is nothing to reply to.");
+
+        if (reply.Required<bool>("isAccept"))
+            await team.AddAsync(userId, settings.MaxMembers);
+    }
+}

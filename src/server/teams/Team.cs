@@ -1,0 +1,122 @@
+namespace Brimvale.Server;
+
+/// <summary>
+/// A team document, locked until its transaction ends. Its members change only here, which keeps the member count,
+/// the one admin and the players' "guild" fields in step.
+/// </summary>
+internal sealed class Team(Transaction transaction, string id, FieldMap fields)
+{
+    public const string AdminRole = "admin";
+    public const string MemberRole = "member";
+
+    public string Id => id;
+
+    public FieldMap Fields => fields;
+
+    public FieldMap SharedData => fields.Required<FieldMap>("sharedData");
+
+    private List<object?> Members => fields.Required<List<object?>>("members");
+
+    public static async Task<Team?> FindAsync(Transaction transaction, string id)
+    {
+        await transaction.LockAsync($"team/{id}");
+        return await transaction.Documents.GetAsync(Collection.Teams, id) is { } found ? new Team(transaction, id, found) : null;
+    }
+
+    public static async Task<Team> GetAsync(Transaction transaction, string id) =>
+        await FindAsync(transaction, id) ?? throw Refusal.NotFound("There is no such team.");
+
+    /// <summary>Membership is tested again under the lock, since the player may have been kicked while waiting for it.</summary>
+    public static async Task<Team?> FindOwnAsync(Caller caller) =>
+        await caller.TeamIdAsync() is { } id && await FindAsync(caller.Transaction, id) is { } team && team.Has(caller.UserId)
+            ? team
+            : null;
+
+    public static async Task<Team> OwnAsync(Caller caller) =>
+        await FindOwnAsync(caller) ?? throw Refusal.Forbidden("The player is in no team.");
+
+    public static async Task<Team> LedByAsync(Caller caller) =>
+        await OwnAsync(caller) is var team && IsAdmin(team.Member(caller.UserId))
+            ? team
+            : throw Refusal.Forbidden("Only the team's admin may do that.");
+
+    public bool Has(string userId) => FindMember(userId) is not null;
+
+    public FieldMap Member(string userId) => FindMember(userId) ?? throw Refusal.NotFound("That player is not in the team.");
+
+    public async Task RefuseBannedAsync(string userId)
+    {
+        if (await transaction.Documents.GetAsync(Collection.Bans, Ids.Pair(id, userId)) is not null)
+            throw Refusal.Forbidden("The player is banned from this team.");
+    }
+
+    public async Task AddAsync(string userId, int maxMembers)
+    {
+        await RefuseBannedAsync(userId);
+
+        if (Members.Count >= maxMembers)
+            throw Refusal.Conflict("The team is full.");
+
+        var profile = await Profiles.UpdateAsync(transaction, userId, profile =>
+        {
+            if (!profile.TryAdd("guild", id))
+                throw Refusal.Conflict("The player is in a team already.");
+        });
+
+        Members.Add(new FieldMap
+        {
+            ["uid"] = userId,
+            ["role"] = Members.Count == 0 ? AdminRole : MemberRole,
+            ["joinedAt"] = CloudTimestamp.From(transaction.Now),
+            ["name"] = profile.At("displayName") ?? "",
+            ["level"] = 0L,
+            ["help"] = 0L,
+        });
+
+        await transaction.Documents.DeleteOwnedAsync(Collection.Applications, userId);
+        await transaction.Documents.DeleteAsync(Collection.Invitations, Ids.Pair(id, userId));
+        await SaveAsync();
+    }
+
+    public async Task RemoveAsync(string userId)
+    {
+        var member = Member(userId);
+        Members.Remove(member);
+
+        await Profiles.UpdateAsync(transaction, userId, profile => profile.Remove("guild"));
+        transaction.Documents.Touch(Collection.Chat, id);
+
+        if (Members is not [FieldMap longestServing, ..])
+        {
+            await DisbandAsync();
+            return;
+        }
+
+        if (IsAdmin(member))
+            longestServing["role"] = AdminRole;
+
+        await SaveAsync();
+    }
+
+    public Task SaveAsync()
+    {
+        SharedData["memberCount"] = (long)Members.Count;
+        return transaction.Documents.PutAsync(Collection.Teams, id, fields);
+    }
+
+    private static bool IsAdmin(FieldMap member) => member["role"] is AdminRole;
+
+    private FieldMap? FindMember(string userId) => Members.OfType<FieldMap>().FirstOrDefault(member => userId.Equals(member["uid"]));
+
+    private async Task DisbandAsync()
+    {
+        var documents = transaction.Documents;
+
+        await documents.DeleteAsync(Collection.Teams, id);
+        await documents.DeleteScopeAsync(Collection.Chat, id);
+        await documents.DeleteScopeAsync(Collection.Applications, id);
+        await documents.DeleteScopeAsync(Collection.Bans, id);
+        await documents.DeleteLabelledAsync(Collection.Invitations, id);
+        await Board.RemoveEverywhereAsync(transaction, id);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Brimvale.Server;
+
+/// <summary>Founding and editing a team.</summary>
+internal sealed class TeamFunctions(ServerSettings settings)
+{
+    private const int MaxDescriptionLength = 300;
+    private const int MaxSharedDataLength = 2048;
+
+    private readonly Dictionary<string, FieldRule> teamFields = new()
+    {
+        ["name"] = value => Allow.Name(value) && !string.IsNullOrWhiteSpace(value as string),
+        ["description"] = Allow.Text(MaxDescriptionLength),
+        ["badgeId"] = Allow.Code,
+        ["levelRequire"] = value => Allow.Code(value) && int.TryParse(value as string, CultureInfo.InvariantCulture, out _),
+        ["isPublic"] = Allow.Flag,
+        ["country"] = Allow.Code,
+        ["avatar"] = Allow.Name.OnlyIf(settings.Development),
+    };
+
+    private readonly Dictionary<string, FieldRule> memberFields = new()
+    {
+        ["name"] = Allow.Name,
+        ["level"] = Allow.Amount,
+        ["help"] = Allow.Amount,
+        ["helped"] = Allow.Amount.OnlyIf(settings.Development),
+    };
+
+    public async Task<object?> CreateAsync(Caller caller, FieldMap request)
+    {
+        // All that a founder sends there is the member count, which the server derives.
+        request.Remove("sharedData");
+        request.Check(teamFields);
+
+        FieldMap fields = new()
+        {
+            ["name"] = request.Required<string>("name"),
+            ["description"] = "",
+            ["badgeId"] = "0",
+            ["levelRequire"] = "0",
+            ["isPublic"] = true,
+            ["country"] = "",
+            ["members"] = new List<object?>(),
+            ["sharedData"] = new FieldMap(),
+        };
+
+        fields.Merge(request, caller.Now);
+
+        var team = new Team(caller.Transaction, Ids.New(), fields);
+        await team.AddAsync(caller.UserId, settings.MaxMembers);
+        return new FieldMap { ["success"] = true, ["guildId"] = team.Id };
+    }
+
+    public async Task UpdateInfoAsync(Caller caller, FieldMap request)
+    {
+        request.Check(teamFields);
+
+        var team = await Team.LedByAsync(caller);
+        team.Fields.Merge(request, caller.Now);
+        await team.SaveAsync();
+    }
+
+    public async Task UpdateMemberInfoAsync(Caller caller, FieldMap request)
+    {
+        request.Check(memberFields);
+
+        var team = await Team.OwnAsync(caller);
+        team.Member(caller.UserId).Merge(request, caller.Now);
+        await team.SaveAsync();
+    }
+
+    public static async Task UpdateSharedDataAsync(Caller caller, FieldMap request)
+    {
+        var team = await Team.OwnAsync(caller);
+        team.SharedData.Merge(request, caller.Now);
+
+        if (team.SharedData.ToJson().Length > MaxSharedDataLength)
+            throw Refusal.TooLarge();
+
+        await team.SaveAsync();
+    }
+
+    /// <summary>Making another member the admin hands the role over, for a team has exactly one.</summary>
+    public static async Task UpdateMemberRoleAsync(Caller caller, FieldMap request)
+    {
+        var role = request.At("role") is string text && Allow.Code(text) ? text : throw Refusal.BadField("role");
+        var memberId = request.Id("memberId");
+        var team = await Team.LedByAsync(caller);
+
+        if (role == Team.AdminRole)
+            team.Member(caller.UserId)["role"] = Team.MemberRole;
+        else if (memberId == caller.UserId)
+            throw Refusal.Conflict("The admin role can only be handed over.");
+
+        team.Member(memberId)["role"] = role;
+        await team.SaveAsync();
+    }
+}

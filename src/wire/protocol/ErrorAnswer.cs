@@ -1,0 +1,4 @@
+namespace Brimvale.Wire;
+
+/// <summary>The body of every refusal.</summary>
+public sealed record ErrorAnswer(string Error);

@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Brimvale.Wire;
+
+/// <summary>
+/// Writes field values as JSON without losing their types. A fractional number always has a point or an exponent, a
+/// timestamp is <c>{"$time":[seconds,nanoseconds]}</c>, the server-time marker is <c>{"$time":null}</c>, and a map key
+/// that begins with "$" gets a second one.
+/// </summary>
+internal static class FieldValueCodec
+{
+    private const char Escape = '$';
+    private const string TimeTag = "$time";
+    private const int NanosecondsPerSecond = 1_000_000_000;
+
+    public static object? Read(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.Null => null,
+        JsonTokenType.True or JsonTokenType.False => reader.GetBoolean(),
+        JsonTokenType.String => TextConverter.ReadText(ref reader),
+        JsonTokenType.Number when reader.TryGetInt64(out var whole) => whole,
+        JsonTokenType.Number when reader.TryGetDouble(out var number) && double.IsFinite(number) => number,
+        JsonTokenType.StartArray => ReadList(ref reader),
+        JsonTokenType.StartObject => ReadMap(ref reader),
+        _ => throw new JsonException("A number is out of range."),
+    };
+
+    public static void Write(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case long or int or short or sbyte or ulong or uint or ushort or byte or Enum:
+                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case double or float or decimal:
+                var digits = Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture);
+                writer.WriteRawValue(digits.AsSpan().ContainsAny('.', 'E') ? digits : digits + ".0");
+                break;
+            case CloudTimestamp time:
+                WriteTime(writer, new[] { time.Seconds, time.Nanoseconds });
+                break;
+            case ServerTime:
+                WriteTime(writer, null);
+                break;
+            case IEnumerable<KeyValuePair<string, object?>> map:
+                WriteMap(writer, map);
+                break;
+            case IDictionary map:
+                WriteMap(writer, map.Keys.Cast<object>().Select(key => KeyValuePair.Create($"{key}", map[key])));
+                break;
+            case IEnumerable list:
+                WriteList(writer, list);
+                break;
+            default:
+                throw new JsonException($"A {value.GetType().Name} cannot be a field value.");
+        }
+    }
+
+    private static List<object?> ReadList(ref Utf8JsonReader reader)
+    {
+        List<object?> list = [];
+
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            list.Add(Read(ref reader));
+
+        return list;
+    }
+
+    private static object ReadMap(ref Utf8JsonReader reader)
+    {
+        Dictionary<string, object?> map = [];
+
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            var key = TextConverter.ReadText(ref reader);
+            reader.Read();
+            var value = Read(ref reader);
+
+            if (key == TimeTag)
+                return map.Count == 0 && reader.Read() && reader.TokenType == JsonTokenType.EndObject
+                    ? ToTime(value)
+                    : throw new JsonException("A timestamp has no other members.");
+
+            map[key.StartsWith(Escape) ? key[1..] : key] = value;
+        }
+
+        return map;
+    }
+
+    private static object ToTime(object? value) => value switch
+    {
+        null => ServerTime.Marker,
+        List<object?> and [long seconds, long nanoseconds and >= 0 and < NanosecondsPerSecond]
+            when seconds >= DateTimeOffset.MinValue.ToUnixTimeSeconds() && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds()
+            => new CloudTimestamp(seconds, (int)nanoseconds),
+        _ => throw new JsonException("A timestamp is malformed."),
+    };
+
+    private static void WriteTime(Utf8JsonWriter writer, long[]? parts)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName(TimeTag);
+        Write(writer, parts);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteMap(Utf8JsonWriter writer, IEnumerable<KeyValuePair<string, object?>> map)
+    {
+        writer.WriteStartObject();
+
+        foreach (var (key, value) in map)
+        {
+            writer.WritePropertyName(key.StartsWith(Escape) ? Escape + key : key);
+            Write(writer, value);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static void WriteList(Utf8JsonWriter writer, IEnumerable list)
+    {
+        writer.WriteStartArray();
+
+        foreach (var item in list)
+            Write(writer, item);
+
+        writer.WriteEndArray();
+    }
+}

@@ -1,0 +1,17 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Brimvale.Wire;
+
+/// <summary>Refuses the one character that a database column cannot hold.</summary>
+internal sealed class TextConverter : JsonConverter<string>
+{
+    public static string ReadText(ref Utf8JsonReader reader) =>
+        reader.GetString() is { } text && !text.Contains('\0') ? text : throw new JsonException("A text holds a NUL.");
+
+    public override string Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        ReadText(ref reader);
+
+    public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+        writer.WriteStringValue(value);
+}
