@@ -64,7 +64,8 @@ internal sealed class DocumentService(ServerSettings settings, Boards boards)
 
     private static void CheckShape(CloudQuery query)
     {
-        if (query.Limit < 0 || query.Filters.Count > MaxFilters || query.Filters.Contains(null) || query.Orderings.Contains(null))
+        if (query is not { Limit: null or >= 0, Filters.Count: <= MaxFilters, Orderings: not null }
+            || query.Filters.Contains(null) || query.Orderings.Contains(null))
             throw Refusal.Invalid("The query is malformed.");
     }
 

@@ -14,8 +14,8 @@ internal sealed class Sweeper(Database database, Boards boards, ServerSettings s
             try
             {
                 await database.WriteAsync(transaction => transaction.Documents.DeleteExpiredAsync());
-                await BoardUpkeep.RemoveExpiredEntriesAsync(database, stoppingToken);
                 await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
+                await BoardUpkeep.RemoveExpiredEntriesAsync(database, stoppingToken);
             }
             catch (DbException error)
             {

@@ -1,0 +1,108 @@
+namespace Brimvale.Server.Tests;
+
+/// <summary>A test with a database of its own, servers on it, and players who use the game's real client.</summary>
+[Collection(nameof(SharedPostgres))]
+public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brimvale-server-");
+    private readonly List<CloudServer> servers = [];
+    private readonly List<Player> players = [];
+
+    public static TheoryData<Store> Stores => [Store.Sqlite, Store.Postgres];
+
+    protected PostgresCluster Postgres => postgres;
+
+    protected string Folder => folder.FullName;
+
+    protected ShiftedClock Clock { get; } = new();
+
+    /// <summary>Plays frames until the condition holds.</summary>
+    public static async Task UntilAsync(Func<Task<bool>> condition)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+
+        for (Runtime.Step(0); !await condition(); Runtime.Step(0))
+        {
+            Assert.False(patience.IsCancellationRequested, "The condition never came true.");
+            await Task.Delay(10);
+        }
+    }
+
+    public static Task UntilAsync(Func<bool> condition) => UntilAsync(() => Task.FromResult(condition()));
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        Device.IsOnline = true;
+        players.ForEach(player => player.Cloud.Dispose());
+
+        foreach (var server in servers)
+            await server.DisposeAsync();
+
+        folder.Delete(recursive: true);
+    }
+
+    protected static async Task FailsAsync(CloudError error, Task request) =>
+        Assert.Equal(error, (await Assert.ThrowsAsync<CloudException>(() => request)).Error);
+
+    protected static Task RefusedAsync(Task request) => FailsAsync(CloudError.Refused, request);
+
+    protected ServerSettings Settings(Store store) => new()
+    {
+        Url = "http://127.0.0.1:0",
+        SqliteFile = Path.Combine(Folder, "server.db"),
+        Postgres = store == Store.Postgres ? postgres.CreateSchema() : null,
+        SweepInterval = TimeSpan.FromMilliseconds(200),
+        RequestsPerAddressPerSecond = 10_000,
+    };
+
+    protected Task StartAsync(Store store) => StartAsync(Settings(store));
+
+    protected async Task<Uri> StartAsync(ServerSettings settings)
+    {
+        servers.Add(await CloudServer.StartAsync(settings, Clock));
+        return servers[^1].Address;
+    }
+
+    /// <summary>A fresh installation, on the latest server unless another is named.</summary>
+    protected Player Install(Uri? server = null)
+    {
+        var player = new Player(server ?? servers[^1].Address);
+
+        lock (players)
+            players.Add(player);
+
+        return player;
+    }
+
+    protected async Task<Player> GuestAsync(string id, Uri? server = null, string country = "FR")
+    {
+        var player = Install(server);
+        await player.SignInAsync(id);
+        await player.SaveAsync(new() { ["firebaseUserId"] = id, ["displayName"] = id.ToUpperInvariant(), ["country"] = country });
+        return player;
+    }
+
+    /// <summary>A new team of new guests; the first is its admin.</summary>
+    protected async Task<(string Team, Player[] Members)> TeamAsync(params string[] ids)
+    {
+        var members = await Task.WhenAll(ids.Select(id => GuestAsync(id)));
+        var team = await members[0].FoundAsync($"Team of {ids[0]}");
+
+        foreach (var member in members.Skip(1))
+            await member.JoinAsync(team);
+
+        return (team, members);
+    }
+
+    /// <summary>The system's time, which a test can move on.</summary>
+    protected sealed class ShiftedClock : TimeProvider
+    {
+        public TimeSpan Shift { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Shift;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+
+namespace Brimvale.Tools;
+
+/// <summary>A throw-away PostgreSQL on a free loopback port, for the tests and the bench.</summary>
+public sealed class PostgresCluster : IDisposable
+{
+    private const string DebianInstallations = "/usr/lib/postgresql";
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"brimvale-postgres-{Guid.NewGuid():N}");
+    private readonly string connectionString;
+    private int schemas;
+
+    public PostgresCluster()
+    {
+        var port = FreePort();
+        connectionString = $"Host=127.0.0.1;Port={port};Username=brimvale;Database=postgres";
+
+        Run("initdb", "--pgdata", folder, "--username=brimvale", "--auth=trust", "--encoding=UTF8", "--locale=C", "--no-sync");
+        Run("pg_ctl", "start", "--pgdata", folder, "--wait", "--log", Path.Combine(folder, "server.log"),
+            "--options", $"-c port={port} -c listen_addresses=127.0.0.1 -c unix_socket_directories=");
+    }
+
+    public static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>The connection string of a new, empty schema.</summary>
+    public string CreateSchema()
+    {
+        var schema = $"run_{Interlocked.Increment(ref schemas)}";
+        Execute($"CREATE SCHEMA {schema}");
+        return $"{connectionString};Search Path={schema}";
+    }
+
+    /// <summary>Cuts every server off, as a restart of the database would.</summary>
+    public void DropConnections() => Execute(
+        "SELECT pg_terminate_backend(pid, 5000) FROM pg_stat_activity WHERE datname = 'postgres' AND pid <> pg_backend_pid()");
+
+    public void Dispose()
+    {
+        Run("pg_ctl", "stop", "--pgdata", folder, "--mode=immediate", "--wait");
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Debian keeps the server's programs off the search path.</summary>
+    private static string Locate(string program) =>
+        (Directory.Exists(DebianInstallations) ? Directory.GetDirectories(DebianInstallations) : [])
+            .Select(version => Path.Combine(version, "bin", program))
+            .Where(File.Exists)
+            .Max() ?? program;
+
+    private static void Run(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Locate(program), arguments)
+        {
+            WorkingDirectory = Path.GetTempPath(),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        // PostgreSQL refuses to run as root.
+        if (!OperatingSystem.IsWindows() && Environment.IsPrivilegedProcess)
+            start.UserName = "nobody";
+
+        using var process = Process.Start(start) ?? throw new IOException($"{program} did not start.");
+        process.WaitForExit();
+
+        if (process.ExitCode != 0)
+            throw new IOException($"{program} failed: {process.StandardError.ReadToEnd()}");
+    }
+
+    private void Execute(string sql)
+    {
+        using var connection = new NpgsqlConnection($"{connectionString};Pooling=false");
+        connection.Open();
+
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}
