@@ -4,56 +4,44 @@ using Microsoft.Extensions.Logging;
 namespace Brimvale.Desktop;
 
 /// <summary>The backend that the game hosts for itself: on a free loopback port, with its data in the player's folder.</summary>
-internal sealed class BuiltInBackend : IDisposable
+internal sealed class BuiltInBackend(string dataFolder) : IDisposable
 {
     private const string DatabaseFile = "backend.db";
 
     /// <summary>The only client is this game, and a scripted run packs hours of play into seconds.</summary>
     private const int RequestsPerSecond = 10_000;
 
-    private readonly Task<CloudServer> starting;
+    private readonly Lazy<Task<CloudServer?>> server = new(() => Task.Run(() => TryStartAsync(dataFolder)));
 
-    /// <summary>Returns at once; no frame waits for the server to start.</summary>
-    public BuiltInBackend(string dataFolder, bool isDevelopment)
+    /// <summary>The first call starts the server, on another thread.</summary>
+    public async Task<Uri> AddressAsync() =>
+        (await server.Value.ConfigureAwait(false))?.Address
+        ?? throw new CloudException(CloudError.Unreachable, "The built-in backend is not running.");
+
+    public void Dispose()
     {
-        starting = Task.Run(() => StartAsync(dataFolder, isDevelopment));
-        Address = AddressAsync();
+        if (server.IsValueCreated)
+            server.Value.Result?.DisposeAsync().AsTask().Wait();
     }
 
-    public Task<Uri> Address { get; }
-
-    public void Dispose() => Task.Run(async () =>
-    {
-        await ((Task)Address).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-
-        if (starting.IsCompletedSuccessfully)
-            await starting.Result.DisposeAsync();
-    }).Wait();
-
-    private static Task<CloudServer> StartAsync(string dataFolder, bool isDevelopment)
+    private static async Task<CloudServer?> TryStartAsync(string dataFolder)
     {
         var settings = new ServerSettings
         {
             Url = "http://127.0.0.1:0",
             SqliteFile = Path.Combine(dataFolder, DatabaseFile),
-            Development = isDevelopment,
             RequestsPerAccountPerSecond = RequestsPerSecond,
             RequestsPerAddressPerSecond = RequestsPerSecond,
         };
 
-        return CloudServer.StartAsync(settings, new GameClock(), logging => logging.AddProvider(new GameLog()));
-    }
-
-    private async Task<Uri> AddressAsync()
-    {
         try
         {
-            return (await starting.ConfigureAwait(false)).Address;
+            return await CloudServer.StartAsync(settings, new GameClock(), logging => logging.AddProvider(new GameLog()));
         }
         catch (Exception error)
         {
             Log.Sink.LogError(error, "The built-in backend cannot start, so the game plays on without it");
-            throw;
+            return null;
         }
     }
 

@@ -24,10 +24,10 @@ public sealed record HostOptions(string DataFolder, Uri? Server = null)
         HelpName = "URL",
         CustomParser = result =>
         {
-            if (Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            if (Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) && CloudTransport.IsSafe(address))
                 return address;
 
-            result.AddError("--server needs an http or https address.");
+            result.AddError("--server needs an https address, or an http address on this machine.");
             return null;
         },
     };
