@@ -16,7 +16,8 @@ public static partial class Kit
     public static Column Well(params ReadOnlySpan<Node> content) => Card(CardStyle.Well, content);
 
     /// <summary>A full-width row on a card.</summary>
-    public static Row ListRow(CardStyle style, params ReadOnlySpan<Node> content) => On(style, Row(Theme.CardGap, content)).FillWidth();
+    public static Row ListRow(CardStyle style, params ReadOnlySpan<Node> content) =>
+        On(style, Row(Theme.CardGap, content)).FillWidth();
 
     public static SpeechBubble Bubble(string text, float maxWidth = 800) => new(text, maxWidth);
 
@@ -31,13 +32,13 @@ public static partial class Kit
         Engine.Picture.Solid(colors.Length > 0 ? colors : Theme.PageSky).Named("Backdrop").Fill().Blocking();
 
     /// <summary>The blue bar along the top of a page, with its title.</summary>
-    public static Picture Header(string title = "") =>
-        new Picture("hud-bar").Tall(240).FillWidth().Pin(Anchor.Top).Blocking().With(Text(title, Theme.Title).AtMost(700).At(0, 14));
+    public static Picture Header(string title = "") => new Picture("hud-bar").Tall(240).FillWidth().Pin(Anchor.Top).Blocking()
+        .With(Text(title, Theme.Title).AtMost(700).At(0, 14));
 
     /// <summary>Slowly turning beams of light, to go behind a prize.</summary>
     public static Picture Rays(float size, bool isGold = false) => Icon(isGold ? "rays" : "rays-white", size).With(new Spin(14));
 
-    public static Picture Spinner(float size = 140) => Icon("spinner", size).With(new Spin(300));
+    public static Picture Spinner(float size = 140) => Icon("spinner", size).Tinted(Tone.Info.Body).With(new Spin(300));
 
     private static T On<T>(CardStyle style, T layout) where T : LayoutBox
     {

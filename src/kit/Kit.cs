@@ -22,7 +22,7 @@ public static partial class Kit
     /// <summary>Takes up the spare width of a row.</summary>
     public static UiNode Spacer() => new UiNode("Spacer").FillWidth();
 
-    /// <summary>A column that scrolls; add rows to its <see cref="ScrollView.Content"/>. Give it a height, or let it fill.</summary>
+    /// <summary>A column that scrolls; add rows to its <see cref="ScrollView.Content"/>. It needs a height.</summary>
     public static ScrollView ScrollList(float gap, params ReadOnlySpan<Node> rows) =>
         new ScrollView(new Column { Gap = gap }.With(rows)).FillWidth();
 
@@ -34,7 +34,7 @@ public static partial class Kit
 
     /// <summary>Something that a player wrote: left-aligned, with no tags obeyed.</summary>
     public static Label PlayerText(string text, TextStyle? style = null) =>
-        new(text, style ?? Theme.Body) { IsLiteral = true, Align = TextAlign.Left, MinFontSize = (style ?? Theme.Body).Size * 0.75f };
+        new(text, style ??= Theme.Body) { IsLiteral = true, Align = TextAlign.Left, MinFontSize = style.Size * 0.75f };
 
     /// <summary>Arched gold praise.</summary>
     public static Label Cheer(string text) =>

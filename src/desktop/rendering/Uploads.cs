@@ -22,12 +22,13 @@ internal sealed class Uploads(GL gl)
             return;
 
         upload.Version = texture.Version;
-        gl.TexImage2D<byte>(
-            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
-
-        if (texture.HasMipmaps)
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, texture.Levels().Count() - 1);
+        foreach (var (index, level) in texture.Levels().Index())
+        {
+            gl.TexImage2D<byte>(
+                TextureTarget.Texture2D, index, InternalFormat.Rgba8, (uint)level.Width, (uint)level.Height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, level.Pixels);
+        }
     }
 
     public void FreeAbandoned()

@@ -12,12 +12,13 @@ public static class Sprites
 
     public static IEnumerable<Texture> Textures => All.Select(sprite => sprite.Texture).Distinct();
 
-    public static Sprite Get(string name) => Find(name) ?? throw new ContentException($"sprites/{name}.svg", "there is no such sprite");
+    public static Sprite Get(string name) =>
+        Find(name) ?? throw new ContentException($"sprites/{name}.svg", "there is no such sprite");
 
     public static Sprite? Find(string name) => ByName.Value.GetValueOrDefault(name);
 
     /// <summary>Unpacks all the pixels on other threads, while the caller goes on to open its window.</summary>
-    public static Task Preload() => Task.Run(() => Parallel.ForEach(Textures, texture => _ = texture.Pixels));
+    public static Task Preload() => Task.Run(() => Parallel.ForEach(Textures, texture => _ = texture.Levels().Last().Pixels));
 
     private static IEnumerable<Sprite> ReadAtlas(string file)
     {
@@ -40,13 +41,14 @@ public static class Sprites
     {
         var name = reader.ReadString();
         var place = new Rect(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-        var (sides, top, bottom, scalesToHeight) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean());
+        var (sides, top, bottom) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+        var (scalesToHeight, isSliced) = (reader.ReadBoolean(), sides + top + bottom > 0);
         var pageSize = new Vector2(page.Width, page.Height);
 
         return new Sprite(name, page, Rect.FromCorners(place.Min / pageSize, place.Max / pageSize), place.Size)
         {
             Border = new Insets(sides, top, sides, bottom),
-            Mode = scalesToHeight ? PictureMode.ThreeSlice : sides + top + bottom > 0 ? PictureMode.NineSlice : PictureMode.Simple,
+            Mode = scalesToHeight ? PictureMode.ThreeSlice : isSliced ? PictureMode.NineSlice : PictureMode.Simple,
             IsOpaque = reader.ReadBoolean(),
         };
     }

@@ -12,14 +12,6 @@ internal static class Fonts
     private static readonly Dictionary<(Rune, FontWeight), Glyph> Glyphs = [];
     private static readonly Dictionary<FontWeight, SKTypeface> Typefaces = [];
 
-    private static readonly Lazy<SKTypeface[]> SystemTypefaces = new(() =>
-    [
-        .. SKFontManager.Default.FontFamilies
-            .OrderByDescending(family => family.Contains("Sans") && !family.Contains("Mono"))
-            .Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold))
-            .OfType<SKTypeface>(),
-    ]);
-
     public static Glyph Find(Rune character, FontWeight weight)
     {
         if (!Glyphs.TryGetValue((character, weight), out var glyph))
@@ -38,8 +30,8 @@ internal static class Fonts
         if (IsInvisible(character))
             return new Glyph(typeface, "", 0);
 
-        if (!Contains(typeface, character))
-            typeface = Fallback(character) ?? typeface;
+        if (!SystemFonts.Contains(typeface, character))
+            typeface = SystemFonts.Find(character) ?? typeface;
 
         var text = character.ToString();
         using var font = Open(typeface, MeasuringSize);
@@ -49,17 +41,6 @@ internal static class Fonts
     private static bool IsInvisible(Rune character) =>
         Rune.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format
         || character.Value is >= 0xFE00 and <= 0xFE0F;
-
-    private static bool Contains(SKTypeface typeface, Rune character)
-    {
-        using var font = new SKFont(typeface);
-        return font.ContainsGlyph(character.Value);
-    }
-
-    // Not every platform's font manager can search by character.
-    private static SKTypeface? Fallback(Rune character) =>
-        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, character.Value)
-        ?? SystemTypefaces.Value.FirstOrDefault(typeface => Contains(typeface, character));
 
     private static SKTypeface GameTypeface(FontWeight weight)
     {

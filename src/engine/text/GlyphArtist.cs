@@ -29,7 +29,8 @@ internal sealed class GlyphArtist(SKCanvas canvas, SKFont font, string text)
         for (var step = 1; step <= 3; step++)
             Paint(Lip, 0.06f, drop: 0.025f * step);
 
-        using var gold = SKShader.CreateLinearGradient(new(0, -0.76f * font.Size), new(0, 0.19f * font.Size), Gold, SKShaderTileMode.Clamp);
+        var (top, bottom) = (new SKPoint(0, -0.76f * font.Size), new SKPoint(0, 0.19f * font.Size));
+        using var gold = SKShader.CreateLinearGradient(top, bottom, Gold, SKShaderTileMode.Clamp);
         Paint(Rim, 0.06f);
         Paint(SKColors.White, 0.03f, drop: 0.012f, gold);
     }

@@ -46,7 +46,8 @@ internal static class GlyphAtlas
         // The face lies on the left of the cell and the outline, if there is one, on the right.
         var box = SKRectI.Ceiling(shape, outwards: true);
         var (width, height) = (Math.Min(box.Width, PageSize / 2), Math.Min(box.Height, PageSize));
-        using var cell = new SKBitmap(finish == TextFinish.Plain ? width : 2 * width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var layers = finish == TextFinish.Plain ? 1 : 2;
+        using var cell = new SKBitmap(layers * width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(cell);
         var artist = new GlyphArtist(canvas, font, glyph.Text);
 
@@ -59,7 +60,8 @@ internal static class GlyphAtlas
 
         var (page, x, y) = Store(cell);
         var uv = new Rect((float)x / PageSize, (float)y / PageSize, (float)width / PageSize, (float)height / PageSize);
-        var bounds = new Rect((float)box.Left / size, (float)-(box.Top + height) / size, (float)width / size, (float)height / size);
+        var corner = new Vector2(box.Left, -box.Top - height);
+        var bounds = Rect.FromCorners(corner / size, (corner + new Vector2(width, height)) / size);
         return new GlyphImage(page, bounds, uv, uv with { X = uv.Max.X });
     }
 

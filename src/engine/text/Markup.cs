@@ -70,7 +70,8 @@ internal sealed class Markup
     {
         var number = value.TrimEnd("%empx");
         var unit = value.EndsWith("%") ? 100 : value.EndsWith("em") ? 1 : fontSize;
-        return float.TryParse(number, CultureInfo.InvariantCulture, out var amount) && float.IsFinite(amount) ? amount / unit : null;
+        var isNumber = float.TryParse(number, CultureInfo.InvariantCulture, out var amount);
+        return isNumber && float.IsFinite(amount) ? amount / unit : null;
     }
 
     private static Color? ParseColor(string value) =>

@@ -41,7 +41,8 @@ internal readonly struct TextPainter(Painter painter, TextLayout layout, TextSty
             var image = GlyphAtlas.Find(glyph, GlyphAtlas.SizeFor(size * pixelsPerUnit), style.Finish);
             var bounds = Rect.FromCorners(image.Bounds.Min * size - middle, image.Bounds.Max * size - middle);
             var tint = isOutline ? style.Ink : letter.Color ?? color.WithAlpha(1);
-            painter.Quad(image.Texture, bounds, isOutline ? image.OutlineUv : image.FaceUv, tint.WithAlpha(tint.A * color.A), placement);
+            var uv = isOutline ? image.OutlineUv : image.FaceUv;
+            painter.Quad(image.Texture, bounds, uv, tint.WithAlpha(tint.A * color.A), placement);
         }
         else if (letter.Sprite is { } sprite && !isOutline)
         {
@@ -59,8 +60,10 @@ internal readonly struct TextPainter(Painter painter, TextLayout layout, TextSty
             placement.Translation = pose.Offset;
         }
 
-        return BendRadius == 0
-            ? placement * Matrix3x2.CreateTranslation(middle)
-            : placement * Matrix3x2.CreateTranslation(0, middle.Y) * Matrix3x2.CreateRotation(-middle.X / BendRadius, new(0, -BendRadius));
+        if (BendRadius == 0)
+            return placement * Matrix3x2.CreateTranslation(middle);
+
+        var alongArc = Matrix3x2.CreateRotation(-middle.X / BendRadius, new Vector2(0, -BendRadius));
+        return placement * Matrix3x2.CreateTranslation(0, middle.Y) * alongArc;
     }
 }

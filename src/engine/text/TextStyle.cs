@@ -21,5 +21,6 @@ public sealed record TextStyle(float Size, Color Color)
 
     public TextStyle Colored(Color color) => this with { Color = color };
 
-    public TextStyle Inked(Color ink) => this with { Ink = ink, Finish = Finish == TextFinish.Plain ? TextFinish.Outlined : Finish };
+    public TextStyle Inked(Color ink) =>
+        this with { Ink = ink, Finish = Finish == TextFinish.Plain ? TextFinish.Outlined : Finish };
 }

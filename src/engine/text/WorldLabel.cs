@@ -16,7 +16,8 @@ public sealed class WorldLabel(string text, TextStyle style, float size) : World
     public Color Color { get; set; } = style.Color;
 
     public override bool IsVisibleIn(in Frustum frustum) =>
-        Color.A > 0 && frustum.Touches(new Bounds(Vector3.Zero, new Vector3(Text.Length, 2, 0) * Size).Transformed(Node.LocalToWorld));
+        Color.A > 0
+        && frustum.Touches(new Bounds(Vector3.Zero, new Vector3(Text.Length, 2, 0) * Size).Transformed(Node.LocalToWorld));
 
     public override void Draw(DrawList list, Camera camera)
     {

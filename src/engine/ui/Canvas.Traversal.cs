@@ -28,7 +28,8 @@ public sealed partial class Canvas
     /// <summary>The frontmost node of this layer that stops the pointer at a point of the screen.</summary>
     internal UiNode? NodeAt(Vector2 point) => IsLayer ? NodeAt(Node, UiContext.Of(Node), point) : null;
 
-    private static bool IsInvisible(in UiContext context) => context.IsHidden || context.Tint.A < LeastAlpha || context.Window.IsEmpty;
+    private static bool IsInvisible(in UiContext context) =>
+        context.IsHidden || context.Tint.A < LeastAlpha || context.Window.IsEmpty;
 
     /// <summary>Whether a child is drawn along with its parent: neither switched off nor a layer of its own.</summary>
     private static bool Follows(Node child) =>

@@ -8,7 +8,7 @@ public sealed partial class Canvas : Component, IDrawSource
 {
     private bool isAttached;
 
-    /// <summary>Its place among the canvases and cameras. Setting it on a nested canvas lifts that out of its parent's order.</summary>
+    /// <summary>Its place among the canvases and cameras. Setting it lifts a nested canvas out of its parent's order.</summary>
     public int SortOrder
     {
         get;
@@ -61,8 +61,8 @@ public sealed partial class Canvas : Component, IDrawSource
     private bool IsLayer => OverridesSorting || IsRoot;
 
     /// <summary>A node that carries a canvas and fills the screen, or its parent when it is put under another canvas.</summary>
-    public static UiNode Create(string name, int sortOrder = 0, Camera? camera = null) =>
-        new UiNode(name).Fill().With(new Canvas { SortOrder = sortOrder, Camera = camera });
+    public static UiNode Create(string name, int? sortOrder = null, Camera? camera = null) => new UiNode(name).Fill()
+        .With(new Canvas { SortOrder = sortOrder ?? 0, OverridesSorting = sortOrder is not null, Camera = camera });
 
     protected override void OnCreate()
     {
@@ -80,6 +80,11 @@ public sealed partial class Canvas : Component, IDrawSource
 
     protected override void OnDisable() => Drawing.Remove(this);
 
+    private (Vector3, Quaternion, float) PoseBefore(Camera camera) => (
+        camera.ViewportToWorld(Anchor.Center.WithZ(PlaneDistance)),
+        camera.Node.Rotation,
+        camera.HalfSizeAt(PlaneDistance).Y / Screen.Center.Y);
+
     private void Stand()
     {
         if (!isAttached || !IsRoot)
@@ -89,7 +94,7 @@ public sealed partial class Canvas : Component, IDrawSource
             Area.Sized(Screen.Width, Screen.Height).Pivoted(Anchor.Center);
 
         var (position, rotation, scale) = Camera.Exists()
-            ? (Camera.ViewportToWorld(Anchor.Center.WithZ(PlaneDistance)), Camera.Node.Rotation, Camera.HalfSizeAt(PlaneDistance).Y / Screen.Center.Y)
+            ? PoseBefore(Camera)
             : (Screen.Center.WithZ(0), Quaternion.Identity, 1);
 
         if (Camera is { IsDestroyed: true })

@@ -50,7 +50,8 @@ public static class UiTweens
             Tween.To(() => picture.FillAmount, value => picture.FillAmount = value, to, duration).For(picture);
 
         /// <summary>Sweeps a band of light across it once.</summary>
-        public PropertyTween TweenShine(float duration) => Tween.Value(0, 1, duration, value => picture.Shine = value).For(picture);
+        public PropertyTween TweenShine(float duration) =>
+            Tween.Value(0, 1, duration, value => picture.Shine = value).For(picture);
     }
 
     public static PropertyTween TweenFade(this UiGroup group, float to, float duration) =>

@@ -20,7 +20,7 @@ public class KitButton : Button, IPressHandler
         Face = AddChild(face.Named("Face").Fill());
     }
 
-    /// <summary>Raised as any button with feedback is pressed, even a disabled one, for the game to add sound and haptics.</summary>
+    /// <summary>Raised as any button with feedback is pressed, even a disabled one, for the game to add its sound.</summary>
     public static event Action<KitButton>? AnyPressed;
 
     public UiNode Face { get; }

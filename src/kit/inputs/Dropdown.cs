@@ -11,8 +11,9 @@ public sealed class Dropdown : KitButton
     private int value;
 
     public Dropdown(IReadOnlyList<string> options)
-        : base(new Row { Name = "Dropdown", Sprite = Sprites.Get("input-field"), Padding = new Insets(36, 0) }.Tall(Kit.FieldHeight).FillWidth())
+        : base(new Row { Sprite = Sprites.Get("input-field"), Padding = new Insets(36, 0), Height = Kit.FieldHeight }.FillWidth())
     {
+        Name = "Dropdown";
         Label = Face.AddChild(Kit.PlayerText("").FillWidth());
         Face.AddChild(Kit.Icon("arrow-down", 60).Tinted(Tone.Info.Light));
         Options = options;
@@ -85,7 +86,9 @@ public sealed class Dropdown : KitButton
         var outside = new Button { Name = "Outside", Size = Screen.Size * 2 };
         outside.Clicked += Close;
 
-        var list = Kit.ScrollList(0, [.. Options.Select(CreateOption)]).Tall(OptionHeight * Math.Min(Options.Count, OptionsInView));
+        var list = Kit.ScrollList(0, [.. Options.Select(CreateOption)]);
+        list.Height = OptionHeight * Math.Min(Options.Count, OptionsInView);
+
         var card = Kit.Card(list).Blocking();
         var fitsBelow = ScreenRect.Y > card.Height + Theme.ScreenMargin;
         card.Pivoted(fitsBelow ? Anchor.Top : Anchor.Bottom).At(fitsBelow ? Anchor.Bottom : Anchor.Top);
@@ -96,7 +99,8 @@ public sealed class Dropdown : KitButton
 
     private UiNode CreateOption(string text, int index)
     {
-        var row = new Row { Name = text, Gap = Theme.CardGap, Padding = new Insets(24, 0), Sprite = index == value ? Sprites.Get("well") : null };
+        var row = new Row { Name = text, Gap = Theme.CardGap, Padding = new Insets(24, 0) };
+        row.Sprite = index == value ? Sprites.Get("well") : null;
         if (IconOf?.Invoke(index) is { } icon)
             row.AddChild(new Picture(icon) { PreservesAspect = true }.Sized(72));
 

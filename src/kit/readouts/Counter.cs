@@ -9,10 +9,11 @@ public sealed class Counter : Picture
         : base(isDark ? "counter-pill-dark" : "counter-pill")
     {
         var scale = size.Y / FullHeight;
-        var style = isDark ? Theme.Heading.Inked(Theme.Midnight).Sized(60 * scale) : Theme.Counter.Sized(Theme.Counter.Size * scale);
+        var style = isDark ? Theme.Heading.Inked(Theme.Midnight).Sized(60) : Theme.Counter;
         (Name, Size) = ($"{icon}-counter", size);
 
-        Label = AddChild(new Label(text, style).Fill(new Insets(70 * scale, 0, (hasPlus ? 74 : 24) * scale, 6 * scale)));
+        Label = AddChild(new Label(text, style.Sized(style.Size * scale)));
+        Label.Fill(new Insets(70 * scale, 0, (hasPlus ? 74 : 24) * scale, 6 * scale));
         Icon = AddChild(Kit.Icon(icon, 118 * scale).At(Anchor.Left, 10 * scale, 2 * scale));
         Plus = AddChild(Kit.Tappable(Kit.Icon("plus", 84 * scale)).At(Anchor.Right, -30 * scale, scale));
         Plus.IsActive = hasPlus;

@@ -10,7 +10,8 @@ public sealed class ProgressBar : Picture
         : base("progress-track")
     {
         Filling = AddChild(new Picture(tone.Fill).Pin(Anchor.Left).Sized(0, height));
-        Label = AddChild(new Label("", Theme.Text.Inked(Theme.Midnight).Sized(height * 0.62f)).Fill(new Insets(20, 0, 20, height * 0.1f)));
+        Label = AddChild(new Label("", Theme.Text.Inked(Theme.Midnight).Sized(height * 0.62f)));
+        Label.Fill(new Insets(20, 0, 20, height * 0.1f));
         (Name, Height) = ("ProgressBar", height);
     }
 
@@ -32,7 +33,8 @@ public sealed class ProgressBar : Picture
     /// <summary>Fills the bar to a share and writes it as "14/20".</summary>
     public void Show(int count, int total) => (Value, Label.Text) = ((float)count / total, $"{count}/{total}");
 
-    public PropertyTween TweenValue(float to, float duration) => Tween.To(() => Value, value => Value = value, to, duration).For(this);
+    public PropertyTween TweenValue(float to, float duration) =>
+        Tween.To(() => Value, value => Value = value, to, duration).For(this);
 
     protected override void Arrange()
     {

@@ -8,7 +8,8 @@ public sealed class Reward : UiNode
     {
         Size = new Vector2(size);
         Icon = AddChild(Kit.Icon(icon).Fill());
-        Label = AddChild(new Label(amount, Tone.Magic.Text(size * 0.34f)).AtMost(size).Pin(Anchor.BottomRight, size * 0.02f, -size * 0.1f));
+        Label = AddChild(new Label(amount, Tone.Magic.Text(size * 0.34f)));
+        Label.AtMost(size).Pin(Anchor.BottomRight, size * 0.02f, -size * 0.1f);
     }
 
     public Picture Icon { get; }

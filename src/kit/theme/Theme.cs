@@ -23,7 +23,9 @@ public static class Theme
     public static readonly Color Good = Tone.Go.Lip;
 
     /// <summary>Backdrops, from the top down.</summary>
-    public static readonly Color[] BoardSky = [Color.Hex(0x33248F), Color.Hex(0x2C46A8), Color.Hex(0x1B7BAE), Color.Hex(0x16A5A8)];
+    public static readonly Color[] BoardSky =
+        [Color.Hex(0x33248F), Color.Hex(0x2C46A8), Color.Hex(0x1B7BAE), Color.Hex(0x16A5A8)];
+
     public static readonly Color[] PageSky = [Color.Hex(0x3A2A9C), Color.Hex(0x2A2A88), Color.Hex(0x1B3C8E)];
 
     /// <summary>Gold capitals for praise and big prizes.</summary>

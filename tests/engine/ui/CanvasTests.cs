@@ -49,7 +49,8 @@ public sealed class CanvasTests : UiTest
     public void AnIdleScreenAllocatesNothing()
     {
         var input = new TextInput(TextStyle.Default, 0) { Text = "typed" }.Sized(300, 80);
-        var rows = new Column().With(new Label("Outlined", TextStyle.Default.Inked(Color.Black)), input, Picture.Solid(Color.White, Color.Black).Sized(9));
+        var label = new Label("Outlined", TextStyle.Default.Inked(Color.Black));
+        var rows = new Column().With(label, input, Picture.Solid(Color.White, Color.Black).Sized(9));
         Root.With(new ScrollView(rows).Fill(), new HoleMask { Target = input }.Fill());
         input.Focus();
         var list = new DrawList();

@@ -8,7 +8,8 @@ public sealed class SpriteBaker : IBaker
         var sources = bakery.Sources("sprites", "*.svg");
         var sliceFiles = bakery.Sources("sprites", "slices.json");
 
-        if (sources.GroupBy(SpriteImage.NameOf).FirstOrDefault(twins => twins.Count() > 1)?.ToList() is [var first, var second, ..])
+        var twins = sources.GroupBy(SpriteImage.NameOf).FirstOrDefault(sameName => sameName.Count() > 1);
+        if (twins?.ToList() is [var first, var second, ..])
             throw second.Error("name", $"is already taken by {first.Name}");
 
         Dictionary<string, Slices> slices = [];

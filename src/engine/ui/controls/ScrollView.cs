@@ -14,7 +14,7 @@ public class ScrollView : Control, IDragHandler, IWheelHandler
     private Vector2 offsetAtDragStart;
     private Vector2 lastOffset;
 
-    /// <param name="content">Spans the view across the scrolling axis; with no axis it scrolls both ways and keeps its size.</param>
+    /// <param name="content">Spans the view across the axis; with no axis it scrolls both ways and keeps its size.</param>
     public ScrollView(UiNode content, Axis? axis = Axis.Vertical)
         : base("ScrollView")
     {
@@ -102,7 +102,8 @@ public class ScrollView : Control, IDragHandler, IWheelHandler
         DragEnded?.Invoke(pointer);
     }
 
-    void IWheelHandler.OnWheel(float notches) => JumpTo(Offset - (ScrollsVertically ? Vector2.UnitY : Vector2.UnitX) * notches * WheelStep);
+    void IWheelHandler.OnWheel(float notches) =>
+        JumpTo(Offset - (ScrollsVertically ? Vector2.UnitY : Vector2.UnitX) * notches * WheelStep);
 
     protected override void OnUpdate()
     {

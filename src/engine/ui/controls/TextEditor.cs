@@ -24,8 +24,9 @@ internal readonly record struct TextEditor(string Text, int Caret, int Mark)
     {
         var room = limit > 0 ? limit - (Text.Length - Selection.Length) : int.MaxValue;
         var accepted = new StringBuilder();
+        var characters = typed.ReplaceLineEndings(" ").EnumerateRunes();
 
-        foreach (var character in typed.ReplaceLineEndings(" ").EnumerateRunes().Where(rune => !Rune.IsControl(rune) && allows(rune)))
+        foreach (var character in characters.Where(rune => !Rune.IsControl(rune) && allows(rune)))
         {
             if (accepted.Length + character.Utf16SequenceLength > room)
                 break;

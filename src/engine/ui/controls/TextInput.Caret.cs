@@ -49,7 +49,8 @@ public sealed partial class TextInput
     {
         var (caret, window) = (CaretRect(), viewport.Rect);
         var shift = Vector2.Min(Vector2.Max(Label.AnchoredPosition, window.Min - caret.Min), window.Max - caret.Max);
-        var overflow = Vector2.Max(Label.Measure(Label.Wraps ? window.Width : float.PositiveInfinity) - window.Size + new Vector2(CaretWidth, 0), default);
+        var needed = Label.Measure(Label.Wraps ? window.Width : float.PositiveInfinity) + new Vector2(CaretWidth, 0);
+        var overflow = Vector2.Max(needed - window.Size, Vector2.Zero);
 
         Label.AnchoredPosition = !IsFocused ? Vector2.Zero
             : Label.Wraps ? new Vector2(0, Math.Clamp(shift.Y, 0, overflow.Y))

@@ -42,8 +42,8 @@ public sealed class HoleMask() : Graphic("HoleMask")
 
         // Five bands each way: the sheet, the hole's rim, its clear middle, its rim and the sheet again.
         var radius = new Vector2(MathF.Min(CornerRadius, MathF.Min(hole.Width, hole.Height) / 2));
-        ReadOnlySpan<Vector2> cuts =
-            [Vector2.Min(sheet.Min, hole.Min), hole.Min, hole.Min + radius, hole.Max - radius, hole.Max, Vector2.Max(sheet.Max, hole.Max)];
+        var (low, high) = (Vector2.Min(sheet.Min, hole.Min), Vector2.Max(sheet.Max, hole.Max));
+        ReadOnlySpan<Vector2> cuts = [low, hole.Min, hole.Min + radius, hole.Max - radius, hole.Max, high];
         ReadOnlySpan<float> shares = [0, 0, 0.5f, 0.5f, 1, 1];
 
         for (var y = 0; y < 5; y++)

@@ -22,7 +22,8 @@ public readonly struct Painter
     /// <summary>Whether the quads add light and do not cover.</summary>
     public bool IsAdditive { get; init; }
 
-    public void Quad(Texture texture, Rect rect, Rect uv, Color color) => Quad(texture, rect, uv, color, color, Matrix3x2.Identity);
+    public void Quad(Texture texture, Rect rect, Rect uv, Color color) =>
+        Quad(texture, rect, uv, color, color, Matrix3x2.Identity);
 
     /// <summary>A quad that is moved, turned or scaled within the graphic.</summary>
     public void Quad(Texture texture, Rect rect, Rect uv, Color color, in Matrix3x2 placement) =>
@@ -51,7 +52,8 @@ public readonly struct Painter
     private QuadVertex Corner(Sprite sprite, Rect rect, Vector2 share, uint color) =>
         Vertex(rect.Min + rect.Size * share, sprite.Uv.Min + sprite.Uv.Size * new Vector2(share.X, 1 - share.Y), color);
 
-    private QuadVertex Vertex(Vector2 point, Vector2 uv, uint color) => new(Vector3.Transform(point.WithZ(0), Transform), uv, color);
+    private QuadVertex Vertex(Vector2 point, Vector2 uv, uint color) =>
+        new(Vector3.Transform(point.WithZ(0), Transform), uv, color);
 
     private QuadStyle StyleOf(Texture texture) => new(texture) { Clip = clip, IsGrey = isGrey, Shine = Shine };
 

@@ -4,9 +4,11 @@ public partial class Picture
 {
     private void PaintSlices(in Painter painter, Sprite sprite, Rect rect)
     {
+        // The corners give way before the middle is squeezed to less than half its height, which would blur it.
+        var roomForCorners = rect.Size / (sprite.Border.Total + new Vector2(0, sprite.Size.Y - sprite.Border.Total.Y) / 2);
         var (border, scale) = (Mode ?? sprite.Mode) switch
         {
-            PictureMode.NineSlice => (sprite.Border, MathF.Min(SliceScale, MathF.Min(rect.Width / sprite.Border.Total.X, rect.Height / sprite.Border.Total.Y))),
+            PictureMode.NineSlice => (sprite.Border, MathF.Min(SliceScale, MathF.Min(roomForCorners.X, roomForCorners.Y))),
             PictureMode.ThreeSlice => (sprite.Border with { Top = 0, Bottom = 0 }, rect.Height / sprite.Size.Y),
             _ => (default, 1),
         };
@@ -15,12 +17,15 @@ public partial class Picture
         Span<Strip> rows = stackalloc Strip[3];
         Strip.Cut(columns, rect.X, rect.Width, sprite.Size.X, border.Left, border.Right, scale);
         Strip.Cut(rows, rect.Y, rect.Height, sprite.Size.Y, border.Bottom, border.Top, scale);
+        if (border.Total.X > 0)
+            columns[1] = columns[1].Unsqueezed(sprite.Size.X * scale);
 
         var filled = FilledPart(rect);
+        var (min, max) = (filled.Min, filled.Max);
         foreach (var row in rows)
         {
             foreach (var column in columns)
-                PaintPiece(painter, sprite, column.Within(filled.X, filled.Max.X), row.Within(filled.Y, filled.Max.Y), Color, Color);
+                PaintPiece(painter, sprite, column.Within(min.X, max.X), row.Within(min.Y, max.Y), Color, Color);
         }
     }
 
@@ -57,7 +62,8 @@ public partial class Picture
             sprite.Uv.Min + sprite.Uv.Size * new Vector2(x.SourceStart, 1 - y.SourceEnd),
             sprite.Uv.Min + sprite.Uv.Size * new Vector2(x.SourceEnd, 1 - y.SourceStart));
 
-        painter.Quad(sprite.Texture, Rect.FromCorners(new(x.Start, y.Start), new(x.End, y.End)), uv, top, bottom, Matrix3x2.Identity);
+        var rect = Rect.FromCorners(new(x.Start, y.Start), new(x.End, y.End));
+        painter.Quad(sprite.Texture, rect, uv, top, bottom, Matrix3x2.Identity);
     }
 
     private Rect FilledPart(Rect rect)

@@ -56,7 +56,8 @@ public partial class Picture() : Graphic("Picture")
         if (Sprite is not { } sprite || Rect.IsEmpty)
             return;
 
-        var rect = PreservesAspect ? Rect.Around(Rect.Center, sprite.Size * MathF.Min(Width / sprite.Size.X, Height / sprite.Size.Y)) : Rect;
+        var room = Size / sprite.Size;
+        var rect = PreservesAspect ? Rect.Around(Rect.Center, sprite.Size * MathF.Min(room.X, room.Y)) : Rect;
         var brush = painter with { IsAdditive = IsAdditive, Shine = ShineOver(rect, painter.Transform) };
 
         if (FillDirection == FillDirection.Clockwise && FillAmount < 1)

@@ -1,6 +1,6 @@
 namespace Brimvale.Engine;
 
-/// <summary>Places its active children, and fits itself round them unless it is given a size. Its sprite is its background.</summary>
+/// <summary>Places its active children, and fits round them unless it is given a size. Its sprite is its background.</summary>
 public abstract class LayoutBox : Picture
 {
     private readonly List<UiNode> items = [];

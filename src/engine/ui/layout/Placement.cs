@@ -6,7 +6,7 @@ public static class Placement
     /// <summary>Puts the node's pivot (its middle, unless changed) at an offset from the parent's middle.</summary>
     public static T At<T>(this T node, float x, float y) where T : UiNode => node.At(Anchor.Center, x, y);
 
-    /// <summary>Puts the node's pivot at an offset from a point of the parent, outside any layout. A stretched axis stays so.</summary>
+    /// <summary>Puts the pivot at an offset from a point of the parent, outside any layout. A stretched axis stays so.</summary>
     public static T At<T>(this T node, Vector2 anchor, float x = 0, float y = 0) where T : UiNode
     {
         var (min, max) = (node.AnchorMin, node.AnchorMax);

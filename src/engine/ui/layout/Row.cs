@@ -64,7 +64,7 @@ public class Row() : LayoutBox("Row")
         return stretching > 0 ? new Shares(spare / stretching, 1, 0) : new Shares(0, 1, spare);
     }
 
-    /// <summary>Stretching children split the spare width; when there is too little, those that fit their content give way.</summary>
+    /// <summary>Stretching children split the spare width; when it runs short, those that fit their content give way.</summary>
     private readonly record struct Shares(float Stretched, float Squeeze, float Unused)
     {
         public float WidthOf(UiNode item) =>

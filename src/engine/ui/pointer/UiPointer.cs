@@ -40,7 +40,9 @@ public static class UiPointer
 
     /// <summary>Whether a tap on a node's middle would reach a handler that is ready to answer, on it or above it.</summary>
     public static bool CanTap(UiNode node) =>
-        IsEnabled && TapTargetAt(node.ScreenRect.Center) is { } target and not Control { CanInteract: false } && node.IsWithin(target);
+        IsEnabled
+        && TapTargetAt(node.ScreenRect.Center) is { } target and not Control { CanInteract: false }
+        && node.IsWithin(target);
 
     internal static void Run()
     {
@@ -59,8 +61,8 @@ public static class UiPointer
         if (Input.WasPointerReleased)
             Release(under);
 
-        if (Input.Wheel != 0)
-            Send<IWheelHandler>(Nearest<IWheelHandler>(under, static wheel => wheel.WantsWheel), static wheel => wheel.OnWheel(Input.Wheel));
+        if (Input.Wheel != 0 && Nearest<IWheelHandler>(under, static handler => handler.WantsWheel) is { } wheeled)
+            Send<IWheelHandler>(wheeled, static handler => handler.OnWheel(Input.Wheel));
     }
 
     internal static void Reset() => (hovered, origin, pressed, dragged, IsEnabled) = (null, null, null, null, true);
