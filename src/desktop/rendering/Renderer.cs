@@ -11,8 +11,6 @@ internal sealed class Renderer
     private const uint Samples = 4;
 
     private static readonly Color Letterbox = Color.Hex(0x120A30);
-    private static readonly Matrix4x4 CanvasToClip =
-        Matrix4x4.CreateScale(2 / Screen.Width, 2 / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
     /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
     private static readonly Matrix4x4 WidenDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
@@ -22,8 +20,12 @@ internal sealed class Renderer
     private readonly MeshPainter meshes;
     private readonly QuadPainter quads;
     private readonly List<(bool IsOutlined, float Depth, int Index)> solids = [];
+    private readonly DamageTracker tracker = new();
+    private readonly Region damage = new();
     private Surface smooth;
     private Surface picture;
+    private bool isBlank = true;
+    private Rect part;
     private Matrix4x4 toView;
     private Matrix4x4 toClip;
 
@@ -40,6 +42,9 @@ internal sealed class Renderer
         gl.ClearColor(Letterbox.R, Letterbox.G, Letterbox.B, 1);
     }
 
+    public static Matrix4x4 CanvasToClip { get; } =
+        Matrix4x4.CreateScale(2 / Screen.Width, 2 / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
     /// <summary>What was drawn last.</summary>
     public Surface Picture => picture;
 
@@ -48,6 +53,7 @@ internal sealed class Renderer
         if ((width, height) == (picture.Width, picture.Height))
             return;
 
+        isBlank = true;
         smooth.Dispose();
         picture.Dispose();
         (smooth, picture) = (new Surface(gl, width, height, Samples), new Surface(gl, width, height, 0));
@@ -55,23 +61,35 @@ internal sealed class Renderer
 
     public void Preload(Engine.Texture texture) => uploads.Bind(texture);
 
+    /// <summary>Brings the picture up to date, redrawing only where the list differs from the last.</summary>
     public void Draw(DrawList list)
     {
         uploads.FreeAbandoned();
+        damage.Clear(picture.Size);
+        if (isBlank)
+            damage.Add(Screen.Bounds);
+
+        isBlank = false;
+        tracker.Compare(list, damage);
         quads.Upload(list.Vertices);
+        gl.Enable(EnableCap.ScissorTest);
 
         var smoothCount = CountSmoothCommands(list.Commands);
-        (smoothCount > 0 ? smooth : picture).Bind();
-        gl.Clear(ClearBufferMask.ColorBufferBit);
-
         if (smoothCount > 0)
         {
-            Follow(list, list.Commands[..smoothCount]);
-            smooth.CopyTo(picture);
-            picture.Bind();
+            smooth.Bind();
+            Repair(list, 0, smoothCount);
+
+            foreach (var area in damage.Parts)
+            {
+                Scissor(area);
+                smooth.CopyTo(picture);
+            }
         }
 
-        Follow(list, list.Commands[smoothCount..]);
+        picture.Bind();
+        Repair(list, smoothCount, list.Commands.Length);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Puts the picture in the window, with bars round it where the window is larger.</summary>
@@ -94,22 +112,36 @@ internal sealed class Renderer
         return count;
     }
 
-    private void Follow(DrawList list, ReadOnlySpan<DrawCommand> commands)
+    /// <summary>Follows a stretch of the commands once for each damaged part, skipping those that do not reach it.</summary>
+    private void Repair(DrawList list, int first, int end)
     {
-        foreach (ref readonly var command in commands)
+        foreach (var area in damage.Parts)
         {
-            if (command.Kind == DrawKind.Mesh && list.Meshes[command.Index] is { Tint.A: >= 1 } solid)
+            Scissor(part = area);
+            if (first == 0)
+                gl.Clear(ClearBufferMask.ColorBufferBit);
+
+            for (var i = first; i < end; i++)
             {
-                var bounds = solid.Mesh.Bounds.Transformed(solid.LocalToWorld * toView);
-                solids.Add((solid.Outline.A > 0, bounds.Center.Z + bounds.Extents.Z, command.Index));
-                continue;
+                if (!damage.ToPixels(tracker.CommandAreas[i]).Overlaps(part) || HoldIfSolid(list, list.Commands[i]))
+                    continue;
+
+                DrawSolids(list);
+                Follow(list, list.Commands[i]);
             }
 
             DrawSolids(list);
-            Follow(list, command);
         }
+    }
 
-        DrawSolids(list);
+    private bool HoldIfSolid(DrawList list, in DrawCommand command)
+    {
+        if (command.Kind != DrawKind.Mesh || list.Meshes[command.Index] is not { Tint.A: >= 1 } solid)
+            return false;
+
+        var bounds = solid.Mesh.Bounds.Transformed(solid.LocalToWorld * toView);
+        solids.Add((solid.Outline.A > 0, bounds.Center.Z + bounds.Extents.Z, command.Index));
+        return true;
     }
 
     private void Follow(DrawList list, in DrawCommand command)
@@ -134,9 +166,9 @@ internal sealed class Renderer
                 break;
 
             case DrawKind.Quads:
-                Clip(command.Style.Clip);
+                Scissor(command.Style.Clip is { } clip ? NearestPixels(clip).Intersect(part) : part);
                 quads.Draw(command, toClip);
-                Clip(null);
+                Scissor(part);
                 break;
         }
     }
@@ -151,15 +183,9 @@ internal sealed class Renderer
         solids.Clear();
     }
 
-    private void Clip(Rect? area)
-    {
-        gl.Switch(EnableCap.ScissorTest, area is not null);
-        if (area is not { } rect)
-            return;
+    private Rect NearestPixels(Rect area) =>
+        Rect.FromCorners(Vector2.Round(area.Min * picture.Size / Screen.Size), Vector2.Round(area.Max * picture.Size / Screen.Size));
 
-        var scale = new Vector2(picture.Width, picture.Height) / Screen.Size;
-        var corner = Vector2.Round(rect.Min * scale);
-        var size = Vector2.Max(Vector2.Round(rect.Max * scale) - corner, Vector2.Zero);
-        gl.Scissor((int)corner.X, (int)corner.Y, (uint)size.X, (uint)size.Y);
-    }
+    private void Scissor(Rect pixels) =>
+        gl.Scissor((int)pixels.X, (int)pixels.Y, (uint)Math.Max(pixels.Width, 0), (uint)Math.Max(pixels.Height, 0));
 }

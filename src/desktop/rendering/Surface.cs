@@ -26,6 +26,8 @@ internal sealed class Surface : IDisposable
 
     public int Height { get; }
 
+    public Vector2 Size => new(Width, Height);
+
     public void Bind()
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);

@@ -20,6 +20,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
         game.Start();
         hadFocus = window.HasFocus;
         pacer.Restart();
+        Log.Info("[Window] Open");
 
         while (!window.IsCloseRequested && !Device.IsQuitRequested && !isSignalled)
         {
@@ -35,6 +36,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
 
             input.Feed();
             Runtime.Step(seconds);
+            LogPress();
             window.Draw();
 
             // One a frame, behind the loading screen.
@@ -43,6 +45,12 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
         }
 
         game.Quit();
+    }
+
+    private static void LogPress()
+    {
+        if (Input.WasPointerPressed)
+            Log.Info($"[Input] Press at {Input.PointerPosition.X:0} {Input.PointerPosition.Y:0}");
     }
 
     private void FollowWindowState()

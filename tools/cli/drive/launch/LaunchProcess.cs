@@ -59,7 +59,6 @@ internal sealed class LaunchProcess : IDisposable
     {
         process.Kill();
         process.WaitForExit();
-        IsRunning = false;
     }
 
     public void Dispose()

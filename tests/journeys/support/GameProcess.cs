@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Brimvale.Journeys;
+
+/// <summary>The real executable, run as a player runs it.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> errors = [];
+
+    /// <param name="display">The X display to open the window on, or null for none.</param>
+    public GameProcess(string? display, params string[] arguments)
+    {
+        var executable = Path.Combine(Repository.Root, "artifacts/bin/Brimvale.Desktop", Configuration, "Brimvale.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [executable, .. arguments]) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) => errors.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    /// <summary>What it has printed to standard error, which with <c>--log</c> is the log.</summary>
+    public string Errors => string.Join('\n', errors).Trim();
+
+    private static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Name;
+
+    /// <summary>Waits for a text in the log, repeating an action meanwhile.</summary>
+    public void AwaitLog(string text, Action? prompt = null)
+    {
+        for (var watch = Stopwatch.StartNew(); !Errors.Contains(text, StringComparison.Ordinal); Thread.Sleep(200))
+        {
+            Assert.True(watch.Elapsed < Patience && !process.HasExited, $"The log never said '{text}':\n{Errors}");
+            prompt?.Invoke();
+        }
+    }
+
+    public int AwaitExit()
+    {
+        Assert.True(process.WaitForExit(Patience), $"The game did not end:\n{Errors}");
+
+        // Only the overload without a time-out waits for the last of the output.
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}

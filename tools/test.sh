@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# Builds, checks the format and runs every test. The last line is "N passed, N failed".
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+results=artifacts/test-results
+status=0
+
+dotnet build -c Release -v:quiet -nodeReuse:false
+
+# The style rules that need a compiler are enforced by the build.
+dotnet format whitespace . --folder --exclude artifacts --verify-no-changes || {
+  echo "The format check failed; to mend it run: dotnet format whitespace . --folder --exclude artifacts"
+  status=1
+}
+
+rm -rf "$results"
+dotnet test -c Release --no-build -nodeReuse:false --logger trx --results-directory "$results" \
+  --blame-hang-timeout 5m --blame-hang-dump-type none || status=1
+
+total() {
+  find "$results" -maxdepth 1 -name '*.trx' -exec grep -h '<Counters ' {} + | grep -o " $1=\"[0-9]*\"" |
+    awk -F '"' '{ sum += $2 } END { print sum + 0 }'
+}
+
+echo "$(total passed) passed, $(total failed) failed"
+exit $status
