@@ -20,6 +20,8 @@ internal sealed unsafe class SoundDevice : IDisposable
             return;
         }
 
+        Sounds.Preload();
+
         stream = Raylib.LoadAudioStream(Mixer.SampleRate, BitsPerSample, Mixer.Channels);
         Raylib.SetAudioStreamCallback(stream.Value, &Fill);
         Raylib.PlayAudioStream(stream.Value);

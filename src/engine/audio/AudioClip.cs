@@ -46,11 +46,20 @@ public sealed class AudioClip(string name, int sampleRate, int channels, int fra
             }
             else if (chunk.SequenceEqual("data"u8) && bits == BitsPerSample && channels > 0 && start + size <= stream.Length)
             {
-                return new AudioClip(name, rate, channels, (int)size / sizeof(short) / channels, () =>
-                    MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(Content.PathOf(file)).AsSpan((int)start, (int)size)).ToArray());
+                return new AudioClip(name, rate, channels, (int)size / sizeof(short) / channels, () => Read(file, start, (int)size));
             }
         }
 
         throw new ContentException(file, "it is not a whole 16-bit WAV file");
+    }
+
+    private static short[] Read(string file, long start, int size)
+    {
+        using var stream = File.OpenRead(Content.PathOf(file));
+        stream.Position = start;
+
+        var samples = GC.AllocateUninitializedArray<short>(size / sizeof(short));
+        stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+        return samples;
     }
 }

@@ -21,5 +21,12 @@ public static class Sounds
         return clip;
     }
 
+    /// <summary>Reads every sound's samples on another thread, so that none is read from disk in the middle of play.</summary>
+    public static Task Preload()
+    {
+        var clips = Content.List("sounds", "*.wav").Select(file => Get(Path.GetFileNameWithoutExtension(file))).ToList();
+        return Task.Run(() => clips.ForEach(clip => _ = clip.Samples));
+    }
+
     private static string FileOf(string name) => $"sounds/{name}.wav";
 }
