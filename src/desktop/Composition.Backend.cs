@@ -15,7 +15,8 @@ public sealed partial class Composition
         if (server is { IsLoopback: false })
         {
             Device.IsOnline = NetworkInterface.GetIsNetworkAvailable();
-            NetworkChange.NetworkAvailabilityChanged += (_, network) => MainThread.Post(() => Device.IsOnline = network.IsAvailable);
+            NetworkChange.NetworkAvailabilityChanged += (_, network) =>
+                MainThread.Post(() => Device.IsOnline = network.IsAvailable);
         }
     }
 

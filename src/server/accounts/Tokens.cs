@@ -53,8 +53,8 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
             LifetimeValidator = (_, expires, _, _) => expires > clock.GetUtcNow().UtcDateTime,
         });
 
-        return result is { IsValid: true, SecurityToken: JsonWebToken verified }
-            ? new(verified.Subject, verified.GetPayloadValue<long>(GenerationClaim), verified.GetPayloadValue<string>(DeviceClaim))
+        return result is { IsValid: true, SecurityToken: JsonWebToken jwt }
+            ? new(jwt.Subject, jwt.GetPayloadValue<long>(GenerationClaim), jwt.GetPayloadValue<string>(DeviceClaim))
             : null;
     }
 }

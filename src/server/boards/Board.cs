@@ -37,17 +37,19 @@ internal sealed class Board(Transaction transaction, string board)
 
     /// <summary>The key that ranks last among the entries whose score begins at <paramref name="first"/>.</summary>
     public async Task<long> NextKeyAsync(long first) => await transaction.FirstOrDefaultAsync<long?>(
-        "SELECT rank_key + 1 FROM entries WHERE board = @board AND rank_key BETWEEN @first AND @last ORDER BY rank_key DESC LIMIT 1",
+        "SELECT MAX(rank_key) + 1 FROM entries WHERE board = @board AND rank_key BETWEEN @first AND @last",
         new { board, first, last = first + RankKey.LastTicket }) ?? first;
 
     public async Task AddAsync(BoardEntry entry, DateTimeOffset? expiry)
     {
+        var body = entry.Fields.ToJson();
+
         await transaction.ExecuteAsync(
             """
             INSERT INTO entries (subject, board, rank_key, region, expires_at, body)
             VALUES (@Subject, @board, @Key, @Region, @expiry, @body)
             """,
-            new { entry.Subject, board, entry.Key, entry.Region, expiry = expiry?.ToUnixTimeMilliseconds(), body = entry.Fields.ToJson() });
+            new { entry.Subject, board, entry.Key, entry.Region, expiry = expiry?.ToUnixTimeMilliseconds(), body });
 
         await tree.AddAsync(entry);
     }

@@ -16,9 +16,11 @@ internal static class BoardUpkeep
 
     public static async Task ArchiveSeasonsAsync(Database database, Boards boards)
     {
-        var finished = await database.ReadAsync(transaction => transaction.Documents.QueryAsync(
-            Collection.Seasons,
-            new(Collection.Seasons.Name) { Filters = [new("endTime", CloudComparison.LessOrEqual, CloudTimestamp.From(transaction.Now))] }));
+        var finished = await database.ReadAsync(transaction =>
+        {
+            CloudFilter ended = new("endTime", CloudComparison.LessOrEqual, CloudTimestamp.From(transaction.Now));
+            return transaction.Documents.QueryAsync(Collection.Seasons, new(Collection.Seasons.Name) { Filters = [ended] });
+        });
 
         foreach (var season in finished)
         {

@@ -10,7 +10,7 @@ internal readonly struct RankTree(Transaction transaction, string board)
 
     private const int Step = 9;
 
-    /// <summary>How many low bits of the key each level leaves out. The level below the first is the entries themselves.</summary>
+    /// <summary>How many low bits of the key each level leaves out. Below the first lie the entries themselves.</summary>
     public static readonly int[] Shifts = [Step, 2 * Step, 3 * Step, 4 * Step, 5 * Step, 6 * Step];
 
     private static readonly string AddSql = $"""

@@ -3,10 +3,13 @@ namespace Brimvale.Server;
 /// <summary>The rules that tables of writable fields are made of.</summary>
 internal static class Allow
 {
+    /// <summary>Low enough that a whole team's levels add up within 32 bits.</summary>
+    private const long MaxAmount = 10_000_000;
+
     public static readonly FieldRule Anything = _ => true;
     public static readonly FieldRule Flag = value => value is bool;
     public static readonly FieldRule Map = value => value is FieldMap;
-    public static readonly FieldRule Amount = value => value is long and >= 0 and <= int.MaxValue or double and >= 0 and <= int.MaxValue;
+    public static readonly FieldRule Amount = value => value is (>= 0L and <= MaxAmount) or (>= 0.0 and <= (double)MaxAmount);
     public static readonly FieldRule Name = Text(64);
     public static readonly FieldRule Code = Text(32);
 

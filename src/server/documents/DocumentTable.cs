@@ -90,7 +90,9 @@ internal readonly struct DocumentTable(Transaction transaction)
 
     private async Task<List<CloudDocument>> SelectAsync(string condition, object values)
     {
-        var rows = await transaction.QueryAsync<(string Id, string Body)>($"SELECT id, body FROM documents WHERE {condition}", values);
+        var rows = await transaction.QueryAsync<(string Id, string Body)>(
+            $"SELECT id, body FROM documents WHERE {condition}", values);
+
         return rows.ConvertAll(row => new CloudDocument(row.Id, Fields.FromJson(row.Body)));
     }
 

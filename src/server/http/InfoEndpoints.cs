@@ -8,7 +8,14 @@ internal sealed class InfoEndpoints(ServerSettings settings, TimeProvider clock,
 {
     public static Task ProbeAsync(HttpContext context) => context.Response.WriteAsync("ok");
 
-    public Task TimeAsync(HttpContext context) => context.AnswerAsync(clock.GetUtcNow());
+    /// <summary>The game reads the "Date" header; the body is for people.</summary>
+    public Task TimeAsync(HttpContext context)
+    {
+        var now = clock.GetUtcNow();
+        context.Response.Headers.CacheControl = "no-store";
+        context.Response.GetTypedHeaders().Date = now;
+        return context.AnswerAsync(now);
+    }
 
     /// <summary>The caller's address and country, each empty when unknown.</summary>
     public Task LocationAsync(HttpContext context)

@@ -33,7 +33,8 @@ internal static class JsonExchange
 
         /// <summary>The hash of the installation's secret. The secret is long and random, so a fast hash is enough.</summary>
         public string Device() =>
-            context.Request.Headers[CloudRoutes.InstallSecretHeader] is [{ Length: >= MinSecretLength and <= MaxSecretLength } secret]
+            context.Request.Headers[CloudRoutes.InstallSecretHeader]
+                is [{ Length: >= MinSecretLength and <= MaxSecretLength } secret]
                 ? Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)))
                 : throw Refusal.Invalid($"The {CloudRoutes.InstallSecretHeader} header is missing or malformed.");
     }

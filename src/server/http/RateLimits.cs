@@ -42,7 +42,8 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key) =>
         limiter.AttemptAcquire(key) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
 
-    private static PartitionedRateLimiter<string> PerSecond(int rate) => Bucket(rate, rate * BurstSeconds, TimeSpan.FromSeconds(1));
+    private static PartitionedRateLimiter<string> PerSecond(int rate) =>
+        Bucket(rate, rate * BurstSeconds, TimeSpan.FromSeconds(1));
 
     private static PartitionedRateLimiter<string> PerMinute(int rate) => Bucket(rate, rate, TimeSpan.FromMinutes(1));
 

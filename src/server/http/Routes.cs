@@ -18,7 +18,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapInfo(InfoEndpoints info)
     {
-        app.MapMethods(CloudRoutes.Probe, [HttpMethods.Get, HttpMethods.Head], InfoEndpoints.ProbeAsync);
+        app.MapGet(CloudRoutes.Probe, InfoEndpoints.ProbeAsync);
         app.MapGet(CloudRoutes.Time, info.TimeAsync);
         app.MapGet(CloudRoutes.Location, info.LocationAsync);
         app.MapGet(CloudRoutes.RemoteConfig, info.RemoteConfigAsync);

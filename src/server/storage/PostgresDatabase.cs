@@ -33,7 +33,7 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
             {
                 await ListenAsync(stopping);
             }
-            catch (DbException error)
+            catch (Exception error) when (!stopping.IsCancellationRequested)
             {
                 log.LogWarning("Lost the database's change notices: {Reason}", error.Message);
                 await Task.Delay(RelayRetryPause, stopping);

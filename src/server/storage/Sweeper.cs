@@ -1,9 +1,8 @@
-using System.Data.Common;
-
 namespace Brimvale.Server;
 
-/// <summary>Removes what has expired and moves finished seasons into history. Any number of instances may sweep at once.</summary>
-internal sealed class Sweeper(Database database, Boards boards, ServerSettings settings, ILogger<Sweeper> log) : BackgroundService
+/// <summary>Removes what has expired and moves finished seasons into history. Instances may sweep side by side.</summary>
+internal sealed class Sweeper(Database database, Boards boards, ServerSettings settings, ILogger<Sweeper> log)
+    : BackgroundService
 {
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -17,7 +16,7 @@ internal sealed class Sweeper(Database database, Boards boards, ServerSettings s
                 await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
                 await BoardUpkeep.RemoveExpiredEntriesAsync(database, stoppingToken);
             }
-            catch (DbException error)
+            catch (Exception error)
             {
                 log.LogWarning("A sweep failed and will be repeated: {Reason}", error.Message);
             }

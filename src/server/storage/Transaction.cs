@@ -3,7 +3,7 @@ using Dapper;
 
 namespace Brimvale.Server;
 
-/// <summary>One unit of work. Named locks are always taken in the order team, user, board, so none can deadlock.</summary>
+/// <summary>One unit of work. To keep clear of deadlocks, named locks are taken in the order team, user, board.</summary>
 internal sealed class Transaction(Database database, DbConnection connection, DbTransaction inner, DateTimeOffset now)
 {
     public DateTimeOffset Now => now;

@@ -27,7 +27,8 @@ internal static class Donations
 
         foreach (var other in await LiveRequestsAsync(donor, team, counted.Asker, counted.Kind))
         {
-            if (!other.Donors.Contains(donor.UserId) && await donor.Documents.DeleteAsync(Collection.Donations, Key(donor, other)))
+            if (!other.Donors.Contains(donor.UserId)
+                && await donor.Documents.DeleteAsync(Collection.Donations, Key(donor, other)))
                 break;
         }
 

@@ -63,7 +63,8 @@ internal sealed class MembershipFunctions(ServerSettings settings)
 
     private static async Task ProposeAsync(Caller caller, Collection proposals, Team team, string userId, string invitedBy)
     {
-        var profile = await caller.Documents.GetAsync(Collection.Users, userId) ?? throw Refusal.NotFound("There is no such player.");
+        var profile = await caller.Documents.GetAsync(Collection.Users, userId)
+            ?? throw Refusal.NotFound("There is no such player.");
 
         if (profile.ContainsKey("guild"))
             throw Refusal.Conflict("The player is in a team already.");

@@ -106,7 +106,8 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
 
     private static bool IsAdmin(FieldMap member) => member["role"] is AdminRole;
 
-    private FieldMap? FindMember(string userId) => Members.OfType<FieldMap>().FirstOrDefault(member => userId.Equals(member["uid"]));
+    private FieldMap? FindMember(string userId) =>
+        Members.OfType<FieldMap>().FirstOrDefault(member => userId.Equals(member["uid"]));
 
     private async Task DisbandAsync()
     {

@@ -30,7 +30,8 @@ public sealed class AccountTests(PostgresCluster postgres) : BackendTest(postgre
         var credential = await ann.RegisterAsync("Ann");
         var identity = Assert.Single((await ann.Cloud.Auth.LinkAsync(credential)).Identities).UserId;
 
-        await ann.SaveAsync(new() { ["facebookUserId"] = identity, ["gameData"] = new FieldMap { ["level"] = 7, ["coins"] = 9 } });
+        FieldMap progress = new() { ["level"] = 7, ["coins"] = 9 };
+        await ann.SaveAsync(new() { ["facebookUserId"] = identity, ["gameData"] = progress });
         await RefusedAsync(bob.Cloud.Auth.LinkAsync(credential));
         await RefusedAsync(bob.SaveAsync(new() { ["facebookUserId"] = identity }));
         await RefusedAsync(ann.Cloud.Auth.LinkAsync(await ann.RegisterAsync("Second")));

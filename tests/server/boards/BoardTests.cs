@@ -8,7 +8,8 @@ public sealed class BoardTests(PostgresCluster postgres) : BackendTest(postgres)
         await StartAsync(store);
         var random = new Random(11);
         int[] scores = [int.MinValue, -1, 0, 7, 7, 7, 8, 31, 32, 16_384, 9_000_000, int.MaxValue];
-        var players = await Task.WhenAll(Enumerable.Range(0, 20).Select(n => GuestAsync($"p{n}", country: n % 2 == 0 ? "FR" : "JP")));
+        var players = await Task.WhenAll(
+            Enumerable.Range(0, 20).Select(n => GuestAsync($"p{n}", country: n % 2 == 0 ? "FR" : "JP")));
         List<(Player Player, int Best)> arrivals = [];
 
         foreach (var player in players.Concat(random.GetItems(players, 20)))

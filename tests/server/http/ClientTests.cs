@@ -75,7 +75,8 @@ public sealed class ClientTests(PostgresCluster postgres) : BackendTest(postgres
         ann.Cloud.Transport.TimeLimit = TimeSpan.FromMilliseconds(200);
         await FailsAsync(CloudError.Unreachable, ann.SignInAsync("ann"));
 
-        var refusal = await Assert.ThrowsAsync<CloudException>(() => Install(new Uri("http://server.invalid")).SignInAsync("ann"));
+        var bob = Install(new Uri("http://server.invalid"));
+        var refusal = await Assert.ThrowsAsync<CloudException>(() => bob.SignInAsync("bob"));
         Assert.Contains("https", refusal.Message);
     }
 }

@@ -142,6 +142,7 @@ public sealed class HostileRequestTests(PostgresCluster postgres) : BackendTest(
             ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
             : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
 
-        return [.. Tables.SelectMany(table => connection.Query<object>($"SELECT * FROM {table}")).Select(row => $"{row}").Order()];
+        var rows = Tables.SelectMany(table => connection.Query<object>($"SELECT * FROM {table}"));
+        return [.. rows.Select(row => $"{row}").Order()];
     }
 }

@@ -57,13 +57,17 @@ public sealed class Player(Uri server)
     });
 
     public async Task<List<FieldMap>> TopAsync(string board = CloudBoards.Players, string filter = "all") =>
-        Maps(await Cloud.Functions.CallAsync("getTopRanks", new FieldMap { ["leaderboardId"] = board, ["filterValue"] = filter }));
+        Maps(await Cloud.Functions.CallAsync(
+            "getTopRanks", new FieldMap { ["leaderboardId"] = board, ["filterValue"] = filter }));
 
     public async Task<object?> RankAsync(bool filtered = false) =>
         (await CallAsync("getRank", new() { ["leaderboardId"] = CloudBoards.Players, ["filtered"] = filtered }))["currentRank"];
 
-    public async Task<List<FieldMap>> AroundAsync(int count) => Maps(
-        (await CallAsync("getAroundPlayers", new() { ["leaderboardId"] = CloudBoards.Players, ["count"] = count }))["aroundPlayers"]);
+    public async Task<List<FieldMap>> AroundAsync(int count)
+    {
+        var answer = await CallAsync("getAroundPlayers", new() { ["leaderboardId"] = CloudBoards.Players, ["count"] = count });
+        return Maps(answer["aroundPlayers"]);
+    }
 
     public async Task<string> FoundAsync(string name, bool isPublic = true) =>
         $"{(await CallAsync("createGuild", new() { ["name"] = name, ["isPublic"] = isPublic, ["country"] = "SE" }))["guildId"]}";

@@ -15,7 +15,7 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
         var messages = (await members[0].QueryAsync(Player.Channel(team))).Select(message => message.Fields).Reverse().ToList();
         Assert.Equal("first", messages[0]["message"]);
         Assert.Equal(13, messages.DistinctBy(message => message["createdAt"]).Count());
-        Assert.Equal(["0", "1", "2", "3"], messages.Where(message => message["sender"] is "bob").Select(message => message["message"]));
+        Assert.Equal(["0", "1", "2", "3"], messages.Where(each => each["sender"] is "bob").Select(each => each["message"]));
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -99,7 +99,8 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
             () => ann.CallAsync("updateGuildInfo", new() { ["avatar"] = "Avatar 1" }),
             () => ann.CallAsync("updateGuildMemberInfo", new() { ["helped"] = 3 }),
             () => ann.PushAsync(5, CloudBoards.LoadTest),
-            () => ann.Cloud.Documents.AddAsync("UserMail", new FieldMap { ["uid"] = "ann", ["sender"] = "ann", ["heart"] = 1, ["ttl"] = ttl }),
+            () => ann.Cloud.Documents.AddAsync(
+                "UserMail", new FieldMap { ["uid"] = "ann", ["sender"] = "ann", ["heart"] = 1, ["ttl"] = ttl }),
             async () =>
             {
                 FieldMap request = new(ann.Message(team, "")) { ["typeChat"] = null, ["isPublic"] = true };

@@ -10,7 +10,7 @@ public sealed class TeamTests(PostgresCluster postgres) : BackendTest(postgres)
         var players = await Task.WhenAll(Enumerable.Range(0, 60).Select(n => GuestAsync($"p{n}")));
 
         var joins = players.Select(player => player.JoinAsync(team)).ToList();
-        await ((Task)Task.WhenAll(joins)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await RefusedAsync(Task.WhenAll(joins));
 
         var founder = members[0];
         Assert.Equal(49, joins.Count(join => join.IsCompletedSuccessfully));
@@ -100,7 +100,8 @@ public sealed class TeamTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.Equal(4, first.Concat(second).DistinctBy(team => team.Id).Count());
         Assert.Empty(await members[0].QueryAsync(list with { StartAfter = second[^1] }));
 
-        var found = await members[0].QueryAsync(new("UserGuild") { Filters = [new("name", CloudComparison.GreaterOrEqual, "team of b")] });
+        CloudFilter search = new("name", CloudComparison.GreaterOrEqual, "team of b");
+        var found = await members[0].QueryAsync(new("UserGuild") { Filters = [search] });
         Assert.Equal(["Team of Bob", "Team of Cy", "Team of ed"], found.Select(team => team.Fields["name"]));
     }
 }

@@ -45,7 +45,8 @@ public sealed class CloudTransport(Func<Task<Uri>> address, IProtectedStorage st
     internal static byte[] Encode<T>(T request) => JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Options);
 
     /// <summary>A request that needs no session.</summary>
-    internal Task<T> PostOpenAsync<T>(string route, byte[] body) => PostAsync<T>(route, body, token: null, TimeSpan.Zero, default);
+    internal Task<T> PostOpenAsync<T>(string route, byte[] body) =>
+        PostAsync<T>(route, body, token: null, TimeSpan.Zero, default);
 
     internal Task<T> PostAsync<T>(string route, byte[] body, string? token, TimeSpan extraTime, CancellationToken cancel)
     {
@@ -82,15 +83,17 @@ public sealed class CloudTransport(Func<Task<Uri>> address, IProtectedStorage st
         var status = response.StatusCode;
         var answer = status < HttpStatusCode.InternalServerError ? await ReadAsync<ErrorAnswer?>(response.Content) : null;
         var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
+        var message = answer?.Error ?? $"The server failed ({(int)status}).";
 
-        return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, answer?.Error ?? $"The server failed ({(int)status}).")
+        return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, message)
         {
             IsSessionStale = status == HttpStatusCode.Unauthorized,
         };
     }
 
     private async Task<T> SendAsync<T>(
-        string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read, TimeSpan extraTime, CancellationToken cancel)
+        string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read,
+        TimeSpan extraTime, CancellationToken cancel)
     {
         var isOnline = Device.IsOnline;
         await Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
@@ -116,7 +119,7 @@ public sealed class CloudTransport(Func<Task<Uri>> address, IProtectedStorage st
         }
         catch (Exception cause) when (cause is not CloudException)
         {
-            var message = cause is OperationCanceledException ? "The server did not answer in time." : "The server cannot be reached.";
+            var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
             throw new CloudException(CloudError.Unreachable, message, cause);
         }
     }

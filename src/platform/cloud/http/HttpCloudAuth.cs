@@ -23,8 +23,8 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
     public Task<CloudUser> LinkAsync(CloudCredential credential) =>
         MainThread.Track(PostAsync<CloudCredential, CloudUser>(CloudRoutes.Link, credential));
 
-    public Task<CloudUser> ChangeDisplayNameAsync(string displayName) =>
-        MainThread.Track(PostAsync<Dictionary<string, object?>, CloudUser>(CloudRoutes.Rename, new() { ["displayName"] = displayName }));
+    public Task<CloudUser> ChangeDisplayNameAsync(string displayName) => MainThread.Track(
+        PostAsync<Dictionary<string, object?>, CloudUser>(CloudRoutes.Rename, new() { ["displayName"] = displayName }));
 
     public Task<string> RefreshIdTokenAsync()
     {

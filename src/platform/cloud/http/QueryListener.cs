@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Brimvale.Platform;
 
 /// <summary>
@@ -68,7 +70,8 @@ internal sealed class QueryListener(
             }
 
             // The jitter keeps a restarted server from meeting all its players in the same instant.
-            await Task.Delay(pause * (1 - Random.Shared.NextDouble() / 2), interrupt).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            var delay = pause * (1 - Random.Shared.NextDouble() / 2);
+            await Task.Delay(delay, interrupt).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             pause = pause * 2 < LongestPause ? pause * 2 : LongestPause;
         }
     }
@@ -103,7 +106,7 @@ internal sealed class QueryListener(
 
             return true;
         }
-        catch (CloudException)
+        catch (Exception error) when (error is CloudException or JsonException)
         {
             return false;
         }

@@ -31,8 +31,9 @@ public static class ServerBenches
 
         var onPostgres = onSqlite with { Postgres = postgres.CreateSchema() };
         var signIns = await SignInRateAsync(onPostgres);
+        var slowest = Math.Max(await TimeBoardsAsync("sqlite", onSqlite), await TimeBoardsAsync("postgres", onPostgres));
 
-        Figures.Print("rank.p99.ms", Math.Max(await TimeBoardsAsync("sqlite", onSqlite), await TimeBoardsAsync("postgres", onPostgres)));
+        Figures.Print("rank.p99.ms", slowest);
         Figures.Print("signin.per_s", signIns);
     }
 
