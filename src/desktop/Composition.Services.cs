@@ -5,5 +5,6 @@ public sealed partial class Composition
     /// <summary>The desktop's implementation of each outside service.</summary>
     private void ProvideServices(HostOptions options)
     {
+        ProvideAccounts(options);
     }
 }

@@ -49,6 +49,9 @@ public sealed partial class TextInput : Control, IPressHandler, IDragHandler
 
     public bool DigitsOnly { get; set; }
 
+    /// <summary>A secret shows as dots and cannot be copied.</summary>
+    public bool IsSecret { get; set; }
+
     public bool IsFocused => Focused == this;
 
     public void Focus()
@@ -120,7 +123,7 @@ public sealed partial class TextInput : Control, IPressHandler, IDragHandler
 
     private void Press(Key key)
     {
-        if (key is Key.Copy or Key.Cut && editor.Selection.Length > 0)
+        if (key is Key.Copy or Key.Cut && editor.Selection.Length > 0 && !IsSecret)
             Device.Clipboard.Text = editor.Selection;
 
         if (key is Key.Enter or Key.Escape)
@@ -137,7 +140,8 @@ public sealed partial class TextInput : Control, IPressHandler, IDragHandler
     private void Edit(TextEditor edited)
     {
         var hasChanged = edited.Text != editor.Text;
-        (editor, Label.Text, placeholder.IsActive) = (edited, edited.Text, edited.Text.Length == 0);
+        var shown = IsSecret ? new string('•', edited.Text.Length) : edited.Text;
+        (editor, Label.Text, placeholder.IsActive) = (edited, shown, edited.Text.Length == 0);
         lastEdit = Time.UnscaledElapsed;
         KeepCaretInView();
 

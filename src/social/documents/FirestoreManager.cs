@@ -1,0 +1,79 @@
+namespace Brimvale.Social;
+
+/// <summary>
+/// The gateway to the document database. Written data is a map of fields, or a record as <see cref="DocumentMapper"/> sees it.
+/// Before the backend is ready an operation fails inside the call; otherwise it answers on a later frame.
+/// </summary>
+public sealed class FirestoreManager : SocialService<FirestoreManager>
+{
+    private static readonly FirestoreQueryResult Done = new() { Success = true };
+
+    public static CloudQuery CreateQuery(string collection, IEnumerable<FirestoreQueryParameter> parameters) =>
+        parameters.Aggregate(new CloudQuery(collection), (query, step) => step.ApplyTo(query));
+
+    public static bool CheckInitialized(Action<FirestoreQueryResult>? callback)
+    {
+        if (FirebaseManager.IsInitialized)
+            return true;
+
+        Logger.LogError("FirestoreManager: Please wait to Firebase App initiatlized.");
+        callback?.Invoke(FirestoreQueryResult.Failure);
+        return false;
+    }
+
+    /// <summary>Adds a document under a generated id.</summary>
+    public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback) => Perform(
+        "OnCreateData",
+        () => Backend.Documents.AddAsync(collection, DocumentMapper.ToFields(data)),
+        add => Done with { DocReference = add.Result },
+        callback);
+
+    /// <summary>Merges fields into a document, creating it when it is missing.</summary>
+    public void UpdateData(string collection, string document, object data, Action<FirestoreQueryResult>? callback)
+    {
+        var path = new CloudDocumentPath(collection, document);
+        Perform(
+            "OnUpdateData",
+            () => Backend.Documents.MergeAsync(path, DocumentMapper.ToFields(data)),
+            _ => Done with { DocReference = path },
+            callback);
+    }
+
+    public void GetData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
+        GetData(new CloudDocumentPath(collection, document), callback);
+
+    public void GetData(CloudDocumentPath? reference, Action<FirestoreQueryResult>? callback)
+    {
+        if (reference is null)
+            callback?.Invoke(FirestoreQueryResult.Failure);
+        else
+            Perform("OnGetData", () => Backend.Documents.GetAsync(reference), read => Done with { DocSnapshot = read.Result }, callback);
+    }
+
+    public void QueryData(string collection, FirestoreQueryParameter[] parameters, Action<FirestoreQueryResult>? callback) => Perform(
+        "OnQueryData",
+        () => Backend.Documents.QueryAsync(CreateQuery(collection, parameters)),
+        query => Done with { Query = [.. query.Result] },
+        callback);
+
+    /// <summary>Delivers the query's whole result after every change, until the caller disposes of the registration.</summary>
+    public IDisposable ListenData(string collection, FirestoreQueryParameter[] parameters, Action<CloudDocument[]> callback) =>
+        Backend.Documents.Listen(CreateQuery(collection, parameters), documents => callback([.. documents]));
+
+    public void DeleteData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
+        Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new CloudDocumentPath(collection, document)), _ => Done, callback);
+
+    private void Perform<TTask>(
+        string operation, Func<TTask> start, Func<TTask, FirestoreQueryResult> answerOf, Action<FirestoreQueryResult>? callback)
+        where TTask : Task
+    {
+        if (!CheckInitialized(callback))
+            return;
+
+        Await(start(), task =>
+        {
+            var answer = Succeeded(task, operation) ? answerOf(task) : FirestoreQueryResult.Failure;
+            callback?.Invoke(answer);
+        });
+    }
+}

@@ -1,0 +1,99 @@
+namespace Brimvale.Social;
+
+/// <summary>
+/// What the outside providers share: handing their credential to <see cref="LoginManager"/>, which announces the outcome, and
+/// keeping their secrets in protected storage.
+/// </summary>
+/// <param name="type">The identity that this provider gives.</param>
+/// <param name="secrets">For each stored entry, the entry of the credential map that it comes from.</param>
+public abstract class ProviderLogin(SignInType type, params (string Key, string Source)[] secrets) : ILoginProvider, ILogin
+{
+    private const string CredentialKey = "credential";
+
+    private static IProtectedStorage Storage => PlatformServices.Get<IProtectedStorage>();
+
+    public abstract void AuthToProvider(Action<Dictionary<string, object?>> callback);
+
+    public abstract Dictionary<string, object?> GetCredential(object? data);
+
+    public void SignIn(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail) =>
+        WithCredential($"SignInWith{type}", authData, onFail, (credential, map) =>
+        {
+            var record = secrets.ToDictionary(secret => secret.Key, secret => map[secret.Source]);
+            record[SignInConst.TypeKey] = type;
+            LoginManager.instance.SignInWithOtherProvider(type, credential, () => Utils.LastLoginInfo = record);
+        });
+
+    public void LinkProvider(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail) =>
+        WithCredential($"LinkTo{type}", authData, onFail, (credential, _) => LoginManager.instance.StartLinkToProvider(type, credential));
+
+    public Dictionary<string, object?> LoadInfo()
+    {
+        Dictionary<string, object?> info = [];
+        foreach (var (key, _) in secrets)
+        {
+            MoveOutOfPreferences(StorageKey(key));
+            if (Storage.Read(StorageKey(key)) is { } secret)
+                info[key] = secret;
+        }
+
+        return info;
+    }
+
+    public void SaveInfo(Dictionary<string, object?> info)
+    {
+        foreach (var (key, _) in secrets.Where(secret => info.ContainsKey(secret.Key)))
+        {
+            Storage.Write(StorageKey(key), info.GetText(key));
+            Prefs.Delete(StorageKey(key));
+        }
+    }
+
+    public void DeleteInfo()
+    {
+        foreach (var (key, _) in secrets)
+        {
+            Storage.Delete(StorageKey(key));
+            Prefs.Delete(StorageKey(key));
+        }
+    }
+
+    protected static Dictionary<string, object?> CredentialMap(CloudCredential credential) =>
+        new() { [Outcome.SuccessKey] = true, [CredentialKey] = credential };
+
+    /// <summary>Answers the request to go on with: the given one, or else what the provider says.</summary>
+    protected virtual void Authorise(Dictionary<string, object?>? authData, Action<Dictionary<string, object?>> callback)
+    {
+        if (authData is null)
+            AuthToProvider(callback);
+        else
+            callback(authData);
+    }
+
+    private static string StorageKey(string key) => SignInConst.PLAYER_PREFS_PREFIX + key;
+
+    /// <summary>Earlier versions kept the secrets in the plain preferences.</summary>
+    private static void MoveOutOfPreferences(string key)
+    {
+        if (Prefs.Find(key) is not string secret)
+            return;
+
+        Storage.Write(key, secret);
+        Prefs.Delete(key);
+    }
+
+    private void WithCredential(
+        string operation, Dictionary<string, object?>? authData, Action? onFail, Action<CloudCredential, Dictionary<string, object?>> use) =>
+        Authorise(authData, request =>
+        {
+            var map = request.IsTrue(Outcome.SuccessKey) ? GetCredential(request.Find(Outcome.DataKey)) : Outcome.Failure();
+            if (map.Find(CredentialKey) is CloudCredential credential)
+            {
+                use(credential, map);
+                return;
+            }
+
+            Logger.LogError($"{operation} encountered an error");
+            onFail?.Invoke();
+        });
+}

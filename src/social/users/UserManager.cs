@@ -1,0 +1,132 @@
+namespace Brimvale.Social;
+
+/// <summary>Keeps the signed-in player's user document, and looks up the accounts behind outside identities.</summary>
+public sealed class UserManager : SocialService<UserManager>
+{
+    /// <summary>The loaded document, or null. What the backend changes shows only after the next <see cref="LoadUser"/>.</summary>
+    public Dictionary<string, object?>? CurrentUser { get; private set; }
+
+    private static string? SignedInId => LoginManager.CurrentUser?.UserId;
+
+    /// <summary>Answers whether the read succeeded and whether the document exists. A failed read drops the loaded copy.</summary>
+    public void LoadUser(Action<bool, bool>? callback)
+    {
+        if (SignedInId is not { } userId)
+        {
+            callback?.Invoke(false, false);
+            return;
+        }
+
+        FirestoreManager.instance.GetData(Collection.USER, userId, read =>
+        {
+            var isStillSignedIn = SignedInId == userId;
+            if (isStillSignedIn)
+                CurrentUser = read.DocSnapshot?.ToDictionary();
+
+            callback?.Invoke(isStillSignedIn && read.Success, isStillSignedIn && read.DocSnapshot is not null);
+        });
+    }
+
+    /// <summary>Merges fields into the document. Without a callback the outcome goes to <see cref="SocialListener"/>.</summary>
+    public void UpdateProfile(Dictionary<string, object?> fields, Action<bool>? callback = null)
+    {
+        var answer = callback ?? (success => SocialListener.OnUpdatedProfile?.Invoke(success));
+        if (SignedInId is not { } userId)
+        {
+            answer(false);
+            return;
+        }
+
+        Logger.Log($"UserManager UpdateProfile {userId}");
+        FirestoreManager.instance.UpdateData(Collection.USER, userId, fields, write =>
+        {
+            Logger.Log($"UserManager UpdateProfile success: ${write.Success}");
+            if (!write.Success || SignedInId != userId)
+            {
+                answer(false);
+                return;
+            }
+
+            UpdateCurrentUser(fields);
+            if (fields.Has(UserFields.DisplayName))
+                FirebaseManager.instance.ChangeDisplayName(fields.GetText(UserFields.DisplayName), answer);
+            else
+                answer(true);
+        });
+    }
+
+    /// <summary>Merges fields and the present time into the stored document only, and answers what was written.</summary>
+    public void UpdateLoggedInTime(Dictionary<string, object?> fields, Action<Dictionary<string, object?>>? callback)
+    {
+        if (SignedInId is not { } userId)
+            return;
+
+        var stamped = new Dictionary<string, object?>(fields) { [UserFields.LoggedInTime] = Utils.CurrentTime };
+        FirestoreManager.instance.UpdateData(Collection.USER, userId, stamped, write =>
+        {
+            if (write.Success)
+                callback?.Invoke(stamped);
+        });
+    }
+
+    /// <summary>Answers an <see cref="Outcome"/> whose data is the document that holds an identity, or null when none does.</summary>
+    public void GetUserInfo(SignInType type, string providerUserId, Action<Dictionary<string, object?>>? callback)
+    {
+        if (!SignInConst.SignInUserKeys.TryGetValue(type, out var identityField))
+        {
+            Logger.LogError("GetUserInfo: SignInConst.SignInUserKeys type not found");
+            callback?.Invoke(Outcome.Failure());
+            return;
+        }
+
+        FirestoreQueryParameter[] steps = [FirestoreQueryParameter.WhereEqual(identityField, providerUserId), FirestoreQueryParameter.Limit(1)];
+        FirestoreManager.instance.QueryData(Collection.USER, steps, read =>
+        {
+            var owner = read.Query is [var first, ..] ? new Dictionary<string, object?>(first.Fields) { ["Id"] = first.Id } : null;
+            callback?.Invoke(read.Success ? Outcome.Success(owner) : Outcome.Failure());
+        });
+    }
+
+    /// <summary>Answers "success", and under "exist" whether an account holds the identity.</summary>
+    public void CheckUserProvider(SignInType type, string providerUserId, Action<Dictionary<string, object?>>? callback)
+    {
+        if (!SignInConst.SignInProviderKeys.TryGetValue(type, out var providerId))
+        {
+            Logger.LogError("CheckUserProvider: SignInConst.SignInProviderKeys type not found");
+            callback?.Invoke(Outcome.Failure());
+            return;
+        }
+
+        var request = new Dictionary<string, object?> { ["providerId"] = providerId, ["providerUid"] = providerUserId };
+        CloudFunctionManager.instance.Call(CloudFunction.CHECK_USER_PROVIDER, request, null, call =>
+            callback?.Invoke(call.Result as Dictionary<string, object?> ?? Outcome.Failure()));
+    }
+
+    /// <summary>Deletes the account with all its data, and signs out.</summary>
+    public void DeleteAccount()
+    {
+        if (CurrentUser.GetText(UserFields.UserId).Length == 0)
+        {
+            SocialListener.OnDeletedAccount?.Invoke(false);
+            return;
+        }
+
+        CloudFunctionManager.instance.Call(CloudFunction.DELETE_ACCOUNT, null, null, call =>
+        {
+            if (call.Success)
+                LoginManager.instance.SignOut();
+
+            SocialListener.OnDeletedAccount?.Invoke(call.Success);
+        });
+    }
+
+    /// <summary>Changes the loaded copy only.</summary>
+    public void UpdateCurrentUser(IReadOnlyDictionary<string, object?> fields)
+    {
+        CurrentUser ??= [];
+        foreach (var (name, value) in fields)
+            CurrentUser[name] = value;
+    }
+
+    public void SignOut() => CurrentUser = null;
+}
