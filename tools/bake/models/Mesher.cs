@@ -3,9 +3,6 @@ namespace Brimvale.Bake.Models;
 /// <summary>Turns a model file into one shaded surface.</summary>
 public static class Mesher
 {
-    /// <summary>The room that a toy has in its slot.</summary>
-    private static readonly Vector3 Slot = new(1.14f, 2.2f, 1.45f);
-
     public static Surface Build(SourceFile source)
     {
         var model = source.ReadJson<Model>();
@@ -39,7 +36,7 @@ public static class Mesher
             whole = Occlusion.Shade(whole, solids, standsOnFloor: model.Fit);
 
         whole = whole.Transformed(Curves.Turn(model.Pose) * Matrix4x4.CreateScale(model.Stretch));
-        return model.Fit ? FitToSlot(whole) : whole;
+        return model.Fit ? ToySlot.Fit(whole) : whole;
     }
 
     /// <summary>The part at each of its spots or offsets.</summary>
@@ -85,13 +82,4 @@ public static class Mesher
 
     private static bool IsSound(Surface piece) =>
         piece.Indices.Length > 0 && piece.Corners.All(corner => float.IsFinite(Vector3.Sum(corner.Position + corner.Normal)));
-
-    private static Surface FitToSlot(Surface surface)
-    {
-        var bounds = surface.Bounds;
-        var room = Slot / bounds.Size;
-        var scale = MathF.Min(MathF.Min(room.X, room.Y), room.Z);
-
-        return surface.Transformed(Matrix4x4.CreateTranslation(-(bounds.Centre with { Y = bounds.Min.Y })) * Matrix4x4.CreateScale(scale));
-    }
 }

@@ -25,7 +25,7 @@ public static class EngineBenches
     [Bench("frame", "toys", NeedsWindow = true)]
     public static void WallOfToys(Driver driver)
     {
-        var toys = Models.Names.Where(name => name.StartsWith("toys/", StringComparison.Ordinal)).ToList();
+        var toys = ModelWall.Toys;
         var wall = ModelWall.Show([.. Enumerable.Range(0, 126).Select(i => toys[i % toys.Count])], columns: 12);
 
         Figures.PrintFrames("126 toys standing", 60, driver.Window!.Draw);

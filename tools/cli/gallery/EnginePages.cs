@@ -11,8 +11,7 @@ public static class EnginePages
         var backdrop = Picture.Solid(Color.Hex(0x2C1C7E), Color.Hex(0x1F86C0)).Fill();
         Scenes.Active.Add(Canvas.Create("Backdrop", sortOrder: -200).With(backdrop));
 
-        var toys = ModelWall.Show([.. Models.Names.Where(name => name.StartsWith("toys/", StringComparison.Ordinal)).Take(10)], columns: 5)
-            .GetAllInChildren<MeshView>();
+        var toys = ModelWall.Show([.. ModelWall.Toys.Take(10)], columns: 5).GetAllInChildren<MeshView>();
         toys[1].Tint = Color.Grey(0.3f);
         toys[2].Alpha = 0.5f;
         toys[3].Outline = Color.White;

@@ -7,21 +7,23 @@ public sealed class MiniBoosterGlow : Component
     private const float BreathsPerSecond = 0.8f;
     private const float BreathDepth = 0.12f;
 
-    private static readonly Color Gold = Color.Hex(0xFFD860);
+    // Cool colours, against which the golden mini-boosters keep their outlines.
+    private static readonly Color HaloColor = Color.Hex(0x8A4CFF);
+    private static readonly Color RayColor = Color.Hex(0x70E4FF);
+
+    private float age;
 
     public required Node Rays { get; init; }
 
     public required Node Halo { get; init; }
-
-    private float age;
 
     public static Node Create()
     {
         var behind = new Vector3(0, 1.05f, 0.4f);
         var halo = Props.Picture("glow", new Vector2(2.5f, 3.1f), behind);
         var rays = Props.Picture("rays-white", new Vector2(2.6f), behind);
-        (halo.Color, halo.IsAdditive) = (Gold, true);
-        (rays.Color, rays.IsAdditive) = (Gold, true);
+        halo.Color = HaloColor;
+        (rays.Color, rays.IsAdditive) = (RayColor, true);
 
         return new Node("Glow").With(halo.Node, rays.Node).With(new MiniBoosterGlow { Rays = rays.Node, Halo = halo.Node });
     }

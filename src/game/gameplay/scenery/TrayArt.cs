@@ -12,7 +12,7 @@ public static class TrayArt
     public static MeshView Create()
     {
         var tray = Props.Model("tray");
-        tray.Node.AddChild(Props.OnFloor("box-shadow", new Vector2(12.2f, 3.2f), new Vector3(0, -0.56f, -0.3f)).Node);
+        tray.Node.AddChild(Props.OnFloor("box-shadow", new Vector2(11.2f, 3.2f), new Vector3(0, -0.56f, 0.1f)).Node);
         return tray;
     }
 

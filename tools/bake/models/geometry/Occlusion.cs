@@ -13,6 +13,9 @@ public static class Occlusion
     /// <summary>Rays start this far out, clear of their own surface and of what is stuck on it.</summary>
     private const float Lift = 0.035f;
 
+    /// <summary>A corner inside another part is never seen, and its full shade would smear along its triangles.</summary>
+    private const float BuriedShare = 0.3f;
+
     private static readonly Vector3 ShadeTint = new(0.58f, 0.48f, 0.58f);
 
     public static Surface Shade(Surface surface, IReadOnlyList<Surface> solids, bool standsOnFloor) => surface.Map(corner =>
@@ -41,11 +44,12 @@ public static class Occlusion
             var (sin, cos) = MathF.SinCos(ray * GoldenAngle);
             var direction = (right * cos + up * sin) * spread + corner.Normal * MathF.Sqrt(1 - spread * spread);
 
-            var free = Reach;
+            var nearest = (Distance: Reach, Normal: -direction);
             foreach (var solid in solids)
-                free = solid.Cast(origin, direction, free)?.Distance ?? free;
+                nearest = solid.Cast(origin, direction, nearest.Distance) ?? nearest;
 
-            total += 1 - free / Reach;
+            var isBuried = Vector3.Dot(nearest.Normal, direction) > 0;
+            total += (1 - nearest.Distance / Reach) * (isBuried ? BuriedShare : 1);
         }
 
         return total / Rays;
