@@ -8,11 +8,12 @@ status=0
 
 dotnet build -c Release -v:quiet -nodeReuse:false
 
-# The style rules that need a compiler are enforced by the build.
-dotnet format whitespace . --folder --exclude artifacts --verify-no-changes || {
-  echo "The format check failed; to mend it run: dotnet format whitespace . --folder --exclude artifacts"
-  status=1
+check_format() {
+  dotnet format "$@" --verify-no-changes || { echo "The format check failed; to mend it run: dotnet format $*"; status=1; }
 }
+
+check_format whitespace . --folder --exclude artifacts
+check_format style --no-restore
 
 rm -rf "$results"
 dotnet test -c Release --no-build -nodeReuse:false --logger trx --results-directory "$results" \

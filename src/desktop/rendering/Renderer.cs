@@ -62,7 +62,8 @@ internal sealed class Renderer
     public void Preload(Engine.Texture texture) => uploads.Bind(texture);
 
     /// <summary>Brings the picture up to date, redrawing only where the list differs from the last.</summary>
-    public void Draw(DrawList list)
+    /// <returns>Whether anything did.</returns>
+    public bool Draw(DrawList list)
     {
         uploads.FreeAbandoned();
         damage.Clear(picture.Size);
@@ -71,6 +72,9 @@ internal sealed class Renderer
 
         isBlank = false;
         tracker.Compare(list, damage);
+        if (damage.Parts.IsEmpty)
+            return false;
+
         quads.Upload(list.Vertices);
         gl.Enable(EnableCap.ScissorTest);
 
@@ -90,6 +94,7 @@ internal sealed class Renderer
         picture.Bind();
         Repair(list, smoothCount, list.Commands.Length);
         gl.Disable(EnableCap.ScissorTest);
+        return true;
     }
 
     /// <summary>Puts the picture in the window, with bars round it where the window is larger.</summary>

@@ -13,6 +13,7 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     public SoundDevice()
     {
+        HushSoundLibrary();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -39,6 +40,21 @@ internal sealed unsafe class SoundDevice : IDisposable
         Sounds.Output = null;
         Raylib.UnloadAudioStream(stream.Value);
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>On Linux the search for a sound card that is not there would print dozens of lines.</summary>
+    private static void HushSoundLibrary()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var library))
+        {
+            var setHandler = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(library, "snd_lib_error_set_handler");
+            setHandler((delegate* unmanaged<void>)&IgnoreComplaint);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static void IgnoreComplaint()
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

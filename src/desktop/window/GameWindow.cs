@@ -11,8 +11,13 @@ public sealed class GameWindow : IDisposable
     private const float ShareOfMonitor = 0.88f;
     private const int SmallestHeight = 320;
 
+    /// <summary>A still picture is shown again now and then, since the system may have painted over the window.</summary>
+    private const int MostFramesUnshown = 10;
+
     private readonly DrawList drawList = new();
     private readonly Renderer renderer;
+    private Letterbox shownArea;
+    private int framesUnshown;
 
     /// <summary>Opens a window of this size in pixels, or of one that suits the monitor.</summary>
     public GameWindow((int Width, int Height)? size = null)
@@ -24,6 +29,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(
             ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | highDpi);
         Raylib.InitWindow(size?.Width ?? WidthFor(SmallestHeight), size?.Height ?? SmallestHeight, Title);
+        WindowFailure.StopWatching();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         if (size is null)
@@ -56,7 +62,10 @@ public sealed class GameWindow : IDisposable
     {
         Drawing.Build(drawList);
         renderer.Resize(Area.Width, Area.Height);
-        renderer.Draw(drawList);
+        if (!renderer.Draw(drawList) && Area == shownArea && ++framesUnshown < MostFramesUnshown)
+            return;
+
+        (shownArea, framesUnshown) = (Area, 0);
         renderer.Present(Area.X, Area.Y);
         Raylib.SwapScreenBuffer();
     }

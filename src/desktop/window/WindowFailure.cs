@@ -10,23 +10,28 @@ namespace Brimvale.Desktop;
 /// </summary>
 internal static unsafe class WindowFailure
 {
+    private static readonly string[] NoDisplay = ["GLFW: Failed to initialize GLFW", "GLFW: Failed to get primary monitor"];
+
+    /// <summary>The numbers stand for: no OpenGL at all, not this version, no suitable pixel format.</summary>
+    private static readonly string[] NoOpenGl =
+        ["GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545", "GLFW: Failed to initialize Window"];
+
     public static void Watch()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnWarning);
     }
 
+    /// <summary>Once the window is open, the same numbers stand for trifles such as an empty clipboard.</summary>
+    public static void StopWatching() => Raylib.SetTraceLogLevel(TraceLogLevel.None);
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnWarning(int level, sbyte* format, sbyte* arguments)
     {
-        var sentence = new string(format) switch
-        {
-            "GLFW: Failed to initialize GLFW" or "GLFW: Failed to get primary monitor" =>
-                "Brimvale needs a display to open its window on, and found none.",
-            "GLFW: Failed to initialize Window" =>
-                "Brimvale needs OpenGL 3.3, which this machine's graphics driver does not offer.",
-            _ => null,
-        };
+        var warning = Logging.GetLogMessage((nint)format, (nint)arguments);
+        var sentence = Array.Exists(NoDisplay, warning.StartsWith) ? "Brimvale needs a display to open its window on, and found none."
+            : Array.Exists(NoOpenGl, warning.StartsWith) ? "Brimvale needs OpenGL 3.3, which this machine's driver does not offer."
+            : null;
 
         if (sentence is null)
             return;

@@ -38,10 +38,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
             Runtime.Step(seconds);
             LogPress();
             window.Draw();
-
-            // One a frame, behind the loading screen.
-            if (toPreload.TryDequeue(out var texture))
-                window.Preload(texture);
+            PreloadNextAtlas();
         }
 
         game.Quit();
@@ -51,6 +48,20 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
     {
         if (Input.WasPointerPressed)
             Log.Info($"[Input] Press at {Input.PointerPosition.X:0} {Input.PointerPosition.Y:0}");
+    }
+
+    /// <summary>One a frame, behind the loading screen.</summary>
+    private void PreloadNextAtlas()
+    {
+        if (!toPreload.TryDequeue(out var atlas))
+            return;
+
+        window.Preload(atlas);
+        atlas.ForgetPixels();
+
+        // The unpacked pixels are a few large arrays, which the collector would otherwise keep for a long time.
+        if (toPreload.Count == 0)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void FollowWindowState()

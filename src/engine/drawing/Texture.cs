@@ -8,7 +8,7 @@ public sealed class Texture(int width, int height, Func<byte[]> makePixels)
 {
     private const int MipmapCount = 3;
 
-    private readonly Lazy<byte[]> pixels = new(makePixels);
+    private Lazy<byte[]> pixels = new(makePixels);
     private Texture? half;
 
     public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
@@ -34,6 +34,9 @@ public sealed class Texture(int width, int height, Func<byte[]> makePixels)
 
     /// <summary>The renderer's own record of this texture.</summary>
     public object? Uploaded { get; set; }
+
+    /// <summary>Frees the pixels of a picture that never changes. They are made anew if anybody asks again.</summary>
+    public void ForgetPixels() => pixels = new Lazy<byte[]>(makePixels);
 
     /// <summary>This texture and its mipmaps, if it has any, from the largest down.</summary>
     public IEnumerable<Texture> Levels()

@@ -41,7 +41,7 @@ public sealed class ExecutableTests : IDisposable
     [Theory]
     [InlineData("--log", 1, "needs a display")]
     [InlineData("--colour", 2, "Usage:")]
-    [InlineData("--server=nowhere", 2, "http or https")]
+    [InlineData("--server=nowhere", 2, "--server needs")]
     public void ALaunchThatCannotWorkExplainsItself(string option, int exitCode, string explanation)
     {
         using var game = new GameProcess(null, "--data-dir", player.DataFolder, option);
