@@ -5,6 +5,7 @@ public sealed partial class Composition
     /// <summary>The desktop's implementation of each outside service.</summary>
     private void ProvideServices(HostOptions options)
     {
+        LocalServices.Provide(Device.DataFolder);
         ProvideAccounts(options);
     }
 }

@@ -6,6 +6,9 @@ public static class Runtime
     /// <summary>Raised for an exception that escaped a component, routine, tween or callback, after it was logged.</summary>
     public static event Action<Exception>? Faulted;
 
+    /// <summary>Goes up with each <see cref="Reset"/>, so that static state can tell that it belongs to an earlier launch.</summary>
+    public static int Launch { get; private set; }
+
     /// <summary>Runs one frame. Drawing is a separate step: see <see cref="Drawing.Build"/>.</summary>
     public static void Step(float seconds)
     {
@@ -49,6 +52,7 @@ public static class Runtime
         Input.Reset();
         UiPointer.Reset();
         Time.Reset();
+        Launch++;
     }
 
     /// <summary>Runs a callback so that an exception in it is reported and harms nothing else.</summary>

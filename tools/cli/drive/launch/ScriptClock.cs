@@ -10,6 +10,7 @@ public sealed class ScriptClock : TimeProvider
 {
     private readonly string file;
     private long ticks;
+    private long elapsedTicks;
 
     public ScriptClock(string dataFolder)
     {
@@ -18,9 +19,18 @@ public sealed class ScriptClock : TimeProvider
         ticks = (DateTime.UtcNow + lead).Ticks;
     }
 
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    public override long GetTimestamp() => Interlocked.Read(ref elapsedTicks);
+
     public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref ticks), TimeSpan.Zero);
 
-    public void Advance(TimeSpan time) => Interlocked.Add(ref ticks, time.Ticks);
+    /// <summary>Forwards, time passes for everybody. Backwards, only the device's clock is set: network time stays.</summary>
+    public void Advance(TimeSpan time)
+    {
+        Interlocked.Add(ref ticks, time.Ticks);
+        Interlocked.Add(ref elapsedTicks, Math.Max(time.Ticks, 0));
+    }
 
     public void Save() => File.WriteAllText(file, (GetUtcNow() - DateTimeOffset.UtcNow).ToString());
 }

@@ -1,0 +1,158 @@
+using System.Globalization;
+
+namespace Brimvale.Data;
+
+/// <summary>The cloud-save record: built from the device, applied to it, and compared with it by level alone.</summary>
+public static partial class BVSocialAccountData
+{
+    public const string KEY_LEVEL = "level";
+    public const string KEY_COIN = "coin";
+    public const string KEY_UNDO = "undo";
+    public const string KEY_FREEZE = "freeze";
+    public const string KEY_LOUPE = "loupe";
+    public const string KEY_SHUFFLE = "shuffle";
+    public const string KEY_MAGIC_WAND = "magicWand";
+    public const string KEY_CRYSTAL_BALL = "crystalBall";
+    public const string KEY_EXTRA_TIME = "extraTime";
+    public const string KEY_STAR_CHEST_PROGRESS = "StarChestProgress";
+    public const string KEY_LEVEL_CHEST_AVAILABILITY = "LevelChestAvailability";
+    public const string KEY_CROWN_CRUSH_LEVEL = "crownCrushLevel";
+    public const string KEY_NOT_SHOWN_INTER_BEFORE = "notShownInterBefore";
+    public const string KEY_LOST_FIRST_HEART = "lostFirstHeart";
+    public const string KEY_BOUGHT_ANY_BUNDLE = "boughtAnyBundle";
+    public const string KEY_UNLIMITED_HEART = "unlimitedHeart";
+    public const string KEY_IS_SHOWED_TUT_LOCKED_BOX = "IsShowedTutLockedBox";
+    public const string KEY_IS_SHOWED_TUT_SINGLE_BOX = "IsShowedTutSingleBox";
+
+    private static readonly (string Key, Func<int> Get, Action<int> Set)[] Counts =
+    [
+        (KEY_COIN, GameData.GetCoin, GameData.SetCoin),
+        (KEY_UNDO, GameData.GetUndo, GameData.SetUndo),
+        (KEY_FREEZE, GameData.GetFreeze, GameData.SetFreeze),
+        (KEY_LOUPE, GameData.GetLoupe, GameData.SetLoupe),
+        (KEY_SHUFFLE, GameData.GetShuffle, GameData.SetShuffle),
+        (KEY_MAGIC_WAND, GameData.GetMagicWand, GameData.SetMagicWand),
+        (KEY_CRYSTAL_BALL, GameData.GetCrystalBall, GameData.SetCrystalBall),
+        (KEY_EXTRA_TIME, GameData.GetExtraTime, GameData.SetExtraTime),
+        (KEY_STAR_CHEST_PROGRESS, GameData.GetStarChestProgress, GameData.SetStarChestProgress),
+        (KEY_CROWN_CRUSH_LEVEL, GameData.GetCrownRushProgress, GameData.SetCrownRushProgress),
+    ];
+
+    private static readonly (string Key, Func<bool> Get, Action<bool> Set)[] Flags =
+    [
+        (KEY_LEVEL_CHEST_AVAILABILITY, GameData.GetLevelChestAvailability, PullLevelChest),
+        (KEY_NOT_SHOWN_INTER_BEFORE, GameData.HasNotShownInterBefore, OnlyWhen(false, GameData.SetHasShownInterBefore)),
+        (KEY_LOST_FIRST_HEART, GameData.LostFirstHeart, OnlyWhen(true, GameData.SetLostFirstHeart)),
+        (KEY_BOUGHT_ANY_BUNDLE, GameData.BoughtAnyBundle, OnlyWhen(true, GameData.SetBoughtAnyBundle)),
+        (KEY_IS_SHOWED_TUT_LOCKED_BOX, GameData.IsShowedTutLockedBox, GameData.SetShowedTutLockedBox),
+        (KEY_IS_SHOWED_TUT_SINGLE_BOX, GameData.IsShowedTutSingleBox, GameData.SetShowedTutSingleBox),
+    ];
+
+    public static bool IsFinishSync { get; private set; }
+
+    /// <summary>Whether the player is signed in with a provider through which another device could find this account.</summary>
+    public static bool HaveAnyProvider() => false; // TODO: ask the social package once it is here.
+
+    public static bool CheckForForceSync()
+    {
+        if (HaveAnyProvider() || StateSetting.EnableForcedSync)
+            return true;
+
+        Log.Info("@Vosk:=== Sync Data not trigger");
+        return false;
+    }
+
+    /// <summary>Null when no sync is allowed.</summary>
+    public static Dictionary<string, object?>? PlayerDataToPushToServer()
+    {
+        if (!CheckForForceSync())
+            return null;
+
+        Dictionary<string, object?> record = new() { [KEY_LEVEL] = GameData.GetCurrentLevel() };
+        foreach (var (key, get, _) in Counts)
+            record[key] = get();
+        foreach (var (key, get, _) in Flags)
+            record[key] = get();
+
+        record[KEY_UNLIMITED_HEART] = Heart.GetUnlimitedHeartBinaryFormat();
+        return record;
+    }
+
+    /// <summary>A value that is missing, negative or does not parse leaves the device's own alone.</summary>
+    public static void PullPlayerDataFromServer(IReadOnlyDictionary<string, object?> serverData)
+    {
+        if (NumberAt(serverData, KEY_LEVEL) is > 0 and var level)
+        {
+            GameData.SetLevel(level);
+            GameData.ClearSaveLevel();
+        }
+
+        foreach (var (key, _, set) in Counts)
+        {
+            if (NumberAt(serverData, key) is >= 0 and var count)
+                set(count);
+        }
+
+        foreach (var (key, _, set) in Flags)
+        {
+            if (bool.TryParse(TextAt(serverData, key), out var flag))
+                set(flag);
+        }
+
+        if (TextAt(serverData, KEY_UNLIMITED_HEART) is { } expiry && PackedDate.TryParse(expiry, out _))
+            Heart.SetUnlimitedBinaryFormat(long.Parse(expiry, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Whichever side is at the higher level wins. Nothing happens while a level is being played.</summary>
+    public static void SyncDataWithServerData(IReadOnlyDictionary<string, object?> serverData)
+    {
+        if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Play || !CheckForForceSync())
+            return;
+
+        var serverLevel = NumberAt(serverData, KEY_LEVEL) ?? 0;
+        Log.Info($"SocialAccountData {TextAt(serverData, KEY_LEVEL)}");
+        Log.Info($"@Vosk:Server level:{serverLevel}");
+
+        if (serverLevel <= 0)
+        {
+            var hasLevel = serverData.ContainsKey(KEY_LEVEL);
+            Log.Info(hasLevel ? "@Vosk:SocialAccountData level <= 0" : "@Vosk: SocialAccountData level not exist");
+            SocialAccountData.PushPlayerDataToServer();
+        }
+        else if (serverLevel > GameData.GetCurrentLevel())
+        {
+            Log.Info("@Vosk:SocialAccountData level > GameData.GetCurrentLevel()");
+            SocialAccountData.PullPlayerDataFromServer();
+        }
+        else if (serverLevel < GameData.GetCurrentLevel())
+        {
+            Log.Info("@Vosk:SocialAccountData level < GameData.GetCurrentLevel()");
+            SocialAccountData.PushPlayerDataToServer();
+        }
+        else
+        {
+            RestorePanel.instance?.Hide("Sync Data complete");
+        }
+
+        IsFinishSync = true;
+    }
+
+    private static string? TextAt(IReadOnlyDictionary<string, object?> record, string key) =>
+        record.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
+
+    private static int? NumberAt(IReadOnlyDictionary<string, object?> record, string key) =>
+        int.TryParse(TextAt(record, key), CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    private static void PullLevelChest(bool available)
+    {
+        Log.Info($"@Vosk:Level Chest result:{available}");
+        GameData.SetLevelChestAvailable(available);
+    }
+
+    /// <summary>For the facts that, once true on either device, stay true.</summary>
+    private static Action<bool> OnlyWhen(bool wanted, Action write) => value =>
+    {
+        if (value == wanted)
+            write();
+    };
+}

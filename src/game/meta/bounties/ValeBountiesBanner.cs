@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Meta;
+
+public sealed class ValeBountiesBanner : Component
+{
+    public static void ResetConfettiPlayed() { }
+}

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Meta;
+
+public sealed class PiggyBankController : Component
+{
+    public static void Reset() => Prefs.Delete("PiggyBankProgress");
+}

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Meta;
+
+public partial record struct AnimateResource
+{
+    public readonly void TrackBuyIAP(ItemIDSource source) { }
+}

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Meta;
+
+public sealed class ShopContentController : Component
+{
+    public static void DeleteFreeAndAdCoinData() { }
+}
