@@ -37,8 +37,9 @@ public sealed partial class FirebaseRemoteConfigMgr : Ulmforge.SingletonMono<Fir
     {
         for (var waited = 0f; waited < LongestWaitForSocial; waited += Time.Delta)
         {
-            if (Time.Frame < 0) // TODO social
+            if (FirebaseManager.instance is { } social)
             {
+                social.OnFirebaseInitialized(true);
                 yield break;
             }
 
