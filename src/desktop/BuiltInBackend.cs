@@ -13,10 +13,8 @@ internal sealed class BuiltInBackend(string dataFolder) : IDisposable
 
     private readonly Lazy<Task<CloudServer?>> server = new(() => Task.Run(() => TryStartAsync(dataFolder)));
 
-    /// <summary>The first call starts the server, on another thread.</summary>
-    public async Task<Uri> AddressAsync() =>
-        (await server.Value.ConfigureAwait(false))?.Address
-        ?? throw new CloudException(CloudError.Unreachable, "The built-in backend is not running.");
+    /// <summary>Answers the server's address, or null if it failed. The first call starts it, on another thread.</summary>
+    public async Task<Uri?> StartAsync() => (await server.Value.ConfigureAwait(false))?.Address;
 
     public void Dispose()
     {
@@ -30,6 +28,7 @@ internal sealed class BuiltInBackend(string dataFolder) : IDisposable
         {
             Url = "http://127.0.0.1:0",
             SqliteFile = Path.Combine(dataFolder, DatabaseFile),
+            RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
             RequestsPerAccountPerSecond = RequestsPerSecond,
             RequestsPerAddressPerSecond = RequestsPerSecond,
         };

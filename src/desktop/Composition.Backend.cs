@@ -4,12 +4,17 @@ namespace Brimvale.Desktop;
 
 public sealed partial class Composition
 {
+    private BuiltInBackend? builtInBackend;
+
     /// <summary>Connects the game to the server that it was given, or else to one of its own.</summary>
     private void ProvideBackend(Uri? server)
     {
-        var address = server is null ? HostBackend() : () => Task.FromResult(server);
-        var cloud = new HttpCloudBackend(address, PlatformServices.Get<IProtectedStorage>());
-        Provide<ICloudBackend>(cloud);
+        var address = server is null ? HostBackend() : () => Task.FromResult<Uri?>(server);
+        var web = new HttpWebClient(address);
+
+        Provide<ICloudBackend>(new HttpCloudBackend(address, PlatformServices.Get<IProtectedStorage>()));
+        Provide<IWebClient>(web);
+        Provide<IRemoteConfig>(new RemoteConfig(new BackendRemoteConfigSource(web)));
 
         // A backend on this machine needs no network, so only a remote one can leave the game offline.
         if (server is { IsLoopback: false })
@@ -20,10 +25,10 @@ public sealed partial class Composition
         }
     }
 
-    private Func<Task<Uri>> HostBackend()
+    private BackendAddress HostBackend()
     {
-        var backend = new BuiltInBackend(Device.DataFolder);
-        owned.Push(backend);
-        return backend.AddressAsync;
+        builtInBackend = new BuiltInBackend(Device.DataFolder);
+        owned.Push(builtInBackend);
+        return builtInBackend.StartAsync;
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class Composition : IDisposable
     public void Start()
     {
         IsStarted = true;
+        _ = builtInBackend?.StartAsync();
         GameEntry.Start();
     }
 

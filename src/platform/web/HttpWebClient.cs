@@ -1,7 +1,7 @@
 namespace Brimvale.Platform;
 
 /// <summary>Makes real requests. Without a backend to send them to, it answers the backend's addresses itself.</summary>
-public sealed class HttpWebClient(Uri? backend = null) : IWebClient
+public sealed class HttpWebClient(BackendAddress? backend = null) : IWebClient
 {
     private const int LargestBody = 32 * 1024 * 1024;
 
@@ -12,10 +12,10 @@ public sealed class HttpWebClient(Uri? backend = null) : IWebClient
     {
         if (url.StartsWith('/'))
         {
-            if (backend is null)
+            if (backend is null || await backend().ConfigureAwait(false) is not { } server)
                 return new WebAnswer("", Time.UtcNow.ToString("r"), []);
 
-            url = backend.AbsoluteUri.TrimEnd('/') + url;
+            url = server.AbsoluteUri.TrimEnd('/') + url;
         }
 
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

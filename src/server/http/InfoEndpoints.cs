@@ -1,11 +1,18 @@
 using System.Net;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brimvale.Server;
 
 /// <summary>What anybody may ask without signing in.</summary>
 internal sealed class InfoEndpoints(ServerSettings settings, TimeProvider clock, ILogger<InfoEndpoints> log)
 {
+    private static readonly JsonSerializerOptions HandWritten = new()
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
     public static Task ProbeAsync(HttpContext context) => context.Response.WriteAsync("ok");
 
     /// <summary>The game reads the "Date" header; the body is for people.</summary>
@@ -36,10 +43,8 @@ internal sealed class InfoEndpoints(ServerSettings settings, TimeProvider clock,
     {
         try
         {
-            var json = settings.RemoteConfigFile is { } file ? await File.ReadAllTextAsync(file) : "{}";
-            var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json) ?? [];
-
-            await context.AnswerAsync(values.ToDictionary(entry => entry.Key, entry => (object?)AsText(entry.Value)));
+            await using var file = File.OpenRead(settings.RemoteConfigFile);
+            await context.Response.WriteAsJsonAsync(await JsonSerializer.DeserializeAsync<JsonObject>(file, HandWritten));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -48,7 +53,4 @@ internal sealed class InfoEndpoints(ServerSettings settings, TimeProvider clock,
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
         }
     }
-
-    private static string? AsText(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText();
 }

@@ -25,7 +25,7 @@ public sealed record ServerSettings
     /// <summary>Also allows what only the demo pages do.</summary>
     public bool Development { get; init; }
 
-    public string? RemoteConfigFile { get; init; }
+    public string RemoteConfigFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "content/settings/remote_config.json");
 
     /// <summary>Addresses of reverse proxies whose "X-Forwarded-For" header is believed.</summary>
     public string[] TrustedProxies { get; init; } = [];

@@ -66,6 +66,27 @@ public sealed class ClientTests(PostgresCluster postgres) : BackendTest(postgres
     }
 
     [Fact]
+    public async Task Remote_values_outlast_a_broken_file_and_the_time_is_the_servers()
+    {
+        var file = Path.Combine(Folder, "remote.json");
+        await File.WriteAllTextAsync(file, """{ /* tuned */ "Lives": 7, "Offer": { "Price": 2 } }""");
+        var server = await StartAsync(Settings(Store.Sqlite) with { RemoteConfigFile = file });
+        var web = new HttpWebClient(() => Task.FromResult<Uri?>(server));
+        var config = new RemoteConfig(new BackendRemoteConfigSource(web));
+        var timeout = TimeSpan.FromSeconds(30);
+
+        Assert.True(await config.FetchAndActivateAsync(timeout));
+        await File.WriteAllTextAsync(file, "{ broken");
+        Assert.True(await config.FetchAndActivateAsync(timeout));
+        Assert.Equal(("7", """{"Price":2}"""), (config.GetValue("Lives"), config.GetValue("Offer")));
+
+        Clock.Shift = TimeSpan.FromDays(400);
+        var date = DateTimeOffset.Parse($"{(await web.GetAsync("/time", timeout, wantsBody: false)).Date}");
+        Assert.InRange(Clock.GetUtcNow() - date, TimeSpan.Zero, timeout);
+        Assert.Equal("""{"query":"","countryCode":""}""", await Install().Cloud.LookUpLocationAsync("any key"));
+    }
+
+    [Fact]
     public async Task A_silent_server_times_out_and_plain_http_never_leaves_the_machine()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);

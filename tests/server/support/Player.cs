@@ -5,7 +5,7 @@ namespace Brimvale.Server.Tests;
 /// <summary>One installation of the game, making the requests that its screens make.</summary>
 public sealed class Player(Uri server)
 {
-    public HttpCloudBackend Cloud { get; } = new(() => Task.FromResult(server), new MemoryStorage());
+    public HttpCloudBackend Cloud { get; } = new(() => Task.FromResult<Uri?>(server), new MemoryStorage());
 
     public string Id { get; private set; } = "";
 

@@ -9,7 +9,7 @@ namespace Brimvale.Platform;
 /// Carries single requests to the server, off the calling thread and within a time limit. Whatever goes wrong comes out
 /// as a <see cref="CloudException"/>.
 /// </summary>
-public sealed class CloudTransport(Func<Task<Uri>> address, IProtectedStorage storage) : IDisposable
+public sealed class CloudTransport(BackendAddress address, IProtectedStorage storage) : IDisposable
 {
     private const string SecretKey = "Cloud_InstallSecret";
     private const int SecretLength = 64;
@@ -19,7 +19,7 @@ public sealed class CloudTransport(Func<Task<Uri>> address, IProtectedStorage st
 
     // A redirect could lead the secret and the session to another host.
     private readonly Lazy<HttpClient> http = new(() =>
-        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address().Result.IsLoopback })
+        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address().Result is { IsLoopback: false } })
         {
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxAnswerBytes,
@@ -106,7 +106,8 @@ public sealed class CloudTransport(Func<Task<Uri>> address, IProtectedStorage st
 
         try
         {
-            var server = await address().WaitAsync(deadline.Token);
+            var server = await address().WaitAsync(deadline.Token)
+                ?? throw new CloudException(CloudError.Unreachable, "The backend is not running.");
 
             if (!IsSafe(server))
                 throw new CloudException(CloudError.Unreachable, "A server on another machine needs an https address.");

@@ -5,8 +5,7 @@ public sealed class HttpCloudBackend : ICloudBackend, IDisposable
 {
     private readonly HttpCloudDocuments documents;
 
-    /// <param name="address">The server's address. Requests wait for it, so the server may still be starting.</param>
-    public HttpCloudBackend(Func<Task<Uri>> address, IProtectedStorage storage)
+    public HttpCloudBackend(BackendAddress address, IProtectedStorage storage)
     {
         Transport = new CloudTransport(address, storage);
 

@@ -25,7 +25,7 @@ internal static class CrowdedBoard
         var patient = settings with { Postgres = settings.Postgres is null ? null : $"{settings.Postgres};Command Timeout=0" };
         await using var database = await Database.OpenAsync(patient, TimeProvider.System);
 
-        foreach (var sql in sizes.Select(EntriesSql).Concat(RankTree.Shifts.Select(TreeSql)).Append("ANALYZE"))
+        foreach (var sql in sizes.Select(EntriesSql).Concat(RankTree.Shifts.Select(TreeSql)).Append("ANALYZE;"))
             await database.WriteAsync(transaction => transaction.ExecuteAsync(sql));
     }
 

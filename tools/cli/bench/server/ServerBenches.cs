@@ -119,7 +119,7 @@ public static class ServerBenches
     }
 
     private static HttpCloudBackend Connect(CloudServer server) =>
-        new(() => Task.FromResult(server.Address), PlatformServices.Get<IProtectedStorage>());
+        new(() => Task.FromResult<Uri?>(server.Address), PlatformServices.Get<IProtectedStorage>());
 
     private static async Task SignInAsync(HttpCloudBackend client)
     {
