@@ -5,7 +5,8 @@ public sealed partial class Composition
     /// <summary>Everything that signing in needs: a place for secrets, the backend, and the identity providers.</summary>
     private void ProvideAccounts(HostOptions options)
     {
-        var storage = new ProtectedStorage(Device.DataFolder, usesSystemStore: options.DataFolder == HostOptions.DefaultDataFolder);
+        var storage = new ProtectedStorage(
+            Device.DataFolder, usesSystemStore: options.DataFolder == HostOptions.DefaultDataFolder);
         Provide<IProtectedStorage>(storage);
         ProvideBackend(options.Server);
 

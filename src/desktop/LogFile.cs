@@ -18,7 +18,8 @@ internal sealed class LogFile(string folder, bool alsoPrints) : ILogger
     public void Log<TState>(
         LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{Time.Now:yyyy-MM-dd HH:mm:ss.fff} {logLevel}: {formatter(state, exception)}");
+        var time = Time.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var line = $"{time} {logLevel}: {formatter(state, exception)}";
         if (exception is not null)
             line += Environment.NewLine + exception;
 

@@ -58,7 +58,8 @@ internal sealed class DamageTracker
         return hash;
     }
 
-    private static ulong Mix(ulong hash, Texture? texture) => Mix(hash, RuntimeHelpers.GetHashCode(texture), texture?.Version ?? 0);
+    private static ulong Mix(ulong hash, Texture? texture) =>
+        Mix(hash, RuntimeHelpers.GetHashCode(texture), texture?.Version ?? 0);
 
     /// <summary>The part of the canvas that these points span; all of it if one is behind the camera.</summary>
     private static Rect Project(ReadOnlySpan<Vector3> points, in Matrix4x4 toClip)
@@ -106,9 +107,10 @@ internal sealed class DamageTracker
 
     private Rect MarkMesh(in MeshDraw draw, in Matrix4x4 toClip, ulong look)
     {
+        var bounds = draw.Mesh.Bounds;
         Span<Vector3> corners = stackalloc Vector3[8];
         for (var i = 0; i < corners.Length; i++)
-            corners[i] = draw.Mesh.Bounds.Center + draw.Mesh.Bounds.Extents * new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1);
+            corners[i] = bounds.Center + bounds.Extents * new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1);
 
         var area = Project(corners, draw.LocalToWorld * toClip);
         if (draw.Outline.A > 0)

@@ -13,7 +13,9 @@ internal static unsafe class OpenGl
 
     public static GL Connect() => GL.GetApi(Find);
 
-    /// <summary>The address of a function; the system's library exports some itself and has the driver look up the rest.</summary>
+    /// <summary>
+    /// The address of a function; the system's library exports some itself and has the driver look up the rest.
+    /// </summary>
     public static nint Find(string function)
     {
         if (NativeLibrary.TryGetExport(Library, function, out var address) || OperatingSystem.IsMacOS())

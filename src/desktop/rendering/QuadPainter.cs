@@ -62,14 +62,16 @@ internal sealed class QuadPainter
         gl.Disable(EnableCap.CullFace);
         gl.DepthMask(false);
 
-        var firstByte = run.Index / 4 * IndicesPerQuad * sizeof(uint);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)(run.Count / 4 * IndicesPerQuad), DrawElementsType.UnsignedInt, (void*)firstByte);
+        var (firstByte, count) = (run.Index / 4 * IndicesPerQuad * sizeof(uint), run.Count / 4 * IndicesPerQuad);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)firstByte);
     }
 
     private void GrowIndices(int vertices)
     {
         capacity = vertices;
-        var indices = Enumerable.Range(0, vertices / 4).Select(quad => quad * 4).SelectMany(i => new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        var indices = Enumerable.Range(0, vertices / 4)
+            .Select(quad => quad * 4)
+            .SelectMany(i => new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices.ToArray(), BufferUsageARB.StaticDraw);
     }
 }

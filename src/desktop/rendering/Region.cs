@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Brimvale.Desktop;
 
-/// <summary>A few rectangles of whole pixels that do not overlap, and together cover all the canvas areas that were added.</summary>
+/// <summary>
+/// A few rectangles of whole pixels that do not overlap, and together cover all the canvas areas that were added.
+/// </summary>
 internal sealed class Region
 {
     /// <summary>Each costs a pass over the frame's commands.</summary>

@@ -178,7 +178,9 @@ internal sealed class Renderer
         }
     }
 
-    /// <summary>Near ones first, so that what they hide is never shaded; outlined ones last, since a rim leaves no depth.</summary>
+    /// <summary>
+    /// Near ones first, so that what they hide is never shaded; outlined ones last, since a rim leaves no depth.
+    /// </summary>
     private void DrawSolids(DrawList list)
     {
         solids.Sort();
@@ -188,8 +190,9 @@ internal sealed class Renderer
         solids.Clear();
     }
 
-    private Rect NearestPixels(Rect area) =>
-        Rect.FromCorners(Vector2.Round(area.Min * picture.Size / Screen.Size), Vector2.Round(area.Max * picture.Size / Screen.Size));
+    private Rect NearestPixels(Rect area) => Rect.FromCorners(
+        Vector2.Round(area.Min * picture.Size / Screen.Size),
+        Vector2.Round(area.Max * picture.Size / Screen.Size));
 
     private void Scissor(Rect pixels) =>
         gl.Scissor((int)pixels.X, (int)pixels.Y, (uint)Math.Max(pixels.Width, 0), (uint)Math.Max(pixels.Height, 0));

@@ -31,7 +31,9 @@ internal sealed class ShaderProgram
 
     public void Set(string uniform, Color value) => gl.Uniform4(Locate(uniform), value.R, value.G, value.B, value.A);
 
-    /// <summary>Rows in memory are columns to the shader, so a matrix for row vectors arrives as one for column vectors.</summary>
+    /// <summary>
+    /// Rows in memory are columns to the shader, so a matrix for row vectors arrives as one for column vectors.
+    /// </summary>
     public void Set(string uniform, in Matrix4x4 value) => gl.UniformMatrix4(Locate(uniform), 1, false, in value.M11);
 
     private int Locate(string uniform) =>

@@ -4,7 +4,9 @@ using Texture = Brimvale.Engine.Texture;
 
 namespace Brimvale.Desktop;
 
-/// <summary>Copies meshes and textures to the graphics card on first use, and frees them once the game has dropped them.</summary>
+/// <summary>
+/// Copies meshes and textures to the graphics card on first use, and frees them once the game has dropped them.
+/// </summary>
 internal sealed class Uploads(GL gl)
 {
     /// <summary>Leans towards the larger mipmap, which keeps sprites crisp at less cost than blending two.</summary>

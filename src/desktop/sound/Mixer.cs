@@ -1,6 +1,8 @@
 namespace Brimvale.Desktop;
 
-/// <summary>Sums the playing voices into one stereo stream. Voices start on the game's thread and are mixed on the device's.</summary>
+/// <summary>
+/// Sums the playing voices into one stereo stream. Voices start on the game's thread and are mixed on the device's.
+/// </summary>
 public sealed class Mixer : ISoundOutput
 {
     public const int SampleRate = 44100;
@@ -79,7 +81,8 @@ public sealed class Mixer : ISoundOutput
         private float Read(AudioClip clip, int channel)
         {
             var frame = (int)position;
-            var (here, next) = (samples[frame * clip.Channels + channel], samples[(frame + 1) % clip.Frames * clip.Channels + channel]);
+            var here = samples[frame * clip.Channels + channel];
+            var next = samples[(frame + 1) % clip.Frames * clip.Channels + channel];
             return float.Lerp(here, next, (float)(position - frame)) / -(float)short.MinValue;
         }
     }

@@ -11,6 +11,9 @@ public sealed class GameWindow : IDisposable
     private const float ShareOfMonitor = 0.88f;
     private const int SmallestHeight = 320;
 
+    private const ConfigFlags Flags =
+        ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+
     /// <summary>A still picture is shown again now and then, since the system may have painted over the window.</summary>
     private const int MostFramesUnshown = 10;
 
@@ -26,8 +29,7 @@ public sealed class GameWindow : IDisposable
 
         // Elsewhere a window is measured in real pixels already, and the flag would only scale the pointer.
         var highDpi = OperatingSystem.IsMacOS() && size is null ? ConfigFlags.HighDpiWindow : 0;
-        Raylib.SetConfigFlags(
-            ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | highDpi);
+        Raylib.SetConfigFlags(Flags | highDpi);
         Raylib.InitWindow(size?.Width ?? WidthFor(SmallestHeight), size?.Height ?? SmallestHeight, Title);
         WindowFailure.StopWatching();
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -29,14 +29,14 @@ internal static unsafe class WindowFailure
     private static void OnWarning(int level, sbyte* format, sbyte* arguments)
     {
         var warning = Logging.GetLogMessage((nint)format, (nint)arguments);
-        var sentence = Array.Exists(NoDisplay, warning.StartsWith) ? "Brimvale needs a display to open its window on, and found none."
-            : Array.Exists(NoOpenGl, warning.StartsWith) ? "Brimvale needs OpenGL 3.3, which this machine's driver does not offer."
+        var need = Array.Exists(NoDisplay, warning.StartsWith) ? "a display to open its window on, and found none"
+            : Array.Exists(NoOpenGl, warning.StartsWith) ? "OpenGL 3.3, which this machine's driver does not offer"
             : null;
 
-        if (sentence is null)
+        if (need is null)
             return;
 
-        Console.Error.WriteLine(sentence);
+        Console.Error.WriteLine($"Brimvale needs {need}.");
         Environment.Exit(1);
     }
 }

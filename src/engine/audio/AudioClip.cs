@@ -46,7 +46,8 @@ public sealed class AudioClip(string name, int sampleRate, int channels, int fra
             }
             else if (chunk.SequenceEqual("data"u8) && bits == BitsPerSample && channels > 0 && start + size <= stream.Length)
             {
-                return new AudioClip(name, rate, channels, (int)size / sizeof(short) / channels, () => Read(file, start, (int)size));
+                var frames = (int)size / sizeof(short) / channels;
+                return new AudioClip(name, rate, channels, frames, () => Read(file, start, (int)size));
             }
         }
 

@@ -31,7 +31,8 @@ public sealed class SoundSource : Component
     }
 
     /// <summary>Plays a clip once, cutting nothing off.</summary>
-    public void PlayOverlapping(AudioClip clip, float volumeFactor = 1) => Begin(new Voice(this, clip, volumeFactor, isOverlap: true));
+    public void PlayOverlapping(AudioClip clip, float volumeFactor = 1) =>
+        Begin(new Voice(this, clip, volumeFactor, isOverlap: true));
 
     public void Stop()
     {

@@ -36,7 +36,7 @@ public sealed class Texture(int width, int height, Func<byte[]> makePixels)
     public object? Uploaded { get; set; }
 
     /// <summary>Frees the pixels of a picture that never changes. They are made anew if anybody asks again.</summary>
-    public void ForgetPixels() => pixels = new Lazy<byte[]>(makePixels);
+    public void ForgetPixels() => (pixels, half) = (new Lazy<byte[]>(makePixels), null);
 
     /// <summary>This texture and its mipmaps, if it has any, from the largest down.</summary>
     public IEnumerable<Texture> Levels()

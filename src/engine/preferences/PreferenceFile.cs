@@ -3,7 +3,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Brimvale.Engine;
 
-/// <summary>The preferences' SQLite file, its last good copy, and the lock that keeps a second game out of their folder.</summary>
+/// <summary>
+/// The preferences' SQLite file, its last good copy, and the lock that keeps a second game out of their folder.
+/// </summary>
 internal sealed class PreferenceFile : IDisposable
 {
     private const string FileName = "preferences.db";

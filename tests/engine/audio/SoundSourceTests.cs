@@ -2,7 +2,8 @@ namespace Brimvale.Engine.Tests;
 
 public sealed class SoundSourceTests : IDisposable
 {
-    private static readonly AudioClip OneSecond = new("tone", 100, 1, 100, () => throw new InvalidOperationException("Nobody listens."));
+    private static readonly AudioClip OneSecond =
+        new("tone", 100, 1, 100, () => throw new InvalidOperationException("Nobody listens."));
 
     private readonly SoundSource source;
 

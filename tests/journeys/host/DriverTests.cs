@@ -37,8 +37,12 @@ public sealed class DriverTests
         var folder = Directory.CreateTempSubdirectory("brimvale-");
         try
         {
-            using var player = new Player(
-                new PlayerOptions { Window = WindowSize.Default, DrawsEveryFrame = drawsEveryFrame, PictureFolder = folder.FullName });
+            using var player = new Player(new PlayerOptions
+            {
+                Window = WindowSize.Default,
+                DrawsEveryFrame = drawsEveryFrame,
+                PictureFolder = folder.FullName,
+            });
             player.Play("page:renderer");
             return SKBitmap.Decode(Path.Combine(folder.FullName, "renderer.png"));
         }

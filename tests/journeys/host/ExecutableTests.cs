@@ -21,7 +21,9 @@ public sealed class ExecutableTests : IDisposable
 
         // The picture becomes 270 x 480, with a bar of 165 pixels on each side. A click is over within one frame.
         Run(screen, "xdotool", "windowsize", "--sync", window, "600", "480", "windowfocus", window, "key", "Escape");
-        game.AwaitLog("[Input] Press at 140 1520", () => Run(screen, "xdotool", "mousemove", "--window", window, "200", "100", "click", "1"));
+        game.AwaitLog(
+            "[Input] Press at 140 1520",
+            () => Run(screen, "xdotool", "mousemove", "--window", window, "200", "100", "click", "1"));
 
         Run(screen, "sh", "-c", $"kill -TERM {game.Id}");
         Assert.Equal(0, game.AwaitExit());
@@ -53,8 +55,10 @@ public sealed class ExecutableTests : IDisposable
 
     private static string Run(VirtualScreen screen, string program, params string[] arguments)
     {
-        using var process = Process.Start(
-            new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = screen.Display } })!;
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = screen.Display;
+
+        using var process = Process.Start(start)!;
         return process.StandardOutput.ReadToEnd().Trim();
     }
 }

@@ -21,8 +21,12 @@ public sealed class InProcessTests : IDisposable
         var disabled = Kit.Button("Buy").At(0, -400);
         disabled.Interactable = false;
         Scenes.Active.Add(Canvas.Create("Home").With(Kit.Button("Play").At(0, 400)));
-        Scenes.Active.Add(Canvas.Create("Dialog", sortOrder: 1)
-            .With(Kit.Veil(), Kit.Text("Tap to continue").At(0, 0), Kit.Button("Play on").At(0, -200), disabled, Kit.CloseButton().At(0, 700)));
+        Scenes.Active.Add(Canvas.Create("Dialog", sortOrder: 1).With(
+            Kit.Veil(),
+            Kit.Text("Tap to continue").At(0, 0),
+            Kit.Button("Play on").At(0, -200),
+            disabled,
+            Kit.CloseButton().At(0, 700)));
         Runtime.Step(Driver.FrameTime);
 
         var sight = new Sight();

@@ -19,7 +19,9 @@ public sealed class SideBySideFramework(IMessageSink diagnostics) : XunitTestFra
         : XunitTestFrameworkExecutor(assemblyName, sources, diagnostics)
     {
         protected override void RunTestCases(
-            IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions) =>
+            IEnumerable<IXunitTestCase> testCases,
+            IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions) =>
             base.RunTestCases([.. testCases.Select(InOwnCollection)], executionMessageSink, executionOptions);
 
         private IXunitTestCase InOwnCollection(IXunitTestCase test)
@@ -31,7 +33,8 @@ public sealed class SideBySideFramework(IMessageSink diagnostics) : XunitTestFra
             var collection = new TestCollection(owner.TestCollection.TestAssembly, null, test.DisplayName);
             var method = new TestMethod(new TestClass(collection, owner.Class), test.Method);
             return new XunitTestCase(
-                DiagnosticMessageSink, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, method, test.TestMethodArguments);
+                DiagnosticMessageSink, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None,
+                method, test.TestMethodArguments);
         }
     }
 }

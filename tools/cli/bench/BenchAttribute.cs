@@ -1,8 +1,8 @@
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Marks a <c>public static void M(Driver driver)</c> that prints its figures with <see cref="Figures.Print"/>. It runs in a launch
-/// of its own, before the game is started.
+/// Marks a <c>public static void M(Driver driver)</c> that prints its figures with <see cref="Figures.Print"/>. It runs in a
+/// launch of its own, before the game is started.
 /// </summary>
 /// <param name="group">The word that selects it: frame, start, soak or server.</param>
 public sealed class BenchAttribute(string group, string name) : CommandAttribute($"bench:{group}:{name}", null)

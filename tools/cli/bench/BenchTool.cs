@@ -8,7 +8,7 @@ internal static class BenchTool
     public static Command Create()
     {
         var benches = CommandTable.Marked<BenchAttribute>().ToList();
-        var group = new Argument<string?>("group") { Description = "Which benches; all by default.", Arity = ArgumentArity.ZeroOrOne };
+        var group = new Argument<string?>("group") { Description = "Only these benches.", Arity = ArgumentArity.ZeroOrOne };
         group.AcceptOnlyFromAmong([.. benches.Select(bench => bench.Group).Distinct()]);
 
         var command = new Command("bench", "Measure speed and memory.") { group };

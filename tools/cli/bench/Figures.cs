@@ -6,9 +6,12 @@ namespace Brimvale.Tools;
 /// <summary>Measuring and reporting for the benches.</summary>
 public static class Figures
 {
-    public static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}"));
+    public static void Print(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}"));
 
-    /// <summary>Runs a frame many times, after as many to warm up, and prints its median time, its slow tail and its garbage.</summary>
+    /// <summary>
+    /// Runs a frame many times, after as many to warm up, and prints its median time, its slow tail and its garbage.
+    /// </summary>
     public static void PrintFrames(string name, int count, Action frame)
     {
         for (var i = 0; i < count; i++)

@@ -16,7 +16,10 @@ internal static class DriveTool
         var server = HostOptions.ServerOption();
         var log = new Option<bool>("--log") { Description = "Print the game's log." };
 
-        var command = new Command("drive", "Play a script against the game.") { script, window, everyFrame, size, dataFolder, server, log };
+        var command = new Command("drive", "Play a script against the game.")
+        {
+            script, window, everyFrame, size, dataFolder, server, log,
+        };
         command.SetAction(given => Drive(given.GetRequiredValue(script), new PlayerOptions
         {
             DataFolder = given.GetValue(dataFolder)?.FullName,

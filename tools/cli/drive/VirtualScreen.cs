@@ -11,10 +11,11 @@ public sealed class VirtualScreen : IDisposable
     /// <param name="endsWithClient">Whether it ends by itself when its last window closes, even if this process is gone.</param>
     public VirtualScreen(WindowSize size, bool endsWithClient = true)
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size}x24", "-nolisten", "tcp", endsWithClient ? "-terminate" : "-noreset"];
+        var arguments = $"-displayfd 1 -screen 0 {size}x24 -nolisten tcp {(endsWithClient ? "-terminate" : "-noreset")}";
+        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            server = Process.Start(start)!;
         }
         catch (Win32Exception)
         {
@@ -26,7 +27,8 @@ public sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Whether this machine has no screen to open a window on.</summary>
-    public static bool IsNeeded => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool IsNeeded =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>The value for a client's DISPLAY variable.</summary>
     public string Display { get; }

@@ -28,19 +28,23 @@ internal static class GalleryTool
             .Select(file => (Name: Path.GetFileName(file), Read: new Func<List<Step>>(() => Script.Load(file))));
         var pages = CommandTable.Marked<GalleryPageAttribute>()
             .Select(page => (page.Name, Read: new Func<List<Step>>(() => Script.Parse(page.Name, "gallery"))));
-        var chosen = scripts.Concat(pages).Where(entry => entry.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
+        var chosen = scripts.Concat(pages)
+            .Where(entry => entry.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+            .ToList();
 
         var began = DateTime.UtcNow;
         var failed = 0;
         var folder = Directory.CreateDirectory(options.PictureFolder);
+        var halfTheCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) };
 
-        Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) }, entry =>
+        Parallel.ForEach(chosen, halfTheCores, entry =>
         {
             using var player = new Player(options);
             Interlocked.Add(ref failed, Attempt.Report(() => player.PlayToEnd(entry.Read(), TextWriter.Null)));
         });
 
-        Console.WriteLine($"pictures: {folder.EnumerateFiles("*.png", SearchOption.AllDirectories).Count(file => file.LastWriteTimeUtc >= began)}");
+        var pictures = folder.EnumerateFiles("*.png", SearchOption.AllDirectories).Count(file => file.LastWriteTimeUtc >= began);
+        Console.WriteLine($"pictures: {pictures}");
         Console.WriteLine($"failed: {failed}");
         return failed == 0 && chosen.Count > 0 ? 0 : 1;
     }

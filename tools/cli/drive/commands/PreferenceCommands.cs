@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Brimvale.Tools;
 
-/// <summary>Reading and writing the player's preferences. A value is a whole number or a float if it reads as one and is not quoted.</summary>
+/// <summary>
+/// Reading and writing the player's preferences. A value is a whole number or a float if it reads as one and is not quoted.
+/// </summary>
 public static class PreferenceCommands
 {
     [Command("set", "store a preference; a quoted value is text")]

@@ -7,7 +7,8 @@ public static class RecordCommands
     public static void Print(Driver driver, string service) => Array.ForEach(Lines(service), Console.WriteLine);
 
     [Command("expect-record", "assert that some lines of a service's record contain a text, or exactly COUNT do")]
-    public static void ExpectRecord(Driver driver, string service, string text, int? count = null) => Expect(Lines(service), text, count);
+    public static void ExpectRecord(Driver driver, string service, string text, int? count = null) =>
+        Expect(Lines(service), text, count);
 
     [Command("expect-log", "the same for the log of this launch")]
     public static void ExpectLog(Driver driver, string text, int? count = null) => Expect(driver.LogLines, text, count);

@@ -28,7 +28,8 @@ public sealed partial class Driver
         if (options.Window is not null)
             Sprites.Preload();
 
-        Game = new Composition(new HostOptions(options.DataFolder!, options.Server) { KeepsLogOn = true, PrintsLog = options.PrintsLog });
+        Game = new Composition(
+            new HostOptions(options.DataFolder!, options.Server) { KeepsLogOn = true, PrintsLog = options.PrintsLog });
         Window = options.Window is { } size ? new GameWindow((size.Width, size.Height)) : null;
     }
 

@@ -4,7 +4,9 @@ using System.Text.Json;
 
 namespace Brimvale.Tools;
 
-/// <summary>The inside of one launch: plays each line of standard input, and ends what it prints with a line that says how it went.</summary>
+/// <summary>
+/// The inside of one launch: plays each line of standard input, and ends what it prints with a line that says how it went.
+/// </summary>
 internal static class LaunchHost
 {
     public const string Verb = "launch";

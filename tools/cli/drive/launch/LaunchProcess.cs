@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Brimvale.Tools;
 
-/// <summary>The outside of one launch: starts the process in which <see cref="LaunchHost"/> runs, and feeds it a line at a time.</summary>
+/// <summary>
+/// The outside of one launch: starts the process in which <see cref="LaunchHost"/> runs, and feeds it a line at a time.
+/// </summary>
 internal sealed class LaunchProcess : IDisposable
 {
     private readonly VirtualScreen? screen;
@@ -40,14 +42,15 @@ internal sealed class LaunchProcess : IDisposable
         Send(line);
 
         string? reply;
-        while ((reply = process.StandardOutput.ReadLine()) is not (null or LaunchHost.Done or LaunchHost.Ended or LaunchHost.Failed))
+        var replies = process.StandardOutput;
+        while ((reply = replies.ReadLine()) is not (null or LaunchHost.Done or LaunchHost.Ended or LaunchHost.Failed))
             output.WriteLine(reply);
 
         if (reply == LaunchHost.Done)
             return true;
 
         IsRunning = false;
-        var problem = process.StandardOutput.ReadToEnd().TrimEnd();
+        var problem = replies.ReadToEnd().TrimEnd();
         process.WaitForExit();
 
         return reply == LaunchHost.Ended

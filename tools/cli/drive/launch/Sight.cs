@@ -1,6 +1,8 @@
 namespace Brimvale.Tools;
 
-/// <summary>What is on the screen at this moment, as a script refers to it. Texts are compared without regard to case or line breaks.</summary>
+/// <summary>
+/// What is on the screen at this moment, as a script refers to it. Texts are compared without regard to case or line breaks.
+/// </summary>
 public sealed class Sight
 {
     private const StringComparison AnyCase = StringComparison.OrdinalIgnoreCase;
@@ -25,7 +27,9 @@ public sealed class Sight
     public List<UiNode> Find(string what)
     {
         var frontFirst = Enumerable.Reverse(shown);
-        var exact = frontFirst.Where(node => (node is Label label && TextOf(label).Equals(what, AnyCase)) || IsNamed(node, what)).ToList();
+        var exact = frontFirst
+            .Where(node => (node is Label label && TextOf(label).Equals(what, AnyCase)) || IsNamed(node, what))
+            .ToList();
         return exact.Count > 0 ? exact : [.. frontFirst.OfType<Label>().Where(label => TextOf(label).Contains(what, AnyCase))];
     }
 

@@ -31,7 +31,9 @@ public static class CommandTable
         if (words.Count > parameters.Length || words.Count < parameters.Count(parameter => !parameter.IsOptional))
             throw new StepException($"expected {Usage(name)}");
 
-        var arguments = parameters.Select((parameter, i) => i < words.Count ? Read(words[i], parameter) : parameter.DefaultValue).ToList();
+        var arguments = parameters
+            .Select((parameter, i) => i < words.Count ? Read(words[i], parameter) : parameter.DefaultValue)
+            .ToList();
         return driver => command.Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [driver, .. arguments], null);
     }
 

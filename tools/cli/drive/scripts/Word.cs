@@ -2,10 +2,14 @@ using System.Text.RegularExpressions;
 
 namespace Brimvale.Tools;
 
-/// <summary>One word of a script's line. A command takes this in place of a string when it matters whether it was quoted.</summary>
+/// <summary>
+/// One word of a script's line. A command takes this in place of a string when it matters whether it was quoted.
+/// </summary>
 public readonly partial record struct Word(string Text, bool IsQuoted)
 {
-    /// <summary>Splits a line at blanks, up to any comment. Either kind of quote holds blanks; double ones know escapes.</summary>
+    /// <summary>
+    /// Splits a line at blanks, up to any comment. Either kind of quote holds blanks; double ones know escapes.
+    /// </summary>
     public static List<Word> Split(string line) =>
     [
         .. Pattern().Matches(line).Select(match => match.Value).TakeWhile(word => word[0] != '#').Select(word => word switch
