@@ -7,6 +7,8 @@ namespace Brimvale.Server;
 /// <summary>Runs the backend alone, for many players.</summary>
 internal static class Program
 {
+    private const string FileOption = "Settings";
+
     private static async Task<int> Main(string[] args)
     {
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -23,7 +25,7 @@ internal static class Program
         catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
             or ArgumentException or FormatException or CryptographicException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The server cannot start: {error.GetBaseException().Message}");
+            Console.Error.WriteLine($"The server cannot start: {error.Message}");
             return 1;
         }
 
@@ -36,12 +38,22 @@ internal static class Program
 
     private static ServerSettings ReadSettings(string[] args)
     {
-        var sources = new ConfigurationBuilder();
+        var given = new ConfigurationBuilder().AddCommandLine(args).Build();
+        var overrides = given.AsEnumerable().Where(entry => !entry.Key.Equals(FileOption, StringComparison.OrdinalIgnoreCase));
+        var file = new ConfigurationBuilder();
+        var settings = new ServerSettings();
 
-        if (new ConfigurationBuilder().AddCommandLine(args).Build()["Settings"] is { } file)
-            sources.AddJsonFile(Path.GetFullPath(file));
+        if (given[FileOption] is { } path)
+            file.AddJsonFile(Path.GetFullPath(path));
 
-        return sources.AddEnvironmentVariables("BRIMVALE_").AddCommandLine(args).Build().Get<ServerSettings>() ?? new();
+        // A misspelt name is an error, except among the variables, whose prefix the game shares.
+        Apply(file, strict: true);
+        Apply(new ConfigurationBuilder().AddEnvironmentVariables("BRIMVALE_"), strict: false);
+        Apply(new ConfigurationBuilder().AddInMemoryCollection(overrides), strict: true);
+        return settings;
+
+        void Apply(IConfigurationBuilder source, bool strict) =>
+            source.Build().Bind(settings, binder => binder.ErrorOnUnknownConfiguration = strict);
     }
 
     private static void LogToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console => console.SingleLine = true);

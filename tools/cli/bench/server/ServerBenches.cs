@@ -16,6 +16,18 @@ public static class ServerBenches
     [Bench("server", "backend")]
     public static void Backend(Driver driver) => RunAsync().GetAwaiter().GetResult();
 
+    /// <summary>What the built-in backend adds to a first launch, all of it off the main thread.</summary>
+    [Bench("start", "backend")]
+    public static void BuiltIn(Driver driver)
+    {
+        var (began, processor, memory) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, Environment.WorkingSet);
+        SignInAsync(PlatformServices.Get<ICloudBackend>()).GetAwaiter().GetResult();
+
+        Figures.Print("backend first sign-in ms", Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+        Figures.Print("backend processor ms", (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds);
+        Figures.Print("backend memory MB", (Environment.WorkingSet - memory) / 1e6);
+    }
+
     private static async Task RunAsync()
     {
         using var postgres = new PostgresCluster();
@@ -121,7 +133,7 @@ public static class ServerBenches
     private static HttpCloudBackend Connect(CloudServer server) =>
         new(() => Task.FromResult<Uri?>(server.Address), PlatformServices.Get<IProtectedStorage>());
 
-    private static async Task SignInAsync(HttpCloudBackend client)
+    private static async Task SignInAsync(ICloudBackend client)
     {
         var request = new Dictionary<string, object?> { ["uid"] = $"{Guid.NewGuid():N}" };
         var answer = await client.Functions.CallAsync("generateAccessToken", request) as Dictionary<string, object?>;
