@@ -3,5 +3,7 @@ namespace Brimvale.Meta;
 
 public sealed class ShopContentController : Component
 {
+    public static bool IsOutOfCoin { get; set; }
+
     public static void DeleteFreeAndAdCoinData() { }
 }

@@ -11,6 +11,8 @@ public sealed class AdsManager : Ulmforge.SingletonMono<AdsManager>
 
     public static Action? EventResumeGame { get; set; }
 
+    public Stack<Action>? AdBannerActOnPopupInOut { get; set; }
+
     public bool IsAdsRemoved => GameData.IsRemoveAds();
 
     public bool IsShowingReward => false;

@@ -1,0 +1,23 @@
+namespace Brimvale.App;
+
+public sealed partial class DialogManager
+{
+    /// <summary>Every dialog. One is built the first time that it is asked for.</summary>
+    private static Dictionary<Type, Func<UIDialogBase>> Templates() => new(
+    [
+    ]);
+
+    public static DialogManager Create() => Create(Templates());
+
+    public static DialogManager Create(IReadOnlyDictionary<Type, Func<UIDialogBase>> templates)
+    {
+        var background = Kit.Veil();
+        var container = Kit.Layer("Container");
+
+        return Canvas.Create("Dialogs", DrawOrder.Dialogs)
+            .With(background, container)
+            .Add(new DialogManager(templates, background, container));
+    }
+
+    public static KeyValuePair<Type, Func<UIDialogBase>> Template<T>(Func<T> create) where T : UIDialogBase => new(typeof(T), create);
+}

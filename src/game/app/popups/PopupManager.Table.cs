@@ -1,0 +1,21 @@
+namespace Brimvale.App;
+
+public sealed partial class PopupManager
+{
+    /// <summary>Every popup, with its place in the draw order where that is not <see cref="DrawOrder.Popups"/>.</summary>
+    private static DictIDPopup[] CreatePopups() =>
+    [
+    ];
+
+    /// <summary>Builds the manager with all its popups. Those that share an order share a canvas, where the newest is on top.</summary>
+    public static PopupManager Create()
+    {
+        var popups = CreatePopups();
+        var root = new Node("Popups");
+
+        foreach (var layer in popups.GroupBy(entry => entry.SortOrder))
+            root.AddChild(Canvas.Create($"Popups {layer.Key}", layer.Key)).With([.. layer.Select(entry => entry.Popup.Node)]);
+
+        return root.Add(new PopupManager(popups));
+    }
+}

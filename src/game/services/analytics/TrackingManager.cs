@@ -1,0 +1,9 @@
+// TODO stand-in
+namespace Brimvale.Services;
+
+public sealed class TrackingManager : Ulmforge.SingletonMono<TrackingManager>
+{
+    public static string IAPSource { get; set; } = "";
+
+    public void TrackEvent(string name) { }
+}
