@@ -13,6 +13,9 @@ public sealed record DealtBoard(IReadOnlyList<DealtBox> Boxes, ItemSequence Sequ
 
     public int TrioCount => Sequence.idList.Count;
 
+    /// <summary>Every object, in the order dealt.</summary>
+    public IEnumerable<GameItemData> Objects => Boxes.SelectMany(box => box.Lines).SelectMany(line => line);
+
     /// <summary>The lines that the board's grid needs.</summary>
     public int Height => Boxes.Select(box => box.Position.Line).DefaultIfEmpty().Max() + 1;
 }
