@@ -12,6 +12,7 @@ var tools = new RootCommand("Brimvale's development tools; run them through ./de
     DriveTool.Create(),
     DriveTool.CreateListing(),
     GalleryTool.Create(),
+    LevelsTool.Create(),
     BenchTool.Create(),
 };
 

@@ -11,8 +11,10 @@ namespace Brimvale.Tools;
 public static partial class LevelTuner
 {
     private const float Tolerance = 0.06f;
-    private const int FewestTypes = 3;
-    private const int Games = 120;
+    private const float FewestTypesShare = 0.4f;
+    private const int Games = 100;
+    private const int QuickGames = 15;
+    private const float WorthACloserLook = 0.22f;
 
     /// <summary>The bot plays other games here than in the check, so that the figures reported are not the ones fitted.</summary>
     private const int SeedOffset = 1_000_000;
@@ -42,42 +44,56 @@ public static partial class LevelTuner
         return changed;
     }
 
-    /// <summary>The win rate to aim for: each wave starts easy and climbs to its hard level, and the waves grow over time.</summary>
-    private static float Target(Level level)
+    /// <summary>
+    /// The win rate to aim for: each wave starts easy and climbs to its hard level, and the waves grow over time. Rows that repeat stay
+    /// at the gentle end, since nobody can check all their deals.
+    /// </summary>
+    private static float Target(Level level, bool repeats)
     {
-        var growth = Math.Min(level.Number / LevelsToFullDifficulty, 1);
+        var growth = repeats ? 0 : Math.Min(level.Number / LevelsToFullDifficulty, 1);
         var climb = (level.Number - 1) % WaveLength / (WaveLength - 2f);
         var kind = LevelClass.Of(level);
 
-        return kind == LevelClass.Opening ? 1
-            : kind == LevelClass.SuperHard ? float.Lerp(0.32f, 0.22f, growth)
-            : kind == LevelClass.Hard ? float.Lerp(0.53f, 0.38f, growth)
-            : float.Lerp(0.96f, float.Lerp(0.8f, 0.6f, growth), climb);
+        return kind == LevelClass.Opening || level.HasBoosterLesson ? 1
+            : kind == LevelClass.SuperHard ? float.Lerp(0.35f, 0.2f, growth)
+            : kind == LevelClass.Hard ? float.Lerp(0.55f, 0.36f, growth)
+            : float.Lerp(0.96f, float.Lerp(0.82f, 0.6f, growth), climb);
     }
 
-    /// <summary>Tries ever more different numbers of types. A repeating row is judged by its mean over the laps.</summary>
+    /// <summary>
+    /// Prefers the fewest types that meet the target, which leaves the row's other deals most room to be winnable. A repeating row is
+    /// judged by its mean over the laps.
+    /// </summary>
     private static string? BestRepeat(List<Level> laps)
     {
-        var (row, target) = (laps[0].Row, Target(laps[0]));
-        var (trios, now) = (row.GetTotalPair(), laps[0].FirstTry().Sequence.dictionaryItemData.Count);
+        var (row, target) = (laps[0].Row, Target(laps[0], repeats: laps.Count > 1));
+        var (trios, before) = (row.GetTotalPair(), row.repeatObject);
         var most = Math.Min(trios, laps[0].Designs.Count);
-        var tolerance = LevelClass.Of(laps[0]) == LevelClass.Opening ? 0 : Tolerance;
-        (string? Repeat, float Miss) best = (row.repeatObject, float.MaxValue);
 
-        var counts = Enumerable.Range(FewestTypes, Math.Max(most - FewestTypes + 1, 0)).OrderBy(types => Math.Abs(types - now));
-        foreach (var types in counts.TakeWhile(_ => best.Miss > tolerance))
+        if (Math.Abs(WinRate(before, Games) - target) <= Tolerance && Passes(before))
+            return before;
+
+        var rated = new List<(string Repeat, float Miss)>();
+        for (var types = (int)(most * FewestTypesShare); types <= most; types++)
         {
-            SetRepeat(row, RepeatFor(trios, types));
-
-            var winRate = laps.Average(lap =>
-                new SightedBot(lap.Number + SeedOffset).WinRate(new Puzzle(lap.FirstTry().Boxes), Games / laps.Count));
-            var miss = Math.Abs(winRate - target);
-
-            if (miss < best.Miss && laps.All(lap => LevelCheck.Run(lap).Problems.Count == 0))
-                best = (row.repeatObject, miss);
+            var repeat = RepeatFor(trios, types);
+            var rough = WinRate(repeat, QuickGames) - target;
+            rated.Add((repeat, Math.Abs(Math.Abs(rough) < WorthACloserLook ? WinRate(repeat, Games) - target : rough)));
         }
 
-        return best.Repeat;
+        return rated.OrderBy(each => Math.Max(each.Miss, Tolerance)).Select(each => each.Repeat).FirstOrDefault(Passes, before);
+
+        float WinRate(string? repeat, int games)
+        {
+            SetRepeat(row, repeat);
+            return laps.Average(lap => new SightedBot(lap.Number + SeedOffset).WinRate(new(lap.FirstTry().Boxes), games / laps.Count));
+        }
+
+        bool Passes(string? repeat)
+        {
+            SetRepeat(row, repeat);
+            return laps.All(LevelCheck.Passes);
+        }
     }
 
     /// <summary>Just under the exact quotient, since the game rounds the number of types down.</summary>

@@ -19,7 +19,7 @@ public static class DesignRules
             var isHard = row.Difficulty != LevelDifficulty.Normal;
             var newBoxes = new[] { firstSingle, firstLocked }.Count(first => first == level);
             var hasLessonOnBoard = level.Number == 2 || level.TeachesMiniBooster || settings.InLevelBoosterLevels.Contains(level.Number);
-            var hasLesson = hasLessonOnBoard || newBoxes > 0 || settings.PreLevelBoosterLevels.Contains(level.Number);
+            var hasLesson = hasLessonOnBoard || newBoxes > 0 || level.HasBoosterLesson;
 
             (bool IsBroken, string Problem)[] rules =
             [

@@ -13,6 +13,9 @@ public sealed record Level(int Number, LevelDesignObj_DropBox Row, ShippedSettin
 
     public bool TeachesMiniBooster => Index is ItemSequence.MiniMagicWandLevel or ItemSequence.MiniExtraTimeLevel;
 
+    public bool HasBoosterLesson =>
+        TeachesMiniBooster || Settings.InLevelBoosterLevels.Contains(Number) || Settings.PreLevelBoosterLevels.Contains(Number);
+
     public MapLevelData Layout => IsTutorial ? LayoutCatalogue.LevelDataTutorial(CanvasAspect) : Row.GetLayout();
 
     public IReadOnlyList<ItemData> Designs => ConfigCategory.Ins.GetCategoryDataByName(Row.GetOwnCategory());

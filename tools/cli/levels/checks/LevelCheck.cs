@@ -5,7 +5,7 @@ namespace Brimvale.Tools;
 /// <summary>Solves every deal of a level, holds the solutions against its clock and has the bot rate it.</summary>
 public static class LevelCheck
 {
-    public const int BotGames = 100;
+    private const int BotGames = 100;
 
     private const float SlowTap = 1.5f;
     private const float BriskTap = 0.75f;
@@ -16,34 +16,36 @@ public static class LevelCheck
     /// <summary>Three stars go to a win within this share of the clock.</summary>
     private const float ThreeStarShare = 0.4f;
 
+    private const string NoSolution = "no way to win was found";
+
     public static LevelReport Run(Level level)
     {
-        var (deals, isWinnable, problems) = (0, true, new List<string>());
-
-        foreach (var (name, board) in level.Deals())
-        {
-            var puzzle = new Puzzle(board.Boxes);
-            var taps = Solver.Solve(puzzle);
-
-            deals++;
-            isWinnable &= taps is not null;
-            problems.AddRange(Faults(level, board, puzzle, taps).Select(fault => $"{name}: {fault}"));
-        }
-
+        var deals = level.Deals().ToList();
+        var faults = deals.SelectMany(deal => Faults(level, deal.Board).Select(fault => (deal.Name, Fault: fault))).ToList();
         var winRate = new SightedBot(level.Number).WinRate(new Puzzle(level.FirstTry().Boxes), BotGames);
-        return new LevelReport(level, deals, isWinnable, winRate, problems);
+
+        return new LevelReport(
+            level,
+            deals.Count,
+            IsWinnable: faults.TrueForAll(each => each.Fault != NoSolution),
+            winRate,
+            faults.ConvertAll(each => $"{each.Name}: {each.Fault}"));
     }
 
-    private static IEnumerable<string> Faults(Level level, DealtBoard board, Puzzle puzzle, List<Move>? taps)
+    public static bool Passes(Level level) => !level.Deals().Any(deal => Faults(level, deal.Board).Any());
+
+    private static IEnumerable<string> Faults(Level level, DealtBoard board)
     {
+        var puzzle = new Puzzle(board.Boxes);
         if (puzzle.ToysInBoxes != board.TrioCount * ItemSequence.TrioSize)
             yield return "the boxes have no room for all the toys";
 
         if (puzzle.CanBeLockedOut())
             yield return "a locked box, or one out of view, can become the only way forward";
 
+        var taps = Solver.Solve(puzzle);
         if (taps is null)
-            yield return "no way to win was found";
+            yield return NoSolution;
 
         if (taps is null || level.IsTutorial)
             yield break;

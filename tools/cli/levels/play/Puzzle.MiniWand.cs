@@ -25,17 +25,10 @@ public sealed partial class Puzzle
     }
 
     /// <summary>The wand reaches every line of every open box, in view or not, and turns to the single boxes last.</summary>
-    private List<Move> ToysInWandOrder()
-    {
-        var open = Enumerable.Range(0, Boxes.Length).Where(box => !IsLocked(box));
-        var toys = new List<Move>();
-
-        foreach (var box in open.OrderBy(box => (Boxes[box].IsSingle, lines[box], Boxes[box].Dealt.Position.Order)))
-        {
-            foreach (var cell in new Cells(objects[box]))
-                toys.Add(new Move(box, cell));
-        }
-
-        return toys.FindAll(toy => TypeOf(toy) >= 0);
-    }
+    private List<Move> ToysInWandOrder() =>
+    [
+        .. Select(box => IsLocked(box) ? 0 : objects[box])
+            .Where(toy => TypeOf(toy) >= 0)
+            .OrderBy(toy => (Boxes[toy.Box].IsSingle, lines[toy.Box], Boxes[toy.Box].Dealt.Position.Order)),
+    ];
 }

@@ -52,29 +52,33 @@ public sealed partial class Puzzle
 
     public int TypeOf(Move move) => Boxes[move.Box].Types[move.Cell];
 
-    public ulong ObjectsIn(int box) => objects[box];
-
-    public bool IsInView(int box) => lines[box] + BoardMetrics.BoxLines <= linesInView;
-
-    public bool IsLocked(int box) => Merges < Boxes[box].OpensAtMerge;
+    /// <summary>All the objects of a box that is open and in view.</summary>
+    public ulong Diggable(int box) => IsLocked(box) || lines[box] + BoardMetrics.BoxLines > linesInView ? 0 : objects[box];
 
     /// <summary>The objects of a box that can be tapped now.</summary>
-    public ulong Tappable(int box) => IsLocked(box) || !IsInView(box) ? 0 : Boxes[box].FrontOf(objects[box]);
+    public ulong Tappable(int box) => Boxes[box].FrontOf(Diggable(box));
 
     /// <summary>The darkened objects that show behind the tappable ones.</summary>
-    public ulong NextLine(int box) =>
-        Tappable(box) is not 0 and var front && !Boxes[box].IsSingle ? Boxes[box].FrontOf(objects[box] & ~front) : 0;
+    public ulong NextLine(int box) => Boxes[box].IsSingle ? 0 : Boxes[box].FrontOf(Diggable(box) & ~Tappable(box));
 
-    public List<Move> Moves()
+    /// <summary>The objects that have to go before this one can be tapped.</summary>
+    public ulong InFrontOf(Move toy) => objects[toy.Box] & Boxes[toy.Box].LinesBefore(toy.Cell);
+
+    public bool CanTap(Move move) => (Tappable(move.Box) >> move.Cell & 1) != 0;
+
+    public List<Move> Moves() => Select(Tappable);
+
+    /// <summary>Lists the objects that <paramref name="ofBox"/> picks from each box.</summary>
+    public List<Move> Select(Func<int, ulong> ofBox)
     {
-        var moves = new List<Move>();
+        var picked = new List<Move>();
         for (var box = 0; box < Boxes.Length; box++)
         {
-            foreach (var cell in new Cells(Tappable(box)))
-                moves.Add(new Move(box, cell));
+            foreach (var cell in new Cells(ofBox(box)))
+                picked.Add(new Move(box, cell));
         }
 
-        return moves;
+        return picked;
     }
 
     public void Play(Move move)
@@ -110,6 +114,8 @@ public sealed partial class Puzzle
 
         return position.ToysInBoxes > 0;
     }
+
+    private bool IsLocked(int box) => Merges < Boxes[box].OpensAtMerge;
 
     /// <summary>Takes an object out of its box; the boxes above fall if it was the last.</summary>
     private void Remove(Move move)

@@ -49,6 +49,8 @@ public sealed class PuzzleBox
     /// <summary>Those of the objects that stand in the foremost line.</summary>
     public ulong FrontOf(ulong objects) => objects == 0 ? 0 : objects & lineOfCell[BitOperations.TrailingZeroCount(objects)];
 
+    public ulong LinesBefore(int cell) => (1UL << BitOperations.TrailingZeroCount(lineOfCell[cell])) - 1;
+
     private bool StandsOver(DealtBox other) =>
         other.Position.Line < Dealt.Position.Line
         && LevelGenerator.IsOverlapX(Dealt.Position.Order, Dealt.Columns, other.Position.Order, other.Columns);

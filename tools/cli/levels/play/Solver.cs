@@ -1,90 +1,65 @@
-using Brimvale.Gameplay;
-
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Finds a way to win, knowing every hidden object. It follows the most promising few positions tap by tap and tries again with
-/// more when they all lose, so an answer is a proof, while no answer is only very strong evidence.
+/// Finds a way to win, knowing every hidden object. It goes trio by trio, tidiest first, and backs out of dead ends; a search that
+/// bogs down starts again in another order. An answer is a proof, while no answer is only strong evidence.
 /// </summary>
-public static class Solver
+public sealed class Solver
 {
-    private const int MostTypes = byte.MaxValue + 1;
+    private const int Searches = 40;
+    private const int PositionsPerSearch = 250;
 
-    // What makes a position promising.
-    private const int PerToyLeft = -30;
-    private const int PerTraySlot = -4;
-    private const int PerTypeStuckInTray = -22;
-    private const int PerTrioInReach = 3;
-    private const int PerTappableObject = 2;
+    /// <summary>How far chance may change a plan's rank, in tray slots.</summary>
+    private const float Jitter = 1.5f;
 
-    private static readonly int[] BeamWidths = [2, 12, 100, 1000];
+    private readonly HashSet<int> visited = [];
+    private readonly SeededRandom random;
+
+    private Solver(int seed) => random = new SeededRandom(seed);
 
     /// <summary>The taps that win from this position, or null when none were found.</summary>
-    public static List<Move>? Solve(Puzzle start) => BeamWidths.Select(width => Search(start, width)).FirstOrDefault(taps => taps is not null);
+    public static List<Move>? Solve(Puzzle start) =>
+        Enumerable.Range(0, Searches).Select(seed => new Solver(seed).Search(start)).FirstOrDefault(taps => taps is not null);
 
-    private static List<Move>? Search(Puzzle start, int width)
+    private List<Move>? Search(Puzzle position)
     {
-        List<Step> beam = [new(start, null, default, 0)];
+        if (position.IsWon)
+            return [];
 
-        while (beam.Count > 0)
+        if (visited.Count >= PositionsPerSearch || !visited.Add(position.Signature))
+            return null;
+
+        var trios = TrioPlans.For(position, position.Select(position.Diggable));
+        var miniBoosters = position.Moves().Where(move => position.TypeOf(move) < 0).Select(move => new List<Move> { move });
+        var steps = Steps(position, trios.Concat(miniBoosters));
+
+        // With no trio to dig for, a box may have to go so that others fall into view.
+        if (steps.Count == 0)
+            steps = Steps(position, position.Moves().Select(move => new List<Move> { move }));
+
+        foreach (var (taps, next) in steps)
         {
-            if (beam.Find(step => step.Position.IsWon) is { } won)
-                return won.Taps();
-
-            beam = [.. Successors(beam).OrderByDescending(step => step.Promise).Take(width)];
+            if (Search(next) is { } rest)
+                return [.. taps, .. rest];
         }
 
         return null;
     }
 
-    private static IEnumerable<Step> Successors(List<Step> beam)
+    private List<(List<Move> Taps, Puzzle Next)> Steps(Puzzle position, IEnumerable<List<Move>> plans) =>
+    [
+        .. plans.Select(plan => Follow(position, plan))
+            .Where(step => !step.Next.IsLost)
+            .OrderBy(step => step.Next.Tray.Count + random.Range(0, Jitter)),
+    ];
+
+    /// <summary>Plays as much of a plan as holds: a mini magic wand on the way may take a toy that it counted on.</summary>
+    private static (List<Move> Taps, Puzzle Next) Follow(Puzzle position, List<Move> plan)
     {
-        var seen = new HashSet<int>();
+        var (next, played) = (position.Copy(), 0);
+        while (played < plan.Count && !next.IsLost && next.CanTap(plan[played]))
+            next.Play(plan[played++]);
 
-        foreach (var step in beam)
-        {
-            foreach (var move in step.Position.Moves())
-            {
-                var next = step.Position.Copy();
-                next.Play(move);
-
-                if (!next.IsLost && seen.Add(next.Signature))
-                    yield return new Step(next, step, move, Promise(next));
-            }
-        }
-    }
-
-    private static int Promise(Puzzle position)
-    {
-        Span<byte> inReach = stackalloc byte[MostTypes];
-        var tray = position.Tray;
-        var promise = position.ToysInBoxes * PerToyLeft + tray.Count * PerTraySlot;
-
-        for (var slot = 0; slot < tray.Count; slot++)
-            inReach[tray[slot]]++;
-
-        for (var box = 0; box < position.Boxes.Length; box++)
-        {
-            foreach (var cell in new Cells(position.Tappable(box)))
-            {
-                promise += PerTappableObject;
-                if (position.Boxes[box].Types[cell] is >= 0 and var type && ++inReach[type] % ItemSequence.TrioSize == 0)
-                    promise += PerTrioInReach;
-            }
-        }
-
-        for (var slot = 0; slot < tray.Count; slot++)
-        {
-            var isFirstOfType = slot == 0 || tray[slot - 1] != tray[slot];
-            if (isFirstOfType && inReach[tray[slot]] < ItemSequence.TrioSize)
-                promise += PerTypeStuckInTray;
-        }
-
-        return promise;
-    }
-
-    private sealed record Step(Puzzle Position, Step? Previous, Move Move, int Promise)
-    {
-        public List<Move> Taps() => Previous is null ? [] : [.. Previous.Taps(), Move];
+        return (plan[..played], next);
     }
 }
