@@ -8,6 +8,8 @@ namespace Brimvale.Data;
 /// </summary>
 public sealed partial class FirebaseRemoteConfigMgr : Ulmforge.SingletonMono<FirebaseRemoteConfigMgr>
 {
+    public const string DefaultsFile = "settings/remote_defaults.json";
+
     private const float LongestWaitForSocial = 10;
 
     private static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(3);
@@ -23,7 +25,7 @@ public sealed partial class FirebaseRemoteConfigMgr : Ulmforge.SingletonMono<Fir
     /// <summary>Whether the fetch has ended, whether or not it succeeded.</summary>
     public bool IsCheckFireBaseCompleted { get; private set; }
 
-    public DataTable Defaults { get; init; } = Content.Load<DataTable>("settings/remote_defaults.json");
+    public DataTable Defaults { get; init; } = Content.Load<DataTable>(DefaultsFile);
 
     private static IRemoteConfig Service => PlatformServices.Get<IRemoteConfig>();
 

@@ -18,8 +18,7 @@ public static class DesignRules
             var (row, settings) = (level.Row, level.Settings);
             var isHard = row.Difficulty != LevelDifficulty.Normal;
             var newBoxes = new[] { firstSingle, firstLocked }.Count(first => first == level);
-            var hasLessonOnBoard = level.Number == 2 || level.TeachesMiniBooster || settings.InLevelBoosterLevels.Contains(level.Number);
-            var hasLesson = hasLessonOnBoard || newBoxes > 0 || level.HasBoosterLesson;
+            var hasLesson = level.HasLessonOnBoard || newBoxes > 0 || level.HasBoosterLesson;
 
             (bool IsBroken, string Problem)[] rules =
             [
@@ -31,8 +30,8 @@ public static class DesignRules
                 (isHard != row.GetDifficultReward() is not null, "hard levels, and only they, carry two star multipliers"),
                 (isHard && previous.Row.Difficulty != LevelDifficulty.Normal, "a hard level follows a hard level"),
                 (isHard && hasLesson, "a level that teaches something is hard"),
-                (newBoxes + (hasLessonOnBoard ? 1 : 0) > 1, "a new kind of box arrives during another lesson"),
-                (hasLessonOnBoard && !StartsAtBottomLeft(level), "the lesson needs the first box built to be casual and at the bottom left"),
+                (newBoxes + (level.HasLessonOnBoard ? 1 : 0) > 1, "a new kind of box arrives during another lesson"),
+                (level.HasLessonOnBoard && !StartsAtBottomLeft(level), "the lesson needs the first box built to be casual and at the bottom left"),
             ];
 
             foreach (var rule in rules.Where(rule => rule.IsBroken))

@@ -5,6 +5,7 @@ namespace Brimvale.Tools;
 /// <summary>A level as the player meets it: its number, counted from 1, and the validated row that it is dealt from.</summary>
 public sealed record Level(int Number, LevelDesignObj_DropBox Row, ShippedSettings Settings)
 {
+    private const int ClockLessonLevel = 2;
     private const int TaughtMiniBoosters = 3;
     private const int TriesOfATeachingLevel = 60;
     private const float CanvasAspect = 9f / 16;
@@ -13,8 +14,14 @@ public sealed record Level(int Number, LevelDesignObj_DropBox Row, ShippedSettin
 
     public bool TeachesMiniBooster => Index is ItemSequence.MiniMagicWandLevel or ItemSequence.MiniExtraTimeLevel;
 
-    public bool HasBoosterLesson =>
-        TeachesMiniBooster || Settings.InLevelBoosterLevels.Contains(Number) || Settings.PreLevelBoosterLevels.Contains(Number);
+    public bool HasBoosterLesson => TeachesMiniBooster || Settings.Boosters.CheckLevelIsTutorial(Number, out _);
+
+    /// <summary>Whether a tutorial plays on its board. The boosters that are chosen before a level are taught in the start dialog.</summary>
+    public bool HasLessonOnBoard =>
+        Number <= ClockLessonLevel
+        || TeachesMiniBooster
+        || (Settings.Boosters.CheckLevelIsTutorial(Number, out var booster)
+            && booster is EBooster.Undo or EBooster.Loupe or EBooster.Shuffle or EBooster.FreezeTime);
 
     public MapLevelData Layout => IsTutorial ? LayoutCatalogue.LevelDataTutorial(CanvasAspect) : Row.GetLayout();
 
@@ -41,8 +48,11 @@ public sealed record Level(int Number, LevelDesignObj_DropBox Row, ShippedSettin
         }
 
         // A loss ends the streak, so a bounty never meets an eased deal.
-        foreach (var (stage, amount) in Settings.BountyStages.Index().Where(_ => Number > Settings.BountyStart))
-            yield return ($"at bounty stage {stage + 1}", Deal(Conditions(Number + stage) with { MiniExtraTimes = amount, MiniMagicWands = amount }));
+        foreach (var (index, stage) in Settings.Bounties.bounties.Index().Where(_ => Number > Settings.Bounties.levelStart))
+        {
+            var hidden = Conditions(Number + index) with { MiniExtraTimes = stage.miniExtraTime, MiniMagicWands = stage.miniMagicWand };
+            yield return ($"at bounty stage {index + 1}", Deal(hidden));
+        }
     }
 
     private DealtBoard Deal(DealConditions conditions) =>

@@ -29,7 +29,7 @@ public sealed record DealConditions(int Level, IReadOnlyList<ItemData> Designs, 
         };
 
     public static float EasingAfter(int losses, DynamicDifficult? setting) =>
-        setting is { loseStreakBegin: > 0, maxChangeCount: > 0, changeCoeff: > 0 }
+        setting is not null && !setting.IsInvalid()
             ? 1 + setting.changeCoeff * Math.Clamp(losses - setting.loseStreakBegin + 1, 0, setting.maxChangeCount)
             : 1;
 }

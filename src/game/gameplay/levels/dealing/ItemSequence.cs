@@ -133,7 +133,7 @@ public sealed class ItemSequence
 
         for (var position = 0; position < count && found < amount; position++)
         {
-            accumulated += weights[position] * scale * (1 + SharedRandom.Range(0f, PlaceNoise));
+            accumulated += Utils.PositiveNoise(weights[position] * scale, PlaceNoise);
             if (accumulated >= 1)
             {
                 places[found++] = position;
