@@ -5,12 +5,13 @@ using Brimvale.Gameplay;
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Brings the table back onto its difficulty curve, which any change to a row or to the number of toys under a tag disturbs. It
-/// changes only how many types a row uses, and leaves a row alone that is near enough and passes its checks.
+/// Brings a row back onto the difficulty curve, which any change to it or to the number of toys under its tags disturbs. It changes how
+/// many types the row uses and, if that is not enough, adds or takes a trio or two. A row that is near enough is left alone.
 /// </summary>
-public static partial class LevelTuner
+/// <param name="laps">The levels that are dealt from the row. A repeating row is judged by its mean over them.</param>
+public sealed class LevelTuner(IReadOnlyList<Level> laps)
 {
-    private const float Tolerance = 0.06f;
+    private const float Tolerance = 0.07f;
     private const float FewestTypesShare = 0.4f;
     private const int Games = 100;
     private const int QuickGames = 15;
@@ -19,93 +20,80 @@ public static partial class LevelTuner
     /// <summary>The bot plays other games here than in the check, so that the figures reported are not the ones fitted.</summary>
     private const int SeedOffset = 1_000_000;
 
-    private const int WaveLength = 5;
-    private const float LevelsToFullDifficulty = 150;
+    private static readonly int[] ExtraTrios = [0, -1, 1, -2, 2];
 
-    /// <summary>Rewrites "repeatObject" in the table's file, which has one row to a line. Returns how many rows changed.</summary>
+    private readonly LevelDesignObj_DropBox row = laps[0].Row;
+    private readonly float target = DifficultyCurve.TargetOf(laps[0], repeats: laps.Count > 1);
+
+    /// <summary>Tunes the levels' rows and rewrites them in the table's file, which has one to a line. Returns how many changed.</summary>
     public static int Tune(IReadOnlyList<Level> levels, string tableFile)
     {
         var lines = File.ReadAllLines(tableFile);
-        var changed = 0;
+        var changed = levels.Where(level => !level.IsTutorial).GroupBy(level => level.Row).AsParallel()
+            .Where(laps => new LevelTuner([.. laps]).Tune())
+            .Select(laps => laps.Key)
+            .ToList();
 
-        Parallel.ForEach(levels.Where(level => !level.IsTutorial).GroupBy(level => level.Row), laps =>
+        foreach (var row in changed)
         {
-            var (row, before) = (laps.Key, laps.Key.repeatObject);
-            SetRepeat(row, BestRepeat([.. laps]));
-            if (row.repeatObject == before)
-                return;
-
-            var line = Array.FindIndex(lines, text => text.Contains($"\"Level\": {row.Level},", StringComparison.Ordinal));
-            lines[line] = RepeatValue().Replace(lines[line], row.repeatObject ?? "");
-            Interlocked.Increment(ref changed);
-        });
+            ref var line = ref lines[Array.FindIndex(lines, text => text.Contains($"\"Level\": {row.Level},", StringComparison.Ordinal))];
+            line = WithMember(WithMember(line, nameof(row.totalPair), row.totalPair), nameof(row.repeatObject), row.repeatObject);
+        }
 
         File.WriteAllText(tableFile, string.Join('\n', lines) + '\n');
-        return changed;
+        return changed.Count;
     }
 
-    /// <summary>
-    /// The win rate to aim for: each wave starts easy and climbs to its hard level, and the waves grow over time. Rows that repeat stay
-    /// at the gentle end, since nobody can check all their deals.
-    /// </summary>
-    private static float Target(Level level, bool repeats)
-    {
-        var growth = repeats ? 0 : Math.Min(level.Number / LevelsToFullDifficulty, 1);
-        var climb = (level.Number - 1) % WaveLength / (WaveLength - 2f);
-        var kind = LevelClass.Of(level);
+    private static string WithMember(string line, string name, string? value) =>
+        Regex.Replace(line, $"(?<=\"{name}\": \")[^\"]*", value ?? "");
 
-        return kind == LevelClass.Opening || level.HasBoosterLesson ? 1
-            : kind == LevelClass.SuperHard ? float.Lerp(0.35f, 0.2f, growth)
-            : kind == LevelClass.Hard ? float.Lerp(0.55f, 0.36f, growth)
-            : float.Lerp(0.96f, float.Lerp(0.82f, 0.6f, growth), climb);
+    /// <summary>Of the settings that are near enough it takes that with the fewest types, whose other deals are the safest.</summary>
+    private bool Tune()
+    {
+        var before = new Setting(row.GetTotalPair(), row.repeatObject);
+        var (best, bestMiss) = (before, Passes(before) ? Miss(before, Games) : float.MaxValue);
+
+        foreach (var setting in ExtraTrios.SelectMany(extra => Settings(before.Trios + extra)).TakeWhile(_ => bestMiss > Tolerance))
+        {
+            var isPromising = bestMiss > WorthACloserLook || Miss(setting, QuickGames) < WorthACloserLook;
+            if (isPromising && Miss(setting, Games) is var miss && miss < bestMiss && Passes(setting))
+                (best, bestMiss) = (setting, miss);
+        }
+
+        Apply(best);
+        return best != before;
     }
 
-    /// <summary>
-    /// Prefers the fewest types that meet the target, which leaves the row's other deals most room to be winnable. A repeating row is
-    /// judged by its mean over the laps.
-    /// </summary>
-    private static string? BestRepeat(List<Level> laps)
+    private IEnumerable<Setting> Settings(int trios)
     {
-        var (row, target) = (laps[0].Row, Target(laps[0], repeats: laps.Count > 1));
-        var (trios, before) = (row.GetTotalPair(), row.repeatObject);
         var most = Math.Min(trios, laps[0].Designs.Count);
-
-        if (Math.Abs(WinRate(before, Games) - target) <= Tolerance && Passes(before))
-            return before;
-
-        var rated = new List<(string Repeat, float Miss)>();
-        for (var types = (int)(most * FewestTypesShare); types <= most; types++)
+        for (var types = Math.Max((int)(most * FewestTypesShare), 1); types <= most; types++)
         {
-            var repeat = RepeatFor(trios, types);
-            var rough = WinRate(repeat, QuickGames) - target;
-            rated.Add((repeat, Math.Abs(Math.Abs(rough) < WorthACloserLook ? WinRate(repeat, Games) - target : rough)));
-        }
-
-        return rated.OrderBy(each => Math.Max(each.Miss, Tolerance)).Select(each => each.Repeat).FirstOrDefault(Passes, before);
-
-        float WinRate(string? repeat, int games)
-        {
-            SetRepeat(row, repeat);
-            return laps.Average(lap => new SightedBot(lap.Number + SeedOffset).WinRate(new(lap.FirstTry().Boxes), games / laps.Count));
-        }
-
-        bool Passes(string? repeat)
-        {
-            SetRepeat(row, repeat);
-            return laps.All(LevelCheck.Passes);
+            // Just under the exact quotient, since the game rounds the number of types down.
+            var repeat = Math.Max(Math.Ceiling(trios * 100m / types - 1) / 100, 1);
+            yield return new Setting(trios, repeat.ToString("0.##", CultureInfo.InvariantCulture));
         }
     }
 
-    /// <summary>Just under the exact quotient, since the game rounds the number of types down.</summary>
-    private static string RepeatFor(int trios, int types) =>
-        Math.Max(Math.Ceiling(trios * 100m / types - 1) / 100, 1).ToString("0.##", CultureInfo.InvariantCulture);
-
-    private static void SetRepeat(LevelDesignObj_DropBox row, string? repeat)
+    private float Miss(Setting setting, int games)
     {
-        row.repeatObject = repeat;
+        Apply(setting);
+        return Math.Abs(laps.Average(WinRate) - target);
+
+        float WinRate(Level lap) => new SightedBot(lap.Number + SeedOffset).WinRate(new(lap.FirstTry().Boxes), games / laps.Count);
+    }
+
+    private bool Passes(Setting setting)
+    {
+        Apply(setting);
+        return laps.All(LevelCheck.Passes);
+    }
+
+    private void Apply(Setting setting)
+    {
+        (row.totalPair, row.repeatObject) = (setting.Trios.ToString(CultureInfo.InvariantCulture), setting.Repeat);
         row.CalculateAndCheckValid();
     }
 
-    [GeneratedRegex("(?<=\"repeatObject\": \")[^\"]*")]
-    private static partial Regex RepeatValue();
+    private sealed record Setting(int Trios, string? Repeat);
 }
