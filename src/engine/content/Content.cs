@@ -15,7 +15,7 @@ public static class Content
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new ColorConverter(), new CurveConverter() },
     };
 
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
