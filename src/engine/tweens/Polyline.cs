@@ -6,15 +6,18 @@ public sealed class Polyline
     private readonly Vector3[] points;
     private readonly float[] distances;
 
-    public Polyline(int pieces, Func<float, Vector3> curve)
+    /// <param name="points">Two or more.</param>
+    public Polyline(Vector3[] points)
     {
-        points = new Vector3[Math.Max(pieces, 1) + 1];
+        this.points = points;
         distances = new float[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            points[i] = curve((float)i / (points.Length - 1));
-            distances[i] = i == 0 ? 0 : distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-        }
+        for (var i = 1; i < points.Length; i++)
+            distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+    }
+
+    public Polyline(int pieces, Func<float, Vector3> curve)
+        : this([.. Enumerable.Range(0, pieces + 1).Select(i => curve((float)i / pieces))])
+    {
     }
 
     /// <summary>The point at a fraction of the whole length.</summary>

@@ -5,4 +5,7 @@ public abstract class ObjectData
 {
     /// <summary>The model's path, as the item catalogue gives it.</summary>
     public string UrlItem { get; init; } = "";
+
+    /// <summary>Makes a new object of this kind under a parent.</summary>
+    public abstract ItemController GetPrefabItem(Node parent);
 }

@@ -1,0 +1,35 @@
+namespace Brimvale.Gameplay;
+
+/// <summary>One slot of the tray.</summary>
+public sealed class SlotTray : SlotItem
+{
+    private const float DegreesPerSecond = 20;
+
+    /// <summary>Every object that has passed through here since the level began.</summary>
+    private readonly List<ItemController> lsItems = [];
+
+    /// <summary>Where a trio meets when this slot holds its middle object.</summary>
+    public Vector3 mergeMiddle => Node.Position + new Vector3(0, 1, -1);
+
+    /// <summary>What the left object of a trio passes on its way there.</summary>
+    public Vector3 mergeLeft => mergeMiddle + new Vector3(-0.2f, -0.5f, 0);
+
+    public Vector3 mergeRight => mergeMiddle + new Vector3(0.2f, -0.5f, 0);
+
+    public static float GetTrayRotateAfterSecond(float seconds) => seconds * DegreesPerSecond % 360;
+
+    /// <summary>Takes charge of an object's nodes, which stay where they are, and destroys them when the level is reset.</summary>
+    public void Keep(ItemController item)
+    {
+        item.objectItem.Node.SetParent(Node);
+        lsItems.Add(item);
+    }
+
+    public void ResetRotate() => Item?.ResetRotate();
+
+    public void ResetSlotBoard()
+    {
+        lsItems.ForEach(item => item.objectItem.Node.DestroyNow());
+        lsItems.Clear();
+    }
+}
