@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Brimvale.Engine;
 
 /// <summary>
-/// Runs a particle effect at its node. A <see cref="WorldParticles"/> or <see cref="UiParticles"/> beside it draws it;
-/// <see cref="Particles"/> makes the pair.
+/// Runs a particle effect at its node. <see cref="Particles"/> makes one that shows in the world, and
+/// <see cref="UiParticles"/> one that shows on a canvas.
 /// </summary>
 public sealed class ParticleSystem(Emitter[] emitters) : Component, IRunning
 {

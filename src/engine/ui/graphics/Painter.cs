@@ -49,6 +49,9 @@ public readonly struct Painter
         list.AddQuad(StyleOf(sprite.Texture), Corner(sprite, rect, a, packed), Corner(sprite, rect, b, packed), last, last);
     }
 
+    internal void Particles(ParticleSystem system, in Matrix4x4 worldToScreen, in Matrix4x4 pose, Color color) =>
+        system.Draw(list, worldToScreen, pose.X.AsVector3(), pose.Y.AsVector3(), color * tint, clip);
+
     private QuadVertex Corner(Sprite sprite, Rect rect, Vector2 share, uint color) =>
         Vertex(rect.Min + rect.Size * share, sprite.Uv.Min + sprite.Uv.Size * new Vector2(share.X, 1 - share.Y), color);
 

@@ -32,7 +32,7 @@ public sealed partial class GridBoxManager : Component
 
     private static TrayController Tray => TrayController.Ins;
 
-    private static GameTutorialManager Tutorials => GameTutorialManager.instance;
+    private static GameTutorialManager Tutorials => GameTutorialManager.I;
 
     public void StartLevel(bool fadeMusic)
     {

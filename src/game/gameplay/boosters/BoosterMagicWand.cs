@@ -47,7 +47,7 @@ public static class BoosterMagicWand
             item.objectItem.PlayEffectExplosion();
             item.ScaleItem(0, 0.09f, Ease.InExpo);
             if (playHaptic)
-                VibrateManager.Light();
+                VibrateManager.HapticLightImpact();
         });
 
     /// <summary>Puts an effect in the middle of an object.</summary>

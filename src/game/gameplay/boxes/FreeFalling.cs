@@ -43,7 +43,7 @@ public sealed class FreeFalling(Box box) : Component
         if (move.ActionFallComplete.HasFlag(EAction.PlaySound))
             AudioManager.Ins.PlaySound(SoundDefines.DropBox);
         if (move.ActionFallComplete.HasFlag(EAction.PlayHaptic))
-            VibrateManager.Light();
+            VibrateManager.HapticLightImpact();
         if (move.ActionFallComplete.HasFlag(EAction.BounceItemsInside))
             box.OnStart_BounceItems();
     }

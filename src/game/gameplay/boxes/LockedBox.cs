@@ -24,7 +24,7 @@ public sealed partial class LockedBox : CasualBox
         !isInAnimationUnlock
         && !isUnlocked
         && GameStateManager.IsPlaying
-        && !GameTutorialManager.instance.isShowTutorial
+        && !GameTutorialManager.I.isShowTutorial
         && !TutorialLockedBox.IsShowing
         && !DialogManager.Instance.IsAnyDialogShowing();
 

@@ -75,8 +75,12 @@ public partial class ItemController
         (objectItem.Node.LocalPosition, objectItem.Node.Scale) = (CellPosition, Vector3.One);
     }
 
-    /// <summary>Shrinks away, for the shuffle to put something else in its place.</summary>
-    public void Shrink(float seconds) => StartFlourish().Append(Node.TweenScale(0, seconds).Ease(Ease.InSine)).AppendInterval(HangSeconds);
+    /// <summary>Shrinks away, for the shuffle to put something else in its place. It cannot be tapped meanwhile.</summary>
+    public void Shrink(float seconds)
+    {
+        StartFlourish().Append(Node.TweenScale(0, seconds).Ease(Ease.InSine)).AppendInterval(HangSeconds).OnEnd(() => InTransition = false);
+        InTransition = true;
+    }
 
     /// <summary>Sinks into the shelf, for the crystal ball to put something else in its place.</summary>
     public void Flatten(float seconds) => StartFlourish()
@@ -104,7 +108,7 @@ public partial class ItemController
             .InsertCallback(RiseSeconds + HangSeconds, () =>
             {
                 if (playHaptic)
-                    VibrateManager.Light();
+                    VibrateManager.HapticLightImpact();
 
                 objectItem.PlayEffectCrystalBall();
             });

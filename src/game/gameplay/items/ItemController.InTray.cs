@@ -123,7 +123,7 @@ public partial class ItemController
         VFXManager.instance?.CreateVFXUndo(Node.Position);
         Tween.After(0.15f, () =>
         {
-            VibrateManager.Light();
+            VibrateManager.HapticLightImpact();
             UIGameplay.Ins.ListenBoosterUsageCompleted(EBooster.Undo);
         }).Unscaled().For(UIGameplay.Ins);
     }

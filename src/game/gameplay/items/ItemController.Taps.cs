@@ -52,7 +52,7 @@ public partial class ItemController
     public void PlayAnimSelected()
     {
         StopBoxMotions();
-        VibrateManager.Light();
+        VibrateManager.HapticLightImpact();
         ItemHolder.KillTweens();
         ItemHolder.LocalPosition = Vector3.UnitY * PressLift;
     }

@@ -20,4 +20,12 @@ public sealed class MiniBoosterData(EMiniBooster kind) : ObjectData
         EMiniBooster.ExtraTime => NAME_EXTRA_TIME,
         _ => "",
     };
+
+    public override ItemController GetPrefabItem(Node parent)
+    {
+        Log.Info($"Clone: {kind}");
+        MiniBooster booster = kind == EMiniBooster.MagicWand ? new MiniBooster_MagicWand() : new MiniBooster_ExtraTime();
+        parent.AddChild(booster.Node);
+        return booster;
+    }
 }

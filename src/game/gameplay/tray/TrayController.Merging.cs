@@ -70,7 +70,7 @@ public sealed partial class TrayController
             item.DOMoveToMerge(LoupeMergePoint, PopSeconds, () =>
             {
                 if (item == a)
-                    VibrateManager.Light();
+                    VibrateManager.HapticLightImpact();
 
                 item.Node.TweenScale(0, PopSeconds).Ease(Ease.Linear).OnComplete(() => ClearTube(item));
             });

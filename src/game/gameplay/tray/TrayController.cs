@@ -33,7 +33,7 @@ public sealed partial class TrayController : Component
 
     private static GridBoxManager Board => GridBoxManager.Ins;
 
-    private static GameTutorialManager Tutorials => GameTutorialManager.instance;
+    private static GameTutorialManager Tutorials => GameTutorialManager.I;
 
     public static int CountItem() => Ins.ItemCount;
 

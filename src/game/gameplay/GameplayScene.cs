@@ -1,0 +1,24 @@
+namespace Brimvale.Gameplay;
+
+/// <summary>The scene in which levels are played. It is loaded beside the home scene at the first level, and then stays.</summary>
+public static class GameplayScene
+{
+    public static IEnumerable<Node> Build()
+    {
+        var cameras = CameraManager.Create();
+        var camera = cameras.cameraGameplay_main;
+        var hud = UIGameplay.Create();
+        var board = new Node("Board").Add(new GridBoxManager { mainCamera = camera, uiGameplay = hud });
+
+        var level = new Node("Level").Inactive().With(
+            cameras.Node,
+            new Node("Room").With(new Room(camera, board.Node)),
+            board.Node,
+            TrayController.Create().Node,
+            new Node("Effects").With(new VFXManager()),
+            hud.Node,
+            GameTutorialManager.Create().Node);
+
+        return [new Node("Gameplay").With(level).With(new OVGameManager { GameObjects = level })];
+    }
+}
