@@ -1,23 +1,13 @@
 namespace Brimvale.Engine.Tests;
 
 /// <summary>A fresh engine with one root canvas, and a hand to work the pointer and the keys.</summary>
-public abstract class UiTest
+public abstract class UiTest : EngineTest
 {
-    protected UiTest()
-    {
-        Runtime.Reset();
-        Root = Scenes.Active.Add(Canvas.Create("Root"));
-    }
+    protected UiTest() => Root = Scenes.Active.Add(Canvas.Create("Root"));
 
     protected UiNode Root { get; }
 
     protected static UiNode Box(float width, float height) => new UiNode().Sized(width, height);
-
-    protected static void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Runtime.Step(1 / 60f);
-    }
 
     protected static void Tap(Vector2 point) => Drag(point, point);
 

@@ -14,7 +14,7 @@ public static class GameRef
 
     public static void Clear() => sheet = null;
 
-    public static void PlaySoundSFX(EBooster booster) => AudioManager.Ins.PlaySound(FirstBoosterSound + (int)booster);
+    public static void PlaySoundSFX(EBooster booster) => AudioManager.Play(FirstBoosterSound + (int)booster);
 
     public static ItemType ConvertFromEBoosterToItemType(EBooster booster) => booster switch
     {

@@ -77,6 +77,6 @@ public sealed partial class GridBoxManager
         ListSingleBox.ForEach(box => box.ShuffleItemsInBox());
         yield return Wait.Seconds(ShuffleLandingSeconds);
 
-        AudioManager.Ins.PlaySound(SoundDefines.DropObjectOnTray);
+        AudioManager.Play(SoundDefines.DropObjectOnTray);
     }
 }

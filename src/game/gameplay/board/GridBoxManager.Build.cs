@@ -83,7 +83,7 @@ public sealed partial class GridBoxManager
 
     private void BuildCurrentLevel()
     {
-        var record = GameManager.instance.GetLevelDesignObjByLevel(CurLevel);
+        var record = GameManager.I.GetLevelDesignObjByLevel(CurLevel);
         var layout = OVGameManager.IsTutorial ? LayoutCatalogue.LevelDataTutorial(Screen.Aspect) : record.GetLayout();
         Log.Info($"[level] Layout: {layout.Name}");
 

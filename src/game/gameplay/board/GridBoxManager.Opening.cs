@@ -84,7 +84,7 @@ public sealed partial class GridBoxManager
                 yield return Wait.Seconds(SecondsBetweenDrops);
         }
 
-        AudioManager.Ins.PlaySound(SoundDefines.StartLevel);
+        AudioManager.Play(SoundDefines.StartLevel);
         yield return Wait.Seconds(LandingSeconds);
 
         standing.ForEach(box => box.OnStart_ShowAndScaleOut());

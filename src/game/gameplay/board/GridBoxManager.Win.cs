@@ -13,13 +13,13 @@ public sealed partial class GridBoxManager
 
     /// <summary>The level's star multiplier, which is lower once the level has been lost.</summary>
     public static int GetExtraRewardStarForLevel(int level) =>
-        GameManager.instance.GetLevelDesignObjByLevel(level).GetDifficultReward() is [var firstTry, var afterLoss, ..]
+        GameManager.I.GetLevelDesignObjByLevel(level).GetDifficultReward() is [var firstTry, var afterLoss, ..]
             ? UserProfileData.Ins.IsLevelLoseBefore(level) ? afterLoss : firstTry
             : 1;
 
     public static void HandleWinStreak()
     {
-        if (!ValeBountiesManager.IsEnable)
+        if (!ValeBountiesManager.IsEnable())
             GameData.ResetWinStreak();
         else if (CurLevel + 1 >= ValeBountiesManager.GetLevelUnlock())
             GameData.IncreaseWinStreak();
@@ -54,7 +54,7 @@ public sealed partial class GridBoxManager
 
         GameEventLog.TrackEventLevelEnd(true, "win");
         UserProfileData.Ins.NextLevel();
-        BrimvaleFlowManager.instance.MarkPlayingGame(false);
+        BrimvaleFlowManager.I.MarkPlayingGame(false);
         GameData.ResetLoseCount();
         Run(Later(Wait.Seconds(WinDialogDelay), ShowWinDialogs));
     }
@@ -70,10 +70,10 @@ public sealed partial class GridBoxManager
     {
         try
         {
-            return ValeBountiesManager.IsEnable
+            return ValeBountiesManager.IsEnable()
                 && CurLevel >= ValeBountiesManager.GetLevelUnlock()
-                && ValeBountiesManager.IsX2Reward
-                && ValeBountiesManager.GetCurrentStageIndex() + 1 >= ValeBountiesManager.MaxStage;
+                && ValeBountiesManager.IsX2Reward()
+                && ValeBountiesManager.GetCurrentStageIndex() + 1 >= ValeBountiesManager.MaxStage();
         }
         catch (Exception exception)
         {
@@ -86,8 +86,8 @@ public sealed partial class GridBoxManager
     private static void ShowWinDialogs()
     {
         DialogManager.Instance.FadeBgVisibility(true);
-        if (CurLevel < GameDefinesData.Ins.PiggyBankUnlockLevel || PiggyBankController.IsFull)
-            DialogSafeCoin.CheckShowInterAtPiggy();
+        if (CurLevel < GameDefinesData.Ins.PiggyBankUnlockLevel || PiggyBankController.IsFull())
+            DialogSafeCoin.CheckShowInterAtPiggy(() => DialogManager.Instance.ShowDialog<DialogLevelCompleted>());
         else
             DialogManager.Instance.ShowDialog<DialogSafeCoin>();
     }
@@ -102,14 +102,14 @@ public sealed partial class GridBoxManager
         HardLevelController.WinHardLevelReward = multiplier;
         UserProfileData.Ins.SetLastLevelWin(CurLevel);
         UserProfileData.Ins.IncreaseStar(totalStar);
-        StateManager.instance.StateHome.OnSetStarForHome(totalStar);
+        StateManager.I.StateHome.OnSetStarForHome(totalStar);
     }
 
     private void Celebrate() => Tween.Sequence().Unscaled().For(this)
         .InsertCallback(ConfettiDelay, () =>
         {
             uiGameplay.SetVisibleConfetti(true);
-            AudioManager.Ins.PlaySound(SoundDefines.Confetti);
+            AudioManager.Play(SoundDefines.Confetti);
         })
         .InsertCallback(ConfettiEnd, () => uiGameplay.SetVisibleConfetti(false));
 }

@@ -108,25 +108,25 @@ public sealed partial class GridBoxManager : Component
     protected override void OnCreate() => Ins = this;
 
     private static void StartLevelMusic() =>
-        AudioManager.Ins.FadeOutMusic(MusicFadeSeconds, () => AudioManager.Ins.PlayMusic(MusicDefines.GamePlay));
+        AudioManager.Ins.FadeOutMusic(MusicFadeSeconds, () => AudioManager.PlayM(MusicDefines.GamePlay));
 
     private void Open(bool fadeMusic)
     {
         SetGameStatePlaying();
-        var transition = GameManager.instance.ScreenTransition;
+        var transition = GameManager.I.ScreenTransition;
 
         if (OVGameManager.IsTutorial)
         {
             GameStateManager.state = EGameState.Playing;
             EnableRaycastAllItems(true);
             uiGameplay.SetupButtonItems();
-            GameManager.instance.CheckFirstTimeOnlineOnDay();
+            GameManager.I.CheckFirstTimeOnlineOnDay();
             transition.Hide(StartLevelMusic);
         }
         else
         {
             DropBoxWhenStartLevel(DialogStartLevel.BoosterSelected, () => transition.Hide(fadeMusic ? StartLevelMusic : null));
-            uiGameplay.imgFreeze.Node.IsActive = false;
+            uiGameplay.imgFreeze.IsActive = false;
         }
     }
 }

@@ -51,7 +51,7 @@ public static class BoosterCrystalBall
         var positions = GetItemsOrigin(ids.Count * Trio);
 
         // Whatever is not replaced springs back by itself.
-        AudioManager.Ins.PlaySound(SoundDefines.CrystalBallStep2);
+        AudioManager.Play(SoundDefines.CrystalBallStep2);
         positions.ForEach(position => position.Item?.Flatten(VanishSeconds));
         GridBoxManager.Ins.Run(UseIE(VanishSeconds, ids, positions));
     }

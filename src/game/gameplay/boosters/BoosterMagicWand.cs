@@ -62,7 +62,7 @@ public static class BoosterMagicWand
     {
         yield return Wait.Seconds(CastSeconds);
 
-        AudioManager.Ins.PlaySound(SoundDefines.MagicWandStep3);
+        AudioManager.Play(SoundDefines.MagicWandStep3);
         var glows = items.ConvertAll(item => SpawnParticle(item, "wand-trail"));
         items.ForEach(item => item.EnableOutline(true));
         yield return Wait.Seconds(GlowSeconds);

@@ -41,7 +41,7 @@ public sealed class FreeFalling(Box box) : Component
         if (move.ActionFallComplete.HasFlag(EAction.SpawnSmoke))
             box.PlayAnimSmokeBottom();
         if (move.ActionFallComplete.HasFlag(EAction.PlaySound))
-            AudioManager.Ins.PlaySound(SoundDefines.DropBox);
+            AudioManager.Play(SoundDefines.DropBox);
         if (move.ActionFallComplete.HasFlag(EAction.PlayHaptic))
             VibrateManager.HapticLightImpact();
         if (move.ActionFallComplete.HasFlag(EAction.BounceItemsInside))

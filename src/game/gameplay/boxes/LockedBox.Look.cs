@@ -22,10 +22,10 @@ public sealed partial class LockedBox
         art = LockArt.Create(slots);
         art.Shade.Color = art.Shade.Color.WithAlpha(ShadeAlpha);
 
-        counter = new WorldLabel($"{requiredMatches}", Theme.Text.Counter, CounterSize) { SortOrder = 2 };
+        counter = new WorldLabel($"{requiredMatches}", Theme.Heading, CounterSize) { SortOrder = 2 };
         art.Padlock.AddChild(new Node("Counter") { LocalPosition = LockArt.CounterOffset }.With(counter));
 
-        hint = new WorldLabel("No video right now", Theme.Text.Counter, HintSize) { SortOrder = 3, Color = Color.Clear };
+        hint = new WorldLabel("No video right now", Theme.Text, HintSize) { SortOrder = 3, Color = Color.Clear };
         Node.With(art.Node, new Node("Hint").With(hint));
 
         // The pane lies in front of the objects, so it takes their taps until the box opens.
@@ -74,7 +74,7 @@ public sealed partial class LockedBox
 
     private void Shatter()
     {
-        AudioManager.Ins.PlaySound(SoundDefines.UnlockBoxObjStep2);
+        AudioManager.Play(SoundDefines.UnlockBoxObjStep2);
         VFXManager.instance?.Play("glass-shatter", Body.Position - Vector3.UnitZ * 0.3f);
         art.Glass.IsEnabled = false;
         FadeShade(0, ClearSeconds).OnComplete(() => art.Node.IsActive = false);

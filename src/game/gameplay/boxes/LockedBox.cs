@@ -54,7 +54,7 @@ public sealed partial class LockedBox : CasualBox
 
         touch.SetInteractable(false);
         isInAnimationUnlock = true;
-        AudioManager.Ins.PlaySound(SoundDefines.UnlockBoxObjStep1);
+        AudioManager.Play(SoundDefines.UnlockBoxObjStep1);
         BreakOpen().OnComplete(() => (isUnlocked, isInAnimationUnlock) = (true, false));
     }
 
@@ -75,14 +75,14 @@ public sealed partial class LockedBox : CasualBox
         if (!CanInteract)
             return;
 
-        AudioManager.Ins.PlaySound(SoundDefines.ButtonClick);
+        AudioManager.Play(SoundDefines.ButtonClick);
         FadeShade(PressedShadeAlpha, PressSeconds);
     }
 
     private void OnRelease()
     {
         if (CanInteract)
-            AdsManager.instance.ShowRewardVideo(OnAdvertEnded, AdvertPlacement);
+            AdsManager.I.ShowRewardVideo(OnAdvertEnded, AdvertPlacement);
     }
 
     private void OnAdvertEnded(bool isRewarded)

@@ -16,7 +16,7 @@ public static partial class TimerGameplay
     {
         AddLoseReason(loseType);
         if (loseWindow is not { IsRunning: true })
-            loseWindow = GameManager.instance.Run(WaitToLose(actionOnComplete));
+            loseWindow = GameManager.I.Run(WaitToLose(actionOnComplete));
     }
 
     public static void StopCheckingLose()

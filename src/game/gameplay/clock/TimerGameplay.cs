@@ -32,7 +32,7 @@ public static partial class TimerGameplay
     {
         IsPaused = false;
         if (countdown is not { IsRunning: true })
-            countdown = GameManager.instance.Run(CountDown());
+            countdown = GameManager.I.Run(CountDown());
     }
 
     public static void PauseTimer() => IsPaused = true;
@@ -76,13 +76,13 @@ public static partial class TimerGameplay
         SetText();
 
         if ((int)timeRemain != timeRemainInt && timeRemainInt <= TickingSeconds)
-            AudioManager.Ins.PlaySound(SoundDefines.Clock);
+            AudioManager.Play(SoundDefines.Clock);
 
         timeRemainInt = (int)timeRemain;
         if (timeRemain > 0)
             return false;
 
-        AudioManager.Ins.PlaySound(SoundDefines.Clock);
+        AudioManager.Play(SoundDefines.Clock);
         SetTime(0);
         GameStateManager.state = EGameState.End;
         Time.Scale = 1;

@@ -45,7 +45,7 @@ public partial class ItemController
         if (!OnPointerReleasedBase())
             return;
 
-        AudioManager.Ins.PlaySound(SoundDefines.TapObj);
+        AudioManager.Play(SoundDefines.TapObj);
         TrayController.Ins.CheckToFillIntoTray(this);
     }
 

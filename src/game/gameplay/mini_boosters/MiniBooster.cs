@@ -31,7 +31,7 @@ public abstract class MiniBooster : ItemController
         if (!OnPointerReleasedBase())
             return;
 
-        AudioManager.Ins.PlaySound(SoundDefines.TapMiniBooster);
+        AudioManager.Play(SoundDefines.TapMiniBooster);
         RemoveFromBoxAndTray();
         GameTutorialManager.I.HideTutMiniBooster();
 

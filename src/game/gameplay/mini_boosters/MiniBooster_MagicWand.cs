@@ -57,14 +57,14 @@ public sealed class MiniBooster_MagicWand() : MiniBooster("mini-magicwand")
         var strike = target.Node.Position - Vector3.UnitZ * 0.4f;
 
         Tween.Sequence().For(flyer)
-            .AppendCallback(() => AudioManager.Ins.PlaySound(SoundDefines.MoveToPath1))
+            .AppendCallback(() => AudioManager.Play(SoundDefines.MoveToPath1))
             .Append(flyer.TweenPath([new(start.X + side, start.Y - 1, FanDepth)], FanSeconds))
             .AppendInterval(index * StaggerSeconds)
-            .AppendCallback(() => AudioManager.Ins.PlaySound(SoundDefines.MoveToPath2))
+            .AppendCallback(() => AudioManager.Play(SoundDefines.MoveToPath2))
             .Append(flyer.TweenPath([new(side, start.Y + 0.5f, FanDepth), strike], DiveSeconds).Ease(Ease.InQuad))
             .OnComplete(() =>
             {
-                AudioManager.Ins.PlaySound(SoundDefines.HitMiniToObject);
+                AudioManager.Play(SoundDefines.HitMiniToObject);
                 flyer.Destroy();
                 target.objectItem.PlayEffectExplosion();
                 target.Fade(FadeSeconds).Delay(FadeSeconds).OnComplete(() => target.Node.IsActive = false);

@@ -18,7 +18,7 @@ public sealed partial class TrayController
         TimerGameplay.Reset();
         TimerGameplay.StartTimer();
         OVGameManager.IsInGamePlaying = true;
-        AdsManager.instance.ShowBanner();
+        AdsManager.I.ShowBanner();
     }
 
     public void NextLevel()
@@ -38,6 +38,6 @@ public sealed partial class TrayController
         TimerGameplay.AddTime(seconds);
         TimerGameplay.StartTimer();
         GameStateManager.state = EGameState.Playing;
-        AdsManager.instance.ShowBanner();
+        AdsManager.I.ShowBanner();
     }
 }

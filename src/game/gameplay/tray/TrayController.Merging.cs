@@ -82,7 +82,7 @@ public sealed partial class TrayController
         if (GameStateManager.IsMovingEndGame)
             yield break;
 
-        AudioManager.Ins.PlaySound(SoundDefines.LoupeMatch);
+        AudioManager.Play(SoundDefines.LoupeMatch);
         RaiseMergeCompleted();
         Board.OnMatched();
     }
@@ -141,7 +141,7 @@ public sealed partial class TrayController
 
         middle.ScaleItem(0.5f, PopSeconds, Ease.Linear);
         middle.Fade(PopSeconds);
-        AudioManager.Ins.PlaySound(SoundDefines.MergeItems);
+        AudioManager.Play(SoundDefines.MergeItems);
         VFXManager.instance?.Play("merge-burst", middle.GetMiddlePosition() + Vector3.UnitZ * BurstDepth);
         yield return Wait.Seconds(PopSeconds);
 

@@ -4,4 +4,6 @@ namespace Brimvale.Meta;
 public sealed class PiggyBankController : Component
 {
     public static void Reset() => Prefs.Delete("PiggyBankProgress");
+
+    public static bool IsFull() => true;
 }

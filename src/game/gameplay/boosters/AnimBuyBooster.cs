@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Gameplay;
+
+public sealed class AnimBuyBooster : Component
+{
+    public static bool IsInAnimBuyBooster { get; set; }
+}

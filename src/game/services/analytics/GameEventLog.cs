@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Services;
+
+public static class GameEventLog
+{
+    public static void TrackEventLevelEnd(bool success, string placement) { }
+}
