@@ -3,7 +3,7 @@ namespace Brimvale.Gameplay;
 /// <summary>The scene in which levels are played. It is loaded beside the home scene at the first level, and then stays.</summary>
 public static class GameplayScene
 {
-    public static IEnumerable<Node> Build()
+    public static IEnumerable<Node> Create()
     {
         var cameras = CameraManager.Create();
         var camera = cameras.cameraGameplay_main;

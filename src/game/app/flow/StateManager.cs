@@ -3,6 +3,8 @@ namespace Brimvale.App;
 /// <summary>Counts the real seconds since the last advert, which is what keeps interstitials apart.</summary>
 public sealed partial class StateManager : Ulmforge.SingletonMono<StateManager>
 {
+    public StateHome StateHome => Scenes.Find<StateHome>(includeInactive: true)!;
+
     public float intersGeneralTimeCounter { get; private set; }
 
     /// <summary>Whether an advert covers the game. That time does not count.</summary>

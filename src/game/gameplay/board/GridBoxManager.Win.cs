@@ -54,7 +54,7 @@ public sealed partial class GridBoxManager
 
         GameEventLog.TrackEventLevelEnd(true, "win");
         UserProfileData.Ins.NextLevel();
-        BrimvaleFlowManager.I.MarkPlayingGame(false);
+        BrimvaleFlowManager.Instance.MarkPlayingGame(false);
         GameData.ResetLoseCount();
         Run(Later(Wait.Seconds(WinDialogDelay), ShowWinDialogs));
     }

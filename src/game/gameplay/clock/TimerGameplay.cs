@@ -26,7 +26,7 @@ public static partial class TimerGameplay
         IsPaused
         || !GameStateManager.IsPlaying
         || DialogManager.Instance.IsAnyDialogShowing()
-        || OVGameManager.Instance is { IsUsingBoosterFreeze: true };
+        || OVGameManager.Instance.IsUsingBoosterFreeze;
 
     public static void StartTimer()
     {

@@ -21,6 +21,16 @@ public sealed partial class TrayController
         AdsManager.I.ShowBanner();
     }
 
+    /// <summary>Empties every slot and destroys all that has passed through the tray.</summary>
+    public void ClearSlots()
+    {
+        foreach (var slot in SlotTrays)
+        {
+            slot.Clear();
+            slot.ResetSlotBoard();
+        }
+    }
+
     public void NextLevel()
     {
         UserProfileData.Ins.NextLevel();

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.App;
+
+public sealed class DialogStartLevel : UIDialogBase
+{
+    public static List<EBooster> BoosterSelected { get; } = [];
+}
