@@ -28,6 +28,7 @@ return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler
 static int Play(HostOptions options)
 {
     Sprites.Preload();
+    Models.Preload();
     using var game = TryCompose(options);
     if (game is null)
         return 1;

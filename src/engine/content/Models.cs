@@ -9,12 +9,13 @@ public static class Models
 
     public static IReadOnlyCollection<string> Names => Meshes.Value.Keys;
 
-    public static Mesh Get(string name) => Find(name) ?? throw new ContentException($"models/{name}.json", "there is no such model");
+    public static Mesh Get(string name) =>
+        Find(name) ?? throw new ContentException($"models/{name}.json", "there is no such model");
 
     public static Mesh? Find(string name) => Meshes.Value.GetValueOrDefault(name);
 
-    /// <summary>Loads the models now, from any thread, so that play never waits for them.</summary>
-    public static void Preload() => _ = Meshes.Value;
+    /// <summary>Loads the models on another thread, so that play never waits for them.</summary>
+    public static Task Preload() => Task.Run(() => Meshes.Value);
 
     private static Dictionary<string, Mesh> Load()
     {

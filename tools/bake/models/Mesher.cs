@@ -43,7 +43,10 @@ public static class Mesher
     private static List<Surface> Place(Part part, float gloss, List<Surface> hosts)
     {
         if (part.Stick is [])
-            return [.. part.Copies.Select((offset, copy) => Piece(part, copy, gloss).Transformed(Matrix4x4.CreateTranslation(offset)))];
+        {
+            var offsets = part.Copies.Select(offset => Matrix4x4.CreateTranslation(offset));
+            return [.. offsets.Select((offset, copy) => Piece(part, copy, gloss).Transformed(offset))];
+        }
 
         FieldException.Require(part.On >= 0 && part.On < hosts.Count, "on", "must be the number of an earlier part");
         return
@@ -77,7 +80,9 @@ public static class Mesher
         if (part.Mirror)
             pieces = [.. pieces, .. pieces.Select(piece => piece.Transformed(Matrix4x4.CreateScale(-1, 1, 1)))];
 
-        return part.Ring is { } ring ? [.. pieces.SelectMany(piece => ring.About(Vector3.UnitY).Select(piece.Transformed))] : pieces;
+        return part.Ring is { } ring
+            ? [.. pieces.SelectMany(piece => ring.About(Vector3.UnitY).Select(piece.Transformed))]
+            : pieces;
     }
 
     private static bool IsSound(Surface piece) =>

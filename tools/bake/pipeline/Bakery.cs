@@ -50,9 +50,11 @@ public sealed class Bakery(string contentFolder, string outputFolder, string cac
             return [];
 
         return Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories)
-            .Select(path => new SourceFile(Path.ChangeExtension(Path.GetRelativePath(root, path), null).Replace('\\', '/'), path))
+            .Select(path => new SourceFile(NameOf(path), path))
             .OrderBy(source => source.Name, StringComparer.Ordinal)
             .ToList();
+
+        string NameOf(string path) => Path.ChangeExtension(Path.GetRelativePath(root, path), null).Replace('\\', '/');
     }
 
     /// <summary>Bakes in parallel the sources that changed, and returns every source's result in the same order.</summary>

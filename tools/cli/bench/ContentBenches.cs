@@ -8,6 +8,7 @@ public static class ContentBenches
     [Bench("start", "content")]
     public static void Loading(Driver driver)
     {
+        Time("models loaded ms", Models.Preload);
         Time("sprites loaded ms", Sprites.Preload);
         Time("sounds loaded ms", Sounds.Preload);
     }

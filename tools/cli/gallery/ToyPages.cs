@@ -50,12 +50,14 @@ public static class ToyPages
         foreach (var (index, inBox) in toys.Chunk(SlotsPerBox).Index())
         {
             var box = sheet.AddChild(BoxShell.Casual(SlotsPerBox).Node);
-            box.LocalPosition = new Vector3(index % BoxesPerRow * SlotsPerBox, (Rows - 1 - index / BoxesPerRow) * BoxShell.Height, 0);
+            var (row, column) = Math.DivRem(index, BoxesPerRow);
+            box.LocalPosition = new Vector3(column * SlotsPerBox, (Rows - 1 - row) * BoxShell.Height, 0);
 
             foreach (var (slot, name) in inBox.Index())
             {
                 var toy = box.AddChild(new Node(name).With(Props.ContactShadow().Node));
-                toy.LocalPosition = new Vector3(SlotsPerBox / 2f + (slot - SlotsPerBox / 2) * SlotPitch, BoxShell.ShelfHeight, depth);
+                var x = SlotsPerBox / 2f + (slot - SlotsPerBox / 2) * SlotPitch;
+                toy.LocalPosition = new Vector3(x, BoxShell.ShelfHeight, depth);
                 toy.SetScale(ToyScale);
                 toy.Add(new MeshView(Models.Get(name)) { Tint = tint });
             }

@@ -43,8 +43,8 @@ public sealed class GameDefinesData : SingletonScriptObject<GameDefinesData>
     /// <summary>How mini-boosters are spread over a level's toys, from the first dealt to the last.</summary>
     public required Curve miniBoosterDistribution { get; init; }
 
-    /// <summary>The names of the toys' material sets, of which the remote "ItemTexture" picks one.</summary>
-    public required string[] ItemMaterials { get; init; }
+    /// <summary>The toys' material sets, of which the remote "ItemTexture" picks one.</summary>
+    public required ItemMaterial[] ItemMaterials { get; init; }
 
     public required int PiggyBankUnlockLevel { get; init; }
 

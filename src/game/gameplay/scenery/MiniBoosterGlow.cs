@@ -1,6 +1,6 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>The turning rays and breathing halo that set a mini-booster apart from the toys. Its origin is the toy's foot.</summary>
+/// <summary>The turning rays and breathing halo that set a mini-booster apart, measured from its foot.</summary>
 public sealed class MiniBoosterGlow : Component
 {
     private const float DegreesPerSecond = -40;

@@ -22,5 +22,6 @@ public static class Props
     }
 
     /// <summary>The shadow under a toy that stands at the parent's origin, in the toy's own units.</summary>
-    public static WorldSprite ContactShadow() => OnFloor("contact-shadow", new Vector2(1.35f, 1.4f), new Vector3(0.05f, 0.02f, 0));
+    public static WorldSprite ContactShadow() =>
+        OnFloor("contact-shadow", new Vector2(1.35f, 1.4f), new Vector3(0.05f, 0.02f, 0));
 }

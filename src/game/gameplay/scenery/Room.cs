@@ -1,6 +1,6 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>Paints the room behind the board, with the wall meeting the floor just behind the boxes however the camera is fitted.</summary>
+/// <summary>Paints the room behind the board. The wall meets the floor behind the boxes, however they are framed.</summary>
 public sealed class Room(Camera camera, Node board) : Component, IDrawSource
 {
     private const float WallHeight = 1500;

@@ -6,7 +6,7 @@ public readonly record struct RoundedOutline(Vector2 Size, float Radius)
     public const int PointsPerCorner = 5;
     public const int Points = 4 * PointsPerCorner;
 
-    /// <summary>A point of the outline once it is drawn inwards by <paramref name="inset"/>, and the way out from there.</summary>
+    /// <summary>A point of the outline drawn inwards by <paramref name="inset"/>, and the way out from there.</summary>
     public (Vector2 Point, Vector2 Outward) At(int index, float inset)
     {
         var (corner, step) = Math.DivRem(index % Points, PointsPerCorner);

@@ -19,7 +19,7 @@ public readonly record struct Knot(Vector4 Point, Paint? Paint)
             if (value.ValueKind == JsonValueKind.Array && value.EnumerateArray().ToArray() is
                 [.. var leading, { ValueKind: JsonValueKind.String } colour])
             {
-                paint = colour.Deserialize<Paint>();
+                paint = Models.Paint.Parse(colour.ToString());
                 value = JsonSerializer.SerializeToElement(leading);
             }
 

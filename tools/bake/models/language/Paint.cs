@@ -8,13 +8,15 @@ namespace Brimvale.Bake.Models;
 [JsonConverter(typeof(Reader))]
 public readonly record struct Paint(Vector3 Colour)
 {
+    public static Paint Parse(string text) =>
+        text is ['#', .. { Length: 6 } digits] && int.TryParse(digits, NumberStyles.HexNumber, null, out var rgb)
+            ? new Paint(new Vector3(rgb >> 16, (rgb >> 8) & 255, rgb & 255) / 255)
+            : throw new JsonException($"{text} is not a colour such as \"#ff8800\".");
+
     public Vector4 WithGloss(float gloss) => new(Colour, gloss);
 
     private sealed class Reader : ValueReader<Paint>
     {
-        protected override Paint Read(JsonElement value) =>
-            value.ToString() is ['#', .. { Length: 6 } digits] && int.TryParse(digits, NumberStyles.HexNumber, null, out var rgb)
-                ? new Paint(new Vector3(rgb >> 16, (rgb >> 8) & 255, rgb & 255) / 255)
-                : throw new JsonException($"{value} is not a colour such as \"#ff8800\".");
+        protected override Paint Read(JsonElement value) => Parse(value.ToString());
     }
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Brimvale.Bake.Models;
 
-/// <summary>Where a part is stuck on another, as seen from the front: [x, y], then perhaps a roll in degrees and a scale.</summary>
+/// <summary>Where a part is stuck on another, seen from the front: [x, y], then perhaps a roll and a scale.</summary>
 [JsonConverter(typeof(Reader))]
 public readonly record struct Spot(float X, float Y, float Roll, float Scale)
 {

@@ -8,7 +8,10 @@ public sealed record Rod(float Radius, float Height, float Bevel = 0.03f) : Roun
         var sides = SidesOr(14);
         var (top, inner) = (Height / 2, Radius - Bevel);
         (float Radius, float Y, float Latitude)[] rings =
-            [(0, -top, -90), (inner, -top, -80), (Radius, Bevel - top, -8), (Radius, top - Bevel, 8), (inner, top, 80), (0, top, 90)];
+        [
+            (0, -top, -90), (inner, -top, -80), (Radius, Bevel - top, -8),
+            (Radius, top - Bevel, 8), (inner, top, 80), (0, top, 90),
+        ];
 
         var builder = new SurfaceBuilder();
         foreach (var side in Enumerable.Range(0, sides))
