@@ -8,7 +8,7 @@ public sealed class ShippedLevelTests
     {
         var survey = new LevelSurvey(LevelSurvey.ShippedLevels());
 
-        Assert.True(survey.Problems.Count == 0, $"See docs/levels.md on ./dev levels --tune:\n{string.Join('\n', survey.Problems)}");
+        Assert.True(survey.Problems.Count == 0, $"Try ./dev levels --tune:\n{string.Join('\n', survey.Problems)}");
         Assert.True(survey.Designed.Count >= 200);
     }
 }

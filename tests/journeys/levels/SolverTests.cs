@@ -15,7 +15,8 @@ public sealed class SolverTests
     [InlineData(1, true)]
     [InlineData(2, false)]
     public void ALockedBoxWaitsForItsMerges(int merges, bool isWinnable) =>
-        Assert.Equal(isWinnable, IsWinnable(Box(EBox.LockedBox, 0, "bbb") with { LockCount = merges }, Box(EBox.CasualBox, 3, "aaa")));
+        Assert.Equal(
+            isWinnable, IsWinnable(Box(EBox.LockedBox, 0, "bbb") with { LockCount = merges }, Box(EBox.CasualBox, 3, "aaa")));
 
     [Theory]
     [InlineData(4, true)]
@@ -45,5 +46,7 @@ public sealed class SolverTests
     private static bool IsWinnable(params DealtBox[] boxes) => Solver.Solve(new Puzzle(boxes)) is not null;
 
     private static DealtBox Box(EBox kind, int line, params string[] lines) =>
-        new(kind, new GridPosition(line, 0), 3, [.. lines.Select(toys => toys.Select(toy => new GameItemData(toy - 'a', null)).ToArray())]);
+        new(kind, new GridPosition(line, 0), 3, [.. lines.Select(Toys)]);
+
+    private static GameItemData[] Toys(string letters) => [.. letters.Select(letter => new GameItemData(letter - 'a', null))];
 }

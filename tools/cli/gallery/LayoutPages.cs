@@ -19,7 +19,8 @@ public static class LayoutPages
     [GalleryPage("layouts")]
     public static void Sheet(Driver driver)
     {
-        MapLevelData[] layouts = [.. LayoutCatalogue.All, LayoutCatalogue.LevelDataTutorial(TallScreenAspect), LayoutCatalogue.LevelDataDefault];
+        MapLevelData[] layouts =
+            [.. LayoutCatalogue.All, LayoutCatalogue.LevelDataTutorial(TallScreenAspect), LayoutCatalogue.LevelDataDefault];
         var sheet = Kit.Column(Gap, [.. layouts.Select(Drawing).Chunk(LayoutsAcross).Select(row => Kit.Row(Gap, row))]);
 
         Scenes.Active.Add(Canvas.Create("Sheet").With(Picture.Solid(Theme.Cream).Fill(), sheet));

@@ -2,7 +2,9 @@ using Brimvale.Gameplay;
 
 namespace Brimvale.Tools;
 
-/// <summary>The win rate that each level is tuned to: a wave starts easy and climbs to its hard level, and the waves grow.</summary>
+/// <summary>
+/// The win rate that each level is tuned to: a wave starts easy and climbs to its hard level, and the waves grow.
+/// </summary>
 public static class DifficultyCurve
 {
     private const int FirstHardLevel = 15;

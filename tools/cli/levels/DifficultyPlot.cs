@@ -19,7 +19,7 @@ public static class DifficultyPlot
         var (width, height) = (X(reports.Count) + Margin, Y(0) + Margin);
         var classes = reports.GroupBy(report => LevelClass.Of(report.Level)).ToList();
 
-        var rateAxis = Enumerable.Range(0, 100 / PercentPerTick + 1).Select(tick => tick * PercentPerTick).Select(percent => Shape(
+        var rateAxis = Enumerable.Sequence(0, 100, PercentPerTick).Select(percent => Shape(
             "g",
             [],
             Shape("path", [("d", $"M{Margin} {Y(percent)}H{X(reports.Count)}"), ("stroke", "#ddd")]),

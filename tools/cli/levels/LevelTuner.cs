@@ -5,8 +5,9 @@ using Brimvale.Gameplay;
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Brings a row back onto the difficulty curve, which any change to it or to the number of toys under its tags disturbs. It changes how
-/// many types the row uses and, if that is not enough, adds or takes a trio or two. A row that is near enough is left alone.
+/// Brings a row back onto the difficulty curve, which any change to it or to the number of toys under its tags disturbs. It
+/// changes how many types the row uses and, if that is not enough, adds or takes a trio or two. A row that is near enough is
+/// left alone.
 /// </summary>
 /// <param name="laps">The levels that are dealt from the row. A repeating row is judged by its mean over them.</param>
 public sealed class LevelTuner(IReadOnlyList<Level> laps)
@@ -25,7 +26,9 @@ public sealed class LevelTuner(IReadOnlyList<Level> laps)
     private readonly LevelDesignObj_DropBox row = laps[0].Row;
     private readonly float target = DifficultyCurve.TargetOf(laps[0], repeats: laps.Count > 1);
 
-    /// <summary>Tunes the levels' rows and rewrites them in the table's file, which has one to a line. Returns how many changed.</summary>
+    /// <summary>
+    /// Tunes the levels' rows and rewrites them in the table's file, which has one to a line. Returns how many changed.
+    /// </summary>
     public static int Tune(IReadOnlyList<Level> levels, string tableFile)
     {
         var lines = File.ReadAllLines(tableFile);
@@ -36,8 +39,9 @@ public sealed class LevelTuner(IReadOnlyList<Level> laps)
 
         foreach (var row in changed)
         {
-            ref var line = ref lines[Array.FindIndex(lines, text => text.Contains($"\"Level\": {row.Level},", StringComparison.Ordinal))];
-            line = WithMember(WithMember(line, nameof(row.totalPair), row.totalPair), nameof(row.repeatObject), row.repeatObject);
+            var index = Array.FindIndex(lines, line => line.Contains($"\"Level\": {row.Level},", StringComparison.Ordinal));
+            lines[index] = WithMember(lines[index], nameof(row.totalPair), row.totalPair);
+            lines[index] = WithMember(lines[index], nameof(row.repeatObject), row.repeatObject);
         }
 
         File.WriteAllText(tableFile, string.Join('\n', lines) + '\n');
@@ -47,13 +51,16 @@ public sealed class LevelTuner(IReadOnlyList<Level> laps)
     private static string WithMember(string line, string name, string? value) =>
         Regex.Replace(line, $"(?<=\"{name}\": \")[^\"]*", value ?? "");
 
-    /// <summary>Of the settings that are near enough it takes that with the fewest types, whose other deals are the safest.</summary>
+    /// <summary>
+    /// Of the settings that are near enough it takes that with the fewest types, whose other deals are the safest.
+    /// </summary>
     private bool Tune()
     {
         var before = new Setting(row.GetTotalPair(), row.repeatObject);
         var (best, bestMiss) = (before, Passes(before) ? Miss(before, Games) : float.MaxValue);
+        var settings = ExtraTrios.SelectMany(extra => Settings(before.Trios + extra));
 
-        foreach (var setting in ExtraTrios.SelectMany(extra => Settings(before.Trios + extra)).TakeWhile(_ => bestMiss > Tolerance))
+        foreach (var setting in settings.TakeWhile(_ => bestMiss > Tolerance))
         {
             var isPromising = bestMiss > WorthACloserLook || Miss(setting, QuickGames) < WorthACloserLook;
             if (isPromising && Miss(setting, Games) is var miss && miss < bestMiss && Passes(setting))
@@ -80,7 +87,8 @@ public sealed class LevelTuner(IReadOnlyList<Level> laps)
         Apply(setting);
         return Math.Abs(laps.Average(WinRate) - target);
 
-        float WinRate(Level lap) => new SightedBot(lap.Number + SeedOffset).WinRate(new(lap.FirstTry().Boxes), games / laps.Count);
+        float WinRate(Level lap) =>
+            new SightedBot(lap.Number + SeedOffset).WinRate(new(lap.FirstTry().Boxes), games / laps.Count);
     }
 
     private bool Passes(Setting setting)

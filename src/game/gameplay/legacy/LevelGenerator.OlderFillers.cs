@@ -17,7 +17,9 @@ public static partial class LevelGenerator
         }
     }
 
-    /// <summary>Gives every box lines 0 to <paramref name="maxLayer"/> of random lengths, never two lone objects in a row.</summary>
+    /// <summary>
+    /// Gives every box lines 0 to <paramref name="maxLayer"/> of random lengths, never two lone objects in a row.
+    /// </summary>
     public static void FillItemsRandomly(GridBoxGenerator grid, int maxLayer)
     {
         var boxes = grid.listBox.Where(box => box.eBox != EBox.SingleBox)
@@ -55,8 +57,8 @@ public static partial class LevelGenerator
                 lines[line] = 2;
         }
 
-        while (lines.Sum() < box.totalItems && Enumerable.Range(0, depth).Where(line => lines[line] < width).ToList() is [_, ..] open)
-            lines[open.PopRandom()]++;
+        while (lines.Sum() < box.totalItems && lines.Min() < width)
+            lines[Enumerable.Range(0, depth).Where(line => lines[line] < width).ToList().PopRandom()]++;
 
         Log.Info($"{string.Join(", ", lines)} total: {lines.Sum()}");
     }

@@ -81,7 +81,8 @@ public sealed class DealingTests
     [InlineData(18, 3, 0, MiniBoosterData.ExtraTimeId)]
     public void ATaughtMiniBoosterIsTheFirstObjectDealt(int level, int times, int wands, int id)
     {
-        var board = Deal(ThreeBoxes, 12, "0", conditions: Plain with { Level = level, MiniExtraTimes = times, MiniMagicWands = wands });
+        var lesson = Plain with { Level = level, MiniExtraTimes = times, MiniMagicWands = wands };
+        var board = Deal(ThreeBoxes, 12, "0", conditions: lesson);
 
         Assert.Equal((id, 3), (board.Objects.First().id, board.Objects.Count(item => item.id == id)));
     }

@@ -46,7 +46,9 @@ public sealed class LevelTableTests
     [InlineData("""{"Items":[{},null]}""", false)]
     [InlineData("""{"Items":[{"Level":1,"Speed":2.5,"isRandom":true,"Difficulty":1}]}""", true)]
     public void ADownloadedTableIsUsedOnlyIfItHasRows(string? text, bool isUsed) =>
-        Assert.Equal(isUsed ? 1 : LevelDesignData_DropBox.LoadBuiltIn().Items.Count, LevelDesignData_DropBox.Load(text).Items.Count);
+        Assert.Equal(
+            isUsed ? 1 : LevelDesignData_DropBox.LoadBuiltIn().Items.Count,
+            LevelDesignData_DropBox.Load(text).Items.Count);
 
     [Theory]
     [InlineData("", 0, 3)]
@@ -112,7 +114,9 @@ public sealed class LevelTableTests
               {"packID": "p", "iD": "4", "category": "A;Default"}]}
             """);
 
-        Assert.Equal(expected.Split(' '), new ConfigCategory(catalogue).GetCategoryDataByName(tags.Split(',')).Select(toy => toy.UrlItem));
+        var offered = new ConfigCategory(catalogue).GetCategoryDataByName(tags.Split(','));
+
+        Assert.Equal(expected.Split(' '), offered.Select(toy => toy.UrlItem));
     }
 
     private static LevelDesignObj_DropBox Row(int level, string prefix = "") =>

@@ -10,6 +10,7 @@ public static class DesignRules
     /// <summary>Every broken rule. The levels are consecutive and start with the tutorial.</summary>
     public static IEnumerable<(Level Level, string Problem)> Check(IReadOnlyList<Level> levels)
     {
+        var tags = ItemDesignCollection.BuiltIn.dictItemCategory;
         var firstSingle = levels.FirstOrDefault(level => Has(level, EBox.SingleBox));
         var firstLocked = levels.FirstOrDefault(level => Has(level, EBox.LockedBox));
 
@@ -22,16 +23,16 @@ public static class DesignRules
 
             (bool IsBroken, string Problem)[] rules =
             [
-                ($"{row.totalPair}{row.lockedBox}".Contains('|'), "a range is drawn afresh at every try, so nothing can be proved of it"),
+                ($"{row.totalPair}{row.lockedBox}".Contains('|'), "nothing can be proved of a range, which is drawn unseeded"),
                 (row.GetTotalPair() < FewestTrios, "the magic wand would clear the level before it starts"),
-                (!row.GetOwnCategory().All(ItemDesignCollection.BuiltIn.dictItemCategory.ContainsKey), "a tag is not in the catalogue"),
+                (!row.GetOwnCategory().All(tags.ContainsKey), "a tag is not in the catalogue"),
                 (row.category == previous.Row.category, "the toys are those of the level before"),
-                (row.Difficulty != settings.TagOf(level.Number), "the difficulty is not the one that LevelTag shows on the home screen"),
+                (row.Difficulty != settings.TagOf(level.Number), "the difficulty is not the one that LevelTag shows"),
                 (isHard != row.GetDifficultReward() is not null, "hard levels, and only they, carry two star multipliers"),
                 (isHard && previous.Row.Difficulty != LevelDifficulty.Normal, "a hard level follows a hard level"),
                 (isHard && hasLesson, "a level that teaches something is hard"),
                 (newBoxes + (level.HasLessonOnBoard ? 1 : 0) > 1, "a new kind of box arrives during another lesson"),
-                (level.HasLessonOnBoard && !StartsAtBottomLeft(level), "the lesson needs the first box built to be casual and at the bottom left"),
+                (level.HasLessonOnBoard && !StartsAtBottomLeft(level), "the lesson needs a casual box at the bottom left"),
             ];
 
             foreach (var rule in rules.Where(rule => rule.IsBroken))

@@ -16,7 +16,9 @@ public sealed record Level(int Number, LevelDesignObj_DropBox Row, ShippedSettin
 
     public bool HasBoosterLesson => TeachesMiniBooster || Settings.Boosters.CheckLevelIsTutorial(Number, out _);
 
-    /// <summary>Whether a tutorial plays on its board. The boosters that are chosen before a level are taught in the start dialog.</summary>
+    /// <summary>
+    /// Whether a tutorial plays on its board. The boosters that are chosen before a level are taught in the start dialog.
+    /// </summary>
     public bool HasLessonOnBoard =>
         Number <= ClockLessonLevel
         || TeachesMiniBooster
@@ -50,7 +52,12 @@ public sealed record Level(int Number, LevelDesignObj_DropBox Row, ShippedSettin
         // A loss ends the streak, so a bounty never meets an eased deal.
         foreach (var (index, stage) in Settings.Bounties.bounties.Index().Where(_ => Number > Settings.Bounties.levelStart))
         {
-            var hidden = Conditions(Number + index) with { MiniExtraTimes = stage.miniExtraTime, MiniMagicWands = stage.miniMagicWand };
+            var hidden = Conditions(Number + index) with
+            {
+                MiniExtraTimes = stage.miniExtraTime,
+                MiniMagicWands = stage.miniMagicWand,
+            };
+
             yield return ($"at bounty stage {index + 1}", Deal(hidden));
         }
     }

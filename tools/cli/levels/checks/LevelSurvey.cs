@@ -34,17 +34,20 @@ public sealed class LevelSurvey
 
     public IReadOnlyList<string> Problems { get; }
 
-    /// <summary>From the tutorial to the end of the sampled laps. A row that the game would replace with its default is an error.</summary>
+    /// <summary>
+    /// From the tutorial to the end of the sampled laps. A row that the game would replace with its default is an error.
+    /// </summary>
     public static List<Level> ShippedLevels()
     {
         var (table, settings) = (LevelDesignData_DropBox.LoadBuiltIn(), new ShippedSettings());
         var lastSegment = table.Items[Math.Max(table.Items.FindLastIndex(row => row.OpensSegment), 1)..];
         var count = lastSegment[0].Level - 1 + lastSegment.Count * Laps;
 
-        return [new(1, table.Items[0], settings), .. Enumerable.Range(2, count - 1).Select(number => new Level(number, RowOf(number), settings))];
+        return [.. Enumerable.Range(1, count).Select(number => new Level(number, RowOf(number), settings))];
 
-        LevelDesignObj_DropBox RowOf(int number) => table.FindRow(number) is { } row && row.CalculateAndCheckValid()
-            ? row
-            : throw new ContentException(LevelDesignData_DropBox.BuiltInFile, $"level {number} has no valid layout, totalPair or repeatObject");
+        LevelDesignObj_DropBox RowOf(int number) =>
+            number == 1 ? table.Items[0]
+            : table.FindRow(number) is { } row && row.CalculateAndCheckValid() ? row
+            : throw new ContentException(LevelDesignData_DropBox.BuiltInFile, $"the row of level {number} is not valid");
     }
 }

@@ -8,7 +8,9 @@ namespace Brimvale.Tools;
 /// <summary>The shipped values, beside the level table, that decide how a level is dealt and labelled.</summary>
 public sealed class ShippedSettings
 {
-    private readonly Dictionary<string, JsonElement> remote = Content.Load<Dictionary<string, JsonElement>>(RemoteConfig.ShippedFile);
+    private readonly Dictionary<string, JsonElement> remote =
+        Content.Load<Dictionary<string, JsonElement>>(RemoteConfig.ShippedFile);
+
     private readonly DataTable defaults = Content.Load<DataTable>(FirebaseRemoteConfigMgr.DefaultsFile);
     private readonly Dictionary<string, Divisors> levelTags;
 

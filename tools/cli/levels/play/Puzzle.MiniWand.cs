@@ -4,7 +4,9 @@ namespace Brimvale.Tools;
 
 public sealed partial class Puzzle
 {
-    /// <summary>Clears the trio that the game would choose: a pair in the tray first, then a lone toy there, then the boxes' first.</summary>
+    /// <summary>
+    /// Clears the trio that the game would choose: a pair in the tray first, then a lone toy there, then the boxes' first.
+    /// </summary>
     private void WaveMiniWand()
     {
         var inBoxes = ToysInWandOrder();

@@ -3,8 +3,8 @@ using Brimvale.Gameplay;
 namespace Brimvale.Tools;
 
 /// <summary>
-/// A level in mid-play, reduced to its rules: the game as it goes for a player who lets every animation finish. Only boxes that are
-/// in view can be tapped.
+/// A level in mid-play, reduced to its rules: the game as it goes for a player who lets every animation finish. Only boxes that
+/// are in view can be tapped.
 /// </summary>
 public sealed partial class Puzzle
 {
@@ -98,8 +98,8 @@ public sealed partial class Puzzle
     }
 
     /// <summary>
-    /// Whether some way of playing leaves nothing to tap but locked boxes. Whatever the order of taps, a player who has taken all that
-    /// can be reached holds at most six toys and has merged the rest, so it is enough to count.
+    /// Whether some way of playing leaves nothing to tap but locked boxes. Whatever the order of taps, a player who has taken
+    /// all that can be reached holds at most six toys and has merged the rest, so it is enough to count.
     /// </summary>
     public bool CanBeLockedOut()
     {

@@ -56,5 +56,6 @@ public readonly record struct PuzzleTray
         return tray;
     }
 
-    private PuzzleTray Append(int type) => new() { Packed = Packed | (ulong)(byte)type << Count * BitsPerSlot, Count = Count + 1 };
+    private PuzzleTray Append(int type) =>
+        new() { Packed = Packed | (ulong)(byte)type << Count * BitsPerSlot, Count = Count + 1 };
 }

@@ -1,8 +1,8 @@
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Plays as a person does, from what is on the screen: the front lines, the darkened lines behind them and the tray. It goes for one
-/// trio at a time, roughly the one that clutters the tray least, and overlooks a toy now and then.
+/// Plays as a person does, from what is on the screen: the front lines, the darkened lines behind them and the tray. It goes
+/// for one trio at a time, roughly the one that clutters the tray least, and overlooks a toy now and then.
 /// </summary>
 public sealed class SightedBot(long seed)
 {
@@ -35,7 +35,8 @@ public sealed class SightedBot(long seed)
 
     private List<Move>? LookForTrio(Puzzle game, List<Move> moves)
     {
-        List<Move> noticed = [.. Notice(moves, ChanceToOverlookFront), .. Notice(game.Select(game.NextLine), ChanceToOverlookDark)];
+        List<Move> noticed =
+            [.. Notice(moves, ChanceToOverlookFront), .. Notice(game.Select(game.NextLine), ChanceToOverlookDark)];
         (List<Move>? Plan, float Clutter) best = (null, float.MaxValue);
 
         foreach (var plan in TrioPlans.For(game, noticed))
@@ -54,7 +55,9 @@ public sealed class SightedBot(long seed)
 
     private List<Move> Notice(List<Move> toys, float chanceToOverlook) => toys.FindAll(_ => random.Value >= chanceToOverlook);
 
-    /// <summary>With no trio in sight, it works on a box that is close to showing something new, with a type it holds if it can.</summary>
+    /// <summary>
+    /// With no trio in sight, it works on a box that is close to showing something new, with a type it holds if it can.
+    /// </summary>
     private Move Gamble(Puzzle game, List<Move> moves) => moves.MinBy(move =>
         BitOperations.PopCount(game.Tappable(move.Box)) - game.Tray.CountOf(game.TypeOf(move)) + random.Range(0, Whim));
 }

@@ -1,8 +1,8 @@
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Finds a way to win, knowing every hidden object. It goes trio by trio, tidiest first, and backs out of dead ends; a search that
-/// bogs down starts again in another order. An answer is a proof, while no answer is only strong evidence.
+/// Finds a way to win, knowing every hidden object. It goes trio by trio, tidiest first, and backs out of dead ends; a search
+/// that bogs down starts again in another order. An answer is a proof, while no answer is only strong evidence.
 /// </summary>
 public sealed class Solver
 {

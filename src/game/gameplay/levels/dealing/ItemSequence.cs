@@ -121,7 +121,9 @@ public sealed class ItemSequence
         }
     }
 
-    /// <summary>Walks the sequence adding up weights, and takes a place at each whole one. Places not found stay at the front.</summary>
+    /// <summary>
+    /// Walks the sequence adding up weights, and takes a place at each whole one. Places not found stay at the front.
+    /// </summary>
     private List<int> ChoosePlaces(int amount, Func<float, float> weightAt)
     {
         var count = itemDataShuffle.Count;

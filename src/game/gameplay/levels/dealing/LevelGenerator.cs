@@ -20,7 +20,8 @@ public static partial class LevelGenerator
         var singles = grid.listBox.FindAll(box => box.eBox == EBox.SingleBox);
 
         // Nothing falls when a single box goes, so nothing may rest on one.
-        grid.listBox.RemoveAll(box => !singles.Contains(box) && singles.Any(single => SharesColumns(box, single) && box.y >= single.y));
+        grid.listBox.RemoveAll(box =>
+            !singles.Contains(box) && singles.Any(single => SharesColumns(box, single) && box.y >= single.y));
 
         if (layer != 0)
             RepeatRows(grid, singles, count, layer);
@@ -30,7 +31,8 @@ public static partial class LevelGenerator
         return layer != 0 ? FillBoxByBox(grid, count, layer) : FillLineByLine(grid, count, level);
     }
 
-    public static bool IsOverlapX(int leftA, int widthA, int leftB, int widthB) => leftA < leftB + widthB && leftB < leftA + widthA;
+    public static bool IsOverlapX(int leftA, int widthA, int leftB, int widthB) =>
+        leftA < leftB + widthB && leftB < leftA + widthA;
 
     private static bool SharesColumns(BoxGenerator a, BoxGenerator b) => IsOverlapX(a.x, a.Columns, b.x, b.Columns);
 

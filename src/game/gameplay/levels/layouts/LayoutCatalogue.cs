@@ -8,7 +8,7 @@ public static partial class LayoutCatalogue
     private const string Folder = "levels/layouts";
     private const float WidestNarrowAspect = 0.5f;
 
-    private static readonly Lazy<List<MapLevelData>> InFolder = new(() => [.. Content.List(Folder, "*.txt").Select(LayoutText.Load)]);
+    private static readonly Lazy<List<MapLevelData>> InFolder = new(LoadFolder);
     private static readonly Lazy<Dictionary<int, MapLevelData>> ByNumber = new(NumberLayouts);
     private static readonly Lazy<MapLevelData> NarrowTutorial = new(() => LayoutText.Load("levels/Map_001_narrow.txt"));
     private static readonly Lazy<MapLevelData> Default = new(() => LayoutText.Load("levels/Map_default.txt"));
@@ -33,6 +33,8 @@ public static partial class LayoutCatalogue
             && name.Contains(LevelDesignObj_DropBox.MAP, StringComparison.Ordinal)
             && int.TryParse(Digits().Match(name).ValueSpan, out number);
     }
+
+    private static List<MapLevelData> LoadFolder() => [.. Content.List(Folder, "*.txt").Select(LayoutText.Load)];
 
     private static Dictionary<int, MapLevelData> NumberLayouts()
     {

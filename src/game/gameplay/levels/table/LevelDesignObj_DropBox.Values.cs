@@ -13,7 +13,9 @@ public sealed partial class LevelDesignObj_DropBox
     private float validRepeatObject;
     private List<string>? tags;
 
-    /// <summary>Works out the layout, the trio count and the trios per type. If one is unusable, all three take defaults.</summary>
+    /// <summary>
+    /// Works out the layout, the trio count and the trios per type. If one is unusable, all three take defaults.
+    /// </summary>
     public bool CalculateAndCheckValid()
     {
         if (FindLayout() is { } found
@@ -24,7 +26,7 @@ public sealed partial class LevelDesignObj_DropBox
             return true;
         }
 
-        (validLayout, validTotalPair, validRepeatObject) = (LayoutCatalogue.LevelDataDefault, DefaultTotalPair, DefaultRepeatObject);
+        (validLayout, validTotalPair, validRepeatObject) = (null, DefaultTotalPair, DefaultRepeatObject);
         return false;
     }
 
@@ -78,7 +80,9 @@ public sealed partial class LevelDesignObj_DropBox
         return rewards;
     }
 
-    /// <summary>The tags of the level being played. They are stored, so that a retry keeps its toys even if the table changes.</summary>
+    /// <summary>
+    /// The tags of the level being played. They are stored, so that a retry keeps its toys even if the table changes.
+    /// </summary>
     public List<string> GetCategory()
     {
         var level = GameData.GetCurrentLevel();
