@@ -42,13 +42,12 @@ public sealed class Autoplayer(Driver driver)
             driver.Step();
         }
 
-        throw new StepException(
-            $"{(chosen is null ? "the board takes no taps" : $"{chosen.Node.Name} cannot be tapped")} (state {GameStateManager.state})"
-            + $"\n  on the screen: {string.Join(" | ", new Sight().Texts)}");
+        throw ScreenCommands.Failure(
+            chosen is null ? $"the board takes no taps ({GameStateManager.state})" : $"{chosen.Node.Name} cannot be tapped");
     }
 
     /// <summary>Plays a solution until the level is won, or until it has made so many trios.</summary>
-    /// <param name="isStrict">Fails, in place of solving again, when the game does anything that the model did not foresee.</param>
+    /// <param name="isStrict">Fails, in place of solving again, when the game departs from the model.</param>
     public void Win(int trios = int.MaxValue, bool isStrict = false)
     {
         Plan? plan = null;
@@ -58,9 +57,10 @@ public sealed class Autoplayer(Driver driver)
         {
             tapped = Tap(() =>
             {
-                if (plan is null || !plan.Board.Matches(plan.Model))
-                    plan = plan is not null && isStrict ? throw new StepException("the game and the solver's model differ") : Solve();
+                if (plan?.Board.Matches(plan.Model) == false)
+                    plan = isStrict ? throw new StepException("the game and the solver's model differ") : null;
 
+                plan ??= Solve();
                 made += plan.Advance(out var item);
                 return item;
             });

@@ -13,9 +13,10 @@ public sealed class LiveBoard
     {
         List<Box> built = [.. Board.ListCasualBox, .. Board.ListSingleBox, .. Board.ListLockedBox];
         var boxes = built.FindAll(Board.gridBox.Contains);
+        var held = Tray.Items.Aggregate(default(PuzzleTray), (tray, toy) => tray.With(toy.ID));
 
         objects = boxes.ConvertAll(box => LinesOf(box).SelectMany(line => line).ToList());
-        Puzzle = new Puzzle(boxes.ConvertAll(Describe), Tray.Items.Aggregate(default(PuzzleTray), (tray, toy) => tray.With(toy.ID)));
+        Puzzle = new Puzzle(boxes.ConvertAll(Describe), held);
     }
 
     /// <summary>Whether a level is on the screen, whatever its state.</summary>

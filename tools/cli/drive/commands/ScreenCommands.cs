@@ -59,6 +59,6 @@ public static class ScreenCommands
     private static string WhyNot(UiNode node) =>
         $"{node.Path} does not answer; the pointer stops at {UiPointer.NodeAt(node.ScreenRect.Center)?.Path ?? "nothing"}";
 
-    private static StepException Failure(string problem) =>
+    internal static StepException Failure(string problem) =>
         new($"{problem}\n  on the screen: {string.Join(" | ", new Sight().Texts)}");
 }
