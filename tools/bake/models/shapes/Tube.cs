@@ -5,10 +5,6 @@ namespace Brimvale.Bake.Models;
 /// <param name="Twist">Degrees by which the far end is turned, which winds stripes into a spiral.</param>
 public sealed record Tube(Knot[] Path, int Smooth = 1, float Twist = 0) : RoundPart
 {
-    /// <summary>Thinner ends than this are too small to be worth rounding.</summary>
-    private const float RoundedFrom = 0.06f;
-    private const float Shoulder = 0.7f;
-
     public override Surface Shape(Vector4 paint)
     {
         FieldException.Require(Path.Length >= 2, "path", "needs two points or more");
@@ -16,7 +12,7 @@ public sealed record Tube(Knot[] Path, int Smooth = 1, float Twist = 0) : RoundP
 
         var sides = SidesOr(8);
         var hoops = Hoops(Knot.Bands(Path, paint));
-        hoops = [.. Enumerable.Reverse(Cap(hoops[0], -1)), .. hoops, .. Cap(hoops[^1], 1)];
+        hoops = [.. Cap(hoops[0], -1).Reverse(), .. hoops, .. Cap(hoops[^1], 1)];
 
         return new SurfaceBuilder()
             .Sheet(sides, hoops.Count - 1, (side, row) => hoops[row].At(side * MathF.Tau / sides), (side, row) =>
@@ -24,13 +20,15 @@ public sealed record Tube(Knot[] Path, int Smooth = 1, float Twist = 0) : RoundP
             .Build();
     }
 
-    private static Hoop[] Cap(Hoop end, int sign)
+    /// <summary>The hoops that round off an end; the thicker it is, the more it gets.</summary>
+    private static IEnumerable<Hoop> Cap(Hoop end, int sign)
     {
-        var bulge = end.Forward * end.Radius * sign;
-        var tip = end with { Centre = end.Centre + bulge, Radius = 0 };
-        var shoulder = end with { Centre = end.Centre + bulge * Shoulder, Radius = end.Radius * Shoulder };
-
-        return end.Radius > RoundedFrom ? [shoulder, tip] : [tip];
+        var steps = end.Radius switch { <= 0.06f => 1, <= 0.2f => 2, _ => 4 };
+        for (var step = 1; step <= steps; step++)
+        {
+            var (sin, cos) = MathF.SinCos(step * MathF.PI / 2 / steps);
+            yield return end with { Centre = end.Centre + end.Forward * end.Radius * sign * sin, Radius = end.Radius * cos };
+        }
     }
 
     private List<Hoop> Hoops(Vector4[] bands)
