@@ -1,0 +1,45 @@
+using Brimvale.App;
+using Brimvale.Data;
+
+namespace Brimvale.Game.Tests;
+
+public sealed class CloudSaveTests : EngineTest
+{
+    [Fact]
+    public void A_pushed_record_restores_the_progress_on_another_device()
+    {
+        GameData.SetLevel(41);
+        GameData.SetCoin(77);
+        GameData.SetLoupe(9);
+        GameData.SetBoughtAnyBundle();
+        GameData.SetHasShownInterBefore();
+        Heart.SetUnlimitedBinaryFormat(Time.Now.AddTicks(1).ToBinary());
+        StateSetting.EnableForcedSync = true;
+        var pushed = BVSocialAccountData.PlayerDataToPushToServer()!;
+
+        Prefs.DeleteAll();
+        BVSocialAccountData.PullPlayerDataFromServer(pushed);
+
+        Assert.Equal(18, pushed.Count);
+        Assert.Equal(pushed, BVSocialAccountData.PlayerDataToPushToServer());
+
+        StateSetting.EnableForcedSync = false;
+        Assert.Null(BVSocialAccountData.PlayerDataToPushToServer());
+    }
+
+    [Theory]
+    [InlineData("coin", "lots")]
+    [InlineData("coin", -5L)]
+    [InlineData("coin", 5_000_000_000L)]
+    [InlineData("coin", null)]
+    [InlineData("level", 0L)]
+    [InlineData("LevelChestAvailability", "maybe")]
+    [InlineData("boughtAnyBundle", false)]
+    [InlineData("unlimitedHeart", "never")]
+    [InlineData("unlimitedHeart", long.MaxValue)]
+    public void A_value_that_makes_no_sense_leaves_the_device_alone(string key, object? value)
+    {
+        BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?> { [key] = value });
+        Assert.Empty(Prefs.Keys);
+    }
+}

@@ -1,0 +1,72 @@
+using Brimvale.Framework;
+
+namespace Brimvale.Game.Tests;
+
+public sealed class TimeTests : EngineTest
+{
+    private static readonly NetworkSettings Settings = new() { PingUrl = "ping", TimeUrls = ["down", "no-date", "good"] };
+
+    [Fact]
+    public void Listeners_hear_only_of_changes_of_the_connection()
+    {
+        List<bool> heard = [];
+        var web = new FakeWeb();
+        Place(new ConnectivityManager { Settings = Settings }).AddConnectivityListener((isConnected, _) => heard.Add(isConnected));
+
+        Play(6);
+        web["ping"] = new WebAnswer("", null, []);
+        Play(16);
+        Device.IsOnline = false;
+        Play(16);
+
+        Assert.Equal([true, false], heard);
+    }
+
+    [Fact]
+    public void Network_time_comes_from_the_first_server_with_a_date_and_ignores_the_device_clock()
+    {
+        var web = new FakeWeb { ["no-date"] = new("", null, []), ["good"] = new("", "Tue, 15 Nov 1994 08:12:31 GMT", []) };
+        Place(new RealTimeManager { Settings = Settings });
+        Assert.Equal(Time.Now, RealTimeManager.GetRealCurrentTime());
+
+        Play(11);
+        Clock.UtcNow = Clock.UtcNow.AddYears(3);
+        Clock.Advance(TimeSpan.FromHours(1));
+        Runtime.SetPaused(false);
+
+        Assert.Equal(Settings.TimeUrls, web.Requests);
+        Assert.Equal(
+            new DateTime(1994, 11, 15, 9, 12, 31), RealTimeManager.GetRealCurrentTime().ToUniversalTime(), TimeSpan.FromSeconds(2));
+    }
+
+    [Theory]
+    [InlineData(-24, false, false)]
+    [InlineData(11, false, false)]
+    [InlineData(13, true, false)]
+    [InlineData(37, true, true)]
+    [InlineData(366 * 24 + 13, true, true)]
+    public void The_day_test_goes_by_calendar_days_across_the_new_year(int hoursLater, bool isDue, bool skipsADay)
+    {
+        var skipped = false;
+        Clock.UtcNow = new DateTime(2031, 12, 31, 12, 0, 0, DateTimeKind.Utc);
+        TimeFromEventHelper.OnEventExecute("gift");
+        Clock.UtcNow = Clock.UtcNow.AddHours(hoursLater);
+
+        Assert.Equal(isDue, TimeFromEventHelper.MeetConditionToExecuteNextEvent("gift", () => skipped = true));
+        Assert.Equal(skipsADay, skipped);
+    }
+
+    [Fact]
+    public void A_local_stamp_keeps_every_tick_and_a_damaged_one_counts_as_none()
+    {
+        Clock.UtcNow = Clock.UtcNow.AddTicks(1);
+        TimeFromEventHelper.OnEventExecute("gift", timeServer: true);
+
+        Assert.StartsWith("-", Prefs.GetString("gift"));
+        Assert.Equal(Time.Now, TimeFromEventHelper.GetDateTimeExecuteEvent("gift"));
+        Assert.False(TimeFromEventHelper.IsNextDayOrLater("gift", timeServer: true));
+
+        Prefs.SetString("gift", "soon");
+        Assert.True(TimeFromEventHelper.MeetConditionToExecuteNextEvent("gift", waitingHours: 4));
+    }
+}
