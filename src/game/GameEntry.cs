@@ -1,4 +1,3 @@
-// TODO stand-in
 namespace Brimvale;
 
 /// <summary>Where the host starts the game.</summary>
@@ -7,5 +6,11 @@ public static class GameEntry
     /// <summary>Registers the scenes and loads the first.</summary>
     public static void Start()
     {
+        Scenes.Register(SceneNames.Splash, () => [FrameworkSetup.Create(), SplashLoading.Create().Node]);
+        Scenes.Register(SceneNames.Buffer, () => [new Node("Loader").With(new SceneLoader())]);
+        Scenes.Register(SceneNames.Home, HomeScene.Create);
+        // WIRE Scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
+
+        Scenes.Load(SceneNames.Splash);
     }
 }

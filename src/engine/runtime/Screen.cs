@@ -13,6 +13,9 @@ public static class Screen
 
     public static Rect Bounds => new(0, 0, Width, Height);
 
+    /// <summary>The part that no notch or rounded corner hides: all of it, unless the host says otherwise.</summary>
+    public static Rect SafeArea { get; set; } = Bounds;
+
     /// <summary>Window pixels to one canvas unit; set by the host.</summary>
     public static float PixelsPerUnit { get; set; } = 0.5f;
 }

@@ -5,6 +5,8 @@ public sealed class Heart : MonoSingleton<Heart>
 {
     public static bool isUnlimitHeartTime => false;
 
+    public static Heart Create() => Kit.Counter("heart", $"{GameData.GetHeart()}", hasPlus: true, width: 350).Add(new Heart());
+
     public static bool AllowStart { get; set; }
 
     public static void IncreaseHeart(int amount) => UserProfileData.Ins.IncreaseHeart(amount);

@@ -39,9 +39,9 @@ public sealed partial class FirebaseRemoteConfigMgr : Ulmforge.SingletonMono<Fir
     {
         for (var waited = 0f; waited < LongestWaitForSocial; waited += Time.Delta)
         {
-            if (FirebaseManager.instance is { } social)
+            if (FirebaseManager.HasInstance)
             {
-                social.OnFirebaseInitialized(true);
+                FirebaseManager.instance.OnFirebaseInitialized(true);
                 yield break;
             }
 

@@ -3,5 +3,11 @@ namespace Brimvale.Services;
 
 public static class GameEventLog
 {
+    public static bool sessionFlag { get; set; } = true;
+
+    public static void TrackEventLevelStart(string placement) { }
+
     public static void TrackEventLevelEnd(bool success, string placement) { }
+
+    public static void TrackIAPShow(string bundleName, string variant) { }
 }

@@ -1,0 +1,25 @@
+namespace Brimvale.App;
+
+/// <summary>The main scene. It stays loaded while a level plays on top of it, so every long-lived feature has its place here.</summary>
+public static class HomeScene
+{
+    public static IEnumerable<Node> Create()
+    {
+        var stage = HomeStage.Create();
+        var views = ViewManager.Create();
+        var transition = ScreenTransition.Create();
+
+        return
+        [
+            DataSetup.Create(),
+            new Node("Game").With(new GameManager { ScreenTransition = transition, CameraMain = stage.Camera }, new StateManager()),
+            new Node("Flow").With(new BrimvaleFlowManager { Stage = stage }),
+            stage.Node,
+            views.Node,
+            transition.Node,
+            PopupManager.Create().Node,
+            DialogManager.Create().Node,
+            ScreenShield.Create().Node,
+        ];
+    }
+}

@@ -1,0 +1,103 @@
+namespace Brimvale.App;
+
+/// <summary>Owns the home pages and their bars: it slides between the pages, and switches them all off while a level is played.</summary>
+public sealed partial class ViewManager : MonoSingleton<ViewManager>
+{
+    private const float SwitchTime = 0.5f;
+
+    /// <summary>After the first entry, the cloud is left alone until the player has come home this often.</summary>
+    private const int EntriesBeforeRegularSync = 4;
+
+    private bool isSwitching;
+    private int enterHomeViewCount;
+
+    public required StateHome homeView { get; init; }
+
+    public required StateShop shopView { get; init; }
+
+    public required Canvas viewCanvas { get; init; }
+
+    /// <summary>Whether the home UI is switched off for a level.</summary>
+    public bool IsInGameView { get; private set; }
+
+    /// <summary>Ignored while another switch is under way.</summary>
+    public void ChangeToGameView()
+    {
+        if (isSwitching)
+            return;
+
+        IsInGameView = true;
+        Run(HoldInput(nameof(ChangeToGameView)));
+
+        homeView.OnExit(isAnim: true, isSlide: false);
+        ShowPages(false);
+        shopView.StopAutoSlide();
+        HideAllTaskBar();
+    }
+
+    /// <summary>Ignored while another switch is under way.</summary>
+    public void ChangeToHomeView()
+    {
+        if (isSwitching)
+            return;
+
+        IsInGameView = false;
+        Run(HoldInput(nameof(ChangeToHomeView), then: homeView.PlayCheckShowHand));
+
+        ShowPages(true);
+        shopView.StartAutoSlide();
+        homeView.OnEnter(isAnim: true, isSlide: false);
+        ShowAllTaskBar();
+
+        SyncWithCloud();
+        shopView.SetUpFreeTag();
+        enterHomeViewCount++;
+    }
+
+    protected override void OnCreate()
+    {
+        AdsManager.OnAdRemoved += ScaleOnAdRemoved;
+        AdsManager.OnDayNoAd += ScaleOnAdRemoved;
+        buttonSettings.Clicked += GoToSettings;
+    }
+
+    protected override void OnStart()
+    {
+        SetUpPages();
+        PlaceTabBar();
+    }
+
+    protected override void OnDestroy() => StopFollowingAdverts();
+
+    private IEnumerator<Wait> HoldInput(string request, Action? then = null)
+    {
+        isSwitching = true;
+        ScreenShield.I.EnableShield(request);
+        yield return Wait.Seconds(SwitchTime);
+
+        ScreenShield.I.DisableShield(request);
+        isSwitching = false;
+        then?.Invoke();
+    }
+
+    private void ShowPages(bool areShown)
+    {
+        viewCanvas.IsEnabled = areShown;
+        foreach (var button in viewButtons)
+            button.Content.EnableCanvas(areShown);
+    }
+
+    private void SyncWithCloud()
+    {
+        if (StateManager.I.StateSetting is not { } settings)
+            return;
+
+        if (enterHomeViewCount == 0)
+            settings.SetUpAllNotificationDots();
+
+        var isFirstSync = enterHomeViewCount == 0 && !settings.SyncLoadingSuccess;
+        settings.SyncLoadingSuccess |= isFirstSync;
+        if (isFirstSync || enterHomeViewCount >= EntriesBeforeRegularSync)
+            settings.FetchNewDataAndSyncData(false);
+    }
+}

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Services;
+
+public sealed class NoInternetController : MonoSingleton<NoInternetController>
+{
+    public required UiNode BannerBackground { get; init; }
+}

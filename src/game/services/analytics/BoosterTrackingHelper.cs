@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Services;
+
+public static class BoosterTrackingHelper
+{
+    public static void TrackUseBooster(EBooster booster, ItemIDSink sink, int amount) { }
+}
