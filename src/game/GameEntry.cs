@@ -9,7 +9,7 @@ public static class GameEntry
         Scenes.Register(SceneNames.Splash, () => [FrameworkSetup.Create(), SplashLoading.Create().Node]);
         Scenes.Register(SceneNames.Buffer, () => [new Node("Loader").With(new SceneLoader())]);
         Scenes.Register(SceneNames.Home, HomeScene.Create);
-        // WIRE Scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
+        Scenes.Register(SceneNames.Gameplay, GameplayScene.Create);
 
         Scenes.Load(SceneNames.Splash);
     }

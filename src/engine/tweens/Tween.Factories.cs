@@ -37,6 +37,8 @@ public abstract partial class Tween
 
     public static void PlayAll(object targetOrId) => TweenRunner.ForEach(targetOrId, static tween => tween.Play());
 
+    public static void RestartAll(object targetOrId) => TweenRunner.ForEach(targetOrId, static tween => tween.Restart());
+
     public static bool IsTweening(object targetOrId) => TweenRunner.Any(targetOrId);
 
     private static Vector4 Channels(Color color) => new(color.R, color.G, color.B, color.A);

@@ -68,6 +68,15 @@ public abstract partial class Tween : IRunning
 
     public void Play() => IsPaused = false;
 
+    /// <summary>Plays a running tween again from its start, delay included.</summary>
+    public void Restart()
+    {
+        if (hasBegun)
+            Show(0);
+
+        (elapsed, loop, isAtEnd, IsPaused) = (0, 0, false, false);
+    }
+
     /// <summary>Stops it where it is. Only the <c>OnEnd</c> callbacks run.</summary>
     public virtual void Kill()
     {

@@ -14,6 +14,7 @@ public static class HomeScene
             DataSetup.Create(),
             new Node("Game").With(new GameManager { ScreenTransition = transition, CameraMain = stage.Camera }, new StateManager()),
             new Node("Flow").With(new BrimvaleFlowManager { Stage = stage }),
+            new Node("Feedback").With(new AudioAndVibrateSubscriber()),
             stage.Node,
             views.Node,
             transition.Node,

@@ -48,7 +48,7 @@ public sealed partial class OVGameManager : Component
     public void LoadGame()
     {
         GameObjects.IsActive = true;
-        // WIRE GridBoxManager.Ins.StartLevel(fadeMusic: true);
+        GridBoxManager.Ins.StartLevel(fadeMusic: true);
     }
 
     public void PauseGame() => Time.Scale = 0;
@@ -58,7 +58,7 @@ public sealed partial class OVGameManager : Component
     /// <summary>Counts the level as lost. From here until a retry, leaving the game costs nothing more.</summary>
     public void LoseGame()
     {
-        // WIRE GameStateManager.IsMovingEndGame = true;
+        GameStateManager.IsMovingEndGame = true;
         UserProfileData.Ins.SetLastLevelLose(UserProfileData.Ins.CurLevel);
         GameData.IncreaseLoseCount();
         GameData.ResetWinStreak();
@@ -72,16 +72,16 @@ public sealed partial class OVGameManager : Component
 
         GameEventLog.TrackEventLevelStart("retry");
         MainGameAction?.MarkPlayingGame(true);
-        // WIRE TrayController.Ins.ResetLevel();
+        TrayController.Ins.ResetLevel();
 
         if (IsTutorial)
         {
-            // WIRE UIGameplay.Ins.SetupButtonItems();
-            // WIRE ItemController.CanTap = true;
+            UIGameplay.Ins.SetupButtonItems();
+            GridBoxManager.Ins.EnableRaycastAllItems(true);
         }
         else
         {
-            // WIRE GridBoxManager.Ins.DropBoxWhenStartLevel(eBoosters, null);
+            GridBoxManager.Ins.DropBoxWhenStartLevel(eBoosters, null);
         }
     }
 
@@ -110,14 +110,14 @@ public sealed partial class OVGameManager : Component
 
     public void ResetGameParameters()
     {
-        // WIRE TimerGameplay.StopTimer();
-        // WIRE GameStateManager.state = EGameState.Start;
-        // WIRE TrayController.Ins.ResetPositionTray();
+        TimerGameplay.StopTimer();
+        GameStateManager.state = EGameState.Start;
+        TrayController.Ins.ResetPositionTray();
         Time.Scale = 1;
         IsUsingBoosterFreeze = false;
-        // WIRE UIGameplay.Ins.ClearFreezeVFX();
-        // WIRE GridBoxManager.Ins.ClearObjects();
-        // WIRE foreach (var slot in TrayController.ListSlotTray) { slot.ResetSlotBoard(); slot.Item = null; }
+        UIGameplay.Ins.ClearFreezeVFX();
+        GridBoxManager.Ins.ClearObjects();
+        TrayController.Ins.ClearSlots();
     }
 
     protected override void OnCreate() => current = this;

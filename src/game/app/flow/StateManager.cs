@@ -3,15 +3,11 @@ namespace Brimvale.App;
 /// <summary>Counts the real seconds since the last advert, which is what keeps interstitials apart.</summary>
 public sealed partial class StateManager : Ulmforge.SingletonMono<StateManager>
 {
-<<<<<<< HEAD
-    public StateHome StateHome => Scenes.Find<StateHome>(includeInactive: true)!;
-=======
     public StateHome StateHome => ViewManager.I.homeView;
 
     public StateShop StateShop => ViewManager.I.shopView;
 
     public StateSetting? StateSetting => field ??= Scenes.Find<StateSetting>(includeInactive: true);
->>>>>>> 740502e (Add the app flow: start-up, the home scene, its pages and the way into a level)
 
     public float intersGeneralTimeCounter { get; private set; }
 

@@ -5,6 +5,7 @@ public sealed partial class PopupManager
     /// <summary>Every popup, with its place in the draw order where that is not <see cref="DrawOrder.Popups"/>.</summary>
     private static DictIDPopup[] CreatePopups() =>
     [
+        new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 
     /// <summary>Builds the manager with all its popups. Those that share an order share a canvas, where the newest is on top.</summary>

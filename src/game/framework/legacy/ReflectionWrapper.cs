@@ -9,7 +9,7 @@ public static class ReflectionWrapper
 
     public static FieldInfo[] GetFields(Type type) => type.GetFields();
 
-    public static MemberInfo[] GetMembers(Type type) => type.GetMembers();
+    public static System.Reflection.MemberInfo[] GetMembers(Type type) => type.GetMembers();
 
     public static Type? GetBaseType(Type type) => type.BaseType;
 

@@ -54,7 +54,7 @@ public sealed partial class GridBoxManager
 
         GameEventLog.TrackEventLevelEnd(true, "win");
         UserProfileData.Ins.NextLevel();
-        BrimvaleFlowManager.Instance.MarkPlayingGame(false);
+        BrimvaleFlowManager.I.MarkPlayingGame(false);
         GameData.ResetLoseCount();
         Run(Later(Wait.Seconds(WinDialogDelay), ShowWinDialogs));
     }
