@@ -26,6 +26,9 @@ public sealed class Camera : Component, IDrawSource
 
     public float FarPlane { get; set; } = 200;
 
+    /// <summary>The part of the screen through which the pointer reaches the world.</summary>
+    public Rect PointerArea { get; set; } = Screen.Bounds;
+
     /// <summary>Whether the outlines that meshes ask for are drawn.</summary>
     public bool DrawsOutlines { get; set; } = true;
 

@@ -8,7 +8,7 @@ public static class WorldPointer
 
     /// <summary>The node that a press at this point of the screen would reach.</summary>
     public static Node? NodeAt(Vector2 point) =>
-        Screen.Bounds.Contains(point) && Camera.Main is { } camera ? BoxCollider.Cast(camera.ScreenToRay(point))?.Collider.Node : null;
+        Camera.Main is { } camera && camera.PointerArea.Contains(point) ? BoxCollider.Cast(camera.ScreenToRay(point))?.Collider.Node : null;
 
     internal static void Run()
     {

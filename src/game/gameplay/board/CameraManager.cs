@@ -9,6 +9,9 @@ public sealed class CameraManager : Component
     private const float NearPlane = 5;
     private const float FarPlane = 120;
 
+    /// <summary>A tall wall goes on behind the HUD's top bar, where a tap must not reach it.</summary>
+    private const float TopBarHeight = 240;
+
     private static readonly Vector3 Focus = new(0, 3.72f, 2.5f);
 
     public static CameraManager instance { get; private set; } = null!;
@@ -20,6 +23,7 @@ public sealed class CameraManager : Component
     public static CameraManager Create()
     {
         var main = new Camera { NearPlane = NearPlane, FarPlane = FarPlane, SortOrder = DrawOrder.Board };
+        main.PointerArea = Screen.Bounds with { Height = Screen.Height - TopBarHeight };
         var overlay = new Camera { NearPlane = NearPlane, FarPlane = FarPlane, SortOrder = DrawOrder.BoardOverlay, Layer = Layer.Overlay };
 
         var rig = new Node("Camera") { LocalAngles = new Vector3(Pitch, 0, 0) }.With(main).With(new Node("OverlayCamera").With(overlay));
