@@ -20,6 +20,7 @@ public static class HomeScene
             transition.Node,
             PopupManager.Create().Node,
             DialogManager.Create().Node,
+            SocialScreens.Create(),
             ScreenShield.Create().Node,
         ];
     }

@@ -32,7 +32,7 @@ public sealed partial class BrimvaleFlowManager : SingletonMonoPersistent<Brimva
     public void BackToHomeWithStars(int numStars)
     {
         ViewManager.I.homeView.OnSetStarForHome(numStars);
-        // TODO: refresh the SocialLeaderboard notification dots.
+        NotificationDot.RefreshNotificationDots(NotificationDot.NotificationType.SocialLeaderboard);
         BackToHome();
     }
 

@@ -9,16 +9,18 @@ public sealed partial class ViewManager
     {
         var home = StateHome.Create();
         var shop = StateShop.Create();
+        var leaderboardDot = NotificationDot.Create(NotificationDot.NotificationType.SocialLeaderboard).At(Anchor.Top, 70, -30);
         ViewButton[] buttons =
         [
             new(ViewID.Shop, new DockTab("shop", "Shop"), shop),
             new(ViewID.Home, new DockTab("home", "Home"), home),
-            new(ViewID.LeaderBoard, new DockTab("trophy", "Leaderboard"), StateLeaderboard.Create()),
+            new(ViewID.LeaderBoard, new DockTab("trophy", "Leaderboard").With(leaderboardDot), StateLeaderboard.Create()),
         ];
 
         var hearts = Kit.Box(0, 0, Heart.Create().Node).Named("Hearts").At(Anchor.TopLeft, 251, -98);
         var coins = CoinDisplayController.Create();
         var settings = Kit.IconButton("gear").Named("Settings").At(Anchor.TopLeft, 986, -100);
+        settings.AddChild(NotificationDot.Create(NotificationDot.NotificationType.SocialSetupProfile));
         var tabBar = CreateTabBar([.. buttons.Select(button => button.Tab)]);
 
         var pages = Canvas.Create("Pages", DrawOrder.HomePages).With([.. buttons.Select(button => button.Content.Node)]);

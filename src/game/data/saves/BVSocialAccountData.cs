@@ -51,7 +51,7 @@ public static partial class BVSocialAccountData
     public static bool IsFinishSync { get; private set; }
 
     /// <summary>Whether the player is signed in with a provider through which another device could find this account.</summary>
-    public static bool HaveAnyProvider() => false; // TODO: ask the social package once it is here.
+    public static bool HaveAnyProvider() => SocialAccountData.HaveAnyProvider;
 
     public static bool CheckForForceSync()
     {

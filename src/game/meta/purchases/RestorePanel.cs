@@ -3,5 +3,7 @@ namespace Brimvale.Meta;
 
 public sealed class RestorePanel : MonoSingleton<RestorePanel>
 {
+    public void Show(string message) { }
+
     public void Hide(string status) { }
 }

@@ -5,5 +5,5 @@ public sealed class TrackingManager : Ulmforge.SingletonMono<TrackingManager>
 {
     public static string IAPSource { get; set; } = "";
 
-    public void TrackEvent(string name) { }
+    public void TrackEvent(string name, Dictionary<string, object?>? parameters = null) { }
 }

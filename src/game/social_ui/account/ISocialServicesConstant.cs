@@ -1,0 +1,35 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>Everything that the social screens may know of the game and do to it.</summary>
+public interface ISocialServicesConstant
+{
+    /// <summary>The purse that team prices are paid from.</summary>
+    int UserGold { get; set; }
+
+    /// <summary>The master switch: while it is off the screens do nothing.</summary>
+    bool SocialServicesEnable();
+
+    /// <summary>The level from which scores are pushed. The boards open one level later.</summary>
+    int LeaderboardEnableOnLevel();
+
+    /// <summary>The level as players see it, counted from one.</summary>
+    int UserLevel();
+
+    int LeaderboardScore(string leaderboardId);
+
+    void TrackEvent(string name, Dictionary<string, object?>? parameters = null);
+
+    /// <summary>Resets the device's progress to a new player's.</summary>
+    void DeleteDeviceData();
+
+    void DeleteDeviceDataForAccountDeletion();
+
+    /// <summary>Replaces the device's progress with the cloud record.</summary>
+    void PullPlayerDataFromServer(Dictionary<string, object?> record);
+
+    /// <summary>The record to store, or null when nothing may be sent now.</summary>
+    Dictionary<string, object?>? PlayerDataToPushToServer();
+
+    /// <summary>Decides whether the cloud record or the device wins, and pulls or pushes.</summary>
+    void SyncDataWithServerData(Dictionary<string, object?> record);
+}

@@ -1,0 +1,24 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>The Apple button, which also names an account that has no name yet.</summary>
+public sealed class SocialAppleLoginButton() : SocialBasicLoginButton(SignInType.Apple)
+{
+    private AppleCredential? lastCredential;
+
+    public override SocialPopUpType FailurePopUp => SocialPopUpType.LoginFailedApple;
+
+    public override SocialPopUpType NewAccountPopUp => SocialPopUpType.NewAccountApple;
+
+    public override string GetProviderId(Dictionary<string, object?> authData)
+    {
+        lastCredential = authData.Find(Outcome.DataKey) as AppleCredential;
+        return lastCredential?.UserId ?? "";
+    }
+
+    protected override void OnSuccess(string occasion)
+    {
+        base.OnSuccess(occasion);
+        if (LacksName && lastCredential?.GetFullName() is { Length: > 0 } name)
+            UpdatePlayerNameFromProviderToken(name);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Brimvale.SocialUi;
+
+public sealed partial class SocialLoginButtonManager
+{
+    /// <summary>The region of the device's locale, or empty.</summary>
+    public static string GetCountryByPlugin() => CultureInfo.InstalledUICulture.Name.Split('-') is [_, .., var region] ? region : "";
+
+    /// <summary>Asks the geo-IP service for the player's country code, and answers empty when it does not know or cannot say.</summary>
+    public void GetCountryByAPI(Action<string> callback) => Run(LookUpCountry(callback));
+
+    private static IEnumerator<Wait> LookUpCountry(Action<string> callback)
+    {
+        var request = MainThread.Track(PlatformServices.Get<ICloudBackend>().LookUpLocationAsync(SSSetting.I.LoginSetting.GeoIpKey));
+        yield return Wait.For(request);
+
+        if (!request.IsCompletedSuccessfully)
+        {
+            Logger.LogError("Couldn't finish opening request!");
+            callback("");
+            yield break;
+        }
+
+        var code = CountryCodeIn(request.Result);
+        Logger.Log($"json:\nReceived: {request.Result}");
+        Logger.Log($"Received3: countryCode:  {code}");
+        callback(code);
+    }
+
+    private static string CountryCodeIn(string answer)
+    {
+        try
+        {
+            return RecordJson.Read<Dictionary<string, object?>>(answer).GetText("countryCode").Trim('"');
+        }
+        catch (JsonException)
+        {
+            return "";
+        }
+    }
+}

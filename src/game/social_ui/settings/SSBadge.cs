@@ -1,0 +1,7 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>A badge that a team can wear.</summary>
+public sealed record SSBadge(string Id, string Sprite)
+{
+    public Sprite Icon => Sprites.Get(Sprite);
+}
