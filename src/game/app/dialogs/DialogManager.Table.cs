@@ -5,6 +5,15 @@ public sealed partial class DialogManager
     /// <summary>Every dialog. One is built the first time that it is asked for.</summary>
     private static Dictionary<Type, Func<UIDialogBase>> Templates() => new(
     [
+        Template(DialogStartLevel.Create),
+        Template(DialogBoosterUnlocked.Create),
+        Template(DialogBuyBoosterConfirm.Create),
+        Template(PauseDialog.Create),
+        Template(DialogQuitConfirm.Create),
+        Template(DialogOutOfSpace.Create),
+        Template(DialogOutOfTime.Create),
+        Template(DialogLevelFailed.Create),
+        Template(DialogLevelCompleted.Create),
     ]);
 
     public static DialogManager Create() => Create(Templates());

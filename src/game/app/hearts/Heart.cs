@@ -9,6 +9,8 @@ public sealed class Heart : MonoSingleton<Heart>
 
     public static bool AllowStart { get; set; }
 
+    public static int GetHeart() => GameData.GetHeart();
+
     public static void IncreaseHeart(int amount) => UserProfileData.Ins.IncreaseHeart(amount);
 
     public static void IncreaseUnlimitedHeartTimeTemp(TimeSpan time) { }
@@ -30,4 +32,6 @@ public sealed class Heart : MonoSingleton<Heart>
         IncreaseHeart(-1);
         GameData.ClearPossibleLoseHeart();
     }
+
+    public static void CheckApplyUnlimited() { }
 }

@@ -14,7 +14,7 @@ public sealed class StateHome : GameView<ViewID>
     public static StateHome Create()
     {
         var play = Kit.Button("Play").Named("Play").Wide(644);
-        play.Clicked += () => BrimvaleFlowManager.I.TransitionToGamePlay();
+        play.Clicked += () => DialogManager.Instance.ShowDialog<DialogStartLevel>()?.OnClickPlay = () => BrimvaleFlowManager.I.TransitionToGamePlay();
 
         var panel = Kit.Layer("Panel", Logo.Create().At(Anchor.Top, 0, -510), play.At(Anchor.Bottom, 0, 380));
         return Canvas.Create("HomePage").With(panel).Add(new StateHome { moveablePanel = panel, PlayButton = play });
@@ -36,4 +36,6 @@ public sealed class StateHome : GameView<ViewID>
 
     // Raises the play button and the level bar with the tab bar (lowers them when negative).
     public void UpdateUiForSafeAreaPanel(float rise) => PlayButton.AnchoredPosition += new Vector2(0, rise);
+
+    public void StartAnimation(EBooster booster) { }
 }

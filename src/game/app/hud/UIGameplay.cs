@@ -64,4 +64,8 @@ public sealed class UIGameplay : Component
     public void ListenBoosterUsageCompleted(EBooster booster) { }
 
     public void ShowLoupeAnimation(bool on) { }
+
+    public AnimBuyBooster animBuyBooster { get; } = new();
+
+    public void SetUpTimerOrderLayer(int order) { }
 }

@@ -5,7 +5,7 @@ public class GamePopup : GameView<PopupID>
 {
     private const float FadeTime = 0.1f;
 
-    private List<Component> uiParticles = [];
+    private List<ParticleSystem> uiParticles = [];
     private float? backgroundOpacity;
 
     public float DurationIn { get; init; } = PanelMotion.PunchTime;
@@ -55,7 +55,7 @@ public class GamePopup : GameView<PopupID>
     /// <summary>Takes charge of the particle effects below, which from then on play only while the popup is open.</summary>
     public void InitUIParticles()
     {
-        uiParticles = [];
+        uiParticles = Node.GetAllInChildren<ParticleSystem>();
         EnableUIParticles(false);
     }
 

@@ -14,4 +14,8 @@ public sealed class CoinDisplayController : Component
     public void UpdateCoinQuantity() => Counter.Text = GameData.GetCoin().ToNumberFormat();
 
     protected override void OnEnable() => UpdateCoinQuantity();
+
+    public void AnimChangeCoinNumber(int amount, float duration, Action? callback) => callback?.Invoke();
+
+    public void AnimIncreaseCoinWithEfx(int amount, Action? callback, bool withDisable) => callback?.Invoke();
 }

@@ -16,7 +16,7 @@ public sealed class UIComponentMultiState : Component
     /// <summary>Raised with the id of a look that was clicked.</summary>
     public event Action<string>? EventListenOnClickState;
 
-    public ClipPlayer? ParticleEffect { get; init; }
+    public ParticleSystem? ParticleEffect { get; init; }
 
     /// <summary>Listed on first use, since a dialog chooses a look before it is ever active.</summary>
     private List<UIComponentState> States => states ??= FindStates();

@@ -6,7 +6,8 @@ public sealed partial class GridBoxManager
     private const float ConfettiEnd = 3;
     private const float WinDialogDelay = 2;
 
-    private int totalStar;
+    /// <summary>The stars that the last win paid, with every multiplier.</summary>
+    public int TotalStar { get; private set; }
 
     /// <summary>Whether the bounties event doubled the stars of the last win.</summary>
     public static bool WasLastWinDoubled { get; private set; }
@@ -63,7 +64,7 @@ public sealed partial class GridBoxManager
     public void BackFromHome()
     {
         OVGameManager.OnBackToHome -= BackFromHome;
-        OVGameManager.Instance.MainGameAction?.BackToHomeWithStars(totalStar);
+        OVGameManager.Instance.MainGameAction?.BackToHomeWithStars(TotalStar);
     }
 
     private static bool IsDoubledByBounties()
@@ -96,13 +97,13 @@ public sealed partial class GridBoxManager
     {
         var multiplier = GetExtraRewardStarForLevel(CurLevel);
         WasLastWinDoubled = IsDoubledByBounties();
-        totalStar = uiGameplay.GetLevelStar() * multiplier * (WasLastWinDoubled ? 2 : 1);
+        TotalStar = uiGameplay.GetLevelStar() * multiplier * (WasLastWinDoubled ? 2 : 1);
         HandleWinStreak();
 
         HardLevelController.WinHardLevelReward = multiplier;
         UserProfileData.Ins.SetLastLevelWin(CurLevel);
-        UserProfileData.Ins.IncreaseStar(totalStar);
-        StateManager.I.StateHome.OnSetStarForHome(totalStar);
+        UserProfileData.Ins.IncreaseStar(TotalStar);
+        StateManager.I.StateHome.OnSetStarForHome(TotalStar);
     }
 
     private void Celebrate() => Tween.Sequence().Unscaled().For(this)

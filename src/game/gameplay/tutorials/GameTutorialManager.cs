@@ -34,4 +34,10 @@ public sealed class GameTutorialManager : MonoSingleton<GameTutorialManager>
     public void RegisterTutorial_3rdMatch() { }
 
     public void PlusNbItemMerge() { }
+
+    public bool isDoneTutorial { get; set; }
+
+    public Routine? TutorialCoroutine { get; set; }
+
+    public void ForceEndRemainTutorials() { }
 }

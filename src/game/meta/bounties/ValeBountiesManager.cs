@@ -16,4 +16,8 @@ public static class ValeBountiesManager
     public static int MaxStage() => 0;
 
     public static int GetCurrentStageIndex() => -1;
+
+    public static int GetTotalWinStreakWithIndex(int index) => 0;
+
+    public static void HandleBannerUI(ValeBountyItemUI bag) { }
 }

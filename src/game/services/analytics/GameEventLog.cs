@@ -10,4 +10,6 @@ public static class GameEventLog
     public static void TrackEventLevelEnd(bool success, string placement) { }
 
     public static void TrackIAPShow(string bundleName, string variant) { }
+
+    public static void TrackByteBrewEventWithPlacement(string name, string placement) { }
 }

@@ -6,4 +6,6 @@ public sealed class TrackingManager : Ulmforge.SingletonMono<TrackingManager>
     public static string IAPSource { get; set; } = "";
 
     public void TrackEvent(string name, Dictionary<string, object?>? parameters = null) { }
+
+    public void CountAdView() => GameData.IncreaseViewCount();
 }

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.App;
+
+public sealed class DialogGetMoreLives : UIDialogBase
+{
+    public EReasonFail ReasonFail { get; set; }
+}

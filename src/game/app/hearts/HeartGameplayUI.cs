@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.App;
+
+public sealed class HeartGameplayUI : Component
+{
+    public static void Release() { }
+}

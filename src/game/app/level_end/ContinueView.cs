@@ -1,0 +1,82 @@
+namespace Brimvale.App;
+
+/// <summary>The layout that the two dialogs with an offer to play on share.</summary>
+public sealed class ContinueView
+{
+    private const float ButtonWidth = 740;
+
+    /// <summary>How far the panel rises in the free view, to leave the tray in sight.</summary>
+    private const float FreeLift = 130;
+    private const float RestY = -80;
+
+    private static readonly ButtonSize OfferSize = new(ButtonWidth, 168, 72);
+
+    private readonly string title;
+    private readonly UiNode offer;
+
+    /// <param name="illustration">Swings from side to side.</param>
+    public ContinueView(string name, string title, string illustration, string prompt)
+    {
+        this.title = title;
+        var picture = Kit.Icon(illustration, 470);
+        var swing = new Clip("Idle", 2) { Loops = true }
+            .Roll(picture, (0, 0), (0.12f, 5), (0.28f, -5), (0.44f, 4), (0.6f, -2), (0.8f, 0))
+            .Scale(picture, (0, 1), (0.3f, 1.06f), (0.8f, 1));
+
+        picture.Add(new ClipPlayer(swing) { PlayOnEnable = swing.Name, IsUnscaled = true });
+        var window = Kit.Picture("well-blue", Theme.PanelContentWidth, 380).Clipped().With(Kit.Rays(900), picture);
+        offer = Kit.Column(24, window, Kit.Paragraph(prompt, Theme.Subheading).Wide(Theme.PanelContentWidth));
+
+        var buttons = Kit.Column(16, Free, Coin, Advert, BlockedAdvert).With(Message.Area.At(Anchor.Bottom, 0, 150));
+        Panel = Kit.Dialog(title, Difficulty.Area, offer, Lost.Area, buttons);
+        Panel.AnchoredPosition = Vector2.Zero;
+
+        Content = Kit.Column(Theme.CardGap, Panel, PiggyBank.Node);
+        Root = Kit.Layer(name, Content, ((UiNode)Coins.Node).At(Anchor.TopRight, -215, -98));
+    }
+
+    public UiNode Root { get; }
+
+    public UiNode Content { get; }
+
+    public DialogPanel Panel { get; }
+
+    public TextButton Free { get; } = Kit.Button("Play on for free", size: OfferSize).Named("Free");
+
+    public TextButton Coin { get; } = Kit.Button("Play on", size: OfferSize).Named("Coins");
+
+    public TextButton Advert { get; } = Kit.Button("", Tone.Magic, OfferSize).WithVideo().Named("Advert");
+
+    /// <summary>Takes the advert button's place while there is no connection.</summary>
+    public TextButton BlockedAdvert { get; } = Kit.Button("", Tone.Locked, OfferSize).WithIcon("offline").Named("BlockedAdvert");
+
+    public FloatingMessage Message { get; } = FloatingMessage.Create("No video is available right now");
+
+    public DifficultyDisplay Difficulty { get; } = DifficultyDisplay.Create();
+
+    public LostItems Lost { get; } = LostItems.Create();
+
+    public PanelPiggyBankProgress PiggyBank { get; } = PanelPiggyBankProgress.Create();
+
+    public CoinDisplayController Coins { get; } = CoinDisplayController.Create();
+
+    public bool IsOfferShown => offer.IsActive;
+
+    /// <summary>The free view has nothing but its one button.</summary>
+    public void ShowOffer(bool isFree, bool hasAdvert)
+    {
+        (offer.IsActive, Lost.Area.IsActive, Panel.Title.Text) = (true, false, title);
+        (Free.IsActive, Advert.IsActive, BlockedAdvert.IsActive) = (isFree, hasAdvert && !isFree, false);
+        Coin.IsActive = Panel.CloseButton.IsActive = Coins.Node.IsActive = !isFree;
+        Content.AnchoredPosition = new Vector2(0, isFree ? FreeLift : RestY);
+        Panel.Toned(Tone.Gift);
+    }
+
+    public void ShowLoss()
+    {
+        (offer.IsActive, Lost.Area.IsActive, Panel.Title.Text) = (false, true, "Give up?");
+        Panel.Toned(Tone.Danger);
+    }
+
+    public void ShowConnection(bool isConnected) => (Advert.IsActive, BlockedAdvert.IsActive) = (isConnected, !isConnected);
+}

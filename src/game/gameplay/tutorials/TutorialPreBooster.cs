@@ -1,0 +1,50 @@
+namespace Brimvale.Gameplay;
+
+/// <summary>Teaches one pre-level booster: a card that stands in for its slot, above a dim that keeps taps from all else.</summary>
+public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiNode spot) : Component
+{
+    private const float PopTime = 0.25f;
+    private const float HandDelay = 0.5f;
+    private const float BubbleHeight = 190;
+
+    /// <summary>The index of the slot that it stands in for.</summary>
+    public int Tag { get; set; }
+
+    public Action<int>? OnClickSelected { get; set; }
+
+    /// <param name="slotX">How far right of the screen's middle the slot is.</param>
+    public static TutorialPreBooster Create(EBooster booster, float slotX)
+    {
+        var entry = BoosterDataSO.Ins.GetData(booster);
+        var select = Kit.BoosterSlot(entry.sprite, BoosterUIItem.Width).Named("FreeBooster");
+        select.ShowCaption("Free");
+
+        var bubble = Kit.Bubble($"<style=tut>{entry.name}</style>\n{entry.description}\nTap to try it for free!", 900);
+        bubble.Wide(900).PointDown(slotX).Pivoted(Anchor.Bottom).AnchoredPosition = new Vector2(0, BubbleHeight);
+
+        var hand = Kit.Icon("pointing-hand", 210).At(slotX + 110, -150);
+        hand.Add(new ClipPlayer(new Clip("Point", 0.9f) { Loops = true }.Scale(hand, (0, 1), (0.45f, 0.86f), (0.9f, 1)))
+        {
+            PlayOnEnable = "Point",
+            IsUnscaled = true,
+        });
+
+        var spot = Kit.Box(0, 0, Kit.Rays(560).At(slotX, 0), bubble, select.At(slotX, 0), hand);
+        return Kit.Layer($"Teach{booster}", Kit.Veil(), spot).Inactive().Add(new TutorialPreBooster(select, bubble, hand, spot));
+    }
+
+    /// <summary>Brings the card to the height of the slots, which depends on what the dialog shows above them.</summary>
+    public void AlignWith(UiNode slots) => spot.Position = slots.WorldCenter;
+
+    public void PlayAnim()
+    {
+        hand.IsActive = false;
+        popup.SetScale(0);
+        Tween.KillAll(this);
+        Tween.Sequence().Unscaled().For(this)
+            .Append(popup.TweenScale(1, PopTime).Ease(Ease.OutBack))
+            .InsertCallback(HandDelay, () => hand.IsActive = true);
+    }
+
+    protected override void OnCreate() => select.Clicked += () => OnClickSelected?.Invoke(Tag);
+}
