@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Brimvale.SocialUi;
 
 /// <summary>A country that a player can belong to.</summary>
@@ -5,5 +7,6 @@ namespace Brimvale.SocialUi;
 /// <param name="Name">The English name.</param>
 public sealed record SSCountry(string Code, string Name)
 {
+    [JsonIgnore]
     public Sprite Flag => Sprites.Get($"flag-{Code.ToLowerInvariant()}");
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Brimvale.SocialUi;
 
 /// <summary>The settings of sign-in and the player's profile. Codes and names match exactly, case included.</summary>
@@ -16,9 +18,11 @@ public sealed class SSLoginSetting
 
     public string[] FrameSprites { get; init; } = [];
 
+    [JsonIgnore]
     public Sprite[] Avatars => field ??= [.. AvatarSprites.Select(Sprites.Get)];
 
     /// <summary>Templates to spawn from the pool; each covers its parent.</summary>
+    [JsonIgnore]
     public UiNode[] Frames => field ??= [.. FrameSprites.Select(sprite => new Picture(sprite).Fill())];
 
     public bool IsContainsCode(string? code) => WithCode(code) is not null;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Brimvale.SocialUi;
 
 /// <summary>The settings of the gift bank.</summary>
@@ -9,6 +11,7 @@ public sealed class SSMailSetting
     public MailReceiveData[] MailReceiveDatas { get; init; } = [];
 
     /// <summary>The detached template of a received gift's row.</summary>
+    [JsonIgnore]
     public UIListViewItem? ItemUserDonate => null; // TODO: `field ??= ItemMailDonate.Create()`
 
     public UIListViewItem? GetItemPrefab(MailItemType type) => type == MailItemType.UserDonate ? ItemUserDonate : null;
