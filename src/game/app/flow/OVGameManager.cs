@@ -1,7 +1,7 @@
 namespace Brimvale.App;
 
 /// <summary>The gameplay scene's manager: it starts, retries, gives up and leaves a level.</summary>
-public sealed partial class OVGameManager : Component
+public sealed class OVGameManager : Component
 {
     private static OVGameManager? current;
 
@@ -44,6 +44,9 @@ public sealed partial class OVGameManager : Component
         if (type is EBooster.FreezeTime or EBooster.Undo or EBooster.Loupe or EBooster.Shuffle)
             BoosterTrackingHelper.TrackUseBooster(type, ItemIDSink.Gameplay, amount);
     }
+
+    /// <summary>Whether the pointer is over the UI.</summary>
+    public static bool CheckRaycastHitRaycastObject() => UiPointer.IsOverUi;
 
     public void LoadGame()
     {

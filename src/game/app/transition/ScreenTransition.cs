@@ -57,7 +57,9 @@ public sealed partial class ScreenTransition : Component
     /// <summary>The marker of the cover clip at which the screen is fully covered.</summary>
     public void OnWaitToHide()
     {
-        Player.Pause();
+        if (hiding is not { IsRunning: true })
+            Player.Pause();
+
         RunOnce(ref whenCovered);
     }
 

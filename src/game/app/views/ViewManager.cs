@@ -54,6 +54,9 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
         enterHomeViewCount++;
     }
 
+    public void EnableUIParticles(bool areOn) =>
+        Node.GetAllInChildren<ParticleSystem>(includeInactive: true).ForEach(effect => effect.IsEnabled = areOn);
+
     protected override void OnCreate()
     {
         AdsManager.OnAdRemoved += ScaleOnAdRemoved;

@@ -16,7 +16,8 @@ public sealed class EventManager : Component
 
             if (Singletons.Find(ref slot) is { } found)
             {
-                Singletons.Keep(found.Node.Named(nameof(EventManager)).Require<EventManager>());
+                found.Node.Name = nameof(EventManager);
+                Singletons.Keep(found);
                 return found;
             }
 

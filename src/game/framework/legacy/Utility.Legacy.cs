@@ -47,6 +47,10 @@ public static partial class Utility
     /// <summary>Whether the node is a template, which no scene holds.</summary>
     public static bool IsPrefab(Node node) => node.Scene is null;
 
+    public static void CopyRectTransform(UiNode from, UiNode to) =>
+        (to.AnchorMin, to.AnchorMax, to.AnchoredPosition, to.SizeDelta) =
+            (from.AnchorMin, from.AnchorMax, from.AnchoredPosition, from.SizeDelta);
+
     public static IEnumerator<Wait> CRDelayFunction(float realSeconds, Action? callback)
     {
         yield return Wait.RealSeconds(realSeconds);

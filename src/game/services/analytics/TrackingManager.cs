@@ -8,4 +8,6 @@ public sealed class TrackingManager : Ulmforge.SingletonMono<TrackingManager>
     public void TrackEvent(string name, Dictionary<string, object?>? parameters = null) { }
 
     public void CountAdView() => GameData.IncreaseViewCount();
+
+    public void TrackLimitedEvent(string name) { }
 }
