@@ -17,7 +17,7 @@ public static class GameplayScene
             TrayController.Create().Node,
             new Node("Effects").With(new VFXManager()),
             hud.Node,
-            GameTutorialManager.Create().Node);
+            GameTutorialManager.Create(hud).Node);
 
         return [new Node("Gameplay").With(level).With(new OVGameManager { GameObjects = level })];
     }

@@ -2,9 +2,6 @@ namespace Brimvale.Gameplay;
 
 public sealed partial class GridBoxManager
 {
-    private const int FirstLevelGroup = 0;
-    private const int UndoGroup = 2;
-
     /// <summary>The boxes of the tutorial level that hold the first trio; the first is the one to tap.</summary>
     private static readonly int[] FirstTrioBoxes = [4, 0, 5];
 
@@ -14,7 +11,7 @@ public sealed partial class GridBoxManager
         var trio = Array.ConvertAll(FirstTrioBoxes, index => ListCasualBox[index].lsItems[0]);
         Array.ForEach(trio, item => item.SetLayerOverlay());
 
-        var step = Tutorials.tutorialGroups[FirstLevelGroup].tutorialSteps[0];
+        var step = Tutorials.tutorialGroups[TutorialScript.FirstLevelGroup].tutorialSteps[0];
         step.ItemControllerTut = trio[0];
         step.transTargetBox = trio[0].box!.TopAnchor;
         step.transTargetTutorial = trio[0].objectItem.Node;
@@ -45,7 +42,7 @@ public sealed partial class GridBoxManager
             return;
 
         Tray.CheckToFillIntoTray(item);
-        Tutorials.tutorialGroups[UndoGroup].tutorialSteps[0].transTargetTutorial = item.Node;
+        Tutorials.tutorialGroups[TutorialScript.UndoGroup].tutorialSteps[0].transTargetTutorial = item.Node;
     }
 
     /// <summary>Explains the locked box or else the single box, if the level has one that the player does not know yet.</summary>

@@ -48,8 +48,7 @@ public sealed partial class GridBoxManager : Component
         uiGameplay.DisableVFXBooster();
         Device.TargetFrameRate = LevelFrameRate;
         Tray.EventMergeCompleted = null;
-        Tutorials.InTutorial3rdMatch = false;
-        AnimBuyBooster.IsInAnimBuyBooster = false;
+        Tutorials.ClearForNewLevel();
 
         BuildCurrentLevel();
         FitCameraAndBoard();

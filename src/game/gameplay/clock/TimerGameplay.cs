@@ -35,6 +35,13 @@ public static partial class TimerGameplay
             countdown = GameManager.I.Run(CountDown());
     }
 
+    /// <summary>Starts the clock after a hold, unless an explanation holds it too or the level is as good as won.</summary>
+    public static void Resume()
+    {
+        if (!GameTutorialManager.I.IsExplaining && !TrayController.Ins.CheckWin())
+            StartTimer();
+    }
+
     public static void PauseTimer() => IsPaused = true;
 
     public static void StopTimer()

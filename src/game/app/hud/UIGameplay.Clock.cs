@@ -1,0 +1,54 @@
+namespace Brimvale.App;
+
+public sealed partial class UIGameplay
+{
+    private const float WarningSeconds = 30;
+    private const float BlinkHalvesPerSecond = 1.5f;
+
+    /// <summary>Canvas units to a point of the sizes that the board asks for.</summary>
+    private const float ClockFontScale = 1.2f;
+
+    private bool isTimerToRed;
+    private float timerToRed;
+    private int? shownSeconds;
+
+    /// <summary>Where extra time flies to.</summary>
+    public UiNode MarkerMiniTimer => Clock.Icon;
+
+    /// <summary>The stars that a win at this moment would earn.</summary>
+    public int GetLevelStar() => Math.Max(1, CountdownTimerProgress.StarsAt(TimerGameplay.TimeRemainingPercent));
+
+    public void SetTextTimer(string text) => (Clock.Text, shownSeconds) = (text, null);
+
+    public void SetTimerFontSize(int size) => Clock.Label.FontSize = size * ClockFontScale;
+
+    /// <summary>Changes the look of the clock's digits, but not their size.</summary>
+    public void SetMaterialTimer(TextStyle style) => Clock.Label.Style = style.Sized(Clock.Label.FontSize);
+
+    public void ResetColorTimer() => Clock.Label.Color = Color.White;
+
+    public void ResetTimerProgressBar() => timerProgressBar.Reset();
+
+    public void OnTimerCountdownTick(float timeRemaining)
+    {
+        var seconds = Math.Max(0, timeRemaining);
+        if ((int)seconds != shownSeconds)
+            (Clock.Text, shownSeconds) = (Utils.ToTimeFormat_MMSS((int)seconds), (int)seconds);
+
+        timerProgressBar.UpdateTime(seconds);
+        if (seconds <= WarningSeconds)
+            Blink();
+        else
+            ResetColorTimer();
+    }
+
+    private void Blink()
+    {
+        var whiteness = isTimerToRed ? 1 - timerToRed : timerToRed;
+        Clock.Label.Color = new Color(1, whiteness, whiteness);
+
+        timerToRed += BlinkHalvesPerSecond * Time.Delta;
+        if (timerToRed >= 1)
+            (timerToRed, isTimerToRed) = (0, !isTimerToRed);
+    }
+}
