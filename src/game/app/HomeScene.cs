@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>The main scene. It stays loaded while a level plays on top of it, so every long-lived feature has its place here.</summary>
+/// <summary>
+/// The main scene. It stays loaded while a level plays on top of it, so every long-lived feature has its place here.
+/// </summary>
 public static class HomeScene
 {
     public static IEnumerable<Node> Create()
@@ -12,7 +14,8 @@ public static class HomeScene
         return
         [
             DataSetup.Create(),
-            new Node("Game").With(new GameManager { ScreenTransition = transition, CameraMain = stage.Camera }, new StateManager()),
+            new Node("Game").With(new GameManager { ScreenTransition = transition, CameraMain = stage.Camera }),
+            new Node("Intervals").With(new StateManager()),
             new Node("Flow").With(new BrimvaleFlowManager { Stage = stage }),
             new Node("Feedback").With(new AudioAndVibrateSubscriber()),
             stage.Node,

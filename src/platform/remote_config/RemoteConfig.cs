@@ -39,14 +39,18 @@ public sealed class RemoteConfig(IRemoteConfigSource? source = null) : IRemoteCo
 
     private static Dictionary<string, string>? LastActivated() => Parse(Prefs.Find(ActivatedKey) as string);
 
-    private static Dictionary<string, string>? Shipped() => Content.Exists(ShippedFile) ? Parse(Content.ReadText(ShippedFile)) : null;
+    private static Dictionary<string, string>? Shipped() =>
+        Content.Exists(ShippedFile) ? Parse(Content.ReadText(ShippedFile)) : null;
 
     /// <summary>A member that is not a text, such as a number or a whole record, stands for its own JSON.</summary>
     private static Dictionary<string, string>? Parse(string? json)
     {
+        if (json is null)
+            return null;
+
         try
         {
-            return json is null ? null : Content.Parse<Dictionary<string, JsonElement>>(json, "remote configuration").ToDictionary(
+            return Content.Parse<Dictionary<string, JsonElement>>(json, "remote configuration").ToDictionary(
                 member => member.Key,
                 member => member.Value.ValueKind == JsonValueKind.String
                     ? member.Value.ToString()

@@ -13,7 +13,8 @@ public sealed class ProgressTests : EngineTest
     [Fact]
     public void A_new_player_can_play_and_reading_stores_nothing()
     {
-        Assert.Equal((0, 2000, 5, 3, 3), (Profile.CurLevel, Profile.GetCoin(), Profile.GetHeart(), Profile.GetUndo(), Profile.GetLoupe()));
+        Assert.Equal((0, 2000, 5), (Profile.CurLevel, Profile.GetCoin(), Profile.GetHeart()));
+        Assert.Equal((3, 3), (Profile.GetUndo(), Profile.GetLoupe()));
         Assert.True(Profile.IsLevelLoseBefore(-1));
         Assert.Empty(Prefs.Keys);
     }
@@ -39,7 +40,8 @@ public sealed class ProgressTests : EngineTest
     {
         Profile.SetUnlimitedMagicWandTime(Time.Now.AddHours(2));
         Profile.SetUnlimitedExtraTime(Time.Now.AddHours(-2));
-        GameData.IncreaseResources(new AnimateResource(Coin: 50, Undo: 2, MagicWandMinute: 60, ExtraTimeMinute: 60), ItemIDSource.Error);
+        var bundle = new AnimateResource(Coin: 50, Undo: 2, MagicWandMinute: 60, ExtraTimeMinute: 60);
+        GameData.IncreaseResources(bundle, ItemIDSource.Error);
 
         Assert.Equal((2050, 5), (GameData.GetCoin(), GameData.GetUndo()));
         Assert.Equal(Time.Now.AddHours(3), Profile.GetUnlimitedMagicWand());

@@ -46,8 +46,9 @@ public sealed class SaveFileTests : EngineTest
         {
             var bytes = File.ReadAllBytes(MainFile);
             File.Delete(MainFile);
+            bytes = damage switch { "cut short" => bytes[..^9], "emptied" => [], _ => [.. bytes.Reverse()] };
             if (damage != "deleted")
-                File.WriteAllBytes(MainFile, damage switch { "cut short" => bytes[..^9], "emptied" => [], _ => [.. bytes.Reverse()] });
+                File.WriteAllBytes(MainFile, bytes);
         }
     }
 

@@ -57,7 +57,8 @@ public sealed class HelperTests
     [InlineData(13, 12, 12, 16)]
     [InlineData(14, 12, 16, 16)]
     [InlineData(-13, -16, -12, -12)]
-    public void Multiples_of_four_are_found_on_both_sides_of_zero(int number, int floor, int closest, int ceiling) => Assert.Equal(
+    public void Multiples_of_four_are_found_on_both_sides_of_zero(int number, int floor, int closest, int ceiling) =>
+        Assert.Equal(
         (floor, closest, ceiling),
         (Utils.ClosestFloorNumberDivisibleBy(number, 4), Utils.ClosestNumberDivisibleBy(number, 4),
             Utils.ClosestCeilNumberDivisibleBy(number, 4)));
@@ -68,7 +69,9 @@ public sealed class HelperTests
         Assert.Equal("-1<space=0.15em>234<space=0.15em>567", (-1234567).ToNumberFormat());
         Assert.Equal("02:05", Utils.ToTimeFormat_MMSS(3725));
         Assert.Equal(["", "AZ", "BA", "AAA"], new[] { 0, 52, 53, 703 }.Select(Utilities.IntToLetters));
-        Assert.Equal(new[,] { { 4, 1 }, { 5, 2 }, { 6, 3 } }, Utilities.RotateMatrixClockwise(new[,] { { 1, 2, 3 }, { 4, 5, 6 } }));
+        Assert.Equal(
+            new[,] { { 4, 1 }, { 5, 2 }, { 6, 3 } },
+            Utilities.RotateMatrixClockwise(new[,] { { 1, 2, 3 }, { 4, 5, 6 } }));
         Assert.Equal(215, Utility.GetVersionNumber("2.0.15"));
     }
 }

@@ -11,7 +11,7 @@ public sealed class TimeTests : EngineTest
     {
         List<bool> heard = [];
         var web = new FakeWeb();
-        Place(new ConnectivityManager { Settings = Settings }).AddConnectivityListener((isConnected, _) => heard.Add(isConnected));
+        Place(new ConnectivityManager { Settings = Settings }).AddConnectivityListener((isOn, _) => heard.Add(isOn));
 
         Play(6);
         web["ping"] = new WebAnswer("", null, []);
@@ -36,7 +36,9 @@ public sealed class TimeTests : EngineTest
 
         Assert.Equal(Settings.TimeUrls, web.Requests);
         Assert.Equal(
-            new DateTime(1994, 11, 15, 9, 12, 31), RealTimeManager.GetRealCurrentTime().ToUniversalTime(), TimeSpan.FromSeconds(2));
+            new DateTime(1994, 11, 15, 9, 12, 31),
+            RealTimeManager.GetRealCurrentTime().ToUniversalTime(),
+            TimeSpan.FromSeconds(2));
     }
 
     [Theory]

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Brimvale.Game.Tests;
 
-/// <summary>A fresh engine, player's folder and clock for each test. These tests share static state, so they run one at a time.</summary>
+/// <summary>
+/// A fresh engine, player's folder and clock for each test. These tests share static state, so they run one at a time.
+/// </summary>
 [Collection(nameof(EngineTest))]
 public abstract class EngineTest : IDisposable
 {

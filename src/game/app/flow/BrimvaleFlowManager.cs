@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>Takes the player from the home app into a level and back, and decides what leaving the game during one costs.</summary>
+/// <summary>
+/// Takes the player from the home app into a level and back, and decides what leaving the game during one costs.
+/// </summary>
 public sealed partial class BrimvaleFlowManager : SingletonMonoPersistent<BrimvaleFlowManager>, IMainGameAction
 {
     private const float MusicFadeTime = 1;

@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>What the home app and the levels share: the save files, the level table, the transition and the state of the network.</summary>
+/// <summary>
+/// What the home app and the levels share: the save files, the level table, the transition and the state of the network.
+/// </summary>
 public sealed partial class GameManager : ManualSingletonMono<GameManager>
 {
     private const int FrameRate = 60;
@@ -39,12 +41,14 @@ public sealed partial class GameManager : ManualSingletonMono<GameManager>
     public LevelDesignObj_DropBox GetLevelDesignObjByLevel(int level)
     {
         levelDesignData ??= LevelDesignData_DropBox.Load(AssetBundleManager.Ins?.GetTextAsset(LevelBundle, 0));
-        return levelDesignData.GetLevelDesignObj(level) ?? throw new ContentException("the level table", $"no row serves level {level}");
+        return levelDesignData.GetLevelDesignObj(level)
+            ?? throw new ContentException("the level table", $"no row serves level {level}");
     }
 
     public List<ItemInfoCategory>? GetListCategory(string tag) => ItemDesignCollection.BuiltIn.GetListCategory(tag);
 
-    public List<ItemInfoCategory> GetListItemForTesting(int from, int to) => ItemDesignCollection.BuiltIn.GetListItemFrom(from, to);
+    public List<ItemInfoCategory> GetListItemForTesting(int from, int to) =>
+        ItemDesignCollection.BuiltIn.GetListItemFrom(from, to);
 
     public string GetCategoryLoop(int level) => ItemDesignCollection.BuiltIn.GetCategoryLoop(level);
 

@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>Holds the <see cref="GamePlayState"/>. Entering and leaving a level change it without telling the listeners.</summary>
+/// <summary>
+/// Holds the <see cref="GamePlayState"/>. Entering and leaving a level change it without telling the listeners.
+/// </summary>
 public static class GamePlayStateManager
 {
     private static Action<GamePlayState, GamePlayState>? changing;

@@ -11,7 +11,8 @@ public sealed class HomeStage : Component
 
     public static HomeStage Create()
     {
-        var camera = new Node("Camera") { LocalPosition = new Vector3(0, 0, -10) }.Add(new Camera { SortOrder = DrawOrder.HomeCamera });
+        var camera = new Node("Camera") { LocalPosition = new Vector3(0, 0, -10) }
+            .Add(new Camera { SortOrder = DrawOrder.HomeCamera });
         var environment = EnvironmentObject.Create();
         var background = Canvas.Create("Background", DrawOrder.HomeBackdrop).With(new Picture("home-backdrop").Fill());
 

@@ -18,7 +18,9 @@ public sealed class OVGameManager : Component
 
     public static bool IsTutorial => GameData.GetCurrentLevel() == 0;
 
-    /// <summary>The root of everything in a level. It is active only while one is played; this component lies outside it.</summary>
+    /// <summary>
+    /// The root of everything in a level. It is active only while one is played; this component lies outside it.
+    /// </summary>
     public required Node GameObjects { get; init; }
 
     public IMainGameAction? MainGameAction { get; set; }

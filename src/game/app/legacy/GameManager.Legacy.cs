@@ -86,7 +86,8 @@ public sealed partial class GameManager
         cardController?.ClearData();
     }
 
-    public void CheckInternetAndTrack() => TrackingManager.I.TrackEvent(Device.IsOnline ? "PlayWithInternet" : "PlayWithoutInternet");
+    public void CheckInternetAndTrack() =>
+        TrackingManager.I.TrackEvent(Device.IsOnline ? "PlayWithInternet" : "PlayWithoutInternet");
 
     public void CheatIncreaseHeart() => Heart.IncreaseHeart(1);
 

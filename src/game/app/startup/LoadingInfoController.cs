@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>The progress bar of the splash and of the loading screen. The two share one value, so the bar never jumps back.</summary>
+/// <summary>
+/// The progress bar of the splash and of the loading screen. The two share one value, so the bar never jumps back.
+/// </summary>
 public sealed partial class LoadingInfoController : Component
 {
     /// <summary>Below this the bar's filling is shorter than its own round ends.</summary>

@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>The curtain between the home app and a level. It stays down, once it has covered the screen, until it is told to rise.</summary>
+/// <summary>
+/// The curtain between the home app and a level. It stays down, once it has covered the screen, until it is told to rise.
+/// </summary>
 public sealed partial class ScreenTransition : Component
 {
     private const string CoverClip = "Cover";

@@ -8,7 +8,9 @@ public sealed partial class ViewManager
 
     private float homeDiff;
 
-    /// <summary>Raised with the height that the pages must leave free at the bottom, when the tab bar stands on a banner.</summary>
+    /// <summary>
+    /// Raised with the height that the pages must leave free at the bottom, when the tab bar stands on a banner.
+    /// </summary>
     public static event Action<float>? OnAdjustBottomSelection;
 
     /// <summary>Whether the layout keeps the bottom of the screen free for a banner.</summary>

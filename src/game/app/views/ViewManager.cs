@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>Owns the home pages and their bars: it slides between the pages, and switches them all off while a level is played.</summary>
+/// <summary>
+/// Owns the home pages and their bars: it slides between the pages, and switches them all off while a level is played.
+/// </summary>
 public sealed partial class ViewManager : MonoSingleton<ViewManager>
 {
     private const float SwitchTime = 0.5f;

@@ -13,7 +13,8 @@ public sealed partial class FirebaseRemoteConfigMgr
 
     public int GetInt(string key) => Fetched(key, RemoteValue.ToInt) ?? Defaults.GetInt(key);
 
-    public int GetUnsignedInt(string key) => Fetched(key, RemoteValue.ToInt) is >= 0 and var number ? number : Defaults.GetInt(key);
+    public int GetUnsignedInt(string key) =>
+        Fetched(key, RemoteValue.ToInt) is >= 0 and var number ? number : Defaults.GetInt(key);
 
     public bool GetBool(string key) => Fetched(key, RemoteValue.ToFlag) ?? Defaults.GetBool(key);
 

@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>Gives the kit's buttons and the flying rewards their sounds and haptics. A second one would play everything twice.</summary>
+/// <summary>
+/// Gives the kit's buttons and the flying rewards their sounds and haptics. A second one would play everything twice.
+/// </summary>
 public sealed class AudioAndVibrateSubscriber : Component
 {
     protected override void OnStart()

@@ -17,7 +17,9 @@ public sealed partial class AudioManager
 
     public static void PlayRandomM() => InsOrNull?.PlayRandomMusic();
 
-    /// <summary>Fades a track of <see cref="MusicDefines"/> in. The track that is on already is left as it is, even if silent.</summary>
+    /// <summary>
+    /// Fades a track of <see cref="MusicDefines"/> in. The track that is on already is left as it is, even if silent.
+    /// </summary>
     public void PlayMusic(int id, float volume = 1)
     {
         if (AudioSettings.Ins.GetMusic(id) is not { } music)
@@ -54,7 +56,8 @@ public sealed partial class AudioManager
             StartFade(target, musicSource.Volume < target ? seconds : 0, onComplete);
     }
 
-    public void FadeOutMusic(float seconds, Action? onComplete = null) => StartFade(0, musicSource.Volume > 0 ? seconds : 0, onComplete);
+    public void FadeOutMusic(float seconds, Action? onComplete = null) =>
+        StartFade(0, musicSource.Volume > 0 ? seconds : 0, onComplete);
 
     private void StartFade(float target, float seconds, Action? onComplete)
     {

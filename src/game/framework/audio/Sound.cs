@@ -12,7 +12,8 @@ public sealed record Sound(string name, string[] clip, float volume = 1)
     public AudioClip? GetRandomClip() => clip.Length == 0 ? null : Sounds.Find(clip[Picker.Range(0, clip.Length)]);
 
     /// <summary>Gives this entry a source of its own, for <see cref="Play"/>.</summary>
-    public void SetSource(SoundSource ownSource) => (source = ownSource).Clip = clip is [var first, ..] ? Sounds.Find(first) : null;
+    public void SetSource(SoundSource ownSource) =>
+        (source = ownSource).Clip = clip is [var first, ..] ? Sounds.Find(first) : null;
 
     public void Play()
     {

@@ -41,7 +41,8 @@ public static partial class ExtensionMethods
     public static Vector2 WorldToCanvasPosition(this UiNode canvas, Camera camera, Vector3 position) =>
         (camera.WorldToViewport(position).XY() - canvas.Pivot) * canvas.Size;
 
-    private static Sequence SlideTo(this UiNode panel, Vector2 anchorMin, Vector2 anchorMax, float duration, Ease ease, Curve? curve)
+    private static Sequence SlideTo(
+        this UiNode panel, Vector2 anchorMin, Vector2 anchorMax, float duration, Ease ease, Curve? curve)
     {
         return Tween.Sequence()
             .Append(Eased(panel.TweenAnchorMin(anchorMin, duration)))

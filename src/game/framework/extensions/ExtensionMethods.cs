@@ -5,7 +5,9 @@ public static partial class ExtensionMethods
 {
     private static readonly SeededRandom Unseeded = new(Time.UtcNow.Ticks);
 
-    /// <summary>Shuffles in place with a generator of its own, so the order differs between runs even in a seeded level.</summary>
+    /// <summary>
+    /// Shuffles in place with a generator of its own, so the order differs between runs even in a seeded level.
+    /// </summary>
     public static void Shuffle<T>(IList<T> list) => IListExtensions.ShuffleBackward(list, Unseeded.Range);
 
     /// <summary>Stops and forgets a routine. False when there was none.</summary>

@@ -21,7 +21,9 @@ public static class IListExtensions
 
     public static int CalculateTotal(this IList<int> list) => list.Sum();
 
-    /// <summary>Shuffles in place, back to front, with the shared generator; it deals other orders than <see cref="ListExt"/>.</summary>
+    /// <summary>
+    /// Shuffles in place, back to front, with the shared generator; it deals other orders than <see cref="ListExt"/>.
+    /// </summary>
     public static void Shuffle<T>(IList<T> list) => ShuffleBackward(list, SharedRandom.Range);
 
     internal static void ShuffleBackward<T>(IList<T> list, Func<int, int, int> range)

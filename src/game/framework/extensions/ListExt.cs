@@ -13,7 +13,9 @@ public static partial class ListExt
         }
     }
 
-    /// <summary>A random element that is none of <paramref name="excepts"/>; the default if those are as many as the list.</summary>
+    /// <summary>
+    /// A random element that is none of <paramref name="excepts"/>; the default if those are as many as the list.
+    /// </summary>
     public static T? Random<T>(this IList<T> list, params IList<T> excepts)
     {
         if (list.Count == 1 && (excepts.Count == 0 || excepts[0] is null))

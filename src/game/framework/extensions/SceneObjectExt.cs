@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>Shortcuts from a component to its node, and for clearing nodes out. Removal happens at the end of the frame.</summary>
+/// <summary>
+/// Shortcuts from a component to its node, and for clearing nodes out. Removal happens at the end of the frame.
+/// </summary>
 public static class SceneObjectExt
 {
     public static void SetVisible(this Component component, bool visible) => component.Node.IsActive = visible;

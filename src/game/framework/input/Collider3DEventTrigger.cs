@@ -35,7 +35,8 @@ public sealed class Collider3DEventTrigger : Component, IWorldPointerTarget
 
     public void ReleaseEvents()
     {
-        OnPointerEnter = OnPointerOver = OnPointerExit = OnPointerPress = OnPointerDrag = OnPointerRelease = OnPointerCancel = null;
+        OnPointerEnter = OnPointerOver = OnPointerExit = null;
+        OnPointerPress = OnPointerDrag = OnPointerRelease = OnPointerCancel = null;
         OnTriggerEnter_3D = OnTriggerExit_3D = null;
     }
 

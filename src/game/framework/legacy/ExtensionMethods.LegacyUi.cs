@@ -7,13 +7,15 @@ public static partial class ExtensionMethods
 
     public static void SetColorWithOutAlpha(this Graphic graphic, Color color) => graphic.Color = color.WithAlpha(graphic.Alpha);
 
-    public static void SetColorWithOutAlpha(this WorldSprite sprite, Color color) => sprite.Color = color.WithAlpha(sprite.Color.A);
+    public static void SetColorWithOutAlpha(this WorldSprite sprite, Color color) =>
+        sprite.Color = color.WithAlpha(sprite.Color.A);
 
     public static void UpdateAnchorPosY(this UiNode node, float down) => node.AnchoredPosition -= new Vector2(0, down);
 
     /// <summary>Slides a panel a share of its parent's size away from its place.</summary>
     public static void MoveAlitte(
-        this UiNode panel, eDirection to, Vector2 anchorMin, Vector2 anchorMax, float duration, Ease ease, float off, Curve? curve = null) =>
+        this UiNode panel, eDirection to, Vector2 anchorMin, Vector2 anchorMax, float duration,
+        Ease ease, float off, Curve? curve = null) =>
         panel.SlideTo(anchorMin + Shift(to) * off, anchorMax + Shift(to) * off, duration, ease, curve);
 
     public static void ShowByScale(this UiNode node, float delay = 0)

@@ -23,5 +23,6 @@ public static class GameLog
     public static void LogC(string text) =>
         LogI(text.Split(':', 2) is [var head, var rest] ? $"<color=#FFFF00>{head}:</color> {rest}" : text);
 
-    private static string Format(string format, object[] arguments) => string.Format(CultureInfo.InvariantCulture, format, arguments);
+    private static string Format(string format, object[] arguments) =>
+        string.Format(CultureInfo.InvariantCulture, format, arguments);
 }

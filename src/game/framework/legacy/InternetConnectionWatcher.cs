@@ -12,7 +12,8 @@ public sealed class InternetConnectionWatcher : SingletonPersistentAutoCreate<In
     public bool HasInternet { get; private set; } = true;
 
     public void CheckInternet(Action<bool>? callback) =>
-        Web.ProbeAsync(NetworkSettings.Ins.PingUrl, PingTimeout).ContinueOnMainThread(ping => Handle(ping.Result.IsSuccess, callback));
+        Web.ProbeAsync(NetworkSettings.Ins.PingUrl, PingTimeout)
+            .ContinueOnMainThread(ping => Handle(ping.Result.IsSuccess, callback));
 
     public void CheckInternetNoPing(Action<bool>? callback) => Handle(Device.IsOnline, callback);
 

@@ -22,7 +22,9 @@ public static partial class Utilities
 
     public static void StopAnimation(object targetOrId) => Tween.PauseAll(targetOrId);
 
-    /// <summary>Turns a matrix by a half (1), a quarter anticlockwise (2) or a quarter clockwise (3), and logs its rows.</summary>
+    /// <summary>
+    /// Turns a matrix by a half (1), a quarter anticlockwise (2) or a quarter clockwise (3), and logs its rows.
+    /// </summary>
     public static int[,] GetRotatedMatrix(int rotation, int[,] matrix)
     {
         var turned = rotation switch

@@ -57,7 +57,9 @@ public static partial class Utility
         callback?.Invoke();
     }
 
-    /// <summary>Copies the public fields and writable properties to the target's component of that type, added if need be.</summary>
+    /// <summary>
+    /// Copies the public fields and writable properties to the target's component of that type, added if need be.
+    /// </summary>
     public static T CopyComponent<T>(T original, Node target) where T : Component, new()
     {
         var copy = target.GetOrAdd<T>();
@@ -69,7 +71,8 @@ public static partial class Utility
         return copy;
     }
 
-    public static string GetParameterNameFast<T>(T? item) where T : class => item is null ? "" : typeof(T).GetProperties()[0].Name;
+    public static string GetParameterNameFast<T>(T? item) where T : class =>
+        item is null ? "" : typeof(T).GetProperties()[0].Name;
 
     public static string GetParameterNameSlow<T>(T? item) where T : class =>
         item?.ToString()?.TrimStart('{').TrimEnd('}').Split('=')[0].Trim() ?? "";
@@ -97,7 +100,8 @@ public static partial class Utility
 
     public static bool CompareArray<T>(T[]? a, T[]? b) => a is not null && b is not null && a.SequenceEqual(b);
 
-    public static T[] ResizeArray<T>(T[] input, int length, T filler) => [.. input.Concat(Enumerable.Repeat(filler, length)).Take(length)];
+    public static T[] ResizeArray<T>(T[] input, int length, T filler) =>
+        [.. input.Concat(Enumerable.Repeat(filler, length)).Take(length)];
 
     public static TValue GetValueOrDefault<TKey, TValue>(IDictionary<TKey, TValue> map, TKey key, TValue fallback) =>
         map.TryGetValue(key, out var value) ? value : fallback;

@@ -44,7 +44,8 @@ public static partial class Utils
         new[] { rect.X, rect.Y, rect.Width, rect.Height }.All(value => CompareFloatingPoint(value, 0, 0.0001f));
 
     /// <summary>Nodes carry no tags, so the name stands in for one.</summary>
-    public static List<Node> FindChildrenWithTag(this Node node, string tag) => [.. node.Children.Where(child => child.Name == tag)];
+    public static List<Node> FindChildrenWithTag(this Node node, string tag) =>
+        [.. node.Children.Where(child => child.Name == tag)];
 
     public static IEnumerator<Wait> CheckInternet(Action? onSuccess, Action? onFailed)
     {

@@ -15,7 +15,8 @@ public static class VectorExtensions
         return direction * Vector3.Dot(point, direction);
     }
 
-    public static Vector3 NearestPointOnLine(this Vector3 direction, Vector3 point, Vector3 pointOnLine, bool isNormalized = false) =>
+    public static Vector3 NearestPointOnLine(
+        this Vector3 direction, Vector3 point, Vector3 pointOnLine, bool isNormalized = false) =>
         pointOnLine + direction.NearestPointOnAxis(point - pointOnLine, isNormalized);
 
     public static Vector3 ToXYZ(this Vector4 vector) => vector.AsVector3();

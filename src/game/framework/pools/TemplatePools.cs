@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>Copies of template nodes, handed out and taken back for reuse. The idle ones wait, inactive, under a shelf node.</summary>
+/// <summary>
+/// Copies of template nodes, handed out and taken back for reuse. The idle ones wait, inactive, under a shelf node.
+/// </summary>
 internal sealed class TemplatePools(Node shelf)
 {
     private readonly Dictionary<Node, Pool> pools = [];

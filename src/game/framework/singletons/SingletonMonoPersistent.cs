@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>A component that registers itself when created and is kept across scene loads. Later copies destroy themselves.</summary>
+/// <summary>
+/// A component that registers itself when created and is kept across scene loads. Later copies destroy themselves.
+/// </summary>
 public abstract class SingletonMonoPersistent<T> : Component where T : SingletonMonoPersistent<T>
 {
     private static T? slot;

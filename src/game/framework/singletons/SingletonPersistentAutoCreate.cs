@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>A component that is found or created on first use and kept across scene loads. Later copies destroy themselves.</summary>
+/// <summary>
+/// A component that is found or created on first use and kept across scene loads. Later copies destroy themselves.
+/// </summary>
 public abstract class SingletonPersistentAutoCreate<T> : Component where T : SingletonPersistentAutoCreate<T>
 {
     private static T? slot;

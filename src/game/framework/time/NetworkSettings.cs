@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>Where the game checks its connection and asks the time. An address that starts with "/" is on its own backend.</summary>
+/// <summary>
+/// Where the game checks its connection and asks the time. An address that starts with "/" is on its own backend.
+/// </summary>
 public sealed class NetworkSettings : SingletonScriptObject<NetworkSettings>
 {
     public required string PingUrl { get; init; }

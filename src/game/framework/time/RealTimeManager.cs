@@ -37,7 +37,8 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
 
     protected override void OnCreate() => FetchRealCurrentTime();
 
-    protected override void OnEnable() => ConnectivityManager.InstanceOrNull?.AddConnectivityListener(CheckInternetAndFetchIfNeed);
+    protected override void OnEnable() =>
+        ConnectivityManager.InstanceOrNull?.AddConnectivityListener(CheckInternetAndFetchIfNeed);
 
     protected override void OnDisable() =>
         ConnectivityManager.InstanceOrNull?.RemoveConnectivityListener(CheckInternetAndFetchIfNeed);

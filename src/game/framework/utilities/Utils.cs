@@ -14,7 +14,8 @@ public static partial class Utils
     public static int ClosestCeilNumberDivisibleBy(int n, int m) => -ClosestFloorNumberDivisibleBy(-n, m);
 
     /// <summary>Moves a rectangle of grid cells down, or up from its top row.</summary>
-    public static Rect AddY(this Rect cells, int yOffset) => cells with { Y = cells.Y + yOffset + (yOffset > 0 ? cells.Height - 1 : 0) };
+    public static Rect AddY(this Rect cells, int yOffset) =>
+        cells with { Y = cells.Y + yOffset + (yOffset > 0 ? cells.Height - 1 : 0) };
 
     public static Color CustomAlpha(this Color color, float alpha)
     {

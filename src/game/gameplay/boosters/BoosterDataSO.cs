@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>The booster catalogue, from content/settings/booster_data_so.json, with the coin prices of remote configuration.</summary>
+/// <summary>
+/// The booster catalogue, from content/settings/booster_data_so.json, with the coin prices of remote configuration.
+/// </summary>
 public sealed class BoosterDataSO : SingletonScriptObject<BoosterDataSO>
 {
     public required OrderedDictionary<EBooster, BoosterDataConfig> Boosters { get; init; }

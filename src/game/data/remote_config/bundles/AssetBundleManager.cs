@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Brimvale.Data;
 
-/// <summary>Downloads the bundles that remote configuration names, so that levels can change without an update of the game.</summary>
+/// <summary>
+/// Downloads the bundles that remote configuration names, so that levels can change without an update of the game.
+/// </summary>
 public sealed partial class AssetBundleManager : SingletonMonoPersistent<AssetBundleManager>
 {
     public const string SAVE_BUNDLE_NAME = "OVSavedBundle";
@@ -20,7 +22,9 @@ public sealed partial class AssetBundleManager : SingletonMonoPersistent<AssetBu
 
     public string? GetTextAsset(string nameBundle, int idx) => GetAssetBundle(nameBundle)?.Assets.ElementAtOrDefault(idx).Text;
 
-    /// <summary>Downloads the bundle unless this very version is here. The old one serves until the new one has proved whole.</summary>
+    /// <summary>
+    /// Downloads the bundle unless this very version is here. The old one serves until the new one has proved whole.
+    /// </summary>
     public void UpdateData(BundleData bundleData)
     {
         if (!string.IsNullOrEmpty(bundleData.Url) && !saved.BundleDatas.Contains(bundleData))

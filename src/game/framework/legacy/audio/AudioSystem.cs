@@ -1,6 +1,8 @@
 namespace Brimvale.Framework;
 
-/// <summary>The older effect player, which makes a node for each sound. It is silent until it is given a parent for them.</summary>
+/// <summary>
+/// The older effect player, which makes a node for each sound. It is silent until it is given a parent for them.
+/// </summary>
 public sealed class AudioSystem
 {
     public static AudioSystem instance { get; } = new();

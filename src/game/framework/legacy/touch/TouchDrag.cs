@@ -15,7 +15,8 @@ public sealed class TouchDrag : TouchObject2D
         TouchBegan?.Invoke(point);
     }
 
-    protected override void OnTouchMove(Vector2 point) => Node.Position = (ToWorld(point).XY() - grabOffset).WithZ(Node.Position.Z);
+    protected override void OnTouchMove(Vector2 point) =>
+        Node.Position = (ToWorld(point).XY() - grabOffset).WithZ(Node.Position.Z);
 
     protected override void OnTouchReleased(Vector2 point) => TouchReleased?.Invoke(point, Node);
 }
