@@ -19,6 +19,9 @@ public sealed record Tone(Color Light, Color Body, Color Lip, Color Ink, string 
     public static Tone Danger { get; } =
         Of(0xFF958A, 0xF93F4F, 0xC2153B, 0x700B2A, "button-red", "ribbon-hard", "tag", "progress-fill-red");
 
+    /// <summary>Red, on a ribbon without the flames of a hard level.</summary>
+    public static Tone Loss { get; } = Danger with { Ribbon = "ribbon-red" };
+
     /// <summary>Purple: magic, and a super-hard level.</summary>
     public static Tone Magic { get; } =
         Of(0xE0A9FF, 0xA557F3, 0x6B2BC9, 0x371275, "button-purple", "ribbon-super-hard", "tag-purple", "progress-fill-purple");

@@ -32,7 +32,7 @@ public sealed class ContinueView
         Panel.AnchoredPosition = Vector2.Zero;
 
         Content = Kit.Column(Theme.CardGap, Panel, PiggyBank.Node);
-        Root = Kit.Layer(name, Content, ((UiNode)Coins.Node).At(Anchor.TopRight, -215, -98));
+        Root = Kit.Layer(name, Content, ((UiNode)Coins.Node).At(Anchor.TopLeft, 691, -98));
     }
 
     public UiNode Root { get; }
@@ -75,7 +75,7 @@ public sealed class ContinueView
     public void ShowLoss()
     {
         (offer.IsActive, Lost.Area.IsActive, Panel.Title.Text) = (false, true, "Give up?");
-        Panel.Toned(Tone.Danger);
+        Panel.Toned(Tone.Loss);
     }
 
     public void ShowConnection(bool isConnected) => (Advert.IsActive, BlockedAdvert.IsActive) = (isConnected, !isConnected);

@@ -12,7 +12,7 @@ public sealed partial class DialogLevelFailed
             .With(Kit.Icon("mascot-sad", 470).At(0, 16), Kit.Icon("heart-broken", 170).Turned(-12).At(250, 60), verdict);
 
         var prompt = Kit.Text("A booster may help", Theme.Subheading);
-        var panel = Kit.Dialog("", difficulty.Area, picture, prompt, boosters.Area, retry).Toned(Tone.Danger);
+        var panel = Kit.Dialog("", difficulty.Area, picture, prompt, boosters.Area, retry).Toned(Tone.Loss);
 
         return Kit.Layer("LevelFailed", panel, boosters.Overlay).Add(new DialogLevelFailed
         {

@@ -26,7 +26,7 @@ public sealed class DialogOutOfSpace : ContinueDialog
 
     public static DialogOutOfSpace Create()
     {
-        var view = new ContinueView("OutOfSpace", "Out of space!", "out-of-space", "Clear the tray and keep playing!");
+        var view = new ContinueView("OutOfSpace", "Out of space!", "out-of-space", "Clear the tray to play on!");
         view.Advert.Text = view.BlockedAdvert.Text = $"Clear {ClearedByAdvert} toys";
         return view.Root.Add(new DialogOutOfSpace { Content = view.Content, View = view });
     }

@@ -17,7 +17,7 @@ public sealed class DialogOutOfTime : ContinueDialog
     public static DialogOutOfTime Create()
     {
         var settings = GameDefinesData.Ins;
-        var view = new ContinueView("OutOfTime", "Time is up!", "out-of-time", "Add time and keep playing!");
+        var view = new ContinueView("OutOfTime", "Time is up!", "out-of-time", "Add time to play on!");
         view.Free.WithIcon("clock").Text = $"+{settings.TimeRevivewByCoin}s for free";
         view.Coin.WithIcon("clock").Text = $"+{settings.TimeRevivewByCoin}s";
         view.Advert.Text = view.BlockedAdvert.Text = $"+{settings.TimeRevivewByAds}s";

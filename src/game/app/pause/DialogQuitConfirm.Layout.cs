@@ -7,7 +7,7 @@ public sealed partial class DialogQuitConfirm
         var difficulty = DifficultyDisplay.Create();
         var lost = LostItems.Create();
         var quit = Kit.Button("Quit", Tone.Danger);
-        var panel = Kit.Dialog("Quit level?", difficulty.Area, lost.Area, quit).Toned(Tone.Danger);
+        var panel = Kit.Dialog("Quit level?", difficulty.Area, lost.Area, quit).Toned(Tone.Loss);
 
         return Kit.Layer("QuitConfirm", panel).Add(new DialogQuitConfirm
         {

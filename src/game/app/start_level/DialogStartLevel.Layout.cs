@@ -15,16 +15,16 @@ public sealed partial class DialogStartLevel
         var hardNotice = TapNotice.Create(
             "HardNotice",
             Kit.Box(420, 420, Kit.Rays(1000, isGold: true), Kit.Icon("skull", 380)),
-            Kit.Cheer("Hard Level!"),
+            Kit.Cheer("Hard Level!").Tall(300),
             Kit.Paragraph("This one is a real challenge.\nA booster will give you a head start!", Theme.Heading.Sized(48)));
 
         var sample = DifficultyDisplay.Create();
         var rewardNotice = TapNotice.Create(
             "RewardNotice",
             Kit.Box(420, 380, Kit.Rays(1000, isGold: true), Kit.Icon("star", 360)),
-            Kit.Cheer("More stars!"),
+            Kit.Cheer("More stars!").Tall(300),
             Kit.Card(sample.Area),
-            Kit.Paragraph("Hard levels multiply the stars you win.\nThe tag shows by how much!", Theme.Heading.Sized(48)));
+            Kit.Paragraph("Hard levels multiply your stars.\nThe tag shows by how much!", Theme.Heading.Sized(48)));
 
         return Kit.Layer("StartLevel", panel, boosters.Overlay, rewardNotice.Node, hardNotice.Node).Add(new DialogStartLevel
         {

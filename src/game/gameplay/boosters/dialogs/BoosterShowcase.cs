@@ -7,7 +7,7 @@ public sealed class BoosterShowcase
 
     private readonly RewardUiItem display = RewardUiItem.Create("booster-undo", IconSize);
     private readonly Label name = Kit.Text("", Theme.Value);
-    private readonly Label description = Kit.Paragraph("").Wide(Theme.PanelContentWidth);
+    private readonly Label description = Kit.Paragraph("").Wide(640);
 
     public BoosterShowcase()
     {

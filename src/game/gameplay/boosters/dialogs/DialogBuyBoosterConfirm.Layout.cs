@@ -12,7 +12,7 @@ public sealed partial class DialogBuyBoosterConfirm
         var coins = CoinDisplayController.Create();
         var counter = (UiNode)coins.Node;
         counter.Group.BlocksTaps = false;
-        var addCoin = Kit.Tappable(counter).Named("AddCoin").At(Anchor.TopRight, -215, -98);
+        var addCoin = Kit.Tappable(counter).Named("AddCoin").At(Anchor.TopLeft, 691, -98);
 
         return Kit.Layer("BuyBooster", panel, addCoin).Add(new DialogBuyBoosterConfirm
         {
