@@ -1,3 +1,6 @@
+using Brimvale.App;
+using Brimvale.Ui;
+
 namespace Brimvale.Game.Tests;
 
 public sealed class PopupTests : EngineTest
