@@ -55,7 +55,7 @@ public static class UiTweens
     }
 
     public static PropertyTween TweenFade(this UiGroup group, float to, float duration) =>
-        Tween.To(() => group.Alpha, value => group.Alpha = value, to, duration).For(group.Node);
+        Tween.To(() => group.Alpha, value => group.Alpha = value, to, duration).For(group.Node).WithId(group);
 
     /// <summary>Scrolls to a vertical position: 1 is the top and 0 the bottom.</summary>
     public static PropertyTween TweenScroll(this ScrollView view, float to, float duration) =>
