@@ -9,7 +9,7 @@ public abstract class BoxTutorial : Component
     /// <summary>Above a box that reaches this high there is no room for the bubble.</summary>
     private const float HighBox = 1500;
 
-    private readonly Button imgBG = Kit.Veil();
+    private readonly HoleMask imgBG = Kit.Spotlight();
     private readonly TextButton btnConfirm = TutorialParts.ConfirmButton();
     private readonly SpeechBubble goTut1;
     private Box? box;

@@ -13,7 +13,7 @@ public sealed class TutorialMiniBooster : Component
     private const float PanelFadeSeconds = 0.5f;
     private const float HalfItemHeight = 100;
 
-    private readonly Button imgBG = Kit.Veil();
+    private readonly HoleMask imgBG = Kit.Spotlight();
     private readonly SpeechBubble goTut1 = TutorialParts.Bubble();
     private readonly TutorialHand handTut = new TutorialHand().PointFrom(HandTutorialPosIndex.BotRight);
     private readonly UiNode panel;

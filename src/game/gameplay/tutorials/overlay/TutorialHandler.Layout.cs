@@ -3,7 +3,7 @@ namespace Brimvale.Gameplay;
 public sealed partial class TutorialHandler
 {
     private readonly HoleMask unmask = Kit.Spotlight();
-    private readonly UiNode rectClickable = new UiNode("Clickable").Blocking();
+    private readonly Button rectClickable = new() { Name = "Clickable" };
     private readonly TutorialHand rectHand = new();
     private readonly UiNode rectArrow = BobbingArrow();
     private readonly BoosterTutorialPanel boosterPanel = new();
