@@ -19,4 +19,3 @@ public sealed record Product(string productId, StoreId storeId);
 
 public sealed record StoreId(string AppleAppStore, string GooglePlayStore);
 
-public sealed record ProductMetadata(decimal LocalizedPrice);
