@@ -23,6 +23,8 @@ public sealed class ParticleSystem(Emitter[] emitters) : Component, IRunning
 
     public bool IsUnscaled { get; set; }
 
+    public bool IsPaused { get; set; }
+
     /// <summary>Whether the node is destroyed when the effect has finished.</summary>
     public bool IsOneShot { get; set; }
 
@@ -40,6 +42,17 @@ public sealed class ParticleSystem(Emitter[] emitters) : Component, IRunning
 
     /// <summary>Starts the emitters anew. Particles already in the air fly on.</summary>
     public void Play() => (IsEmitting, elapsed) = (true, 0);
+
+    /// <summary>Plays as though it had been started some time ago.</summary>
+    public void PlayFrom(float seconds)
+    {
+        Play();
+        while (IsEmitting && elapsed < seconds)
+        {
+            Advance(Time.FixedStep);
+            Emit(elapsed, elapsed += Time.FixedStep);
+        }
+    }
 
     /// <summary>Emits no more, and lets the particles in the air finish.</summary>
     public void Stop() => IsEmitting = false;
@@ -88,7 +101,7 @@ public sealed class ParticleSystem(Emitter[] emitters) : Component, IRunning
     protected override void OnLateUpdate()
     {
         var seconds = IsUnscaled ? Time.UnscaledDelta : Time.Delta;
-        if (!IsRunning || seconds == 0)
+        if (!IsRunning || IsPaused || seconds == 0)
             return;
 
         var expired = Advance(seconds);

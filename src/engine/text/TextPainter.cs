@@ -6,6 +6,8 @@ internal readonly struct TextPainter(Painter painter, TextLayout layout, TextSty
 {
     public float BendRadius { get; init; }
 
+    public bool IsUpright { get; init; }
+
     public Func<int, LetterPose>? PoseOf { get; init; }
 
     /// <param name="center">The middle of the text's box.</param>
@@ -60,10 +62,6 @@ internal readonly struct TextPainter(Painter painter, TextLayout layout, TextSty
             placement.Translation = pose.Offset;
         }
 
-        if (BendRadius == 0)
-            return placement * Matrix3x2.CreateTranslation(middle);
-
-        var alongArc = Matrix3x2.CreateRotation(-middle.X / BendRadius, new Vector2(0, -BendRadius));
-        return placement * Matrix3x2.CreateTranslation(0, middle.Y) * alongArc;
+        return placement * Label.PlaceOnArc(middle, BendRadius, IsUpright);
     }
 }

@@ -27,6 +27,7 @@ public static class DrawOrder
 
     /// <summary>The popups that a dialog can open, such as the shop.</summary>
     public const int PopupsOverDialogs = 700;
+    public const int InfoOverlays = 750;
     public const int RewardFlights = 800;
     public const int SocialPopups = 900;
 

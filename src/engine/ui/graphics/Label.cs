@@ -63,6 +63,9 @@ public class Label : Graphic
     /// <summary>Bends the text over the top of a circle, or under it when negative; 0 leaves it straight.</summary>
     public float BendRadius { get; set; }
 
+    /// <summary>Whether the letters of a bent text follow its arc without leaning.</summary>
+    public bool KeepsLettersUpright { get; set; }
+
     /// <summary>Asked for each letter's index whenever the text is drawn.</summary>
     public Func<int, LetterPose>? PoseOfLetter { get; set; }
 
@@ -88,6 +91,16 @@ public class Label : Graphic
         ? ((Insets)(-FontSize)).Shrink(Rect)
         : Rect.Around(Rect.Center, Size + 2 * Screen.Size);
 
+    /// <summary>Takes a letter from round the origin to where its place in a straight line lies once that is bent.</summary>
+    public static Matrix3x2 PlaceOnArc(Vector2 place, float radius, bool isUpright)
+    {
+        if (radius == 0)
+            return Matrix3x2.CreateTranslation(place);
+
+        var bent = Matrix3x2.CreateTranslation(0, place.Y) * Matrix3x2.CreateRotation(-place.X / radius, new Vector2(0, -radius));
+        return isUpright ? Matrix3x2.CreateTranslation(bent.Translation) : bent;
+    }
+
     /// <summary>The size that the text needs, unshrunk, when it wraps at a width.</summary>
     public Vector2 Measure(float wrapWidth = float.PositiveInfinity)
     {
@@ -108,8 +121,12 @@ public class Label : Graphic
     protected internal override void Paint(in Painter painter)
     {
         var pixelsPerUnit = MathF.Max(painter.Transform.Y.Length(), LeastRasterScale) * Screen.PixelsPerUnit;
-        new TextPainter(painter, Arranged(), style, Color, pixelsPerUnit) { BendRadius = BendRadius, PoseOf = PoseOfLetter }
-            .Paint(Rect.Center);
+        new TextPainter(painter, Arranged(), style, Color, pixelsPerUnit)
+        {
+            BendRadius = BendRadius,
+            IsUpright = KeepsLettersUpright,
+            PoseOf = PoseOfLetter,
+        }.Paint(Rect.Center);
     }
 
     protected override float MeasureWidth() => Measure().X;

@@ -1,13 +1,55 @@
-// TODO stand-in
 using System.Text.Json.Nodes;
 
 namespace Brimvale.Meta;
 
-public sealed class HardLevelController : Component
+/// <summary>
+/// Tells hard and super-hard levels by their numbers, and paints the buttons that start them. What a level pays comes
+/// from its design row, not from here.
+/// </summary>
+public sealed partial class HardLevelController : Component
 {
+    private static readonly HardLevelLabelData DefaultLevelLabel = new() { HardLevel = 7, SuperHardLevel = 500000 };
+    private static readonly List<HardLevelLabelData> hardLevelLabelDataList = [];
+    private static readonly List<HardLevelRewardData> hardLevelRewardDataList = [];
+
+    /// <summary>What the stars of the last win were multiplied by.</summary>
     public static int WinHardLevelReward { get; set; } = 1;
 
-    public static void InitLevelLabelDataList(JsonObject labels) { }
+    public static void InitLevelLabelDataList(JsonObject labels) => Append(hardLevelLabelDataList, labels);
 
-    public static void InitHardRewardDataList(JsonObject rewards) { }
+    public static void InitHardRewardDataList(JsonObject rewards) => Append(hardLevelRewardDataList, rewards);
+
+    /// <summary>The tag of the level that is to be played next.</summary>
+    public static LevelDifficulty GetLevelDifficulty() => DifficultyOf(GameData.GetCurrentLevel() + 1);
+
+    public static LevelDifficulty GetPrevLevelDifficulty() => DifficultyOf(GameData.GetCurrentLevel());
+
+    private static LevelDifficulty DifficultyOf(int level)
+    {
+        var label = hardLevelLabelDataList.Count == 0
+            ? DefaultLevelLabel
+            : hardLevelLabelDataList.FindLast(entry => entry.FromLevel <= level);
+
+        if (label is null)
+            return LevelDifficulty.Normal;
+
+        return Divides(label.SuperHardLevel) ? LevelDifficulty.Super
+            : Divides(label.HardLevel) ? LevelDifficulty.Hard
+            : LevelDifficulty.Normal;
+
+        bool Divides(int divisor) => divisor != 0 && level % divisor == 0;
+    }
+
+    private static void Append<T>(List<T> list, JsonObject entries) where T : HardLevelData, new()
+    {
+        foreach (var (key, json) in entries)
+        {
+            var entry = new T();
+            if (!entry.InitDataFromJson(key, json))
+                continue;
+
+            entry.ToLogString();
+            list.Add(entry);
+        }
+    }
 }

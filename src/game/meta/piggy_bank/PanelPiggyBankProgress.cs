@@ -1,11 +1,73 @@
-// TODO stand-in
 namespace Brimvale.Meta;
 
-public sealed class PanelPiggyBankProgress : Component
+/// <summary>The strip under a lose dialog that sells the piggy bank, and slides away once it has been bought.</summary>
+public sealed class PanelPiggyBankProgress(UiNode card, PiggyBankGauge gauge, Button collect) : Component
 {
-    public static PanelPiggyBankProgress Create() => Kit.Box(960, 230).Add(new PanelPiggyBankProgress());
+    private const float Width = 960;
+    private const float Height = 220;
+    private const float RangeXForHideAnim = 1100;
+    private const float HideAnimDuration = 0.3f;
 
-    public Action? EventColectedProgressStarted { get; set; }
+    public event Action? EventColectedProgressStarted;
 
-    public Action<int>? EventColectedProgressCompleted { get; set; }
+    /// <summary>Raised with the coins that were collected, when the strip has gone.</summary>
+    public event Action<int>? EventColectedProgressCompleted;
+
+    public static PanelPiggyBankProgress Create()
+    {
+        var gauge = new PiggyBankGauge(400, Theme.Small);
+        var collect = Kit.Button("Collect", size: ButtonSize.Small).Wide(250).Named("CollectPiggyBank");
+        var card = Kit.Picture("card-bundle", Width, Height).Blocking().With(
+            Kit.Icon("piggy-bank-full", 200).At(Anchor.Left, 124, 16).With(LightEffect.Create(70)),
+            Kit.Text("Piggy Bank", Tone.Magic.Text(Theme.Text.Size)).At(-50, 58),
+            gauge.At(-44, -32),
+            collect.At(Anchor.Right, -166, 4));
+
+        return Kit.Box(Width, Height, card).Named("PiggyBankStrip").Add(new PanelPiggyBankProgress(card, gauge, collect));
+    }
+
+    /// <param name="value">The bar's fill, from 0 to 1.</param>
+    public void SetProgressDisplay(float value, bool withAnim, Action? eventChangeProgressCompleted) =>
+        gauge.Show(value, PiggyBankController.GetPiggybankProgress(), withAnim, eventChangeProgressCompleted);
+
+    protected override void OnCreate() => collect.Clicked += Collect;
+
+    protected override void OnEnable()
+    {
+        collect.Interactable = true;
+        if (PiggyBankController.GetPiggybankProgress() is > 0 and var coins)
+            SetProgressDisplay((float)coins / PiggyBankController.MAX, withAnim: false, null);
+    }
+
+    protected override void OnDisable()
+    {
+        gauge.Stop();
+        card.KillTweens();
+        card.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void Collect()
+    {
+        TrackingManager.IAPSource = "banner";
+        IAPManager.I.BuyProduct(PiggyBankController.ProductId);
+        IAPManager.UICallback = Deliver;
+    }
+
+    private void Deliver()
+    {
+        EventColectedProgressStarted?.Invoke();
+        var coins = PiggyBankController.GetPiggybankProgress();
+        UserProfileData.Ins.IncreaseCoin(coins);
+        UserProfileData.Ins.IncreasePiggyBank(-coins);
+
+        // The strip stays in view while it drains, and an empty piggy bank must not be sold.
+        collect.Interactable = false;
+        PopupShopConfirm.OnCompleteClickCallback += () => SetProgressDisplay(0, withAnim: true, () => SlideAway(coins));
+        PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm, registerBannerAction: true, hideBanner: true);
+    }
+
+    private void SlideAway(int coins) => card.TweenAnchoredX(RangeXForHideAnim, HideAnimDuration)
+        .Ease(Ease.Linear)
+        .Unscaled()
+        .OnComplete(() => EventColectedProgressCompleted?.Invoke(coins));
 }

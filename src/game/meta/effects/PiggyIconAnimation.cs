@@ -1,0 +1,4 @@
+namespace Brimvale.Meta;
+
+/// <summary>The hop of the piggy bank on the home screen.</summary>
+public sealed class PiggyIconAnimation : IconJumpAnimation;

@@ -1,0 +1,4 @@
+namespace Brimvale.Zarnik;
+
+/// <summary>The older sparkle, which cannot be paused.</summary>
+public sealed class LightEffectNoLoop : Sparkle;
