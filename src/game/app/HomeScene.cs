@@ -20,6 +20,7 @@ public static class HomeScene
             new Node("Feedback").With(new AudioAndVibrateSubscriber()),
             stage.Node,
             views.Node,
+            ResourcesAnimationController.Create(views).Node,
             transition.Node,
             PopupManager.Create().Node,
             DialogManager.Create().Node,

@@ -13,6 +13,7 @@ public sealed partial class DialogManager
         Template(DialogOutOfSpace.Create),
         Template(DialogOutOfTime.Create),
         Template(DialogLevelFailed.Create),
+        Template(DialogSafeCoin.Create),
         Template(DialogLevelCompleted.Create),
     ]);
 

@@ -38,4 +38,8 @@ public sealed class StateHome : GameView<ViewID>
     public void UpdateUiForSafeAreaPanel(float rise) => PlayButton.AnchoredPosition += new Vector2(0, rise);
 
     public void StartAnimation(EBooster booster) { }
+
+    public const string AutoShowPiggyBank = "AutoShowPiggyBank";
+
+    public void UpdatePiggyBankUI() { }
 }

@@ -5,6 +5,7 @@ public sealed partial class PopupManager
     /// <summary>Every popup, with its place in the draw order where that is not <see cref="DrawOrder.Popups"/>.</summary>
     private static DictIDPopup[] CreatePopups() =>
     [
+        new(PopupID.PiggyBank, StatePiggyBank.Create()),
         new(PopupID.Settings, StateSetting.Create()),
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];

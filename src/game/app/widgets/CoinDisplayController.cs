@@ -18,4 +18,8 @@ public sealed class CoinDisplayController : Component
     public void AnimChangeCoinNumber(int amount, float duration, Action? callback) => callback?.Invoke();
 
     public void AnimIncreaseCoinWithEfx(int amount, Action? callback, bool withDisable) => callback?.Invoke();
+
+    public bool IsAnimating => false;
+
+    public void SetCoinQuantity(int amount) { }
 }

@@ -29,9 +29,11 @@ public sealed class FloatingMessage(Label label) : Component
         label.TweenFade(0, FadeTime).Delay(FadeDelay).Unscaled();
     }
 
-    protected override void OnDisable()
+    public void Stop()
     {
         label.KillTweens();
         label.Alpha = 0;
     }
+
+    protected override void OnDisable() => Stop();
 }

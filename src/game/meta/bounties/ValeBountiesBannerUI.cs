@@ -98,7 +98,7 @@ public sealed partial class ValeBountiesBannerUI : Component
 
     /// <summary>The bar waits for the dialog's stars.</summary>
     private static float StarAnimationTime() =>
-        DialogLevelCompleted.animStarDurations.ElementAtOrDefault((UIGameplay.instance?.GetStar() ?? 0) - 1);
+        Scenes.Find<UIGameplay>() is { } hud ? DialogLevelCompleted.animStarDurations.ElementAtOrDefault(hud.GetLevelStar() - 1) : 0;
 
     private float CalculateWidthStage(int streak) => Bar.Width * CalculateProgressFillAmount(streak);
 

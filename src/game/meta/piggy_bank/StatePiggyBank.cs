@@ -27,7 +27,7 @@ public sealed partial class StatePiggyBank : GamePopup
     public override void OnEnter(bool isAnim, bool isSlide)
     {
         AudioManager.Play(SoundDefines.PopupHome);
-        GameEventLog.TrackIAPShow("piggy");
+        GameEventLog.TrackIAPShow("piggy", "");
         if (PiggyBankController.CanBuy())
             TimeFromEventHelper.OnEventExecute(StateHome.AutoShowPiggyBank);
 
@@ -94,7 +94,7 @@ public sealed partial class StatePiggyBank : GamePopup
 
     private static void FlyCoinsHome()
     {
-        ViewManager.I.SwitchToHome();
+        ViewManager.I.ChangeToView(ViewID.Home);
         PopupManager.I.CloseAllPopups();
         Tween.After(FlightDelay, ResourcesAnimationController.I.StartAnimation).Unscaled();
     }

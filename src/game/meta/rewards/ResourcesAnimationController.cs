@@ -24,7 +24,7 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
 
     public required CoinDisplayController coinDisplayController { get; init; }
 
-    public CoinDisplayController? coinDisplayControllerInShop { get; set; }
+    public CoinDisplayController? coinDisplayControllerInShop { get; init; }
 
     /// <summary>Absent until a level has been loaded.</summary>
     public CoinDisplayController? coinDisplayControllerInGame { get; set; }
@@ -47,22 +47,24 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
     private IEnumerable<CoinDisplayController> Counters =>
         new[] { coinDisplayController, coinDisplayControllerInShop, coinDisplayControllerInGame }.OfType<CoinDisplayController>();
 
-    public static ResourcesAnimationController Create(CoinDisplayController coins, UiNode lives, UiNode heart, UiNode playButton)
+    public static ResourcesAnimationController Create(ViewManager views)
     {
+        var lives = views.heartPart.SelfAndDescendants().OfType<Counter>().First();
         var stage = Canvas.Create("RewardFlights", DrawOrder.RewardFlights);
         return stage.Add(new ResourcesAnimationController
         {
             animationQueueController = stage.Add<AnimationQueueController>(),
-            coinDisplayController = coins,
+            coinDisplayController = views.coinPart,
+            coinDisplayControllerInShop = views.coinPartShop,
             heartRect = lives,
-            heartPart = heart,
-            boosterAnimationDestination = playButton,
+            heartPart = lives.Icon,
+            boosterAnimationDestination = views.homeView.PlayButton,
         });
     }
 
     /// <summary>Makes a bundle pending, unless a level is shown: there nothing flies.</summary>
     public void SetResourceToAnimateAccordingToCurrentState(AnimateResource bundle) =>
-        resource = ViewManager.I.isInGameView ? default : bundle;
+        resource = ViewManager.I.IsInGameView ? default : bundle;
 
     public void SetResource(AnimateResource bundle) => resource = bundle;
 
