@@ -6,10 +6,13 @@ public sealed partial class Composition
 {
     private BuiltInBackend? builtInBackend;
 
+    /// <summary>Where this launch's backend listens.</summary>
+    public BackendAddress BackendAddress { get; private set; } = () => Task.FromResult<Uri?>(null);
+
     /// <summary>Connects the game to the server that it was given, or else to one of its own.</summary>
     private void ProvideBackend(Uri? server)
     {
-        var address = server is null ? HostBackend() : () => Task.FromResult<Uri?>(server);
+        var address = BackendAddress = server is null ? HostBackend() : () => Task.FromResult<Uri?>(server);
         var web = new HttpWebClient(address);
 
         Provide<ICloudBackend>(new HttpCloudBackend(address, PlatformServices.Get<IProtectedStorage>()));

@@ -1,0 +1,54 @@
+using Brimvale.Social;
+
+namespace Brimvale.Tools;
+
+/// <summary>Filling the backend with other players.</summary>
+public static class RivalCommands
+{
+    private const int LowestLevel = 12;
+    private const int TeamEvery = 5;
+
+    private static readonly string[] Countries = ["SE", "BR", "JP", "FR", "US", "KE", "DE", "IN", "OTH"];
+
+    private static readonly string[] Names =
+    [
+        "Juniper", "Kenji", "Amara", "<color=#FF0000>Tags", "Søren", "Wilhelmina Featherstonehaugh", "Priya", "Mateo", "Noor", "Ivy",
+        "Tomás", "Мила", "Oskar",
+    ];
+
+    private static readonly string[] Teams = ["Rubber Ducks", "Toy Tinkerers", "The Very Long Team Name", "Rocket Club"];
+
+    [Command("rivals", "put COUNT players on the backend's leaderboard, from level 12 upwards; every fifth founds a team")]
+    public static void Rivals(Driver driver, int count) =>
+        Task.Run(() => Task.WhenAll(Enumerable.Range(0, count).Select(index => JoinAsync(driver, index)))).Wait();
+
+    private static async Task JoinAsync(Driver driver, int index)
+    {
+        using var cloud = new HttpCloudBackend(driver.Game.BackendAddress, PlatformServices.Get<IProtectedStorage>());
+        var (id, level) = ($"rival{index}", LowestLevel + index * 3);
+        var grant = await cloud.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new Dictionary<string, object?> { ["uid"] = id });
+        await cloud.Auth.SignInWithCustomTokenAsync((grant as Dictionary<string, object?>).GetText("accessToken"));
+
+        var name = Names[index % Names.Length] + (index < Names.Length ? "" : $"{index}");
+        await cloud.Documents.MergeAsync(
+            new CloudDocumentPath(Collection.USER, id),
+            new Dictionary<string, object?> { [UserFields.DisplayName] = name, [UserFields.Country] = Countries[index % Countries.Length] });
+
+        string? team = null;
+        if (index % TeamEvery == 0)
+        {
+            var badge = $"{index / TeamEvery}";
+            team = Teams[index / TeamEvery % Teams.Length];
+            await Call(CloudFunction.CREATE_GUILD, new() { ["name"] = team, ["badgeId"] = badge, ["isPublic"] = true });
+            await Call(CloudFunction.UPDATE_GUILD_MEMBER_INFO, new() { ["name"] = name, ["level"] = level });
+            await Push(CloudBoards.Teams, new() { ["displayName"] = team, ["isGuild"] = true, ["countMember"] = 1, ["badgeId"] = badge });
+        }
+
+        await Push(CloudBoards.Players, new() { ["displayName"] = name, ["guildName"] = team });
+
+        Task Call(string function, Dictionary<string, object?> request) => cloud.Functions.CallAsync(function, request);
+
+        Task Push(string board, Dictionary<string, object?> fields) =>
+            Call(CloudFunction.PUSH_LEADERBOARD, new(fields) { ["leaderboardId"] = board, ["value"] = level });
+    }
+}

@@ -1,0 +1,37 @@
+using Brimvale.SocialUi;
+
+namespace Brimvale.Tools;
+
+/// <summary>The social popups that only another platform, or a failure, brings up.</summary>
+public static class SocialPages
+{
+    private const float SettleSeconds = 0.5f;
+
+    [GalleryPage("social-popups")]
+    public static void PopUps(Driver driver)
+    {
+        driver.Run("set level 2");
+        driver.Run("start");
+        driver.Run("until Leaderboard 30");
+        driver.Wait(2);
+
+        Picture("apple-failed", SocialPopUpType.LoginFailedApple);
+        Picture("apple-new-account", SocialPopUpType.NewAccountApple);
+        Picture("notice", SocialPopUpType.Notice, "Error!Please Try Again!");
+        Picture("purchase-cancelled", SocialPopUpType.PurchaseCancelled);
+        Picture("member-bubble", SocialPopUpType.SubView, new SubViewData(SubViewData.MemberRow, Screen.Center.WithZ(0), null));
+
+        SocialPopUpManager.Instance.ShowLoading("Deleting your account...", 2 * SettleSeconds);
+        driver.Wait(SettleSeconds);
+        driver.Shot("social-loading");
+
+        void Picture(string name, SocialPopUpType type, object? data = null)
+        {
+            SocialPopUpManager.Instance.ShowPopUp(type, data: data);
+            driver.Wait(SettleSeconds);
+            driver.Shot($"social-{name}");
+            SocialPopUpManager.Instance.HideAllPopUp();
+            driver.Wait(SettleSeconds);
+        }
+    }
+}
