@@ -29,5 +29,6 @@ public sealed partial class DialogManager
             .Add(new DialogManager(templates, background, container));
     }
 
-    public static KeyValuePair<Type, Func<UIDialogBase>> Template<T>(Func<T> create) where T : UIDialogBase => new(typeof(T), create);
+    public static KeyValuePair<Type, Func<UIDialogBase>> Template<T>(Func<T> create) where T : UIDialogBase =>
+        new(typeof(T), create);
 }

@@ -1,7 +1,8 @@
 namespace Brimvale.App;
 
 /// <summary>Creates, shows and hides the dialogs by their classes, and owns the dim that they share.</summary>
-public sealed partial class DialogManager(IReadOnlyDictionary<Type, Func<UIDialogBase>> templates, Picture background, Node container)
+public sealed partial class DialogManager(
+    IReadOnlyDictionary<Type, Func<UIDialogBase>> templates, Picture background, Node container)
     : SingletonMonoPersistent<DialogManager>
 {
     private const float ShownFade = 250f / 255;
@@ -107,7 +108,8 @@ public sealed partial class DialogManager(IReadOnlyDictionary<Type, Func<UIDialo
     {
         backgroundFade?.Kill();
         background.IsActive |= isShow;
-        backgroundFade = background.TweenFade(fade * Theme.Veil.A, duration).Unscaled().OnComplete(() => background.IsActive = isShow);
+        backgroundFade = background.TweenFade(fade * Theme.Veil.A, duration).Unscaled()
+            .OnComplete(() => background.IsActive = isShow);
     }
 
     /// <summary>Puts the dialogs and their dim behind whatever the level lifts, such as the tray or the clock.</summary>
@@ -121,5 +123,6 @@ public sealed partial class DialogManager(IReadOnlyDictionary<Type, Func<UIDialo
         (background.Alpha, background.IsActive) = (HiddenFade * Theme.Veil.A, false);
     }
 
-    private T? Find<T>() where T : UIDialogBase => created.GetValueOrDefault(typeof(T)) is T dialog && dialog.Exists() ? dialog : null;
+    private T? Find<T>() where T : UIDialogBase =>
+        created.GetValueOrDefault(typeof(T)) is T dialog && dialog.Exists() ? dialog : null;
 }

@@ -30,7 +30,7 @@ public abstract class UIDialogBase : Component
 
     public bool IsHiding { get; private set; }
 
-    /// <summary>Tells an opener that the dialog was dismissed. Cleared at every showing, and set by the dialogs that care.</summary>
+    /// <summary>Tells an opener of a dismissal. Cleared at every showing, and set by the dialogs that care.</summary>
     public bool IsUseCloseButton { get; protected set; }
 
     protected virtual float TapGuardTime => 0.3f;

@@ -26,7 +26,8 @@ public sealed class UIManager(UIAssets? assets) : Component
         assets?.Init();
     }
 
-    private T? Find<T>() where T : GameUI => created.GetValueOrDefault(typeof(T)) is T element && element.Exists() ? element : null;
+    private T? Find<T>() where T : GameUI =>
+        created.GetValueOrDefault(typeof(T)) is T element && element.Exists() ? element : null;
 
     private T? Create<T>(string errorWithoutAssets) where T : GameUI
     {

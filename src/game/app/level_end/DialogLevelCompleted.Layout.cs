@@ -5,12 +5,14 @@ public sealed partial class DialogLevelCompleted
     public static DialogLevelCompleted Create()
     {
         var praise = Kit.Cheer("").At(Anchor.Top, 0, -250);
-        WinStar[] stars = [WinStar.Create(300, -308, -596, 16), WinStar.Create(390, 0, -530, 0), WinStar.Create(300, 308, -596, -16)];
+        WinStar[] stars =
+            [WinStar.Create(300, -308, -596, 16), WinStar.Create(390, 0, -530, 0), WinStar.Create(300, 308, -596, -16)];
 
         var time = Kit.Stat("clock", "Time");
         var reward = Kit.Stat("star", "Stars");
         var bar = Kit.Bar().Wide(650);
-        var chest = Kit.Box(700, 90, bar, Kit.Icon("star", 108).At(Anchor.Left), Kit.Icon("chest-star", 146).At(Anchor.Right, -20));
+        var chest = Kit.Box(700, 90, bar)
+            .With(Kit.Icon("star", 108).At(Anchor.Left), Kit.Icon("chest-star", 146).At(Anchor.Right, -20));
         var next = Kit.Button("Continue");
         var panel = Kit.Dialog("", Kit.Row(Theme.CardGap, time, reward), chest, next).WithoutClose().Pin(Anchor.Top, 0, -830);
 

@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>Closes a won level with its stars. By now the current level is the next, so its index is the won level's number.</summary>
+/// <summary>Closes a won level with its stars, the time that was left and perhaps an event or an offer.</summary>
 public sealed partial class DialogLevelCompleted : UIDialogBase
 {
     private const float StarsStartAt = 0.5f;
@@ -33,6 +33,7 @@ public sealed partial class DialogLevelCompleted : UIDialogBase
 
     public required PanelDoublePack DoublePack { get; init; }
 
+    /// <summary>The level has advanced by now, so its index is the number of the one that was won.</summary>
     private static int WonLevel => UserProfileData.Ins.CurLevel;
 
     private static bool WasTutorial => WonLevel == 1;
@@ -105,7 +106,10 @@ public sealed partial class DialogLevelCompleted : UIDialogBase
     private static void CountDownToRating()
     {
         var profile = UserProfileData.Ins;
-        if (GameDefinesData.Ins.LevelShowRateUs < WonLevel && profile.LevelCountUntilNextRateUs != 0 && --profile.LevelCountUntilNextRateUs == 0)
+        if (GameDefinesData.Ins.LevelShowRateUs >= WonLevel || profile.LevelCountUntilNextRateUs == 0)
+            return;
+
+        if (--profile.LevelCountUntilNextRateUs == 0)
             profile.SetIsShowRateUS(false);
     }
 

@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>The last step of a lost level, whose heart is already taken: try again, with boosters if wanted, or go home.</summary>
+/// <summary>The last step of a lost level, whose heart is already taken: try again or go home.</summary>
 public sealed partial class DialogLevelFailed : PreBoosterDialog
 {
     public static event Action? OnBoosterAppear;

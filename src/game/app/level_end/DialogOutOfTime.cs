@@ -37,7 +37,8 @@ public sealed class DialogOutOfTime : ContinueDialog
 
     protected override void UseUpFreeContinue() => GameData.SetNotLoseOOTFirstTime();
 
-    protected override void Highlight(bool isOn) => UIGameplay.Ins.SetUpTimerOrderLayer(isOn ? DrawOrder.LiftedHud : DrawOrder.Hud);
+    protected override void Highlight(bool isOn) =>
+        UIGameplay.Ins.SetUpTimerOrderLayer(isOn ? DrawOrder.LiftedHud : DrawOrder.Hud);
 
     private static void AddTime(int seconds)
     {

@@ -8,7 +8,12 @@ public sealed partial class PauseDialog
         var home = Kit.Button("Home", Tone.Danger, ButtonSize.Medium).WithIcon("home").Wide(480);
         var panel = Kit.Dialog("Paused", AudioSwitches.Create().Area, resume, home).Toned(Tone.Info);
 
-        return Kit.Layer("Pause", panel)
-            .Add(new PauseDialog { Content = panel, ContinueButton = resume, CloseButton = panel.CloseButton, HomeButton = home });
+        return Kit.Layer("Pause", panel).Add(new PauseDialog
+        {
+            Content = panel,
+            ContinueButton = resume,
+            CloseButton = panel.CloseButton,
+            HomeButton = home,
+        });
     }
 }

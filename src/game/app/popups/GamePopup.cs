@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>A page that <see cref="PopupManager"/> opens over the screen. A closed one is hidden, but its components run on.</summary>
+/// <summary>A page that <see cref="PopupManager"/> opens over the screen. Closed, it is hidden but runs on.</summary>
 public class GamePopup : GameView<PopupID>
 {
     private const float FadeTime = 0.1f;

@@ -10,7 +10,7 @@ public sealed partial class PopupManager
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 
-    /// <summary>Builds the manager with all its popups. Those that share an order share a canvas, where the newest is on top.</summary>
+    /// <summary>Popups that share an order share a canvas, on which the newest is on top.</summary>
     public static PopupManager Create()
     {
         var popups = CreatePopups();

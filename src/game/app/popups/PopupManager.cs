@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>Keeps the open popups in a stack, blocks input while one opens or closes, and hides the banner advert under them.</summary>
+/// <summary>Stacks the open popups, blocks input while one opens or closes, and hides the banner under them.</summary>
 public sealed partial class PopupManager(IReadOnlyList<DictIDPopup> popups) : MonoSingleton<PopupManager>
 {
     private readonly Dictionary<PopupID, GamePopup> popupRefs = [];
@@ -76,7 +76,7 @@ public sealed partial class PopupManager(IReadOnlyList<DictIDPopup> popups) : Mo
         actions.Peek().Invoke();
     }
 
-    /// <summary>Takes back the banner actions of so many popups, but never the bottom one, and runs the one that is left on top.</summary>
+    /// <summary>Takes back so many banner actions, but never the bottom one, and runs the one left on top.</summary>
     public void OnClosePopupUseBannerAd(int closeCount)
     {
         if (closeCount <= 0 || AdsManager.I.AdBannerActOnPopupInOut is not { Count: > 1 } actions)

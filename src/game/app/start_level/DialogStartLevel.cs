@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>What the home screen's play button opens. It notes the chosen boosters for the level, and spends nothing itself.</summary>
+/// <summary>What the home screen's play button opens. It notes the chosen boosters, and spends nothing itself.</summary>
 public sealed partial class DialogStartLevel : PreBoosterDialog
 {
     private const int LevelsSearched = 1000;
@@ -112,6 +112,7 @@ public sealed partial class DialogStartLevel : PreBoosterDialog
     protected override void RaiseBoosterHit() => OnBoosterHitAnimTarget?.Invoke();
 
     /// <summary>The index of the first hard level whose row passes a test, or 0 when there is none.</summary>
-    private static int FirstHardLevel(Func<LevelDesignObj_DropBox, bool> accepts) => Enumerable.Range(0, LevelsSearched)
-        .FirstOrDefault(level => GameManager.I.GetLevelDesignObjByLevel(level) is { Difficulty: > LevelDifficulty.Normal } row && accepts(row));
+    private static int FirstHardLevel(Func<LevelDesignObj_DropBox, bool> accepts) =>
+        Enumerable.Range(0, LevelsSearched).FirstOrDefault(level =>
+            GameManager.I.GetLevelDesignObjByLevel(level) is { Difficulty: > LevelDifficulty.Normal } row && accepts(row));
 }

@@ -1,7 +1,8 @@
 namespace Brimvale.App;
 
 /// <summary>Says how hard the current level is and, on a ribbon, by how much that multiplies its stars.</summary>
-public sealed class DifficultyDisplay(Picture icon, Label mode, UIComponentMultiState ribbon, Dictionary<string, Label> rewards) : Component
+public sealed class DifficultyDisplay(
+    Picture icon, Label mode, UIComponentMultiState ribbon, Dictionary<string, Label> rewards) : Component
 {
     private const string SupperHardFirstTry = "SupperHard_1st";
     private const string SupperHard = "SupperHard";
@@ -37,7 +38,8 @@ public sealed class DifficultyDisplay(Picture icon, Label mode, UIComponentMulti
         {
             var tag = Kit.Tag("1st try", tone, 76).Named(id);
             (tag.Label.IsActive, tag.Label.FontSize, tag.Gap) = (isFirstTry, 30, 6);
-            return tag.With(Kit.Icon("star", 52), rewards[id] = Kit.Text("", tag.Label.Style.Sized(40))).With(new UIComponentState(id));
+            rewards[id] = Kit.Text("", tag.Label.Style.Sized(40));
+            return tag.With(Kit.Icon("star", 52), rewards[id]).With(new UIComponentState(id));
         }
     }
 

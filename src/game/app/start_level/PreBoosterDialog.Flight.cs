@@ -68,7 +68,9 @@ public abstract partial class PreBoosterDialog
             .Append(icon.TweenMove(destination, 0.4f).Ease(Ease.InQuad));
 
         var swellAt = appearAt + rest + 0.31f;
-        return flight.Insert(swellAt, icon.TweenScale(ShownScale, 0.26f)).Insert(swellAt + 0.13f, icon.TweenScale(LandingScale, 0.2f));
+        return flight
+            .Insert(swellAt, icon.TweenScale(ShownScale, 0.26f))
+            .Insert(swellAt + 0.13f, icon.TweenScale(LandingScale, 0.2f));
     }
 
     private void Land(BoosterUIItem slot, int count)

@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>A dialog that leads into a level: it names the level and lets the player choose, buy or be taught its boosters.</summary>
+/// <summary>A dialog that leads into a level: the player chooses, buys or is taught its boosters here.</summary>
 public abstract partial class PreBoosterDialog : UIDialogBase
 {
     private List<BoosterUIItem> selectedBeforePurchase = [];

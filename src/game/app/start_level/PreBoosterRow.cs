@@ -30,7 +30,8 @@ public sealed class PreBoosterRow
     /// <summary>The index of the slot whose booster unlocks, and so is taught, at the level to be played.</summary>
     public static int? TaughtSlot()
     {
-        var index = Array.FindIndex(Boosters, booster => BoosterDataSO.Ins.IsTutorial_LevelIndex(UserProfileData.Ins.CurLevel, booster));
+        var level = UserProfileData.Ins.CurLevel;
+        var index = Array.FindIndex(Boosters, booster => BoosterDataSO.Ins.IsTutorial_LevelIndex(level, booster));
         return index >= 0 ? index : null;
     }
 

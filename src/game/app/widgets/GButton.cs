@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>The usual click and haptic tap, for a button whose shrinking is switched at times or that breathes while idle.</summary>
+/// <summary>The usual click and haptic tap, for a button that shrinks only at times or breathes while idle.</summary>
 public sealed class GButton : PressFeedback
 {
     private static readonly Vector3 Pressed = new(0.92f, 0.92f, 1);

@@ -10,7 +10,9 @@ public sealed class ScreenShield(UiNode shield, UiNode eventShield) : MonoSingle
     {
         var shield = Kit.Layer("Shield");
         var eventShield = Kit.Layer("EventShield");
-        return Canvas.Create("ScreenShield", DrawOrder.Shields).With(shield, eventShield).Add(new ScreenShield(shield, eventShield));
+        return Canvas.Create("ScreenShield", DrawOrder.Shields)
+            .With(shield, eventShield)
+            .Add(new ScreenShield(shield, eventShield));
     }
 
     public bool IsShieldActive() => shield.TakesTaps;

@@ -26,7 +26,7 @@ public sealed class UIComponentMultiState : Component
 
     public UIComponentState? GetUI(string id) => States.Find(state => state.ID == id);
 
-    /// <summary>Squashes the widget and springs back with another look. With an unknown look nothing happens, nor is it reported.</summary>
+    /// <summary>Squashes the widget and springs back with another look. An unknown look is never reported done.</summary>
     public void PlayAnimChangeState(string fromID, string toID, Action? onCompleted)
     {
         if (GetUI(fromID) is not { } last || GetUI(toID) is not { } next)
@@ -87,5 +87,6 @@ public sealed class UIComponentMultiState : Component
 
     private void ReportClick(string id) => EventListenOnClickState?.Invoke(id);
 
-    private List<UIComponentState> FindStates() => [.. Node.Children.Select(child => child.Get<UIComponentState>()).OfType<UIComponentState>()];
+    private List<UIComponentState> FindStates() =>
+        [.. Node.Children.Select(child => child.Get<UIComponentState>()).OfType<UIComponentState>()];
 }

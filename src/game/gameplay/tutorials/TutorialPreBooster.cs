@@ -1,6 +1,6 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>Teaches one pre-level booster: a card that stands in for its slot, above a dim that keeps taps from all else.</summary>
+/// <summary>Teaches one pre-level booster: a card that stands in for its slot, above a dim that blocks the rest.</summary>
 public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiNode spot) : Component
 {
     private const float PopTime = 0.25f;

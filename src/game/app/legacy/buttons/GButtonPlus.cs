@@ -29,7 +29,8 @@ public sealed class GButtonPlus : KeyFeedback
             ShowPressed(false);
     }
 
-    public void ColorTint(bool isPressed, bool skip = false) => Tint(rest => isPressed ? rest * Color.Grey(PressedShade) : rest, skip);
+    public void ColorTint(bool isPressed, bool skip = false) =>
+        Tint(rest => isPressed ? rest * Color.Grey(PressedShade) : rest, skip);
 
     protected override void OnStart()
     {

@@ -21,7 +21,8 @@ public sealed class BoosterShowcase
     public void Show(EBooster booster)
     {
         var catalogue = BoosterDataSO.Ins;
-        (name.Text, description.Text, display.BoosterType) = (catalogue.GetName(booster), catalogue.GetDescription(booster), booster);
+        (name.Text, description.Text) = (catalogue.GetName(booster), catalogue.GetDescription(booster));
+        display.BoosterType = booster;
         display.UpdateImgReward(catalogue.GetSprite(booster));
         display.UpdateTxtStatus($"x{catalogue.GetInitAmount(booster)}");
     }

@@ -1,11 +1,14 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>Announces on the home screen the booster that the next level unlocks. The player has its first pack already.</summary>
+/// <summary>Announces on the home screen the booster that the next level unlocks. It grants nothing.</summary>
 public sealed class DialogBoosterUnlocked(BoosterShowcase showcase, Button getButton) : UIDialogBase
 {
     /// <summary>When two unlock at one level, the later is shown.</summary>
     private static readonly EBooster[] Boosters =
-        [EBooster.MagicWand, EBooster.ExtraTime, EBooster.CrystalBall, EBooster.Undo, EBooster.Shuffle, EBooster.Loupe, EBooster.FreezeTime];
+    [
+        EBooster.MagicWand, EBooster.ExtraTime, EBooster.CrystalBall,
+        EBooster.Undo, EBooster.Shuffle, EBooster.Loupe, EBooster.FreezeTime,
+    ];
 
     /// <summary>The booster that flies to the play button afterwards. The home screen sets it.</summary>
     public EBooster booster { get; set; }
