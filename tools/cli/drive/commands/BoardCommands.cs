@@ -50,6 +50,16 @@ public static class BoardCommands
             new Autoplayer(driver).Win(goal == PlayGoal.Trios ? count : int.MaxValue);
     }
 
+    [Command("frenzy", "play BOARDS random levels at up to a tap a frame, with or without boosters, auditing every frame")]
+    public static void PlayFrenzy(Driver driver, int boards, int seed, bool boosters = false)
+    {
+        var frenzy = new Frenzy(driver, seed, boosters);
+        for (var board = 0; board < boards; board++)
+            frenzy.PlayBoard();
+
+        Console.WriteLine($"won: {frenzy.Wins}, lost: {frenzy.Losses}");
+    }
+
     [Command("replay", "win as 'play win' does, but fail if the deal or any tap differs from what ./dev levels checks")]
     public static void Replay(Driver driver)
     {
