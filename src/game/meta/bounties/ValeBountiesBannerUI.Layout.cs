@@ -3,28 +3,28 @@ namespace Brimvale.Meta;
 public sealed partial class ValeBountiesBannerUI
 {
     private const float Width = 960;
-    private const float Height = 300;
+    private const float Height = 330;
     private const float BarWidth = 660;
     private const float BarHeight = 56;
-    private const float LargestBag = 150;
+    private const float LargestBag = 164;
 
     public static ValeBountiesBannerUI Create()
     {
         var notch = Picture.Solid(Theme.Cream.WithAlpha(0.6f)).Sized(5, 0.5f * BarHeight).At(Anchor.Right);
         var mark = Kit.Box(0, 0, notch).Pin(Anchor.Left);
-        var bar = Kit.Bar(Tone.Go, BarHeight).Wide(BarWidth).With(mark).At(16, -62);
+        var bar = Kit.Bar(Tone.Go, BarHeight).Wide(BarWidth).With(mark).At(16, -70);
         var progress = Kit.Pill("");
         var x2 = Kit.Icon("x2", 84).With(new RotateYoYo());
-        var info = Kit.IconButton("info", Tone.Gift, 96).Named("BountiesInfo");
+        var info = Kit.Tappable(Kit.Icon("info", 96)).Named("BountiesInfo");
 
         var winsLeft = new Button { Name = "WinsLeft" }.Sized(Width - 60, 190).At(0, -40);
         var message = FloatingMessage.Create("");
-        winsLeft.With(message.Node).With(new ButtonShowProcessVale(winsLeft, message));
+        winsLeft.With(message.Area.At(Anchor.Top, 0, 130)).With(new ButtonShowProcessVale(winsLeft, message));
 
         var unlocked = Kit.Layer("Unlocked",
-            progress.Wide(130).At(Anchor.Left, 106, -62),
+            progress.Wide(130).At(Anchor.Left, 106, -70),
             bar,
-            x2.At(Anchor.Right, -66, -92),
+            x2.At(Anchor.Right, -62, -100),
             winsLeft,
             info.At(Anchor.TopLeft, 84, -76));
 
@@ -53,9 +53,9 @@ public sealed partial class ValeBountiesBannerUI
         var dim = Kit.Spotlight().Fill(-Screen.Height);
         (dim.Target, dim.Margin) = (card, 8);
 
-        var arrow = Kit.Icon("pointer-arrow", 130).At(Anchor.TopLeft, 84, 50).With(new SineMoveLoop { amplitudeY = 14, frequencyY = 2.4f });
-        var bubble = Kit.Bubble("Your wins in a row now earn <style=tut>bounties</style>! Tap to see how.");
-        return Kit.Layer("BountiesTutorial", dim, bubble.Pin(Anchor.Top, 0, 330), arrow)
+        var hand = Kit.Icon("pointing-hand", 170).At(Anchor.TopLeft, 160, -160).With(new SineMoveLoop { amplitudeY = 12, frequencyY = 2.4f });
+        var bubble = Kit.Bubble("Your wins in a row now earn <style=tut>bounties</style>! Tap to see how.").PointDown(-300);
+        return Kit.Layer("BountiesTutorial", dim, bubble.Pin(Anchor.TopLeft, -20, 220), hand)
             .With(new Canvas { SortOrder = DrawOrder.Dialogs + 1 });
     }
 

@@ -6,7 +6,7 @@ public sealed partial class StatePiggyBank
     {
         var piggy = Kit.Icon("piggy-bank", 380).At(0, 30).With(new SineMoveLoop { amplitudeY = 7 });
         var amount = Kit.Text("", Theme.Cheer.Sized(84));
-        var info = Kit.IconButton("info", Tone.Gift, 96).Named("PiggyBankInfo");
+        var info = Kit.Tappable(Kit.Icon("info", 100)).Named("PiggyBankInfo");
         var window = Kit.Picture("well-blue", Theme.PanelContentWidth, 500).With(
             Kit.Layer("Light", Kit.Icon("rays-white", 900).With(new Rotater { speed = -14 })).Fill(12).Clipped(),
             piggy,
