@@ -19,7 +19,7 @@ internal static class FieldRemapper
 
     private static object? Translate(object? value, Dictionary<object, object> copies) => value switch
     {
-        null or IRunning => null,
+        null or (IRunning and not Component) => null,
         _ when copies.TryGetValue(value, out var copy) => copy,
         Array { Rank: 1 } array => TranslateItems((IList)array.Clone(), copies),
         IList list when Is(list, typeof(List<>)) => TranslateItems((IList)CopyOf(list), copies),
