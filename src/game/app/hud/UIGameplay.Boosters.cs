@@ -69,7 +69,7 @@ public sealed partial class UIGameplay
     private void OnClickBooster(EBooster booster)
     {
         var isAllowed = !Tutorials.isShowTutorial || (Tutorials.IsInTutorialBooster(booster) && Tutorials.IsRectHandAvail);
-        if (isAllowed && !IsLevelOver)
+        if (isAllowed && !IsLevelOver && !GridBoxManager.Ins.IsReserved)
             UseBooster(booster, isFree: false);
     }
 

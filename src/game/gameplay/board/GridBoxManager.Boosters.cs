@@ -64,6 +64,7 @@ public sealed partial class GridBoxManager
 
     private IEnumerator<Wait> Shuffle()
     {
+        IsReserved = true;
         yield return Wait.NextFrame;
 
         gridBox.ListItem.ForEach(item => item.Shrink(ITEM_SHUFFLE_DURATION_SCALE_IN));
@@ -75,6 +76,7 @@ public sealed partial class GridBoxManager
             item.box!.SwapItemWithType(kind, item)?.PlayShuffleAnimation();
 
         ListSingleBox.ForEach(box => box.ShuffleItemsInBox());
+        IsReserved = false;
         yield return Wait.Seconds(ShuffleLandingSeconds);
 
         AudioManager.Play(SoundDefines.DropObjectOnTray);

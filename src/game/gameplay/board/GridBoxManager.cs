@@ -28,6 +28,12 @@ public sealed partial class GridBoxManager : Component
 
     public List<MobileTray> ListMobileTray { get; } = [];
 
+    /// <summary>
+    /// A shuffle or a mini wand has chosen its objects and not yet moved them, so nothing else may. Switching colliders and
+    /// buttons off is not enough: a booster that is just finishing switches them on again.
+    /// </summary>
+    public bool IsReserved { get; set; }
+
     private static int CurLevel => UserProfileData.Ins.CurLevel;
 
     private static TrayController Tray => TrayController.Ins;
@@ -91,6 +97,7 @@ public sealed partial class GridBoxManager : Component
     {
         StopAllRoutines();
         Tray.StopAllRoutines();
+        IsReserved = false;
 
         gridBox.Clear();
         ItemGenerator.Clear();

@@ -75,12 +75,9 @@ public partial class ItemController
         (objectItem.Node.LocalPosition, objectItem.Node.Scale) = (CellPosition, Vector3.One);
     }
 
-    /// <summary>Shrinks away, for the shuffle to put something else in its place. It cannot be tapped meanwhile.</summary>
-    public void Shrink(float seconds)
-    {
-        StartFlourish().Append(Node.TweenScale(0, seconds).Ease(Ease.InSine)).AppendInterval(HangSeconds).OnEnd(() => InTransition = false);
-        InTransition = true;
-    }
+    /// <summary>Shrinks away, for the shuffle to put something else in its place.</summary>
+    public void Shrink(float seconds) =>
+        StartFlourish().Append(Node.TweenScale(0, seconds).Ease(Ease.InSine)).AppendInterval(HangSeconds);
 
     /// <summary>Sinks into the shelf, for the crystal ball to put something else in its place.</summary>
     public void Flatten(float seconds) => StartFlourish()

@@ -15,6 +15,7 @@ public partial class ItemController
         && box is not { IsOpen: false }
         && !GameStateManager.IsEnded
         && !TrayController.Ins.IsPacked
+        && !GridBoxManager.Ins.IsReserved
         && !TutorialLockedBox.IsShowing
         && !TutorialSingleBox.IsShowing
         && !AnimBuyBooster.IsInAnimBuyBooster

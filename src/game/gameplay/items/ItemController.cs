@@ -82,14 +82,10 @@ public partial class ItemController : Component
     /// <summary>Shows, darkens or hides the object by how deep in its box it stands.</summary>
     public virtual void UpdateColor()
     {
-        if (box is SingleBox)
-        {
-            Node.IsActive = IsInFront;
-            return;
-        }
-
+        var isStacked = box is SingleBox;
+        Node.IsActive = IsInFront || !isStacked;
         ItemRender.IsEnabled = shadow.IsEnabled = IndexRow < ShownLines;
-        SetColor(IsDark);
+        SetColor(IsDark && !isStacked);
     }
 
     public void SetColor(bool isDark) => ItemRender.Tint = isDark ? COLOR_DARK : Color.White;

@@ -27,6 +27,7 @@ public sealed class MiniBooster_MagicWand() : MiniBooster("mini-magicwand")
         if (!isFound)
             yield break;
 
+        board.IsReserved = true;
         board.EnableRaycastAllItems(false);
         board.SetControlUIGamePlay(false);
         if (board.gridBox.ListItem.TrueForAll(item => item is MiniBooster || trio.Contains(item)))
@@ -45,6 +46,7 @@ public sealed class MiniBooster_MagicWand() : MiniBooster("mini-magicwand")
         trio.ForEach(tray.ClearTube);
         yield return Wait.NextFrame;
 
+        board.IsReserved = false;
         board.OnMatched();
         board.EnableRaycastAllItems(true);
         board.SetControlUIGamePlay(true);

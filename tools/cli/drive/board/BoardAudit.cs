@@ -51,7 +51,9 @@ public static class BoardAudit
             CheckShown(item, item.slotTray!.Node.Position);
 
         Require(Tray.Items.CountBy(item => item.ID).All(type => type.Value < ItemSequence.TrioSize), "a trio lies unmerged in the tray");
-        Require(Tray.Node.GetAllInChildren<ItemController>().TrueForAll(item => item.IsInTray), "an object that left play is still shown");
+
+        foreach (var item in Tray.Node.GetAllInChildren<ItemController>())
+            Require(item.IsInTray, $"{item.Node.Name} has left play but is still shown");
     }
 
     private static void CheckShown(ItemController item, Vector3 place)
