@@ -50,8 +50,10 @@ public sealed class TwoPlayerTests : PackageTest, IChatListener
 
     private async Task CompeteAsync(ICloudBackend ben)
     {
-        await ben.Functions.CallAsync(CloudFunction.PUSH_LEADERBOARD, new FieldMap { ["leaderboardId"] = CloudBoards.Players, ["value"] = 30 });
-        Assert.True(Answer<bool>(answer => LeaderboardManager.instance.PushToLeaderboard(CloudBoards.Players, 12, null, null, answer)));
+        await ben.Functions.CallAsync(
+            CloudFunction.PUSH_LEADERBOARD, new FieldMap { ["leaderboardId"] = CloudBoards.Players, ["value"] = 30 });
+        Assert.True(
+            Answer<bool>(answer => LeaderboardManager.instance.PushToLeaderboard(CloudBoards.Players, 12, null, null, answer)));
 
         Assert.Equal(1, Answer<int?>(answer =>
         {
@@ -90,7 +92,8 @@ public sealed class TwoPlayerTests : PackageTest, IChatListener
         MailListener.OnReloaded = (_, _, mails) => mailbox = mails!;
         MailManager.instance.Listen(limit: 10);
 
-        manager.Client.SendPublicMessage(new TeamMessage { channel = team, message = "asked for lives", typeChat = "donate_live" }, 3600);
+        manager.Client.SendPublicMessage(
+            new TeamMessage { channel = team, message = "asked for lives", typeChat = "donate_live" }, 3600);
         Until(() => chat.Length == 1);
 
         await ben.Documents.AddAsync(Collection.USER_MAIL, new FieldMap

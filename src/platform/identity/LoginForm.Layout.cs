@@ -5,6 +5,9 @@ internal sealed partial class LoginForm
     /// <summary>Above every screen of the game, as another app would be.</summary>
     private const int SortOrder = 20000;
 
+    private const string Disclaimer =
+        "This is the game server's own test identity provider. Never enter the password of a real account here.";
+
     public static LoginForm Create(ITestIdentityProvider provider, Action<SocialLoginResult> onDone)
     {
         var name = Kit.Input("Name", limit: 40);
@@ -16,7 +19,7 @@ internal sealed partial class LoginForm
 
         var panel = Kit.Dialog(
             "Test login",
-            Kit.Paragraph("This is the game server's own test identity provider. Never enter the password of a real account here.", Theme.Prose),
+            Kit.Paragraph(Disclaimer, Theme.Prose),
             name,
             password,
             problem,

@@ -20,7 +20,9 @@ internal sealed class KeyringStore : IKeyStore
             ? Execute("security", ["find-generic-password", "-s", Service, "-w"])
             : Execute("secret-tool", ["lookup", "application", Service]);
 
-        return text is { Length: > 0 } && text.Length % 2 == 0 && text.All(char.IsAsciiHexDigit) ? Convert.FromHexString(text) : null;
+        return text is { Length: > 0 } && text.Length % 2 == 0 && text.All(char.IsAsciiHexDigit)
+            ? Convert.FromHexString(text)
+            : null;
     }
 
     public bool Write(byte[] key)

@@ -11,7 +11,8 @@ internal sealed class WindowsKeyStore(KeyFile file) : IKeyStore
     {
         try
         {
-            return file.Read() is { } sealedKey ? ProtectedData.Unprotect(sealedKey, null, DataProtectionScope.CurrentUser) : null;
+            return file.Read() is { } sealedKey ? ProtectedData.Unprotect(
+                sealedKey, null, DataProtectionScope.CurrentUser) : null;
         }
         catch (CryptographicException)
         {

@@ -13,8 +13,8 @@ public sealed class CachingManager
     public Dictionary<string, CachingInfo> Data { get; set; } = [];
 
     /// <summary>The name followed by each of the request's values; equal requests give equal keys.</summary>
-    public static string GetCachingKey(string name, IReadOnlyDictionary<string, object?>? parameters) =>
-        KeyOf(name, parameters?.Values ?? []);
+    public static string GetCachingKey(string name, FieldMap? parameters) =>
+        KeyOf(name, parameters?.Values.ToArray() ?? []);
 
     public bool InCaching(string key) => FindFresh(key) is not null;
 

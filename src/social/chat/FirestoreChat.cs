@@ -1,6 +1,8 @@
 namespace Brimvale.Social;
 
-/// <summary>The chat client that keeps messages in the document database, follows them live and saves a history of each channel.</summary>
+/// <summary>
+/// The chat client that keeps messages in the document database, follows them live and saves a history of each channel.
+/// </summary>
 public sealed class FirestoreChat<TMessage> : IChat where TMessage : class, IChatMessage, new()
 {
     private const string ChangeTime = "updatedAt";

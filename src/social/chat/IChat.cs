@@ -24,7 +24,9 @@ public interface IChat
 
     bool IsListening(string channel);
 
-    /// <summary>Sends a message that lives for <paramref name="expireTime"/> seconds. It comes back through its channel.</summary>
+    /// <summary>
+    /// Sends a message that lives for <paramref name="expireTime"/> seconds. It comes back through its channel.
+    /// </summary>
     void SendPublicMessage(IChatMessage message, double expireTime);
 
     void SendPrivateMessage(IChatMessage message);

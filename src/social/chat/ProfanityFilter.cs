@@ -5,7 +5,8 @@ namespace Brimvale.Social;
 /// <summary>Censors chat text just before it is shown. Matching is case-sensitive.</summary>
 public sealed class ProfanityFilter
 {
-    public static ProfanityFilter I => field ??= EditorAssets.LoadSetting<ProfanityFilter>(SocialServicesScriptable.Folder, "ProfanityFilter");
+    public static ProfanityFilter I =>
+        field ??= EditorAssets.LoadSetting<ProfanityFilter>(SocialServicesScriptable.Folder, "ProfanityFilter");
 
     /// <summary>Written once for each character of a censored word.</summary>
     public string ProfanityReplaceValue { get; set; } = "*";

@@ -17,11 +17,12 @@ public static class FieldMaps
         public string GetText(string key) => map.FindText(key) ?? "";
 
         /// <summary>The entry when its text form is a whole number.</summary>
-        public int? FindInt(string key) => int.TryParse(map.FindText(key), CultureInfo.InvariantCulture, out var number) ? number : null;
+        public int? FindInt(string key) =>
+            int.TryParse(map.FindText(key), CultureInfo.InvariantCulture, out var number) ? number : null;
 
         public bool IsTrue(string key) => map.Find(key) is true;
 
-        public Dictionary<string, object?>? FindMap(string key) => map.Find(key) as Dictionary<string, object?>;
+        public FieldMap? FindMap(string key) => map.Find(key) as FieldMap;
     }
 
     internal static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";

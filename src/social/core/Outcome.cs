@@ -6,10 +6,10 @@ public static class Outcome
     public const string SuccessKey = "success";
     public const string DataKey = "data";
 
-    public static Dictionary<string, object?> Success(object? data) => new() { [SuccessKey] = true, [DataKey] = data };
+    public static FieldMap Success(object? data) => new() { [SuccessKey] = true, [DataKey] = data };
 
-    public static Dictionary<string, object?> Failure() => new() { [SuccessKey] = false };
+    public static FieldMap Failure() => new() { [SuccessKey] = false };
 
     /// <summary>A success with this data, or a failure when there is none.</summary>
-    public static Dictionary<string, object?> Of(object? data) => data is null ? Failure() : Success(data);
+    public static FieldMap Of(object? data) => data is null ? Failure() : Success(data);
 }

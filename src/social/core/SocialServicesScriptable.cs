@@ -1,6 +1,8 @@
 namespace Brimvale.Social;
 
-/// <summary>The package's core settings: its log switches, and what tools need to reach the backend as a service account.</summary>
+/// <summary>
+/// The package's core settings: its log switches, and what tools need to reach the backend as a service account.
+/// </summary>
 public sealed class SocialServicesScriptable
 {
     /// <summary>The folder of all the social settings.</summary>

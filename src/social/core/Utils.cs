@@ -1,6 +1,8 @@
 namespace Brimvale.Social.Core;
 
-/// <summary>Time conversions and sign-in look-ups. It has a namespace of its own, since the game has a class of this name.</summary>
+/// <summary>
+/// Time conversions and sign-in look-ups. It has a namespace of its own, since the game has a class of this name.
+/// </summary>
 public static class Utils
 {
     /// <summary>Now, in Unix seconds.</summary>
@@ -10,7 +12,7 @@ public static class Utils
     public static object CurrentFirestoreTimestamp => ServerTime.Marker;
 
     /// <summary>The record of the last sign-in, from which the next launch signs in again. Writing null deletes it.</summary>
-    public static Dictionary<string, object?>? LastLoginInfo
+    public static FieldMap? LastLoginInfo
     {
         get => LastLoginRecord.Read();
         set => LastLoginRecord.Write(value);

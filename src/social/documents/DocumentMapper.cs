@@ -6,7 +6,8 @@ namespace Brimvale.Social;
 
 /// <summary>
 /// Converts between documents and records, whose public read-write properties are the fields of the same names. The property
-/// <c>id</c> is the document's id and never a field. Other players write these documents, so a field of the wrong type is skipped.
+/// <c>id</c> is the document's id and never a field. Other players write these documents, so a field of the wrong type
+/// is skipped.
 /// </summary>
 public static class DocumentMapper
 {
@@ -20,10 +21,10 @@ public static class DocumentMapper
     }
 
     /// <summary>A copy of the fields that the caller may change.</summary>
-    public static Dictionary<string, object?> ToDictionary(this CloudDocument document) => new(document.Fields);
+    public static FieldMap ToDictionary(this CloudDocument document) => new(document.Fields);
 
     /// <summary>The fields of a record or a map, with nested records turned into maps.</summary>
-    public static Dictionary<string, object?> ToFields(object data) => data is IDictionary map
+    public static FieldMap ToFields(object data) => data is IDictionary map
         ? map.Keys.Cast<object>().ToDictionary(FieldMaps.TextOf, key => Write(map[key]))
         : StoredProperties(data.GetType()).ToDictionary(property => property.Name, property => Write(property.GetValue(data)));
 
@@ -55,7 +56,7 @@ public static class DocumentMapper
         _ when type.IsInstanceOfType(value) => value,
         long or double => ReadNumber(type, value),
         List<object?> list when type.IsArray => ReadArray(type.GetElementType()!, list),
-        Dictionary<string, object?> map when type.GetConstructor([]) is not null => ReadRecord(type, map),
+        FieldMap map when type.GetConstructor([]) is not null => ReadRecord(type, map),
         _ => null,
     };
 
@@ -63,7 +64,8 @@ public static class DocumentMapper
     {
         try
         {
-            return type.IsPrimitive && type != typeof(bool) ? Convert.ChangeType(number, type, CultureInfo.InvariantCulture) : null;
+            return type.IsPrimitive && type != typeof(bool) ? Convert.ChangeType(
+                number, type, CultureInfo.InvariantCulture) : null;
         }
         catch (OverflowException)
         {

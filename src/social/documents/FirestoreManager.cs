@@ -45,12 +45,17 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
     public void GetData(CloudDocumentPath? reference, Action<FirestoreQueryResult>? callback)
     {
         if (reference is null)
+        {
             callback?.Invoke(FirestoreQueryResult.Failure);
-        else
-            Perform("OnGetData", () => Backend.Documents.GetAsync(reference), read => Done with { DocSnapshot = read.Result }, callback);
+            return;
+        }
+
+        Perform(
+            "OnGetData", () => Backend.Documents.GetAsync(reference), read => Done with { DocSnapshot = read.Result }, callback);
     }
 
-    public void QueryData(string collection, FirestoreQueryParameter[] parameters, Action<FirestoreQueryResult>? callback) => Perform(
+    public void QueryData(
+        string collection, FirestoreQueryParameter[] parameters, Action<FirestoreQueryResult>? callback) => Perform(
         "OnQueryData",
         () => Backend.Documents.QueryAsync(CreateQuery(collection, parameters)),
         query => Done with { Query = [.. query.Result] },
@@ -61,7 +66,7 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
         Backend.Documents.Listen(CreateQuery(collection, parameters), documents => callback([.. documents]));
 
     public void DeleteData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
-        Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new CloudDocumentPath(collection, document)), _ => Done, callback);
+        Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document)), _ => Done, callback);
 
     private void Perform<TTask>(
         string operation, Func<TTask> start, Func<TTask, FirestoreQueryResult> answerOf, Action<FirestoreQueryResult>? callback)

@@ -3,9 +3,11 @@ namespace Brimvale.Social;
 /// <summary>One step of a query: a <see cref="FirestoreQueryMethod"/> and the value that it needs.</summary>
 public sealed record FirestoreQueryParameter(string Method, object? Value)
 {
-    public static FirestoreQueryParameter Where(string field, string comparison, object? value) => new(comparison, new[] { field, value });
+    public static FirestoreQueryParameter Where(string field, string comparison, object? value) =>
+        new(comparison, new[] { field, value });
 
-    public static FirestoreQueryParameter WhereEqual(string field, object? value) => Where(field, FirestoreQueryMethod.EQUAL, value);
+    public static FirestoreQueryParameter WhereEqual(string field, object? value) =>
+        Where(field, FirestoreQueryMethod.EQUAL, value);
 
     public static FirestoreQueryParameter OrderByDescending(string field) => new(FirestoreQueryMethod.ORDER_DESCENDING, field);
 

@@ -10,7 +10,7 @@ public sealed class CloudFunctionManager : SocialService<CloudFunctionManager>
 
     /// <summary>Refusals and cache hits answer inside the call, a real call on a later frame.</summary>
     public void Call(
-        string name, IReadOnlyDictionary<string, object?>? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
+        string name, FieldMap? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
     {
         var key = CachingManager.GetCachingKey(name, parameters);
         if (!FirebaseManager.IsInitialized)
@@ -30,12 +30,12 @@ public sealed class CloudFunctionManager : SocialService<CloudFunctionManager>
         else
         {
             Run(AllowAgain(key));
-            Send(name, parameters ?? new Dictionary<string, object?>(), caching?.BeginRead(key), callback);
+            Send(name, parameters ?? [], caching?.BeginRead(key), callback);
         }
     }
 
     private void Send(
-        string name, IReadOnlyDictionary<string, object?> request, Action<object?>? save, Action<CloudFunctionCallback>? callback) =>
+        string name, FieldMap request, Action<object?>? save, Action<CloudFunctionCallback>? callback) =>
         Await(Backend.Functions.CallAsync(name, request), call =>
         {
             if (!call.IsCompletedSuccessfully)

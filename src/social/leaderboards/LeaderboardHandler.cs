@@ -1,4 +1,4 @@
 namespace Brimvale.Social;
 
 /// <summary>Receives the answer of a leaderboard read, along with the request that it answers.</summary>
-public delegate void LeaderboardHandler<in T>(bool isFaulted, AggregateException? error, Dictionary<string, object?> request, T? result);
+public delegate void LeaderboardHandler<in T>(bool isFaulted, AggregateException? error, FieldMap request, T? result);

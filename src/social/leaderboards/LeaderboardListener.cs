@@ -6,13 +6,13 @@ public static class LeaderboardListener
     public static LeaderboardHandler<CloudDocument>? OnGetInfo { get; set; }
 
     /// <summary>The result holds "leaderboardId", "filterBy" and the list "topRanks".</summary>
-    public static LeaderboardHandler<Dictionary<string, object?>>? OnGetTopRanks { get; set; }
+    public static LeaderboardHandler<FieldMap>? OnGetTopRanks { get; set; }
 
     /// <summary>The result holds the zero-based "currentRank".</summary>
-    public static LeaderboardHandler<Dictionary<string, object?>>? OnGetCurrentRank { get; set; }
+    public static LeaderboardHandler<FieldMap>? OnGetCurrentRank { get; set; }
 
     /// <summary>The result holds the list "aroundPlayers".</summary>
-    public static LeaderboardHandler<Dictionary<string, object?>>? OnGetAroundRanks { get; set; }
+    public static LeaderboardHandler<FieldMap>? OnGetAroundRanks { get; set; }
 
     /// <summary>The slots of the reads of finished seasons.</summary>
     public static class Seasonal

@@ -15,7 +15,9 @@ public static class EditorScene
 
     public static string GetSceneObjectPath(Node node) => $"/{node.Path}";
 
-    /// <summary>Finds a node below a parent, or anywhere without one, and creates it at the world's origin if it is missing.</summary>
+    /// <summary>
+    /// Finds a node below a parent, or anywhere without one, and creates it at the world's origin if it is missing.
+    /// </summary>
     public static Node AutoCreateSceneObject(string name, Node? parent)
     {
         var everywhere = Scenes.Loaded.SelectMany(scene => scene.Roots).SelectMany(root => root.SelfAndDescendants());

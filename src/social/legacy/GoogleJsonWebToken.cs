@@ -6,7 +6,9 @@ using System.Text.Json;
 
 namespace Brimvale.Social;
 
-/// <summary>Obtains an access token for a service account, for tools. The endpoint and the key file's password are core settings.</summary>
+/// <summary>
+/// Obtains an access token for a service account, for tools. The endpoint and the key file's password are core settings.
+/// </summary>
 public static class GoogleJsonWebToken
 {
     public const string FIRESTORE_SCOPE = "project.read-only documents";
@@ -50,7 +52,8 @@ public static class GoogleJsonWebToken
     private static string Sign(GoogleAuthClaimSet claims, string keyFilePath)
     {
         using var certificate = X509CertificateLoader.LoadPkcs12FromFile(keyFilePath, SocialServicesScriptable.I.KeyFilePassword);
-        using var key = certificate.GetRSAPrivateKey() ?? throw new CryptographicException("The key file holds no RSA private key.");
+        using var key = certificate.GetRSAPrivateKey() ?? throw new CryptographicException(
+            "The key file holds no RSA private key.");
 
         var input = $"{Encode(new GoogleAuthHeader("JWT", "RS256"))}.{Encode(claims)}";
         var signature = key.SignData(Encoding.UTF8.GetBytes(input), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);

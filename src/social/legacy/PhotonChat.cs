@@ -1,6 +1,8 @@
 namespace Brimvale.Social;
 
-/// <summary>The client for a real-time chat network that is switched off: it only logs, and relays events that never come.</summary>
+/// <summary>
+/// The client for a real-time chat network that is switched off: it only logs, and relays events that never come.
+/// </summary>
 public sealed class PhotonChat : IChat
 {
     public IChatListener? Listener { get; set; }
@@ -14,7 +16,7 @@ public sealed class PhotonChat : IChat
     public void Connect()
     {
         Logger.Log("PhotonChat: Connect");
-        if (LoginManager.CurrentUser is not { UserId.Length: > 0 } || !UserManager.HasInstance || UserManager.instance.CurrentUser is null)
+        if (!LoginManager.IsLoggedIn || !UserManager.HasInstance || UserManager.instance.CurrentUser is null)
             Logger.LogError("PhotonChat: Please login Firebase first.");
     }
 
@@ -49,7 +51,8 @@ public sealed class PhotonChat : IChat
     public void OnDisconnected() => Listener?.OnDisconnected();
 
     public void OnGetMessages(string channel, string[] senders, object?[] messages) =>
-        Listener?.OnGetPublicMessages(channel, [.. senders.Select((sender, i) => MessageOf(sender, messages.ElementAtOrDefault(i), channel))]);
+        Listener?.OnGetPublicMessages(
+            channel, [.. senders.Select((sender, i) => MessageOf(sender, messages.ElementAtOrDefault(i), channel))]);
 
     public void OnPrivateMessage(string sender, object? message, string channel) =>
         Listener?.OnGetPrivateMessage(MessageOf(sender, message, channel));

@@ -8,5 +8,6 @@ public static class ShareConfig
     public const bool shareEnabled = false;
 
     /// <summary>This source file's path on a developer's machine; null anywhere else.</summary>
-    public static string? ResolvePluginFile() => new StackFrame(0, needFileInfo: true).GetFileName() is var file && File.Exists(file) ? file : null;
+    public static string? ResolvePluginFile() =>
+        new StackFrame(0, needFileInfo: true).GetFileName() is var file && File.Exists(file) ? file : null;
 }

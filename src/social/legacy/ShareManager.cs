@@ -4,7 +4,7 @@ namespace Brimvale.Social;
 public sealed class ShareManager : SocialService<ShareManager>
 {
     /// <summary>Meant for the parameters of an opened link.</summary>
-    public Action<Dictionary<string, object?>>? OnReceiveDynamicLink { get; set; }
+    public Action<FieldMap>? OnReceiveDynamicLink { get; set; }
 
     public bool IsInit { get; private set; }
 

@@ -1,6 +1,8 @@
 namespace Brimvale.Social;
 
-/// <summary>Sends mail and follows the player's mailbox until sign-out. The caller deletes a mail once it has been used.</summary>
+/// <summary>
+/// Sends mail and follows the player's mailbox until sign-out. The caller deletes a mail once it has been used.
+/// </summary>
 public sealed class MailManager : SocialService<MailManager>
 {
     private IDisposable? registration;

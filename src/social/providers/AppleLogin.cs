@@ -9,7 +9,7 @@ public sealed class AppleLogin() : ProviderLogin(SignInType.Apple, (ID_TOKEN_KEY
     private const string TokenEntry = "idToken";
     private const string NonceEntry = "rawNonce";
 
-    public override void AuthToProvider(Action<Dictionary<string, object?>> callback)
+    public override void AuthToProvider(Action<FieldMap> callback)
     {
         if (AppleManager.HasInstance)
         {
@@ -21,7 +21,7 @@ public sealed class AppleLogin() : ProviderLogin(SignInType.Apple, (ID_TOKEN_KEY
         callback(Outcome.Failure());
     }
 
-    public override Dictionary<string, object?> GetCredential(object? data) => data is AppleCredential apple
+    public override FieldMap GetCredential(object? data) => data is AppleCredential apple
         ? new(CredentialMap(new CloudCredential(CloudProviders.Apple, apple.IdToken, apple.RawNonce)))
         {
             ["userId"] = apple.UserId,

@@ -12,5 +12,5 @@ public static class FacebookListener
 
     public static Action<bool, Texture?>? OnFetchAvatar { get; set; }
 
-    public static Action<bool, Dictionary<string, object?>?>? OnFetchUserProfile { get; set; }
+    public static Action<bool, FieldMap?>? OnFetchUserProfile { get; set; }
 }

@@ -1,13 +1,15 @@
 namespace Brimvale.Social;
 
-/// <summary>The social network's identity. Its last token is kept, so that the next launch signs in without the login form.</summary>
+/// <summary>
+/// The social network's identity. Its last token is kept, so that the next launch signs in without the login form.
+/// </summary>
 public sealed class FacebookLogin() : ProviderLogin(SignInType.Facebook, (ACCESS_TOKEN_KEY, TokenEntry))
 {
     public const string ACCESS_TOKEN_KEY = "FacebookAccessToken";
 
     private const string TokenEntry = "accessToken";
 
-    public override void AuthToProvider(Action<Dictionary<string, object?>> callback)
+    public override void AuthToProvider(Action<FieldMap> callback)
     {
         if (FacebookManager.HasInstance)
         {
@@ -20,9 +22,10 @@ public sealed class FacebookLogin() : ProviderLogin(SignInType.Facebook, (ACCESS
     }
 
     /// <summary>Takes a <see cref="ProviderToken"/>, or the bare text of a stored token.</summary>
-    public override Dictionary<string, object?> GetCredential(object? data)
+    public override FieldMap GetCredential(object? data)
     {
         var (token, userId) = data is ProviderToken login ? (login.Token, login.UserId) : (FieldMaps.TextOf(data), "");
-        return new(CredentialMap(new CloudCredential(CloudProviders.Facebook, token))) { ["userId"] = userId, [TokenEntry] = token };
+        var credential = new CloudCredential(CloudProviders.Facebook, token);
+        return new(CredentialMap(credential)) { ["userId"] = userId, [TokenEntry] = token };
     }
 }

@@ -27,7 +27,8 @@ public sealed class FacebookManager : SocialService<FacebookManager>
     public void FetchUserProfile(string[]? fields = null)
     {
         if (IsLoggedIn)
-            Fetch(Network.FetchProfileAsync(fields is [_, ..] ? fields : DefaultFields), () => FacebookListener.OnFetchUserProfile);
+            Fetch(
+                Network.FetchProfileAsync(fields is [_, ..] ? fields : DefaultFields), () => FacebookListener.OnFetchUserProfile);
         else
             FacebookListener.OnFetchUserProfile?.Invoke(false, null);
     }

@@ -3,7 +3,7 @@ namespace Brimvale.Social;
 /// <summary>The Game Center identity, which this platform cannot give.</summary>
 public sealed class GameCenterLogin() : ProviderLogin(SignInType.GameCenter)
 {
-    public override void AuthToProvider(Action<Dictionary<string, object?>> callback)
+    public override void AuthToProvider(Action<FieldMap> callback)
     {
         if (!GameCenterManager.HasInstance)
             Logger.LogError("Please add GameCenterManager");
@@ -11,10 +11,10 @@ public sealed class GameCenterLogin() : ProviderLogin(SignInType.GameCenter)
         callback(Outcome.Failure());
     }
 
-    public override Dictionary<string, object?> GetCredential(object? data) =>
+    public override FieldMap GetCredential(object? data) =>
         data is CloudCredential credential ? CredentialMap(credential) : Outcome.Failure();
 
     /// <summary>These credentials are short-lived, so a given one is never used.</summary>
-    protected override void Authorise(Dictionary<string, object?>? authData, Action<Dictionary<string, object?>> callback) =>
+    protected override void Authorise(FieldMap? authData, Action<FieldMap> callback) =>
         AuthToProvider(callback);
 }

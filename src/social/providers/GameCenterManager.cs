@@ -5,7 +5,9 @@ public sealed class GameCenterManager : SocialService<GameCenterManager>
 {
     private static IGameService Service => PlatformServices.Get<IGameService>();
 
-    /// <summary>Authenticates the player with the platform's game service, and answers the backend's credential or null.</summary>
+    /// <summary>
+    /// Authenticates the player with the platform's game service, and answers the backend's credential or null.
+    /// </summary>
     public void SignIn(Action<CloudCredential?> callback) => Await(Service.AuthenticateAsync(), authentication =>
     {
         if (authentication is not { IsCompletedSuccessfully: true, Result: { } player })

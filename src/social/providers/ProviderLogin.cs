@@ -12,11 +12,11 @@ public abstract class ProviderLogin(SignInType type, params (string Key, string 
 
     private static IProtectedStorage Storage => PlatformServices.Get<IProtectedStorage>();
 
-    public abstract void AuthToProvider(Action<Dictionary<string, object?>> callback);
+    public abstract void AuthToProvider(Action<FieldMap> callback);
 
-    public abstract Dictionary<string, object?> GetCredential(object? data);
+    public abstract FieldMap GetCredential(object? data);
 
-    public void SignIn(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail) =>
+    public void SignIn(FieldMap? authData, Action? onSuccess, Action? onFail) =>
         WithCredential($"SignInWith{type}", authData, onFail, (credential, map) =>
         {
             var record = secrets.ToDictionary(secret => secret.Key, secret => map[secret.Source]);
@@ -24,12 +24,13 @@ public abstract class ProviderLogin(SignInType type, params (string Key, string 
             LoginManager.instance.SignInWithOtherProvider(type, credential, () => Utils.LastLoginInfo = record);
         });
 
-    public void LinkProvider(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail) =>
-        WithCredential($"LinkTo{type}", authData, onFail, (credential, _) => LoginManager.instance.StartLinkToProvider(type, credential));
+    public void LinkProvider(FieldMap? authData, Action? onSuccess, Action? onFail) =>
+        WithCredential(
+            $"LinkTo{type}", authData, onFail, (credential, _) => LoginManager.instance.StartLinkToProvider(type, credential));
 
-    public Dictionary<string, object?> LoadInfo()
+    public FieldMap LoadInfo()
     {
-        Dictionary<string, object?> info = [];
+        FieldMap info = [];
         foreach (var (key, _) in secrets)
         {
             MoveOutOfPreferences(StorageKey(key));
@@ -40,7 +41,7 @@ public abstract class ProviderLogin(SignInType type, params (string Key, string 
         return info;
     }
 
-    public void SaveInfo(Dictionary<string, object?> info)
+    public void SaveInfo(FieldMap info)
     {
         foreach (var (key, _) in secrets.Where(secret => info.ContainsKey(secret.Key)))
         {
@@ -58,11 +59,11 @@ public abstract class ProviderLogin(SignInType type, params (string Key, string 
         }
     }
 
-    protected static Dictionary<string, object?> CredentialMap(CloudCredential credential) =>
+    protected static FieldMap CredentialMap(CloudCredential credential) =>
         new() { [Outcome.SuccessKey] = true, [CredentialKey] = credential };
 
     /// <summary>Answers the request to go on with: the given one, or else what the provider says.</summary>
-    protected virtual void Authorise(Dictionary<string, object?>? authData, Action<Dictionary<string, object?>> callback)
+    protected virtual void Authorise(FieldMap? authData, Action<FieldMap> callback)
     {
         if (authData is null)
             AuthToProvider(callback);
@@ -83,7 +84,7 @@ public abstract class ProviderLogin(SignInType type, params (string Key, string 
     }
 
     private void WithCredential(
-        string operation, Dictionary<string, object?>? authData, Action? onFail, Action<CloudCredential, Dictionary<string, object?>> use) =>
+        string operation, FieldMap? authData, Action? onFail, Action<CloudCredential, FieldMap> use) =>
         Authorise(authData, request =>
         {
             var map = request.IsTrue(Outcome.SuccessKey) ? GetCredential(request.Find(Outcome.DataKey)) : Outcome.Failure();

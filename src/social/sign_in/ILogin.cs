@@ -4,11 +4,11 @@ namespace Brimvale.Social;
 public interface ILogin
 {
     /// <summary><paramref name="authData"/> is an <see cref="Outcome"/> with the provider's token.</summary>
-    void SignIn(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail);
+    void SignIn(FieldMap? authData, Action? onSuccess, Action? onFail);
 
-    Dictionary<string, object?> LoadInfo();
+    FieldMap LoadInfo();
 
-    void SaveInfo(Dictionary<string, object?> info);
+    void SaveInfo(FieldMap info);
 
     void DeleteInfo();
 }

@@ -9,7 +9,7 @@ internal static class LastLoginRecord
     private static SignInType? StoredType =>
         SignInConst.ConvertToSignInType(Prefs.GetString(TypePreference)).Find(Outcome.DataKey) as SignInType?;
 
-    public static Dictionary<string, object?>? Read()
+    public static FieldMap? Read()
     {
         if (StoredType is not { } type)
             return null;
@@ -20,7 +20,7 @@ internal static class LastLoginRecord
         return record;
     }
 
-    public static void Write(Dictionary<string, object?>? record)
+    public static void Write(FieldMap? record)
     {
         if (record is null)
         {

@@ -3,7 +3,7 @@ namespace Brimvale.Social;
 public sealed partial class LoginManager
 {
     /// <summary>Asks a provider for its token without touching the backend, and answers an <see cref="Outcome"/>.</summary>
-    public void AuthToProvider(SignInType type, Action<Dictionary<string, object?>> callback)
+    public void AuthToProvider(SignInType type, Action<FieldMap> callback)
     {
         if (Utils.GetLoginProvider(type) is { } provider)
         {
@@ -16,7 +16,7 @@ public sealed partial class LoginManager
     }
 
     /// <summary>Adds an outside identity to the signed-in account. The last-sign-in record stays as it is.</summary>
-    public void LinkToProvider(SignInType type, Dictionary<string, object?>? authData = null)
+    public void LinkToProvider(SignInType type, FieldMap? authData = null)
     {
         var provider = Utils.GetLoginProvider(type);
         if (!SignInConst.SignInUserKeys.ContainsKey(type))
@@ -30,7 +30,8 @@ public sealed partial class LoginManager
             EndLink(success: false);
     }
 
-    public void StartLinkToProvider(SignInType type, CloudCredential credential) => Await(Backend.Auth.LinkAsync(credential), link =>
+    public void StartLinkToProvider(SignInType type, CloudCredential credential) => Await(
+        Backend.Auth.LinkAsync(credential), link =>
     {
         if (!Succeeded(link, "CoLinkToProvider"))
         {

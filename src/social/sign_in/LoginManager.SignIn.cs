@@ -2,14 +2,16 @@ namespace Brimvale.Social;
 
 public sealed partial class LoginManager
 {
-    /// <summary>Signs in with a provider's credential. <paramref name="onAccepted"/> runs before the user document is loaded.</summary>
+    /// <summary>
+    /// Signs in with a provider's credential. <paramref name="onAccepted"/> runs before the user document is loaded.
+    /// </summary>
     public void SignInWithOtherProvider(SignInType type, CloudCredential credential, Action? onAccepted) =>
         Authenticate(type, "SignInWithOtherProvider", Backend.Auth.SignInWithCredentialAsync(credential), onAccepted);
 
     private static bool IsRefusal(Task task) => task.Exception?.InnerException is CloudException { Error: CloudError.Refused };
 
     /// <summary>The user document's field for an identity of the signed-in account; empty when it has no such identity.</summary>
-    private static Dictionary<string, object?> IdentityFields(SignInType type)
+    private static FieldMap IdentityFields(SignInType type)
     {
         var id = SignInConst.SignInProviderKeys.TryGetValue(type, out var providerId)
             ? CurrentUser?.Identities.LastOrDefault(identity => identity.ProviderId == providerId)?.UserId
@@ -32,11 +34,11 @@ public sealed partial class LoginManager
     {
         Logger.Log("Signing in to guest");
         var deviceId = PlatformServices.Get<IDeviceIdentity>().UniqueId.Replace("-", "").ToLowerInvariant();
-        var request = new Dictionary<string, object?> { ["uid"] = guestId.Length > 0 ? guestId : deviceId };
+        var request = new FieldMap { ["uid"] = guestId.Length > 0 ? guestId : deviceId };
 
         AwaitStep(Backend.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, request), exchange =>
         {
-            var answer = exchange.IsCompletedSuccessfully ? exchange.Result as Dictionary<string, object?> : null;
+            var answer = exchange.IsCompletedSuccessfully ? exchange.Result as FieldMap : null;
             if (answer.GetText("accessToken") is not { Length: > 0 } token)
             {
                 Logger.LogError("SignInWithGuest: get accesstoken failed.");
@@ -52,7 +54,8 @@ public sealed partial class LoginManager
         });
     }
 
-    private void Authenticate(SignInType type, string operation, Task<CloudUser> request, Action? onAccepted) => AwaitStep(request, _ =>
+    private void Authenticate(
+        SignInType type, string operation, Task<CloudUser> request, Action? onAccepted) => AwaitStep(request, _ =>
     {
         if (!Succeeded(request, operation))
         {

@@ -17,13 +17,13 @@ public sealed partial class LoginManager : SocialService<LoginManager>
     public static bool WasRefused { get; private set; }
 
     /// <inheritdoc cref="Utils.LastLoginInfo"/>
-    public static Dictionary<string, object?>? LastLoginInfo
+    public static FieldMap? LastLoginInfo
     {
         get => Utils.LastLoginInfo;
         set => Utils.LastLoginInfo = value;
     }
 
-    public void SignIn(SignInType type, Dictionary<string, object?>? authData = null)
+    public void SignIn(SignInType type, FieldMap? authData = null)
     {
         WasRefused = false;
         if (ObstacleTo(type) is { } obstacle)

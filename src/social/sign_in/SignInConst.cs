@@ -31,6 +31,6 @@ public static class SignInConst
     };
 
     /// <summary>An <see cref="Outcome"/> with the type whose exact name or number the text is.</summary>
-    public static Dictionary<string, object?> ConvertToSignInType(string text) => Outcome.Of(
+    public static FieldMap ConvertToSignInType(string text) => Outcome.Of(
         Enum.GetValues<SignInType>().Cast<SignInType?>().FirstOrDefault(type => text == $"{type}" || text == $"{type:D}"));
 }

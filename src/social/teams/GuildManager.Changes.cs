@@ -2,10 +2,10 @@ namespace Brimvale.Social;
 
 public sealed partial class GuildManager
 {
-    public void Create(Dictionary<string, object?> info) => Change(CloudFunction.CREATE_GUILD, info, () => GuildListener.OnCreate);
+    public void Create(FieldMap info) => Change(CloudFunction.CREATE_GUILD, info, () => GuildListener.OnCreate);
 
     /// <summary>Asks to join a team. The result's "success" tells whether the player is now a member.</summary>
-    public void SendApplication(string guildId, Dictionary<string, object?>? customFields = null) => Change(
+    public void SendApplication(string guildId, FieldMap? customFields = null) => Change(
         CloudFunction.SEND_GUILD_APPLICATION,
         new(customFields ?? []) { ["guildId"] = guildId },
         () => GuildListener.OnSendApplication);
@@ -15,10 +15,11 @@ public sealed partial class GuildManager
         new() { ["memberId"] = memberId, ["isAccept"] = isAccept },
         () => isAccept ? GuildListener.OnAcceptApplication : GuildListener.OnDenyApplication);
 
-    public void SendInvitation(string uid, Dictionary<string, object?>? customFields = null) =>
-        Change(CloudFunction.SEND_GUILD_INVITATION, new(customFields ?? []) { ["uid"] = uid }, () => GuildListener.OnSendInvitation);
+    public void SendInvitation(string uid, FieldMap? customFields = null) =>
+        Change(
+            CloudFunction.SEND_GUILD_INVITATION, new(customFields ?? []) { ["uid"] = uid }, () => GuildListener.OnSendInvitation);
 
-    public void ReplyInvitation(string guildId, bool isAccept, Dictionary<string, object?>? customFields = null) => Change(
+    public void ReplyInvitation(string guildId, bool isAccept, FieldMap? customFields = null) => Change(
         CloudFunction.REPLY_GUILD_INVITATION,
         new(customFields ?? []) { ["guildId"] = guildId, ["isAccept"] = isAccept },
         () => isAccept ? GuildListener.OnAcceptInvitation : GuildListener.OnDenyInvitation);
@@ -29,13 +30,13 @@ public sealed partial class GuildManager
         () => GuildListener.OnUpdateMemberRole);
 
     /// <summary>Changes the player's own member entry.</summary>
-    public void UpdateMemberInfo(Dictionary<string, object?> info) =>
+    public void UpdateMemberInfo(FieldMap info) =>
         Change(CloudFunction.UPDATE_GUILD_MEMBER_INFO, info, () => GuildListener.OnUpdateMemberInfo);
 
-    public void UpdateInfo(Dictionary<string, object?> info) =>
+    public void UpdateInfo(FieldMap info) =>
         Change(CloudFunction.UPDATE_GUILD_INFO, info, () => GuildListener.OnUpdateInfo);
 
-    public void UpdateSharedData(Dictionary<string, object?> data) =>
+    public void UpdateSharedData(FieldMap data) =>
         Change(CloudFunction.UPDATE_GUILD_SHARED_DATA, data, () => GuildListener.OnUpdateSharedData);
 
     public void KickMember(string memberId, bool addToBlackList) => Change(
@@ -46,6 +47,7 @@ public sealed partial class GuildManager
     public void Leave() => Change(CloudFunction.LEAVE_GUILD, [], () => GuildListener.OnLeave);
 
     /// <summary>The handlers are looked up when the answer comes, since they may change while it is awaited.</summary>
-    private static void Change(string function, Dictionary<string, object?> request, Func<ResultHandler<object>?> handlers) =>
-        CloudFunctionManager.instance.Call(function, request, null, call => handlers()?.Invoke(!call.Success, call.Exception, call.Result));
+    private static void Change(string function, FieldMap request, Func<ResultHandler<object>?> handlers) =>
+        CloudFunctionManager.instance.Call(
+            function, request, null, call => handlers()?.Invoke(!call.Success, call.Exception, call.Result));
 }

@@ -8,7 +8,7 @@ public sealed partial class GuildManager : SocialService<GuildManager>
 {
     public CachingManager Caching { get; } = new();
 
-    private static Dictionary<string, object?>? User => UserManager.instance.CurrentUser;
+    private static FieldMap? User => UserManager.instance.CurrentUser;
 
     private static string OwnGuildId => User.GetText(UserFields.Guild);
 
@@ -27,7 +27,10 @@ public sealed partial class GuildManager : SocialService<GuildManager>
     /// <summary>Lists the teams whose field is at or after a value: a range, not a prefix match.</summary>
     public void Search(string field, string value, int limit) => FirestoreManager.instance.QueryData(
         Collection.USER_GUILD,
-        [FirestoreQueryParameter.Where(field, FirestoreQueryMethod.GREATER_OR_EQUAL, value), FirestoreQueryParameter.Limit(limit)],
+        [
+            FirestoreQueryParameter.Where(field, FirestoreQueryMethod.GREATER_OR_EQUAL, value),
+            FirestoreQueryParameter.Limit(limit),
+        ],
         read => Answer(GuildListener.OnSearch, read.Query, ErrorMessage.SEARCH_GUILD_FAILED));
 
     public void GetInfo(string guildId) => Caching.GetDocument(
@@ -64,7 +67,10 @@ public sealed partial class GuildManager : SocialService<GuildManager>
     public void LoadMembers(string guildId, int limit) => Caching.Query(
         CachingManager.KeyOf(CachingKey.GUILD_LOAD_MEMBERS, guildId, limit),
         Collection.USER,
-        [FirestoreQueryParameter.WhereEqual(UserFields.Guild, guildId), .. FirestoreQueryParameter.Page(null, limit >= 0 ? limit : null)],
+        [
+            FirestoreQueryParameter.WhereEqual(UserFields.Guild, guildId),
+            .. FirestoreQueryParameter.Page(null, limit >= 0 ? limit : null),
+        ],
         members => Answer(GuildListener.OnLoadMembers, members, ErrorMessage.LOAD_GUILD_MEMBERS_FAILED));
 
     /// <summary>Lists the requests to join the player's team.</summary>

@@ -3,12 +3,16 @@ namespace Brimvale.Social;
 /// <summary>Keeps the signed-in player's user document, and looks up the accounts behind outside identities.</summary>
 public sealed class UserManager : SocialService<UserManager>
 {
-    /// <summary>The loaded document, or null. What the backend changes shows only after the next <see cref="LoadUser"/>.</summary>
-    public Dictionary<string, object?>? CurrentUser { get; private set; }
+    /// <summary>
+    /// The loaded document, or null. What the backend changes shows only after the next <see cref="LoadUser"/>.
+    /// </summary>
+    public FieldMap? CurrentUser { get; private set; }
 
     private static string? SignedInId => LoginManager.CurrentUser?.UserId;
 
-    /// <summary>Answers whether the read succeeded and whether the document exists. A failed read drops the loaded copy.</summary>
+    /// <summary>
+    /// Answers whether the read succeeded and whether the document exists. A failed read drops the loaded copy.
+    /// </summary>
     public void LoadUser(Action<bool, bool>? callback)
     {
         if (SignedInId is not { } userId)
@@ -28,7 +32,7 @@ public sealed class UserManager : SocialService<UserManager>
     }
 
     /// <summary>Merges fields into the document. Without a callback the outcome goes to <see cref="SocialListener"/>.</summary>
-    public void UpdateProfile(Dictionary<string, object?> fields, Action<bool>? callback = null)
+    public void UpdateProfile(FieldMap fields, Action<bool>? callback = null)
     {
         var answer = callback ?? (success => SocialListener.OnUpdatedProfile?.Invoke(success));
         if (SignedInId is not { } userId)
@@ -56,12 +60,12 @@ public sealed class UserManager : SocialService<UserManager>
     }
 
     /// <summary>Merges fields and the present time into the stored document only, and answers what was written.</summary>
-    public void UpdateLoggedInTime(Dictionary<string, object?> fields, Action<Dictionary<string, object?>>? callback)
+    public void UpdateLoggedInTime(FieldMap fields, Action<FieldMap>? callback)
     {
         if (SignedInId is not { } userId)
             return;
 
-        var stamped = new Dictionary<string, object?>(fields) { [UserFields.LoggedInTime] = Utils.CurrentTime };
+        var stamped = new FieldMap(fields) { [UserFields.LoggedInTime] = Utils.CurrentTime };
         FirestoreManager.instance.UpdateData(Collection.USER, userId, stamped, write =>
         {
             if (write.Success)
@@ -69,8 +73,10 @@ public sealed class UserManager : SocialService<UserManager>
         });
     }
 
-    /// <summary>Answers an <see cref="Outcome"/> whose data is the document that holds an identity, or null when none does.</summary>
-    public void GetUserInfo(SignInType type, string providerUserId, Action<Dictionary<string, object?>>? callback)
+    /// <summary>
+    /// Answers an <see cref="Outcome"/> whose data is the document that holds an identity, or null when none does.
+    /// </summary>
+    public void GetUserInfo(SignInType type, string providerUserId, Action<FieldMap>? callback)
     {
         if (!SignInConst.SignInUserKeys.TryGetValue(type, out var identityField))
         {
@@ -79,16 +85,17 @@ public sealed class UserManager : SocialService<UserManager>
             return;
         }
 
-        FirestoreQueryParameter[] steps = [FirestoreQueryParameter.WhereEqual(identityField, providerUserId), FirestoreQueryParameter.Limit(1)];
+        FirestoreQueryParameter[] steps =
+            [FirestoreQueryParameter.WhereEqual(identityField, providerUserId), FirestoreQueryParameter.Limit(1)];
         FirestoreManager.instance.QueryData(Collection.USER, steps, read =>
         {
-            var owner = read.Query is [var first, ..] ? new Dictionary<string, object?>(first.Fields) { ["Id"] = first.Id } : null;
+            var owner = read.Query is [var first, ..] ? new FieldMap(first.Fields) { ["Id"] = first.Id } : null;
             callback?.Invoke(read.Success ? Outcome.Success(owner) : Outcome.Failure());
         });
     }
 
     /// <summary>Answers "success", and under "exist" whether an account holds the identity.</summary>
-    public void CheckUserProvider(SignInType type, string providerUserId, Action<Dictionary<string, object?>>? callback)
+    public void CheckUserProvider(SignInType type, string providerUserId, Action<FieldMap>? callback)
     {
         if (!SignInConst.SignInProviderKeys.TryGetValue(type, out var providerId))
         {
@@ -97,9 +104,9 @@ public sealed class UserManager : SocialService<UserManager>
             return;
         }
 
-        var request = new Dictionary<string, object?> { ["providerId"] = providerId, ["providerUid"] = providerUserId };
+        var request = new FieldMap { ["providerId"] = providerId, ["providerUid"] = providerUserId };
         CloudFunctionManager.instance.Call(CloudFunction.CHECK_USER_PROVIDER, request, null, call =>
-            callback?.Invoke(call.Result as Dictionary<string, object?> ?? Outcome.Failure()));
+            callback?.Invoke(call.Result as FieldMap ?? Outcome.Failure()));
     }
 
     /// <summary>Deletes the account with all its data, and signs out.</summary>

@@ -8,7 +8,8 @@ public sealed class ChatTests : EngineTest
     public void TheHistoryReplacesByIdKeepsTheNewestAndSurvivesARestart()
     {
         new ChatHistory<TeamMessage>("ducks").Save("ducks", [Message("c", 30), Message("a", 10), Message("b", 20)], limit: 3);
-        new ChatHistory<TeamMessage>("ducks").Save("ducks", [Message("b", 20, updated: 99), Message("d", 40), Message("old", 5)], limit: 3);
+        new ChatHistory<TeamMessage>("ducks").Save(
+            "ducks", [Message("b", 20, updated: 99), Message("d", 40), Message("old", 5)], limit: 3);
 
         var restarted = new ChatHistory<TeamMessage>("ducks");
         Assert.Equal(["b", "c", "d"], restarted.SaveData!.Messages.Select(message => message.id));

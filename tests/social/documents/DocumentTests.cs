@@ -6,7 +6,8 @@ public sealed class DocumentTests
     public void FieldsOfTheWrongTypeLeaveTheDefaults()
     {
         var members = new List<object?> { "junk", null, new FieldMap { ["uid"] = "ben", ["role"] = 3L } };
-        var team = new CloudDocument("ducks", new FieldMap { ["name"] = 5L, ["description"] = null, ["members"] = members }).ConvertTo<GuildInfo>();
+        var team = new CloudDocument("ducks", new FieldMap { ["name"] = 5L, ["description"] = null, ["members"] = members })
+            .ConvertTo<GuildInfo>();
         var board = new CloudDocument("big", new FieldMap { ["topItemsLimit"] = long.MaxValue }).ConvertTo<LeaderboardInfo>();
 
         Assert.Equal(("ducks", "", ""), (team.id, team.name, team.description));
@@ -18,7 +19,8 @@ public sealed class DocumentTests
     public void AStepOfAnUnknownMethodIsSkippedAndOneOfTheWrongShapeThrows()
     {
         var query = FirestoreManager.CreateQuery(
-            "User", [new("WhereEqualTo", new[] { "a", "b" }), new("whereEqualTo", new[] { "c", "d" }), new("orderByDescending", "e")]);
+            "User",
+            [new("WhereEqualTo", new[] { "a", "b" }), new("whereEqualTo", new[] { "c", "d" }), new("orderByDescending", "e")]);
 
         Assert.Equal([new CloudFilter("c", CloudComparison.Equal, "d")], query.Filters);
         Assert.Equal([new CloudOrdering("e", Descending: true)], query.Orderings);

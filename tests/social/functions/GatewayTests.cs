@@ -70,7 +70,8 @@ public sealed class GatewayTests : PackageTest
         Assert.False(Read().Success);
         AssertLogged("OnGetData encountered an error: ");
 
-        FirestoreQueryResult Read() => Answer<FirestoreQueryResult>(answer => FirestoreManager.instance.GetData("UserGuild", "none", answer));
+        FirestoreQueryResult Read() =>
+            Answer<FirestoreQueryResult>(answer => FirestoreManager.instance.GetData("UserGuild", "none", answer));
     }
 
     [Fact]
@@ -78,7 +79,8 @@ public sealed class GatewayTests : PackageTest
     {
         SignIn();
         foreach (var size in (int[])[10, 20, 10])
-            GuildManager.instance.LoadGuildList(5, [FirestoreQueryParameter.Where("sharedData.memberCount", FirestoreQueryMethod.LESS, size)]);
+            GuildManager.instance.LoadGuildList(
+                5, [FirestoreQueryParameter.Where("sharedData.memberCount", FirestoreQueryMethod.LESS, size)]);
 
         Play(0.1f);
         Assert.Equal(2, GuildManager.instance.Caching.Data.Count);
@@ -88,5 +90,8 @@ public sealed class GatewayTests : PackageTest
     }
 
     private void ReadTop(string filter, CachingManager? caching) => CloudFunctionManager.instance.Call(
-        CloudFunction.GET_TOP_RANKS, new FieldMap { ["leaderboardId"] = CloudBoards.Players, ["filterValue"] = filter }, caching, answers.Add);
+        CloudFunction.GET_TOP_RANKS,
+        new FieldMap { ["leaderboardId"] = CloudBoards.Players, ["filterValue"] = filter },
+        caching,
+        answers.Add);
 }

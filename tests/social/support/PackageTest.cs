@@ -16,7 +16,8 @@ public abstract class PackageTest : EngineTest, IAsyncLifetime
 
     protected Uri Server => servers[0].Address;
 
-    protected ServerSettings Settings => new() { Url = "http://127.0.0.1:0", SqliteFile = Path.Combine(Device.DataFolder, "server.db") };
+    protected ServerSettings Settings =>
+        new() { Url = "http://127.0.0.1:0", SqliteFile = Path.Combine(Device.DataFolder, "server.db") };
 
     public virtual Task InitializeAsync() => StartAsync(Settings);
 
@@ -54,7 +55,8 @@ public abstract class PackageTest : EngineTest, IAsyncLifetime
     protected async Task<ICloudBackend> OtherPlayerAsync(string id, Uri server)
     {
         var other = Connect(server, new ProtectedStorage(Path.Combine(Device.DataFolder, id), usesSystemStore: false));
-        var grant = await other.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id }) as FieldMap;
+        var grant = await other.Functions.CallAsync(
+            CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id }) as FieldMap;
         await other.Auth.SignInWithCustomTokenAsync(grant.GetText("accessToken"));
         await other.Documents.MergeAsync(new(Collection.USER, id), new FieldMap { [UserFields.DisplayName] = id });
         return other;

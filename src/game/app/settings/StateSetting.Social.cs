@@ -28,7 +28,7 @@ public sealed partial class StateSetting : ISocialServicesConstant
 
     public int LeaderboardScore(string leaderboardId) => UserLevel();
 
-    public void TrackEvent(string name, Dictionary<string, object?>? parameters = null) => TrackingManager.I.TrackEvent(name, parameters);
+    public void TrackEvent(string name, FieldMap? parameters = null) => TrackingManager.I.TrackEvent(name, parameters);
 
     public void DeleteDeviceData()
     {
@@ -41,15 +41,15 @@ public sealed partial class StateSetting : ISocialServicesConstant
 
     public void OnClearDeviceDataCall() => DeleteDeviceData();
 
-    public void PullPlayerDataFromServer(Dictionary<string, object?> record)
+    public void PullPlayerDataFromServer(FieldMap record)
     {
         BVSocialAccountData.PullPlayerDataFromServer(record);
         OnPullDataFromFirebase?.Invoke();
     }
 
-    public Dictionary<string, object?>? PlayerDataToPushToServer() => BVSocialAccountData.PlayerDataToPushToServer();
+    public FieldMap? PlayerDataToPushToServer() => BVSocialAccountData.PlayerDataToPushToServer();
 
-    public void SyncDataWithServerData(Dictionary<string, object?> record) => BVSocialAccountData.SyncDataWithServerData(record);
+    public void SyncDataWithServerData(FieldMap record) => BVSocialAccountData.SyncDataWithServerData(record);
 
     /// <summary>Reloads the user document and syncs with it. The callback hears whether it could be read.</summary>
     public void FetchNewDataAndSyncData(bool isByPassProvider, Action<bool>? onFetched = null)
@@ -77,13 +77,16 @@ public sealed partial class StateSetting : ISocialServicesConstant
             RestorePanel.I.Hide("Please log into Facebook!");
     }
 
-    /// <summary>Makes the dots show while the profile is incomplete; the leaderboard's also waits for the board to open.</summary>
+    /// <summary>
+    /// Makes the dots show while the profile is incomplete; the leaderboard's also waits for the board to open.
+    /// </summary>
     public void SetUpAllNotificationDots()
     {
         foreach (var dot in Scenes.FindAll<NotificationDot>(includeInactive: true))
         {
             if (dot.NotificationKey == NotificationDot.NotificationType.SocialLeaderboard)
-                dot.AdditiveTriggerFunc = () => SocialLoginButtonManager.NeedToSetProfile && !SocialLeaderboardLayer.IsLeaderboardLocked();
+                dot.AdditiveTriggerFunc = () =>
+                    SocialLoginButtonManager.NeedToSetProfile && !SocialLeaderboardLayer.IsLeaderboardLocked();
             else if (dot.NotificationKey == NotificationDot.NotificationType.SocialSetupProfile)
                 dot.AdditiveTriggerFunc = () => SocialLoginButtonManager.NeedToSetProfile;
         }
@@ -103,7 +106,9 @@ public sealed partial class StateSetting : ISocialServicesConstant
 
     private static void RefreshDots(bool success) => NotificationDot.RefreshAllNotificationDots();
 
-    /// <summary>The sync rule ends the wait by itself only when the levels are equal, and never after a push or a failure.</summary>
+    /// <summary>
+    /// The sync rule ends the wait by itself only when the levels are equal, and never after a push or a failure.
+    /// </summary>
     private static IEnumerator<Wait> ReportSync(bool isFetched)
     {
         yield return Wait.While(() => SocialAccountData.IsPushing);

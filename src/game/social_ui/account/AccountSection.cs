@@ -36,7 +36,8 @@ public sealed class AccountSection : Component
         apple.Add(new SocialAppleLoginButton { LoginButton = apple });
         gameCenter.Add(new SocialGameCenterLoginButton { LoginButton = gameCenter });
 
-        return Kit.Column(Theme.CardGap, Kit.Setting("key", "Device account", apple), Kit.Setting("trophy", "Game account", gameCenter))
+        return Kit.Column(
+            Theme.CardGap, Kit.Setting("key", "Device account", apple), Kit.Setting("trophy", "Game account", gameCenter))
             .Named("iOSSignInHolder")
             .Inactive();
     }

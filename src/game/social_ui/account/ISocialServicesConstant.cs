@@ -17,7 +17,7 @@ public interface ISocialServicesConstant
 
     int LeaderboardScore(string leaderboardId);
 
-    void TrackEvent(string name, Dictionary<string, object?>? parameters = null);
+    void TrackEvent(string name, FieldMap? parameters = null);
 
     /// <summary>Resets the device's progress to a new player's.</summary>
     void DeleteDeviceData();
@@ -25,11 +25,11 @@ public interface ISocialServicesConstant
     void DeleteDeviceDataForAccountDeletion();
 
     /// <summary>Replaces the device's progress with the cloud record.</summary>
-    void PullPlayerDataFromServer(Dictionary<string, object?> record);
+    void PullPlayerDataFromServer(FieldMap record);
 
     /// <summary>The record to store, or null when nothing may be sent now.</summary>
-    Dictionary<string, object?>? PlayerDataToPushToServer();
+    FieldMap? PlayerDataToPushToServer();
 
     /// <summary>Decides whether the cloud record or the device wins, and pulls or pushes.</summary>
-    void SyncDataWithServerData(Dictionary<string, object?> record);
+    void SyncDataWithServerData(FieldMap record);
 }

@@ -1,6 +1,8 @@
 namespace Brimvale.SocialUi;
 
-/// <summary>Moves the cloud save between the user document and the game, and tells what the account and its team are called.</summary>
+/// <summary>
+/// Moves the cloud save between the user document and the game, and tells what the account and its team are called.
+/// </summary>
 public static class SocialAccountData
 {
     private static int runningPushes;
@@ -9,7 +11,7 @@ public static class SocialAccountData
     public static event Action<LeaderboardType>? OnClearLastPush;
 
     /// <summary>The loaded user document, or null.</summary>
-    public static Dictionary<string, object?>? User => UserManager.HasInstance ? UserManager.instance.CurrentUser : null;
+    public static FieldMap? User => UserManager.HasInstance ? UserManager.instance.CurrentUser : null;
 
     /// <summary>Whether the social layer is on and the user document is loaded.</summary>
     public static bool IsLoaded => ISocialServicesData.IsEnabled && User is not null;
@@ -55,7 +57,9 @@ public static class SocialAccountData
     /// <summary>The sum of the members' levels, without the player's own when they are leaving.</summary>
     public static int GuildScore(bool isLeave) => (int)(SocialGuildManager.instance?.SumScores(includeMe: !isLeave) ?? 0);
 
-    /// <summary>Stores the game's present record. A failed write is not repeated, since the next push sends everything again.</summary>
+    /// <summary>
+    /// Stores the game's present record. A failed write is not repeated, since the next push sends everything again.
+    /// </summary>
     public static void PushPlayerDataToServer()
     {
         if (!CanSave || Game.PlayerDataToPushToServer() is not { } record)
@@ -78,7 +82,7 @@ public static class SocialAccountData
     public static void DeleteDeviceDataForAccountDeletion() => ResetDevice(() => Game.DeleteDeviceDataForAccountDeletion());
 
     /// <summary>An account without a record receives the device's.</summary>
-    private static void HandOverRecord(Action<Dictionary<string, object?>> use)
+    private static void HandOverRecord(Action<FieldMap> use)
     {
         HasLastPushFailed = false;
         if (CanSave && User.FindMap(UserFields.GameData) is { } record)

@@ -9,7 +9,7 @@ public sealed class SocialAppleLoginButton() : SocialBasicLoginButton(SignInType
 
     public override SocialPopUpType NewAccountPopUp => SocialPopUpType.NewAccountApple;
 
-    public override string GetProviderId(Dictionary<string, object?> authData)
+    public override string GetProviderId(FieldMap authData)
     {
         lastCredential = authData.Find(Outcome.DataKey) as AppleCredential;
         return lastCredential?.UserId ?? "";

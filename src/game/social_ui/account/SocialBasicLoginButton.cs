@@ -1,6 +1,8 @@
 namespace Brimvale.SocialUi;
 
-/// <summary>The button of one provider. Logging out only sets a flag on this device: the identity stays linked to the account.</summary>
+/// <summary>
+/// The button of one provider. Logging out only sets a flag on this device: the identity stays linked to the account.
+/// </summary>
 public abstract class SocialBasicLoginButton(SignInType type) : Component, ILoginButton
 {
     public const string SignInCaption = "Sign in";
@@ -33,7 +35,7 @@ public abstract class SocialBasicLoginButton(SignInType type) : Component, ILogi
     }
 
     /// <summary>The player's id at the provider, from its answer.</summary>
-    public abstract string GetProviderId(Dictionary<string, object?> authData);
+    public abstract string GetProviderId(FieldMap authData);
 
     public void OnLoginSuccess() => OnSuccess(nameof(OnLoginSuccess));
 

@@ -10,7 +10,7 @@ public sealed class SocialFacebookLoginButton() : SocialBasicLoginButton(SignInT
 
     public override SocialPopUpType NewAccountPopUp => SocialPopUpType.NewAccountFB;
 
-    public override string GetProviderId(Dictionary<string, object?> authData) =>
+    public override string GetProviderId(FieldMap authData) =>
         (authData.Find(Outcome.DataKey) as ProviderToken)?.UserId ?? "";
 
     public override void UpdateUI()
@@ -32,7 +32,7 @@ public sealed class SocialFacebookLoginButton() : SocialBasicLoginButton(SignInT
             FacebookManager.instance.FetchUserProfile();
     }
 
-    private static void OnFetchUserProfile(bool success, Dictionary<string, object?>? profile)
+    private static void OnFetchUserProfile(bool success, FieldMap? profile)
     {
         if (LacksName && profile.GetText("name") is { Length: > 0 } name)
             UpdatePlayerNameFromProviderToken(name);

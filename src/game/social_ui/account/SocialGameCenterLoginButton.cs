@@ -3,8 +3,8 @@ namespace Brimvale.SocialUi;
 /// <summary>The Game Center button.</summary>
 public sealed class SocialGameCenterLoginButton() : SocialBasicLoginButton(SignInType.GameCenter)
 {
-    public override string GetProviderId(Dictionary<string, object?> authData) => "";
+    public override string GetProviderId(FieldMap authData) => "";
 
-    public string GetLegacyGameCenterId(Dictionary<string, object?> authData) =>
+    public string GetLegacyGameCenterId(FieldMap authData) =>
         authData.GetText(Outcome.DataKey).Length > 0 ? PlatformServices.Get<IGameService>().LocalPlayer?.LegacyId ?? "" : "";
 }

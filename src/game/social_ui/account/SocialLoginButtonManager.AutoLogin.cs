@@ -92,7 +92,9 @@ public sealed partial class SocialLoginButtonManager
             AutoLogin();
     }
 
-    /// <summary>Starts the chain over while there is no user document, be it for want of a sign-in or after a failed read.</summary>
+    /// <summary>
+    /// Starts the chain over while there is no user document, be it for want of a sign-in or after a failed read.
+    /// </summary>
     private void CheckInternetConnection()
     {
         if (!hasTriedToSignIn || SocialAccountData.User is not null || LoginManager.IsLoggingIn || !HasInternet)

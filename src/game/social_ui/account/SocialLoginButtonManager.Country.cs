@@ -6,14 +6,18 @@ namespace Brimvale.SocialUi;
 public sealed partial class SocialLoginButtonManager
 {
     /// <summary>The region of the device's locale, or empty.</summary>
-    public static string GetCountryByPlugin() => CultureInfo.InstalledUICulture.Name.Split('-') is [_, .., var region] ? region : "";
+    public static string GetCountryByPlugin() =>
+        CultureInfo.InstalledUICulture.Name.Split('-') is [_, .., var region] ? region : "";
 
-    /// <summary>Asks the geo-IP service for the player's country code, and answers empty when it does not know or cannot say.</summary>
+    /// <summary>
+    /// Asks the geo-IP service for the player's country code, and answers empty when it does not know or cannot say.
+    /// </summary>
     public void GetCountryByAPI(Action<string> callback) => Run(LookUpCountry(callback));
 
     private static IEnumerator<Wait> LookUpCountry(Action<string> callback)
     {
-        var request = MainThread.Track(PlatformServices.Get<ICloudBackend>().LookUpLocationAsync(SSSetting.I.LoginSetting.GeoIpKey));
+        var request = MainThread.Track(
+            PlatformServices.Get<ICloudBackend>().LookUpLocationAsync(SSSetting.I.LoginSetting.GeoIpKey));
         yield return Wait.For(request);
 
         if (!request.IsCompletedSuccessfully)
@@ -33,7 +37,7 @@ public sealed partial class SocialLoginButtonManager
     {
         try
         {
-            return RecordJson.Read<Dictionary<string, object?>>(answer).GetText("countryCode").Trim('"');
+            return RecordJson.Read<FieldMap>(answer).GetText("countryCode").Trim('"');
         }
         catch (JsonException)
         {

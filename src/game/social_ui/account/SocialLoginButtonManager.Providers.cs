@@ -4,7 +4,9 @@ public sealed partial class SocialLoginButtonManager
 {
     private const float LongestFlowSeconds = 999;
 
-    /// <summary>Asks a provider who the player is, and then links that identity or offers the account that goes with it.</summary>
+    /// <summary>
+    /// Asks a provider who the player is, and then links that identity or offers the account that goes with it.
+    /// </summary>
     public void OnSignInClicked(SocialBasicLoginButton button)
     {
         RecentLoginButton = button;
@@ -29,7 +31,7 @@ public sealed partial class SocialLoginButtonManager
             PopUps.ShowPopUp(type, onYes);
     }
 
-    private void FindOwner(SocialBasicLoginButton button, Dictionary<string, object?> authData)
+    private void FindOwner(SocialBasicLoginButton button, FieldMap authData)
     {
         var providerId = button.GetProviderId(authData);
         UserManager.instance.CheckUserProvider(button.MySignInType, providerId, check =>
@@ -50,8 +52,10 @@ public sealed partial class SocialLoginButtonManager
         });
     }
 
-    /// <summary>Acts on the identity; <paramref name="owner"/> is the document of the account that holds it, if one does.</summary>
-    private void Decide(SocialBasicLoginButton button, Dictionary<string, object?> authData, Dictionary<string, object?>? owner)
+    /// <summary>
+    /// Acts on the identity; <paramref name="owner"/> is the document of the account that holds it, if one does.
+    /// </summary>
+    private void Decide(SocialBasicLoginButton button, FieldMap authData, FieldMap? owner)
     {
         PopUps.HideLoadingInstant();
         if (owner is not null && owner.GetText(UserFields.UserId) != LoginManager.CurrentUser?.UserId)
@@ -66,7 +70,7 @@ public sealed partial class SocialLoginButtonManager
         UpdateAccountStatus();
     }
 
-    private void OfferSwitch(SocialBasicLoginButton button, Dictionary<string, object?> authData, Dictionary<string, object?> owner)
+    private void OfferSwitch(SocialBasicLoginButton button, FieldMap authData, FieldMap owner)
     {
         var account = new SwitchAccountData(
             owner.FindText(UserFields.DisplayName) ?? "NoName",
@@ -88,13 +92,13 @@ public sealed partial class SocialLoginButtonManager
     }
 
     /// <summary>The new account is synced like any other, which gives it the device's progress.</summary>
-    private void StartNewAccount(SocialBasicLoginButton button, Dictionary<string, object?> authData)
+    private void StartNewAccount(SocialBasicLoginButton button, FieldMap authData)
     {
         ChangeAccount(button, authData);
         ResetAllLogoutProviderStatus();
     }
 
-    private void ChangeAccount(SocialBasicLoginButton button, Dictionary<string, object?> authData)
+    private void ChangeAccount(SocialBasicLoginButton button, FieldMap authData)
     {
         formerUserId = LoginManager.CurrentUser?.UserId;
         AutoLoginResetStepCount();

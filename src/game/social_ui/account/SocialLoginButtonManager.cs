@@ -6,7 +6,10 @@ namespace Brimvale.SocialUi;
 /// </summary>
 public sealed partial class SocialLoginButtonManager : Framework.MonoSingleton<SocialLoginButtonManager>
 {
-    /// <summary>The account that the player chose to switch to. It is stored, because its progress must replace the device's even after a restart.</summary>
+    /// <summary>
+    /// The account that the player chose to switch to. It is stored, because its progress must replace the device's even
+    /// after a restart.
+    /// </summary>
     private const string PendingSwitchKey = "SocialPendingSwitch";
 
     private const float ResultShownSeconds = 1;

@@ -1,6 +1,9 @@
 namespace Brimvale.SocialUi;
 
-/// <summary>A red dot that shows while its trigger holds and its kind has not been dismissed. Nothing polls: it changes on a refresh.</summary>
+/// <summary>
+/// A red dot that shows while its trigger holds and its kind has not been dismissed. Nothing polls: it changes on a
+/// refresh.
+/// </summary>
 public sealed class NotificationDot : Component
 {
     public const string NotificationRootKey = "NotificationCenter_";
@@ -62,7 +65,8 @@ public sealed class NotificationDot : Component
 
     public static void SetNotificationStatus(NotificationType kind, bool enable) => SetFlag(FlagNameOf(kind), enable);
 
-    public static void SetCustomNotificationStatus(string customNotificationKey, bool enable) => SetFlag(customNotificationKey, enable);
+    public static void SetCustomNotificationStatus(string customNotificationKey, bool enable) =>
+        SetFlag(customNotificationKey, enable);
 
     public static void SaveNotificationStatusOnPlayerPrefs(string key, bool enable)
     {
@@ -93,7 +97,8 @@ public sealed class NotificationDot : Component
 
     protected override void OnDestroy() => AllDots.Remove(this);
 
-    private static string FlagNameOf(NotificationType kind) => kind is NotificationType.Custom or NotificationType.Nope ? "" : $"{kind}";
+    private static string FlagNameOf(NotificationType kind) =>
+        kind is NotificationType.Custom or NotificationType.Nope ? "" : $"{kind}";
 
     private static void SetFlag(string name, bool enable)
     {
@@ -104,5 +109,6 @@ public sealed class NotificationDot : Component
         Refresh(dot => dot.FlagName == name);
     }
 
-    private static void Refresh(Predicate<NotificationDot> isMeant) => AllDots.FindAll(isMeant).ForEach(dot => dot.RefreshNotificationStatus());
+    private static void Refresh(Predicate<NotificationDot> isMeant) =>
+        AllDots.FindAll(isMeant).ForEach(dot => dot.RefreshNotificationStatus());
 }

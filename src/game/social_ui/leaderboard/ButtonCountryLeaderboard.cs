@@ -5,5 +5,6 @@ public sealed class ButtonCountryLeaderboard : ButtonFilterLeaderboard
 {
     public override bool IsFilter => true;
 
-    public override void UpdateText() => MyButton.Label.Text = SSSetting.I.LoginSetting.GetNameByCode(SocialAccountData.UserCountry);
+    public override void UpdateText() =>
+        MyButton.Label.Text = SSSetting.I.LoginSetting.GetNameByCode(SocialAccountData.UserCountry);
 }

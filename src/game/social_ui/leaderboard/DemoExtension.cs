@@ -3,7 +3,8 @@ namespace Brimvale.SocialUi;
 /// <summary>Joins the two lists of a board.</summary>
 public static class DemoExtension
 {
-    public static bool IsContain(this LeaderboardEntry entry, List<LeaderboardEntry> list) => list.Exists(other => other.Uid == entry.Uid);
+    public static bool IsContain(this LeaderboardEntry entry, List<LeaderboardEntry> list) =>
+        list.Exists(other => other.Uid == entry.Uid);
 
     /// <summary>
     /// Where the lists overlap, refills the top with the best of both and leaves the others in the list around the player.
@@ -15,7 +16,10 @@ public static class DemoExtension
         if (!around.Exists(entry => entry.Rank < top.Count || entry.IsContain(top)))
             return (top, around);
 
-        var sorted = around.UnionBy(top, entry => entry.Uid).OrderByDescending(entry => entry.Value).ThenBy(entry => entry.Rank).ToList();
+        var sorted = around.UnionBy(top, entry => entry.Uid)
+            .OrderByDescending(entry => entry.Value)
+            .ThenBy(entry => entry.Rank)
+            .ToList();
         List<LeaderboardEntry> rest = [];
         var rank = top.Count - 1;
         foreach (var entry in sorted.Skip(top.Count).Where(entry => entry.IsContain(around)))

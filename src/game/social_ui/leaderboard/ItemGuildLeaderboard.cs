@@ -25,7 +25,8 @@ public sealed class ItemGuildLeaderboard() : ItemLeaderBoard("Score")
     {
         // The row may show another team by the time the bubble is answered.
         var team = guildId;
-        var bubble = new SubViewData(SubViewData.TeamRow, Emblem.WorldCenter, () => SocialGuildManager.instance?.GetGuildInfo(team));
+        var bubble = new SubViewData(
+            SubViewData.TeamRow, Emblem.WorldCenter, () => SocialGuildManager.instance?.GetGuildInfo(team));
         SocialPopUpManager.Instance.ShowPopUp(SocialPopUpType.SubView, data: bubble);
     }
 }

@@ -43,7 +43,8 @@ public abstract class ItemLeaderBoard : Component
         (medal.Sprite, rank.Text, score.Text) = (look.GetMedal(entry.Rank), $"{entry.Rank + 1}", $"{entry.Value}");
 
         card.Sprite = isMe ? look.Cell_You : look.Cell_Other;
-        score.Color = scoreCaption.Color = rank.Color = NameText.Color = DetailText.Color = isMe ? look.colorTextYou : look.colorTextOther;
+        score.Color = scoreCaption.Color = rank.Color = NameText.Color = DetailText.Color =
+            isMe ? look.colorTextYou : look.colorTextOther;
     }
 
     /// <summary>The node that stands in the list.</summary>

@@ -18,9 +18,9 @@ public sealed record LeaderboardEntry(string Uid, int Value, int Rank)
 
     /// <summary>The entries of a list that the server answered. One that names no rank is ranked by its position.</summary>
     public static List<LeaderboardEntry> ListFrom(object? answer) =>
-        [.. (answer as List<object?> ?? []).OfType<Dictionary<string, object?>>().Select(From)];
+        [.. (answer as List<object?> ?? []).OfType<FieldMap>().Select(From)];
 
-    private static LeaderboardEntry From(Dictionary<string, object?> fields, int position) =>
+    private static LeaderboardEntry From(FieldMap fields, int position) =>
         new(fields.GetText("uid"), fields.FindInt("value") ?? 0, fields.FindInt("currentRank") ?? position)
         {
             DisplayName = fields.GetText("displayName"),

@@ -37,14 +37,14 @@ public sealed partial class SocialLeaderboardLayer
         return true;
     }
 
-    private static Dictionary<string, object?> PlayerFields(bool isLeaveGuild) => new()
+    private static FieldMap PlayerFields(bool isLeaveGuild) => new()
     {
         ["displayName"] = SocialAccountData.UserName,
         ["guildName"] = SocialAccountData.HasGuild && !isLeaveGuild ? SocialAccountData.GuildName : null,
     };
 
     /// <summary>Null without a loaded team, and for one that is about to lose its last member.</summary>
-    private static Dictionary<string, object?>? TeamFields(bool isLeaveGuild)
+    private static FieldMap? TeamFields(bool isLeaveGuild)
     {
         var members = SocialAccountData.GuildMemberCount - (isLeaveGuild ? 1 : 0);
         if (!SocialAccountData.CanPushGuildLb || members < 1)

@@ -51,13 +51,13 @@ public sealed partial class SocialLeaderboardLayer
         service.GetTopRanks(Board.LeaderboardID, filter ?? LeaderboardManager.WholeBoard);
     }
 
-    public void OnGetTopRanks(bool isFilter, Dictionary<string, object?>? result)
+    public void OnGetTopRanks(bool isFilter, FieldMap? result)
     {
         ListsOf(isFilter).Top = LeaderboardEntry.ListFrom(result.Find("topRanks"));
         OnGetRankData(isFilter);
     }
 
-    public void OnGetAroundRanks(bool isFilter, Dictionary<string, object?>? result)
+    public void OnGetAroundRanks(bool isFilter, FieldMap? result)
     {
         ListsOf(isFilter).Around = LeaderboardEntry.ListFrom(result.Find("aroundPlayers"));
         OnGetRankData(isFilter);
@@ -72,11 +72,13 @@ public sealed partial class SocialLeaderboardLayer
         UnreachableNote.IsActive |= !wasTooSoon;
         retry?.Kill();
         if (Panel.IsActive)
-            retry = Tween.After(wasTooSoon ? CloudFunctionManager.LIMIT_DELAY_TIME : UnreachableRetrySeconds, ReadAgain).For(this);
+            retry = Tween.After(
+                wasTooSoon ? CloudFunctionManager.LIMIT_DELAY_TIME : UnreachableRetrySeconds, ReadAgain).For(this);
     }
 
     private static bool CanGetGuildAroundRank(bool isFilter) =>
-        SocialAccountData.HasGuild && (!isFilter || (SocialAccountData.GuildCountry is { Length: > 0 } home && home == SocialAccountData.UserCountry));
+        SocialAccountData.HasGuild
+        && (!isFilter || (SocialAccountData.GuildCountry is { Length: > 0 } home && home == SocialAccountData.UserCountry));
 
     private void ReadAgain()
     {

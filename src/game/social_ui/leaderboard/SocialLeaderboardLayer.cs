@@ -40,7 +40,8 @@ public sealed partial class SocialLeaderboardLayer : Component
     private static bool IsAdsRemoved => AdsManager.I.IsAdsRemoved;
 
     /// <summary>The boards open one level after the one from which scores are pushed.</summary>
-    public static bool IsLeaderboardLocked() => !ISocialServicesData.IsEnabled || Game.UserLevel() <= Game.LeaderboardEnableOnLevel();
+    public static bool IsLeaderboardLocked() =>
+        !ISocialServicesData.IsEnabled || Game.UserLevel() <= Game.LeaderboardEnableOnLevel();
 
     public void OnShow(bool pushScore)
     {

@@ -23,7 +23,8 @@ public sealed partial class SocialLeaderboardManager
         LeaderboardListener.OnGetTopRanks = Routed((layer, request, result) =>
             layer.OnGetTopRanks(request.GetText("filterValue") != LeaderboardManager.WholeBoard, result));
 
-        LeaderboardListener.OnGetAroundRanks = Routed((layer, request, result) => layer.OnGetAroundRanks(request.IsTrue("filtered"), result));
+        LeaderboardListener.OnGetAroundRanks = Routed(
+            (layer, request, result) => layer.OnGetAroundRanks(request.IsTrue("filtered"), result));
 
         LeaderboardListener.OnGetCurrentRank = (isFaulted, _, request, result) =>
         {
@@ -33,8 +34,8 @@ public sealed partial class SocialLeaderboardManager
     }
 
     /// <summary>A handler that hands an answer, or the news of its failure, to the board that asked.</summary>
-    private LeaderboardHandler<Dictionary<string, object?>> Routed(
-        Action<SocialLeaderboardLayer, Dictionary<string, object?>, Dictionary<string, object?>?> deliver) =>
+    private LeaderboardHandler<FieldMap> Routed(
+        Action<SocialLeaderboardLayer, FieldMap, FieldMap?> deliver) =>
         (isFaulted, error, request, result) =>
         {
             if (LayerOf(request.GetText("leaderboardId")) is not { } layer)
@@ -65,7 +66,8 @@ public sealed partial class SocialLeaderboardManager
         Layers.ForEach(layer => layer.RefreshLeaderboardLayer());
     }
 
-    private void OnClearLastPush(LeaderboardType type) => LayersOf(type).ForEach(layer => layer.SetLastPush(SocialLeaderboardLayer.NeverPushed));
+    private void OnClearLastPush(LeaderboardType type) =>
+        LayersOf(type).ForEach(layer => layer.SetLastPush(SocialLeaderboardLayer.NeverPushed));
 
     private void OnLeaveGuild(bool isFaulted, AggregateException? error, object? result)
     {

@@ -1,6 +1,8 @@
 namespace Brimvale.SocialUi;
 
-/// <summary>Shows one board at a time, routes the service's answers to the boards, and has them push when scores change.</summary>
+/// <summary>
+/// Shows one board at a time, routes the service's answers to the boards, and has them push when scores change.
+/// </summary>
 public sealed partial class SocialLeaderboardManager : Framework.MonoSingleton<SocialLeaderboardManager>
 {
     private const float RefreshAfterLeaveSeconds = 1;
@@ -35,7 +37,8 @@ public sealed partial class SocialLeaderboardManager : Framework.MonoSingleton<S
 
     public void HideAllLeaderboard() => Layers.ForEach(layer => layer.OnHide());
 
-    public void PushLeaderboardByType(LeaderboardType type, bool forcePush) => LayersOf(type).ForEach(layer => layer.PushScore(forcePush));
+    public void PushLeaderboardByType(LeaderboardType type, bool forcePush) =>
+        LayersOf(type).ForEach(layer => layer.PushScore(forcePush));
 
     public void PushLeaderboardByID(string leaderboardID, bool forcePush) => LayerOf(leaderboardID)?.PushScore(forcePush);
 
@@ -79,7 +82,8 @@ public sealed partial class SocialLeaderboardManager : Framework.MonoSingleton<S
             LeaderboardManager.instance.GetRank(leaderboardID, SocialAccountData.GuildId);
     }
 
-    private SocialLeaderboardLayer? LayerOf(string leaderboardID) => Layers.Find(layer => layer.Board.LeaderboardID == leaderboardID);
+    private SocialLeaderboardLayer? LayerOf(string leaderboardID) =>
+        Layers.Find(layer => layer.Board.LeaderboardID == leaderboardID);
 
     private List<SocialLeaderboardLayer> LayersOf(LeaderboardType type) => Layers.FindAll(layer => layer.Board.Type == type);
 }

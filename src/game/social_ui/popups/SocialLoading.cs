@@ -14,8 +14,8 @@ public sealed class SocialLoading : Component
     /// <summary>It has a canvas of its own, because the popups' is off while none of them shows.</summary>
     public static SocialLoading Create(int sortOrder)
     {
-        var (spinner, status) = (Kit.Spinner(), Kit.Text("", Theme.Heading));
-        var panel = Kit.Layer("Panel", Kit.Veil(), Kit.Card(CardStyle.Blue, spinner, status).Padded(new Insets(72, 48, 72, 64))).Inactive();
+        var (spinner, status) = (Kit.Spinner(), Kit.Text("", Theme.Subheading));
+        var panel = Kit.Layer("Panel", Kit.Veil(), Kit.Card(spinner, status).Padded(new Insets(72, 48, 72, 64))).Inactive();
 
         return Canvas.Create("SocialLoading", sortOrder).With(panel)
             .Add(new SocialLoading { Panel = panel, Spinner = spinner, StatusText = status });
@@ -25,7 +25,8 @@ public sealed class SocialLoading : Component
     public void Show(string msg, float seconds) => ShowFor(msg, seconds, isBusy: true);
 
     /// <summary>Ends the wait with a last word, or with the present text when that is empty.</summary>
-    public void Hide(string msg, float timeDelay) => ShowFor(msg.Length > 0 ? msg : StatusText.Text, timeDelay, isBusy: msg.Length == 0);
+    public void Hide(string msg, float timeDelay) =>
+        ShowFor(msg.Length > 0 ? msg : StatusText.Text, timeDelay, isBusy: msg.Length == 0);
 
     public void HideInstant() => (Panel.IsActive, timeRemain) = (false, 0);
 

@@ -16,8 +16,10 @@ public sealed partial class SocialPopUpManager
             SocialPopUpSwitchAccount.Create(),
             SocialPopUpNotice.Create(),
             SocialPopUpSubView.Create(),
-            SocialPopUp.Message(SocialPopUpType.PurchaseCancelled, "Purchase cancelled", "shop", "The purchase did not go through."),
-            SocialPopUp.Message(SocialPopUpType.NoConnection, "No connection", "offline", "Please check your connection and try again."),
+            SocialPopUp.Message(
+                SocialPopUpType.PurchaseCancelled, "Purchase cancelled", "shop", "The purchase did not go through."),
+            SocialPopUp.Message(
+                SocialPopUpType.NoConnection, "No connection", "offline", "Please check your connection and try again."),
         ];
 
         var veil = Kit.Veil();

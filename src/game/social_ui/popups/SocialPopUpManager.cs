@@ -1,6 +1,8 @@
 namespace Brimvale.SocialUi;
 
-/// <summary>Shows the social screens' popups over one shared veil, and their loading overlay. The latest popup draws on top.</summary>
+/// <summary>
+/// Shows the social screens' popups over one shared veil, and their loading overlay. The latest popup draws on top.
+/// </summary>
 public sealed partial class SocialPopUpManager : Framework.MonoSingleton<SocialPopUpManager>
 {
     private const float CanvasOffDelay = 0.05f;

@@ -10,7 +10,8 @@ public sealed class SocialPopUpSubView : SocialPopUp
     public static SocialPopUpSubView Create()
     {
         var bubble = SSSubView.Create();
-        return Mount(new SocialPopUpSubView { PopUpType = SocialPopUpType.SubView, Panel = (UiNode)bubble.Node, SubView = bubble });
+        return Mount(
+            new SocialPopUpSubView { PopUpType = SocialPopUpType.SubView, Panel = (UiNode)bubble.Node, SubView = bubble });
     }
 
     public override void Init() => SubView.HideAction = OnClickClose;

@@ -16,13 +16,13 @@ public sealed partial class SocialPopUpDeleteAccount
         var match = word.AddChild(Kit.Icon("check", 72).At(Anchor.Right, -64, 0).Inactive());
         var confirm = Kit.Button("Delete", Tone.Danger).WithIcon("trash");
         var hint = FloatingMessage.Create("That is not the word");
-        confirm.AddChild(hint.Area.At(Anchor.Top));
+        confirm.AddChild(hint.Area.At(Anchor.Bottom, 0, -110));
         var confirmPage = Kit.Column(Theme.Gap, Kit.Paragraph($"Type {ConfirmWord} to confirm."), word, confirm);
 
         return Mount(new SocialPopUpDeleteAccount
         {
             PopUpType = SocialPopUpType.DeleteAccount,
-            Panel = Kit.Dialog("Delete account", warningPage, confirmPage).Toned(Tone.Danger),
+            Panel = Kit.Dialog("Delete account", warningPage, confirmPage),
             YesButton = proceed,
             NoButton = keep,
             WarningPage = warningPage,

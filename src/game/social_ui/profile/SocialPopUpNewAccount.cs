@@ -8,11 +8,13 @@ public sealed class SocialPopUpNewAccount : SocialPopUp
 
     public static SocialPopUpNewAccount Create(SocialPopUpType type, SocialPopUpType failurePopUp)
     {
-        var (cancel, create) = (Kit.Button("Cancel", Tone.Info, ButtonSize.Medium), Kit.Button("Create", Tone.Go, ButtonSize.Medium));
+        var cancel = Kit.Button("Cancel", Tone.Info, ButtonSize.Medium);
+        var create = Kit.Button("Create", Tone.Go, ButtonSize.Medium);
         var panel = Kit.Dialog(
             "New account",
             Kit.Icon("add-friend", 220),
-            Kit.Paragraph("Your account is linked to a different login. Start a new account with this one? It will keep the progress on this device."),
+            Kit.Paragraph("Your account is linked to a different login. Start a new account with this one?"),
+            Kit.Paragraph("It will keep the progress on this device.", Theme.Caption),
             Kit.Row(Theme.Gap, cancel, create));
 
         return Mount(new SocialPopUpNewAccount

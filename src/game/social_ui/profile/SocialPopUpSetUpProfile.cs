@@ -1,6 +1,8 @@
 namespace Brimvale.SocialUi;
 
-/// <summary>Where the player chooses a name and, unless it is known, a country. It also detects a new account's country.</summary>
+/// <summary>
+/// Where the player chooses a name and, unless it is known, a country. It also detects a new account's country.
+/// </summary>
 public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
 {
     private const float PointerFadeIn = 0.3f;
@@ -41,7 +43,7 @@ public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
     public override void OnClickYes()
     {
         base.OnClickYes();
-        var name = NameField.Text = NameField.Text.Trim() is { Length: > 0 } typed ? typed : $"User{SharedRandom.Range(100_000_000, 999_999_999)}";
+        var name = NameField.Text = NameField.Text.Trim() is { Length: > 0 } typed ? typed : MakeUpName();
         if (name != SocialAccountData.UserName || countryCode != SocialAccountData.UserCountry)
         {
             UserManager.instance.UpdateProfile(new() { [UserFields.DisplayName] = name, [UserFields.Country] = countryCode });
@@ -93,7 +95,10 @@ public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
 
     protected override void OnDisable() => SocialListener.OnLoggedIn -= OnLoggedIn;
 
-    private static string FirstKnown(params string[] codes) => Array.Find(codes, Settings.IsContainsCode) ?? SSLoginSetting.OtherCode;
+    private static string FirstKnown(params string[] codes) =>
+        Array.Find(codes, Settings.IsContainsCode) ?? SSLoginSetting.OtherCode;
+
+    private static string MakeUpName() => $"User{SharedRandom.Range(100_000_000, 999_999_999)}";
 
     private static bool LacksCountry() => SocialAccountData.IsLoaded && SocialAccountData.UserCountry.Length == 0;
 
@@ -109,7 +114,8 @@ public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
 
         // A slow answer must not overwrite what the player has chosen meanwhile.
         if (LacksCountry())
-            UserManager.instance.UpdateProfile(new() { [UserFields.Country] = FirstKnown(code, SocialLoginButtonManager.GetCountryByPlugin()) });
+            UserManager.instance.UpdateProfile(
+                new() { [UserFields.Country] = FirstKnown(code, SocialLoginButtonManager.GetCountryByPlugin()) });
     }
 
     private void SetButtonsInteractable(bool interactable)

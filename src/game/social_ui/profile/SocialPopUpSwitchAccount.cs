@@ -10,12 +10,13 @@ public sealed class SocialPopUpSwitchAccount : SocialPopUp
     public static SocialPopUpSwitchAccount Create()
     {
         var (name, level) = (Kit.PlayerText("", Theme.Subheading).FillWidth(), Kit.PlayerText("").FillWidth());
-        var (stay, change) = (Kit.Button("Cancel", Tone.Info, ButtonSize.Medium), Kit.Button("Switch", Tone.Go, ButtonSize.Medium));
+        var stay = Kit.Button("Cancel", Tone.Info, ButtonSize.Medium);
+        var change = Kit.Button("Switch", Tone.Go, ButtonSize.Medium);
         var panel = Kit.Dialog(
             "Account found",
             Kit.Paragraph("This login belongs to another account."),
             Kit.ListRow(CardStyle.Well, Kit.Portrait(), Kit.Column(0, name, level)),
-            Kit.Paragraph("Switching replaces the progress on this device.", Theme.Caption.Colored(Theme.Bad)),
+            Kit.Paragraph("Switching replaces this device's progress.", Theme.Caption.Colored(Theme.Bad)),
             Kit.Row(Theme.Gap, stay, change));
 
         return Mount(new SocialPopUpSwitchAccount

@@ -17,7 +17,8 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
                 return slot.Exists() ? slot : Resolve();
 
             Logger.LogWarning(
-                $"[Singleton] Instance '{typeof(T).FullName}' already destroyed on application quit. Won't create again - returning null.");
+                $"[Singleton] Instance '{typeof(T).FullName}' already destroyed on application quit. " +
+                "Won't create again - returning null.");
             return null;
         }
     }
@@ -42,7 +43,8 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
         if (loaded.Count > 1)
         {
             Logger.LogError(
-                "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
+                "[Singleton] Something went really wrong  - there should never be more than 1 singleton! " +
+                "Reopening the scene might fix it.");
             return slot;
         }
 

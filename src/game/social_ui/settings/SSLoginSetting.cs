@@ -12,7 +12,8 @@ public sealed class SSLoginSetting
 
     public string GeoIpKey { get; init; } = "";
 
-    public SSCountry[] Countries { get; init; } = Content.Load<SSCountry[]>($"settings/{SocialServicesScriptable.Folder}/Countries.json");
+    public SSCountry[] Countries { get; init; } = Content.Load<SSCountry[]>(
+        $"settings/{SocialServicesScriptable.Folder}/Countries.json");
 
     public string[] AvatarSprites { get; init; } = [];
 

@@ -1,4 +1,5 @@
 using Brimvale.Social;
+using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
 
@@ -12,8 +13,8 @@ public static class RivalCommands
 
     private static readonly string[] Names =
     [
-        "Juniper", "Kenji", "Amara", "<color=#FF0000>Tags", "Søren", "Wilhelmina Featherstonehaugh", "Priya", "Mateo", "Noor", "Ivy",
-        "Tomás", "Мила", "Oskar",
+        "Juniper", "Kenji", "Amara", "<color=#FF0000>Tags", "Søren", "Wilhelmina Featherstonehaugh", "Priya", "Mateo",
+        "Noor", "Ivy", "Tomás", "Мила", "Oskar",
     ];
 
     private static readonly string[] Teams = ["Rubber Ducks", "Toy Tinkerers", "The Very Long Team Name", "Rocket Club"];
@@ -26,13 +27,13 @@ public static class RivalCommands
     {
         using var cloud = new HttpCloudBackend(driver.Game.BackendAddress, PlatformServices.Get<IProtectedStorage>());
         var (id, level) = ($"rival{index}", LowestLevel + index * 3);
-        var grant = await cloud.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new Dictionary<string, object?> { ["uid"] = id });
-        await cloud.Auth.SignInWithCustomTokenAsync((grant as Dictionary<string, object?>).GetText("accessToken"));
+        var grant = await cloud.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id });
+        await cloud.Auth.SignInWithCustomTokenAsync((grant as FieldMap).GetText("accessToken"));
 
         var name = Names[index % Names.Length] + (index < Names.Length ? "" : $"{index}");
         await cloud.Documents.MergeAsync(
             new CloudDocumentPath(Collection.USER, id),
-            new Dictionary<string, object?> { [UserFields.DisplayName] = name, [UserFields.Country] = Countries[index % Countries.Length] });
+            new FieldMap { [UserFields.DisplayName] = name, [UserFields.Country] = Countries[index % Countries.Length] });
 
         string? team = null;
         if (index % TeamEvery == 0)
@@ -41,14 +42,14 @@ public static class RivalCommands
             team = Teams[index / TeamEvery % Teams.Length];
             await Call(CloudFunction.CREATE_GUILD, new() { ["name"] = team, ["badgeId"] = badge, ["isPublic"] = true });
             await Call(CloudFunction.UPDATE_GUILD_MEMBER_INFO, new() { ["name"] = name, ["level"] = level });
-            await Push(CloudBoards.Teams, new() { ["displayName"] = team, ["isGuild"] = true, ["countMember"] = 1, ["badgeId"] = badge });
+            await Push(CloudBoards.Teams, new() { ["displayName"] = team, ["isGuild"] = true, ["badgeId"] = badge });
         }
 
         await Push(CloudBoards.Players, new() { ["displayName"] = name, ["guildName"] = team });
 
-        Task Call(string function, Dictionary<string, object?> request) => cloud.Functions.CallAsync(function, request);
+        Task Call(string function, FieldMap request) => cloud.Functions.CallAsync(function, request);
 
-        Task Push(string board, Dictionary<string, object?> fields) =>
+        Task Push(string board, FieldMap fields) =>
             Call(CloudFunction.PUSH_LEADERBOARD, new(fields) { ["leaderboardId"] = board, ["value"] = level });
     }
 }

@@ -1,0 +1,1 @@
+global using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
