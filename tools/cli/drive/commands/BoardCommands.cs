@@ -64,8 +64,8 @@ public static class BoardCommands
     public static void Replay(Driver driver)
     {
         var level = LevelSurvey.ShippedLevels()[GameData.GetCurrentLevel()];
-        if (!driver.WaitUntil(() => LiveBoard.Exists && LiveBoard.IsAtRest, Autoplayer.Patience))
-            throw new StepException("the board takes no taps");
+        if (!driver.WaitUntil(() => LiveBoard.Exists && GridBoxManager.Ins.ListCasualBox.Count > 0, Autoplayer.Patience))
+            throw new StepException("no level is on the screen");
 
         var dealt = Toys(new LiveBoard().Puzzle.Boxes.Select(box => box.Dealt));
         if (!level.Deals().Any(deal => Toys(deal.Board.Boxes).SequenceEqual(dealt)))
