@@ -6,6 +6,7 @@ public sealed partial class Composition
     private void ProvideServices(HostOptions options)
     {
         LocalServices.Provide(Device.DataFolder);
+        PlatformServices.Provide<ILinkOpener>(new LinkOpener(Device.DataFolder, options.OpensLinks));
         ProvideAccounts(options);
     }
 }

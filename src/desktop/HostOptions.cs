@@ -17,6 +17,9 @@ public sealed record HostOptions(string DataFolder, Uri? Server = null)
     /// <summary>Whether the log goes to the terminal as well as to its file.</summary>
     public bool PrintsLog { get; init; }
 
+    /// <summary>Whether links reach the browser and the mail program, and are not only recorded.</summary>
+    public bool OpensLinks { get; init; }
+
     /// <summary>The <c>--server</c> option of the game and of the tools.</summary>
     public static Option<Uri?> ServerOption() => new("--server")
     {

@@ -11,6 +11,7 @@ var command = new RootCommand("Brimvale, a puzzle game of toys in threes.") { da
 command.SetAction(given => Play(
     new HostOptions(given.GetValue(dataFolder)?.FullName ?? HostOptions.DefaultDataFolder, given.GetValue(server))
     {
+        OpensLinks = true,
         KeepsLogOn = given.GetValue(log),
         PrintsLog = given.GetValue(log),
     }));

@@ -7,6 +7,7 @@ public static class LocalServices
     {
         PlatformServices.Provide<IDeviceIdentity>(new DeviceIdentity(dataFolder));
         PlatformServices.Provide<IHaptics>(new RecordedHaptics(dataFolder));
+        PlatformServices.Provide<ILinkOpener>(new LinkOpener(dataFolder));
         PlatformServices.Provide<IRemoteConfig>(new RemoteConfig());
         PlatformServices.Provide<IStore>(new SimulatedStore(dataFolder));
         PlatformServices.Provide<IWebClient>(new HttpWebClient());

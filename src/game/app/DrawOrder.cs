@@ -35,4 +35,7 @@ public static class DrawOrder
     public const int Loading = 1100;
     public const int Adverts = 1200;
     public const int Shields = 2000;
+
+    /// <summary>The privacy policy holds the shield while it shows, and so must stand above it.</summary>
+    public const int Policy = 2100;
 }

@@ -13,10 +13,10 @@ public sealed class Counter : Picture
         (Name, Size) = ($"{icon}-counter", size);
 
         Label = AddChild(new Label(text, style.Sized(style.Size * scale)));
-        Label.Fill(new Insets(70 * scale, 0, (hasPlus ? 74 : 24) * scale, 6 * scale));
         Icon = AddChild(Kit.Icon(icon, 118 * scale).At(Anchor.Left, 10 * scale, 2 * scale));
         Plus = AddChild(Kit.Tappable(Kit.Icon("plus", 84 * scale)).At(Anchor.Right, -30 * scale, scale));
         Plus.IsActive = hasPlus;
+        FitLabel();
     }
 
     public Label Label { get; }
@@ -26,4 +26,11 @@ public sealed class Counter : Picture
     public KitButton Plus { get; }
 
     public string Text { get => Label.Text; set => Label.Text = value; }
+
+    /// <summary>Gives the text the room between the icon and the plus button, or the end when that is switched off.</summary>
+    public void FitLabel()
+    {
+        var scale = Height / FullHeight;
+        Label.Fill(new Insets(70 * scale, 0, (Plus.IsActive ? 74 : 24) * scale, 6 * scale));
+    }
 }

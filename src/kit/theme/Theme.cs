@@ -22,6 +22,9 @@ public static class Theme
     public static readonly Color Bad = Tone.Danger.Lip;
     public static readonly Color Good = Tone.Go.Lip;
 
+    /// <summary>An amount that a bonus has raised.</summary>
+    public static readonly Color Bonus = Color.Hex(0xFFEB04);
+
     /// <summary>Backdrops, from the top down.</summary>
     public static readonly Color[] BoardSky =
         [Color.Hex(0x33248F), Color.Hex(0x2C46A8), Color.Hex(0x1B7BAE), Color.Hex(0x16A5A8)];

@@ -18,7 +18,7 @@ public sealed class ReplayTests
             set LoseCount {losses}
             set WinStreak {streak}
             start
-            tap Play
+            tap PlayButton
             tap StartLevel/Panel/Play
             replay
             expect level {level}

@@ -15,6 +15,9 @@ public sealed partial class DialogManager
         Template(DialogLevelFailed.Create),
         Template(DialogSafeCoin.Create),
         Template(DialogLevelCompleted.Create),
+        Template(DialogNoMoreLives.Create),
+        Template(DialogGetMoreLives.Create),
+        Template(DialogRateUs.Create),
     ]);
 
     public static DialogManager Create() => Create(Templates());

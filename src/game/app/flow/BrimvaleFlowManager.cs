@@ -78,7 +78,7 @@ public sealed partial class BrimvaleFlowManager : SingletonMonoPersistent<Brimva
         GameManager.I.ScreenTransition.Hide(() =>
         {
             AudioManager.PlayM(MusicDefines.Home);
-            StateHome.OnHomeEnter?.Invoke();
+            StateHome.RaiseHomeEnter();
         });
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class StateManager : Ulmforge.SingletonMono<StateManager>
 
     public StateSetting? StateSetting => field ??= Scenes.Find<StateSetting>(includeInactive: true);
 
+    public StateMoreLives? StateLives => field ??= Scenes.Find<StateMoreLives>(includeInactive: true);
+
     public float intersGeneralTimeCounter { get; private set; }
 
     /// <summary>Whether an advert covers the game. That time does not count.</summary>

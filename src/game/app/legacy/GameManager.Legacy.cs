@@ -9,6 +9,8 @@ public sealed partial class GameManager
 
     private static readonly int[] MilestoneLevels = [100, 150, 200, 250, 300, 350, 400, 500];
 
+    public static Action? OnCheatToHome { get; set; }
+
     public static bool disablePause { get; private set; }
 
     public bool disableTouch { get; private set; } = true;

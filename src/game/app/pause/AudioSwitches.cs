@@ -43,7 +43,7 @@ public sealed class AudioSwitches(AudioSwitches.Toggle[] toggles) : Component
             strike.Alpha = isOn() ? 0 : 1;
     }
 
-    private static void OnClickBtnSound()
+    public static void OnClickBtnSound()
     {
         UserProfileData.Ins.SwitchSound();
         if (UserProfileData.Ins.IsSoundOn)
@@ -52,7 +52,7 @@ public sealed class AudioSwitches(AudioSwitches.Toggle[] toggles) : Component
             AudioManager.Ins.ReleaseSounds();
     }
 
-    private static void OnClickBtnMusic()
+    public static void OnClickBtnMusic()
     {
         UserProfileData.Ins.SwitchMusic();
         if (UserProfileData.Ins.IsMusicOn)
@@ -61,7 +61,7 @@ public sealed class AudioSwitches(AudioSwitches.Toggle[] toggles) : Component
             AudioManager.Ins.StopMusic();
     }
 
-    private static void OnClickBtnVibrate()
+    public static void OnClickBtnVibrate()
     {
         UserProfileData.Ins.SwitchVibration(!UserProfileData.Ins.IsVibration);
         VibrateManager.HapticLightImpact();

@@ -7,6 +7,9 @@ public sealed partial class PopupManager
     [
         new(PopupID.PiggyBank, StatePiggyBank.Create()),
         new(PopupID.Settings, StateSetting.Create()),
+        new(PopupID.OpenChest, StateOpenChest.Create()),
+        new(PopupID.ChestInfo, ChestInfo.Create()),
+        new(PopupID.Lives, StateMoreLives.Create()),
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 

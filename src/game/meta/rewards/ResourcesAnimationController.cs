@@ -58,7 +58,7 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
             coinDisplayControllerInShop = views.coinPartShop,
             heartRect = lives,
             heartPart = lives.Icon,
-            boosterAnimationDestination = views.homeView.PlayButton,
+            boosterAnimationDestination = views.homeView.LevelHolder,
         });
     }
 

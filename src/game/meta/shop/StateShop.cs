@@ -14,4 +14,7 @@ public sealed class StateShop : GameView<ViewID>
     public void StopAutoSlide() { }
 
     public void SetUpFreeTag() { }
+
+    // Refreshes the advert-coin and free-coin offers.
+    public void RefreshCoinOffers() { }
 }

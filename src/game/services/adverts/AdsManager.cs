@@ -26,4 +26,8 @@ public sealed class AdsManager : Ulmforge.SingletonMono<AdsManager>
     public void ShowInterstitial(Action<bool>? callback, string reason, bool showLoading = true, bool showStateNoAds = true) => callback?.Invoke(false);
 
     public void ShowRewardVideo(Action<bool> callback, string placement) => callback(false);
+
+    public bool IsRewardVideoAvailable => false;
+
+    public void PurchaseRemoveAds() => GameData.OnRemoveAds();
 }

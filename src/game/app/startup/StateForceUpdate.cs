@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.App;
+
+public sealed class StateForceUpdate : GamePopup
+{
+    public static void CheckNeedToUpdate(Action callback) => callback();
+}

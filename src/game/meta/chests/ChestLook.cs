@@ -1,0 +1,12 @@
+namespace Brimvale.Meta;
+
+/// <summary>What tells the two chests apart on screen.</summary>
+/// <param name="Sprite">The closed chest. Its parts have the same name with "-base", "-lid" and "-open".</param>
+public sealed record ChestLook(string Title, string Sprite, Tone Tone)
+{
+    public static ChestLook Star { get; } = new("Star Chest", "chest-star", Tone.Gold);
+
+    public static ChestLook Level { get; } = new("Level Chest", "chest", Tone.Go);
+
+    public static ChestLook Of(bool isStarChest) => isStarChest ? Star : Level;
+}

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Meta;
+
+public static class PriceInUsdFetchConfig
+{
+    public static ProductPriceListDto? FetchEventConfig() => null;
+}

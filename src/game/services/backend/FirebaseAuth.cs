@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Services;
+
+public sealed class FirebaseAuth : Component
+{
+    public static string userID { get; set; } = "";
+}

@@ -1,0 +1,7 @@
+// TODO stand-in
+namespace Brimvale.Services;
+
+public sealed class ATTController : Component
+{
+    public static void CheckAndTrackEventReaskATT() { }
+}
