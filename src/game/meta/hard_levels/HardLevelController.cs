@@ -24,7 +24,8 @@ public sealed partial class HardLevelController : Component
 
     public static LevelDifficulty GetPrevLevelDifficulty() => DifficultyOf(GameData.GetCurrentLevel());
 
-    private static LevelDifficulty DifficultyOf(int level)
+    /// <summary>The tag of a level, counted from 1.</summary>
+    public static LevelDifficulty DifficultyOf(int level)
     {
         var label = hardLevelLabelDataList.Count == 0
             ? DefaultLevelLabel

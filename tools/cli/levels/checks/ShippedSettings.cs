@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Brimvale.Data;
 using Brimvale.Gameplay;
+using Brimvale.Meta;
 
 namespace Brimvale.Tools;
 
@@ -12,13 +13,12 @@ public sealed class ShippedSettings
         Content.Load<Dictionary<string, JsonElement>>(RemoteConfig.ShippedFile);
 
     private readonly DataTable defaults = Content.Load<DataTable>(FirebaseRemoteConfigMgr.DefaultsFile);
-    private readonly Dictionary<string, Divisors> levelTags;
+    private bool hasLoadedTags;
 
     public ShippedSettings()
     {
         Dynamic = Read<DynamicDifficult>(RemoteDefines.DYNAMIC_DIFFICULT);
         Bounties = Read<ValeBounties>(RemoteDefines.VALE_BOUNTIES);
-        levelTags = Read<Dictionary<string, Divisors>>(FirebaseRemoteConfigMgr.LEVEL_TAG);
     }
 
     public DynamicDifficult Dynamic { get; }
@@ -30,17 +30,16 @@ public sealed class ShippedSettings
     public BoosterDataSO Boosters { get; } = BoosterDataSO.Ins;
 
     /// <summary>The tag that the home screen shows for a level.</summary>
-    public LevelDifficulty TagOf(int level) =>
-        levelTags.LastOrDefault(tag => int.Parse(tag.Key["from".Length..], CultureInfo.InvariantCulture) <= level).Value switch
-        {
-            { SuperHard: > 0 and var every } when level % every == 0 => LevelDifficulty.Super,
-            { ExtraHard: > 0 and var every } when level % every == 0 => LevelDifficulty.Hard,
-            _ => LevelDifficulty.Normal,
-        };
+    public LevelDifficulty TagOf(int level)
+    {
+        if (!hasLoadedTags)
+            HardLevelController.InitLevelLabelDataList(Read<JsonObject>(FirebaseRemoteConfigMgr.LEVEL_TAG));
+
+        hasLoadedTags = true;
+        return HardLevelController.DifficultyOf(level);
+    }
 
     private T Read<T>(string key) =>
         RecordJson.Read<T>(remote.TryGetValue(key, out var value) ? value.ToString() : defaults.GetString(key))
         ?? throw new ContentException(RemoteConfig.ShippedFile, $"{key} is missing");
-
-    private sealed record Divisors(int ExtraHard, int SuperHard);
 }
