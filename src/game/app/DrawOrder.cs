@@ -31,6 +31,9 @@ public static class DrawOrder
     public const int RewardFlights = 800;
     public const int SocialPopups = 900;
 
+    /// <summary>The spinner that holds the screen while the store, an advert or the cloud is awaited.</summary>
+    public const int Processing = 950;
+
     public const int Transition = 1000;
     public const int Loading = 1100;
     public const int Adverts = 1200;

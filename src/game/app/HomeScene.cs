@@ -24,6 +24,7 @@ public static class HomeScene
             transition.Node,
             PopupManager.Create().Node,
             DialogManager.Create().Node,
+            IAPManager.Create().Node,
             SocialScreens.Create(),
             ScreenShield.Create().Node,
         ];

@@ -18,6 +18,7 @@ public sealed partial class DialogManager
         Template(DialogNoMoreLives.Create),
         Template(DialogGetMoreLives.Create),
         Template(DialogRateUs.Create),
+        Template(SpecialInfo.Create),
     ]);
 
     public static DialogManager Create() => Create(Templates());

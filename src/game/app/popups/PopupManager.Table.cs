@@ -10,6 +10,10 @@ public sealed partial class PopupManager
         new(PopupID.OpenChest, StateOpenChest.Create()),
         new(PopupID.ChestInfo, ChestInfo.Create()),
         new(PopupID.Lives, StateMoreLives.Create()),
+        new(PopupID.Starter, StateStarter.Create()),
+        new(PopupID.Special, StateSpecialOffer.Create()),
+        new(PopupID.Shop, PopupShop.Create(), DrawOrder.PopupsOverDialogs),
+        new(PopupID.ShopConfirm, PopupShopConfirm.Create(), DrawOrder.PopupsOverDialogs),
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 

@@ -12,7 +12,7 @@ public sealed partial class ViewManager
         var leaderboardDot = NotificationDot.Create(NotificationDot.NotificationType.SocialLeaderboard).At(Anchor.Top, 70, -30);
         ViewButton[] buttons =
         [
-            new(ViewID.Shop, new DockTab("shop", "Shop"), shop),
+            new(ViewID.Shop, new DockTab("shop", "Shop").With(shop.notification.At(Anchor.Top, 90, -30)), shop),
             new(ViewID.Home, new DockTab("home", "Home"), home),
             new(ViewID.LeaderBoard, new DockTab("trophy", "Leaderboard").With(leaderboardDot), StateLeaderboard.Create()),
         ];

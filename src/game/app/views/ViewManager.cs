@@ -33,7 +33,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
 
         homeView.OnExit(isAnim: true, isSlide: false);
         ShowPages(false);
-        shopView.StopAutoSlide();
+        shopView.EnableAutoSlideScroll(false);
         HideAllTaskBar();
     }
 
@@ -47,7 +47,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
         Run(HoldInput(nameof(ChangeToHomeView), then: homeView.PlayCheckShowHand));
 
         ShowPages(true);
-        shopView.StartAutoSlide();
+        shopView.EnableAutoSlideScroll(true);
         homeView.OnEnter(isAnim: true, isSlide: false);
         ShowAllTaskBar();
 
