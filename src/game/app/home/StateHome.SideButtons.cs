@@ -83,7 +83,7 @@ public sealed partial class StateHome
     private void BuyRemoveAds()
     {
         TrackingManager.IAPSource = ManualSource;
-        IAPManager.I.BuyProduct("Remove Ads");
+        Checkout.SellInShop(IAPDefines.REMOVE_ADS);
     }
 
     private void UpdateOfferCountdown()

@@ -92,7 +92,7 @@ public sealed partial class StateHome : GameView<ViewID>
         StarChest.ForceUpdate();
         CheckAndUpdateUIHardLevel();
 
-        ViewManager.I.shopView.RefreshCoinOffers();
+        ViewManager.I.shopView.ShopContentController.SetupFreeCoin();
         OnForceUpdate?.Invoke();
     }
 

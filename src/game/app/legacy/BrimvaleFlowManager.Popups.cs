@@ -60,14 +60,13 @@ public sealed partial class BrimvaleFlowManager
     private static void Sell(string productId, string source, Action<string> callback, Action grant)
     {
         TrackingManager.IAPSource = source;
-        IAPManager.I.BuyProduct(productId);
-        IAPManager.UICallback = () =>
+        IAPManager.I.Buy(productId, () =>
         {
             grant();
 
-            // TODO: answer when the confirmation closes.
-            PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm, registerBannerAction: true, hideBanner: true);
-            callback("buy_success");
-        };
+            PopupShopConfirm.OnlyUseCallback = true;
+            PopupShopConfirm.OnCompleteClickCallback += () => callback("buy_success");
+            PopupShopConfirm.Open();
+        });
     }
 }

@@ -62,6 +62,13 @@ public sealed class PopupShop : GamePopup
     {
         Tab.ShopContentController.SetupOnHideShop();
         PopupManager.I.ClosePopup(ID, registerBannerAction: true);
+
+        if (DialogManager.Instance.IsShowed<DialogNoMoreLives>())
+            DialogManager.Get<DialogNoMoreLives>().UpdateTextCoin();
+
+        if (DialogManager.Instance.IsShowed<DialogGetMoreLives>())
+            DialogManager.Get<DialogGetMoreLives>().UpdateTextCoin();
+
         BrimvaleFlowManager.I.ShopClosedAction();
     }
 

@@ -30,4 +30,6 @@ public sealed class AdsManager : Ulmforge.SingletonMono<AdsManager>
     public bool IsRewardVideoAvailable => false;
 
     public void PurchaseRemoveAds() => GameData.OnRemoveAds();
+
+    public bool IsRewardAvailable() => false;
 }

@@ -12,4 +12,6 @@ public static class GameEventLog
     public static void TrackIAPShow(string bundleName, string variant) { }
 
     public static void TrackByteBrewEventWithPlacement(string name, string placement) { }
+
+    public static void TrackWithCoinAndLevel(string name) { }
 }

@@ -10,4 +10,8 @@ public sealed class TrackingManager : Ulmforge.SingletonMono<TrackingManager>
     public void CountAdView() => GameData.IncreaseViewCount();
 
     public void TrackLimitedEvent(string name) { }
+
+    public static bool ShouldTrackIAP { get; set; }
+
+    public void TrackIAPAppsflyer(StoreProduct product) { }
 }
