@@ -29,11 +29,13 @@ public sealed class SharedServerTests : IAsyncLifetime
 
         first.Play($"""
             set level 3
+            set Coin 1234
+            set LastLevelUnlockBooster 21
             start
             {LogIn("Register")}
             until "Log out"
-            tap Settings/Panel/Close
-            tap Play
+            tap SettingsPopup/Panel/Close
+            tap PlayButton
             tap StartLevel/Panel/Play
             play win
             close
@@ -43,8 +45,20 @@ public sealed class SharedServerTests : IAsyncLifetime
             until "Sync Data complete"
             """);
 
+        // A switch that was cut short by closing the game is finished at the next launch, and pushes nothing.
+        first.Play($"""
+            set level 50
+            set SocialPendingSwitch "{first.Get(AccountKey)}"
+            close
+            start
+            until "Level 5" 30
+            wait 1
+            expect level 4
+            """);
+
         second.Play($"""
             set level 2
+            set LastLevelUnlockBooster 21
             set Coin 7
             start
             {LogIn("'Log in'")}

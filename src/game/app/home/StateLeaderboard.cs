@@ -32,7 +32,7 @@ public sealed class StateLeaderboard : GameView<ViewID>
         background?.Alpha = 1;
 
         SocialLeaderboardManager.Instance.ShowLeaderboard(LeaderboardID, checkAndPush: true);
-        UserProfileData.Ins.CanShowTutorialHand = false;
+        StateManager.I.StateHome.SetCanShowTutorialHand(false);
     }
 
     public override void OnExit(bool isAnim, bool isSlide)

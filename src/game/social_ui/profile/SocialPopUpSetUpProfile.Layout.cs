@@ -21,7 +21,7 @@ public sealed partial class SocialPopUpSetUpProfile
         var dismiss = new Button { Name = "Dismiss", Size = Screen.Size * 2 };
         var tutorial = name.AddChild(Canvas.Create("Pointer", DrawOrder.SocialPopups + 1).Inactive().With(
             dismiss,
-            Kit.Bubble("Pick a name to join the leaderboard!", maxWidth: 700).Pin(Anchor.Bottom, 0, Kit.FieldHeight + 30),
+            Kit.Bubble("Pick a name to join the leaderboard!", maxWidth: 700).Pin(Anchor.Bottom, 0, Kit.FieldHeight),
             Kit.Icon("pointing-hand", 190).At(Anchor.Right, -130, -70)));
 
         return Mount(new SocialPopUpSetUpProfile

@@ -16,7 +16,7 @@ public sealed class SocialPopUpSwitchAccount : SocialPopUp
             "Account found",
             Kit.Paragraph("This login belongs to another account."),
             Kit.ListRow(CardStyle.Well, Kit.Portrait(), Kit.Column(0, name, level)),
-            Kit.Paragraph("Switching replaces this device's progress.", Theme.Caption.Colored(Theme.Bad)),
+            Kit.Paragraph("Its progress will replace yours.", Theme.Caption.Colored(Theme.Bad)),
             Kit.Row(Theme.Gap, stay, change));
 
         return Mount(new SocialPopUpSwitchAccount
