@@ -29,7 +29,8 @@ public sealed partial class StateHome
 
         var panel = Kit.Layer(
             "Panel",
-            Logo.Create().At(Anchor.Top, 0, -510).With(new Sway { Rise = 5, Tilt = 0.7f, Period = 5 }),
+            Logo.Create().At(Anchor.Top, 0, -510).With(new Sway { Rise = 5, Tilt = 0.7f, Period = 5 })
+                .With(ShineBlinkEffect.Create(84, new(-250, 10), new(60, -5), new(255, -60), new(-90, -85))),
             left,
             right,
             levelHolder.At(Anchor.Bottom, 0, LevelHolderHeight),
@@ -38,6 +39,15 @@ public sealed partial class StateHome
             stars.Node);
 
         var starterHop = starter.Icon.Add(new GiftBoxJumpAnimation());
+        special.Icon.Add(new RotateYoYo());
+        panel.Add(new IconAnimationController
+        {
+            StarChestIcon = starChest.Card.Icon.Add(new ChestIconAnimation()),
+            LevelChestIcon = levelChest.Card.Icon.Add(new ChestIconAnimation()),
+            PiggyIcon = piggyBank.Icon.Add(new PiggyIconAnimation()),
+            GiftBox = starterHop,
+            NoAdsIcon = removeAds.Icon,
+        });
 
         return Canvas.Create("HomePage").With(panel).Add(new StateHome
         {

@@ -1,10 +1,10 @@
 namespace Brimvale.Meta;
 
 /// <summary>The strip under a lose dialog that sells the piggy bank, and slides away once it has been bought.</summary>
-public sealed class PanelPiggyBankProgress(UiNode card, PiggyBankGauge gauge, Button collect) : Component
+public sealed class PanelPiggyBankProgress(UiNode card, Label title, PiggyBankGauge gauge, Button collect) : Component
 {
     private const float Width = 960;
-    private const float Height = 220;
+    private const float Height = 230;
     private const float RangeXForHideAnim = 1100;
     private const float HideAnimDuration = 0.3f;
 
@@ -15,15 +15,16 @@ public sealed class PanelPiggyBankProgress(UiNode card, PiggyBankGauge gauge, Bu
 
     public static PanelPiggyBankProgress Create()
     {
+        var title = Kit.Text("", Tone.Magic.Text(Theme.Text.Size));
         var gauge = new PiggyBankGauge(400, Theme.Small);
-        var collect = Kit.Button("Collect", size: ButtonSize.Small).Wide(250).Named("CollectPiggyBank");
+        var collect = BuyButton.Create(IAPDefines.PIGGY_BANK, ButtonSize.Small).Wide(250).Named("CollectPiggyBank");
         var card = Kit.Picture("card-bundle", Width, Height).Blocking().With(
             Kit.Icon("piggy-bank-full", 200).At(Anchor.Left, 124, 16).With(LightEffect.Create(70)),
-            Kit.Text("Piggy Bank", Tone.Magic.Text(Theme.Text.Size)).At(-50, 58),
-            gauge.At(-44, -32),
+            title.At(-50, 64),
+            gauge.At(-44, -24),
             collect.At(Anchor.Right, -166, 4));
 
-        return Kit.Box(Width, Height, card).Named("PiggyBankStrip").Add(new PanelPiggyBankProgress(card, gauge, collect));
+        return Kit.Box(Width, Height, card).Named("PiggyBankStrip").Add(new PanelPiggyBankProgress(card, title, gauge, collect));
     }
 
     /// <param name="value">The bar's fill, from 0 to 1.</param>
@@ -34,8 +35,9 @@ public sealed class PanelPiggyBankProgress(UiNode card, PiggyBankGauge gauge, Bu
 
     protected override void OnEnable()
     {
-        collect.Interactable = true;
-        if (PiggyBankController.GetPiggybankProgress() is > 0 and var coins)
+        var coins = PiggyBankController.GetPiggybankProgress();
+        (title.Text, collect.Interactable) = ($"Collect <sprite=\"Coin\"> {coins.ToNumberFormat()}", true);
+        if (coins > 0)
             SetProgressDisplay((float)coins / PiggyBankController.MAX, withAnim: false, null);
     }
 
@@ -49,8 +51,7 @@ public sealed class PanelPiggyBankProgress(UiNode card, PiggyBankGauge gauge, Bu
     private void Collect()
     {
         TrackingManager.IAPSource = "banner";
-        IAPManager.I.BuyProduct(PiggyBankController.ProductId);
-        IAPManager.UICallback = Deliver;
+        IAPManager.I.Buy(IAPDefines.PIGGY_BANK, Deliver);
     }
 
     private void Deliver()
@@ -63,7 +64,7 @@ public sealed class PanelPiggyBankProgress(UiNode card, PiggyBankGauge gauge, Bu
         // The strip stays in view while it drains, and an empty piggy bank must not be sold.
         collect.Interactable = false;
         PopupShopConfirm.OnCompleteClickCallback += () => SetProgressDisplay(0, withAnim: true, () => SlideAway(coins));
-        PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm, registerBannerAction: true, hideBanner: true);
+        PopupShopConfirm.Open();
     }
 
     private void SlideAway(int coins) => card.TweenAnchoredX(RangeXForHideAnim, HideAnimDuration)

@@ -5,12 +5,6 @@ public sealed class PiggyBankBtn(Label storagePiggyValue, UiNode piggyFull) : Co
 {
     private const string CoinTag = "<sprite=\"Coin\" index=0>";
 
-    public static PiggyBankBtn Create()
-    {
-        var button = Kit.Medallion("piggy-bank", "");
-        return button.Named("PiggyBankButton").Add(new PiggyBankBtn(button.Tag.Label, button.Alert));
-    }
-
     public void UpdatePiggyValue()
     {
         var coins = PiggyBankController.GetPiggybankProgress();

@@ -7,7 +7,6 @@ public static class PiggyBankController
     public const int CAN_BUY = 3000;
     public const int COIN_PIGGY_WIN = 500;
     public const string PROGRESS = "PiggyBankProgress";
-    public const string ProductId = "Piggy bank";
 
     public static int GetPiggybankProgress() => GameData.GetPiggyBankProgress();
 

@@ -75,12 +75,7 @@ public sealed partial class StatePiggyBank : GamePopup
 
     public void OnFakeButtonClicked() => InstructionText.Play();
 
-    public void OnPiggyBoughtPiggyBank()
-    {
-        var bundle = new AnimateResource(Coin: PiggyBankController.GetPiggybankProgress());
-        IAPManager.I.BuyProduct(PiggyBankController.ProductId);
-        IAPManager.UICallback = () => Deliver(bundle);
-    }
+    public void OnPiggyBoughtPiggyBank() => Checkout.Sell(IAPDefines.PIGGY_BANK, SaleTerms.InShop(IAPDefines.PIGGY_BANK), OnPaid);
 
     public void OnPurchasePiggyBank()
     {
@@ -104,14 +99,9 @@ public sealed partial class StatePiggyBank : GamePopup
         : PiggyBankController.CanBuy() ? "Break Piggy Bank to collect golds\nor save more golds for best deal!"
         : $"Add at least {PiggyBankController.CAN_BUY} coins to the\nPiggy Bank to buy it at a great deal!";
 
-    private void Deliver(AnimateResource bundle)
+    private void OnPaid()
     {
-        GameData.IncreaseResources(bundle, ItemIDSource.PiggyBank);
-        ResourcesAnimationController.I.SetResourceToAnimateAccordingToCurrentState(bundle);
         OnPurchasePiggyBank();
-        SocialAccountData.PushPlayerDataToServer();
-
-        PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm, registerBannerAction: true, hideBanner: true);
         PopupShopConfirm.OnlyUseCallback = true;
         PopupShopConfirm.OnCompleteClickCallback +=
             () => UpdateDisplayPiggyBankProgress(PiggyBankController.GetPiggybankProgress(), withAnim: true, FlyCoinsHome);

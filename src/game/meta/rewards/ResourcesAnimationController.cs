@@ -26,9 +26,6 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
 
     public CoinDisplayController? coinDisplayControllerInShop { get; init; }
 
-    /// <summary>Absent until a level has been loaded.</summary>
-    public CoinDisplayController? coinDisplayControllerInGame { get; set; }
-
     /// <summary>The lives counter.</summary>
     public required UiNode heartRect { get; init; }
 
@@ -44,8 +41,8 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
     /// <summary>A root canvas with no camera, on which positions are those of the screen.</summary>
     private UiNode Stage => (UiNode)Node;
 
-    private IEnumerable<CoinDisplayController> Counters =>
-        new[] { coinDisplayController, coinDisplayControllerInShop, coinDisplayControllerInGame }.OfType<CoinDisplayController>();
+    private CoinDisplayController[] Counters =>
+        coinDisplayControllerInShop is { } inShop ? [coinDisplayController, inShop] : [coinDisplayController];
 
     public static ResourcesAnimationController Create(ViewManager views)
     {
@@ -81,8 +78,11 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
 
     public void SetCoinQuantity(int amount) => Counters.ForEach(counter => counter.SetCoinQuantity(amount));
 
+    /// <summary>The HUD has no counter, so during a level this is that of the dialog that shows.</summary>
     public CoinDisplayController GetCoinDisplayController() =>
-        OVGameManager.IsInGamePlaying && coinDisplayControllerInGame is { } inGame ? inGame : coinDisplayController;
+        OVGameManager.IsInGamePlaying && DialogManager.Instance.GetCurDialogShowing()?.GetInChildren<CoinDisplayController>() is { } inLevel
+            ? inLevel
+            : coinDisplayController;
 
     public void StartAnimation()
     {
@@ -121,9 +121,6 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
     private void PourCoins(int amount)
     {
         var counter = GetCoinDisplayController();
-
-        // The counter may have read the new balance already, and each coin that lands adds its share to what is shown.
-        counter.SetCoinQuantity(GameData.GetCoin() - amount);
         counter.AnimIncreaseCoinWithEfx(amount, null, withDisable: counter == coinDisplayController);
     }
 

@@ -6,7 +6,7 @@ public sealed partial class DailyResetFreeCoin
 
     public static DailyResetFreeCoin Create()
     {
-        var icon = Kit.Icon("gift", 116).With(new Gleam());
+        var icon = Kit.Icon("gift", 116).With(new Gleam(), new JumpAndDropEffect(jumpDistance: 22));
         var instruction = Kit.Text("A surprise every day!", Theme.Small);
         var usesLeft = Kit.Badge("", 58).At(Anchor.TopRight, -14, -10);
         var free = Kit.Button("Claim", Tone.Gift, ButtonSize.Small).Wide(ControlWidth).Inactive();
@@ -15,7 +15,7 @@ public sealed partial class DailyResetFreeCoin
         var timer = Kit.Pill("", 84).Wide(ControlWidth).Inactive();
 
         var words = Kit.Column(0, Kit.Text("Free gift", Theme.Heading), instruction).Aligned(Anchor.Left);
-        var card = Kit.ListRow(CardStyle.Blue, icon, words, Kit.Spacer(), free, advert, offline, timer).Named("FreeGift");
+        var card = Kit.ListRow(CardStyle.Blue, Kit.Box(icon.Width, icon.Height, icon), words, Kit.Spacer(), free, advert, offline, timer).Named("FreeGift");
 
         return card.Add(new DailyResetFreeCoin
         {
