@@ -14,7 +14,7 @@ public sealed class HomeStage : Component
         var camera = new Node("Camera") { LocalPosition = new Vector3(0, 0, -10) }
             .Add(new Camera { SortOrder = DrawOrder.HomeCamera });
         var environment = EnvironmentObject.Create();
-        var background = Canvas.Create("Background", DrawOrder.HomeBackdrop).With(new Picture("home-backdrop").Fill());
+        var background = Canvas.Create("Background", DrawOrder.HomeBackdrop).With(HomeScenery.Create());
 
         return new Node("HomeStage")
             .With(camera.Node, environment.Node.With(new ScreenScale()), background)

@@ -14,6 +14,9 @@ public sealed partial class PopupManager
         new(PopupID.Special, StateSpecialOffer.Create()),
         new(PopupID.Shop, PopupShop.Create(), DrawOrder.PopupsOverDialogs),
         new(PopupID.ShopConfirm, PopupShopConfirm.Create(), DrawOrder.PopupsOverDialogs),
+        new(PopupID.PreBooster, StatePrebooster.Create()),
+        new(PopupID.Restart, StateRestart.Create()),
+        new(PopupID.Rating, StateRating.Create()),
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 

@@ -26,7 +26,10 @@ public sealed partial class DialogStartLevel
             Kit.Card(sample.Area),
             Kit.Paragraph("Hard levels multiply your stars.\nThe tag shows by how much!", Theme.Heading.Sized(48)));
 
-        return Kit.Layer("StartLevel", panel, boosters.Overlay, rewardNotice.Node, hardNotice.Node).Add(new DialogStartLevel
+        var root = Kit.Layer("StartLevel", panel, boosters.Overlay, rewardNotice.Node, hardNotice.Node);
+        PopupTagHard.Attach(difficulty.Ribbon, root);
+
+        return root.Add(new DialogStartLevel
         {
             Content = panel,
             Panel = panel,

@@ -19,6 +19,8 @@ public sealed class DifficultyDisplay(
 
     public UiNode Area => (UiNode)Node;
 
+    public UiNode Ribbon => (UiNode)ribbon.Node;
+
     public static DifficultyDisplay Create()
     {
         Dictionary<string, Label> rewards = [];

@@ -4,12 +4,12 @@ namespace Brimvale.App;
 public sealed class PopupTagHard : Component
 {
     private const float FadeTime = 0.2f;
-    private const float SwayAngle = 7;
+    private const float SwayAngle = 3;
     private const float SwaySpeed = 3.5f;
 
     private bool isSwaying;
 
-    public required KitButton ShowButton { get; init; }
+    public required Button ShowButton { get; init; }
 
     /// <summary>Covers the screen, and closes at a tap.</summary>
     public required Button Popup { get; init; }
@@ -29,17 +29,17 @@ public sealed class PopupTagHard : Component
         return firstTry > 0 && !UserProfileData.Ins.IsLevelLoseBefore(level) ? firstTry : later;
     }
 
-    /// <summary>Makes a tag of a face that has its size. Place <see cref="ShowButton"/>, and <see cref="Popup"/> over the screen.</summary>
-    public static PopupTagHard Create(UiNode face)
+    /// <summary>Makes a tag of a face, and lays its explanation over a screen.</summary>
+    public static PopupTagHard Attach(UiNode face, UiNode screen)
     {
         var stars = Kit.Text("", Theme.Cheer);
         var description = Kit.Paragraph("", Theme.Subheading);
-        var popup = Kit.Veil().Named("HardLevelInfo").Inactive().With(
+        var popup = screen.AddChild(Kit.Veil().Named("HardLevelInfo").Inactive()).With(
             Kit.Card(Kit.Row(Theme.CardGap, Kit.Icon("star", 220), stars), description).Padded(64).Wide(760),
             Kit.Text("Tap to continue", Theme.Heading).At(0, -420));
 
-        var button = Kit.Tappable(face).Named("HardTag");
-        return button.Add(new PopupTagHard { ShowButton = button, Popup = popup, StarText = stars, Description = description });
+        var button = face.AddChild(new Button { Name = "HardTag" }.Fill());
+        return face.Add(new PopupTagHard { ShowButton = button, Popup = popup, StarText = stars, Description = description });
     }
 
     public void OnClickButtonShow()
@@ -70,6 +70,6 @@ public sealed class PopupTagHard : Component
     protected override void OnUpdate()
     {
         isSwaying |= !GameData.IsTutorial_ValeBounties() && !GameData.ShowTagHardFirstTime() && !GameData.ShowHardFirstTime();
-        ShowButton.Face.Angle = isSwaying ? SwayAngle * (float)Math.Sin(Time.UnscaledElapsed * SwaySpeed) : 0;
+        ((UiNode)Node).Angle = isSwaying ? SwayAngle * (float)Math.Sin(Time.UnscaledElapsed * SwaySpeed) : 0;
     }
 }
