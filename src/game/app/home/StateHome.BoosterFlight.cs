@@ -45,7 +45,7 @@ public sealed partial class StateHome
     {
         var reward = IconRewardDisplayController.Create(220);
         reward.SetData(sprite, amount, isMinute);
-        reward.Area.AddChild(Kit.Rays(460, isGold: true)).MoveToFirst();
+        reward.Area.AddChild(Kit.Rays(460)).MoveToFirst();
         reward.Area.Group.Alpha = 0;
         reward.Area.SetScale(0);
         return moveablePanel.AddChild(reward.Area);

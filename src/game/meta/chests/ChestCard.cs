@@ -6,7 +6,7 @@ public sealed class ChestCard : KitButton
     private const float ChestSize = 176;
 
     private readonly Picture ground;
-    private readonly UiNode radiance = Kit.Box(0, 0, Kit.Rays(330, isGold: true));
+    private readonly UiNode radiance = Kit.Box(0, 0, Kit.Rays(330).Tinted(Tone.Gold.Light));
     private readonly UiParticles sparkles = new("sparkles");
     private readonly Plate openTag = Kit.Tag("Open", Tone.Go, 72).Wide(290).At(43, -20);
     private readonly Label title;

@@ -21,7 +21,7 @@ public sealed partial class StarChest
     public static StarChest Create()
     {
         var amount = Kit.Text("", Tone.Gold.Text(Theme.Value.Size)).At(0, -4);
-        var token = Kit.Box(0, 0, Kit.Rays(380, isGold: true), Kit.Icon("star", 190), amount).Inactive();
+        var token = Kit.Box(0, 0, Kit.Rays(440), Kit.Icon("star", 220), amount).Inactive();
         var card = new ChestCard(ChestLook.Star).With(token);
         return card.Add(new StarChest { Card = card, Token = token, AmountText = amount });
     }
