@@ -1,3 +1,5 @@
+using Brimvale.App;
+
 namespace Brimvale.Game.Tests;
 
 public sealed class HeartTests : EngineTest

@@ -1,3 +1,7 @@
+using Brimvale.App;
+using Brimvale.Data;
+using Brimvale.Ui;
+
 namespace Brimvale.Game.Tests;
 
 public sealed class WidgetTests : EngineTest

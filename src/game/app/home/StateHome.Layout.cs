@@ -11,7 +11,8 @@ public sealed partial class StateHome
     {
         var play = PlayButton.Create();
         var gauge = LevelProgressBar.Create(play.Caption);
-        var hand = PointingHand().At(250, -96);
+        var hand = Kit.Icon("pointing-hand", 220).Named("TutorialHand").At(280, -84);
+        hand.Add(new Sway { Rise = 18, Drift = -14, Period = 0.9f });
         var levelHolder = Kit.Box(688, 236, gauge.Area.At(0, 198), play.Node, hand).Named("LevelHolder");
 
         var starChest = StarChest.Create();
@@ -69,7 +70,4 @@ public sealed partial class StateHome
             RightButtons = right,
         });
     }
-
-    private static UiNode PointingHand() =>
-        Kit.Box(0, 0, Kit.Icon("pointing-hand", 220).With(new Sway { Rise = 18, Drift = -14, Period = 0.9f })).Named("TutorialHand");
 }

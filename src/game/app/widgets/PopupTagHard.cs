@@ -34,9 +34,11 @@ public sealed class PopupTagHard : Component
     {
         var stars = Kit.Text("", Theme.Cheer);
         var description = Kit.Paragraph("", Theme.Subheading);
-        var popup = screen.AddChild(Kit.Veil().Named("HardLevelInfo").Inactive()).With(
-            Kit.Card(Kit.Row(Theme.CardGap, Kit.Icon("star", 220), stars), description).Padded(64).Wide(760),
-            Kit.Text("Tap to continue", Theme.Heading).At(0, -420));
+        var card = Kit.Card(
+            Kit.Row(Theme.CardGap, Kit.Icon("star", 220), stars),
+            description,
+            Kit.Text("Tap to continue", Theme.Caption.Colored(Tone.Info.Lip)));
+        var popup = screen.AddChild(Kit.Veil().Named("HardLevelInfo").Inactive()).With(card.Padded(64).Wide(760));
 
         var button = face.AddChild(new Button { Name = "HardTag" }.Fill());
         return face.Add(new PopupTagHard { ShowButton = button, Popup = popup, StarText = stars, Description = description });

@@ -47,7 +47,7 @@ public sealed partial class StarChest
         return Kit.Tag(isFirstTry ? $"First try x{multiplier}" : $"x{multiplier}", tone, 100);
     }
 
-    private void PlayShow(int gained)
+    private Sequence PlayShow(int gained)
     {
         var isDoubled = GridBoxManager.WasLastWinDoubled;
         var hardMultiplier = Math.Max(HardLevelController.WinHardLevelReward, 1);
@@ -58,14 +58,14 @@ public sealed partial class StarChest
         Token.SetScale(0);
         Home.StarAnimator.OnAppearStarSound();
 
-        var timeline = Tween.Sequence().Unscaled().Append(Token.TweenScale(1, PopTime).Ease(Ease.OutBack)).AppendInterval(HoldTime);
+        var timeline = Tween.Sequence().Append(Token.TweenScale(1, PopTime).Ease(Ease.OutBack)).AppendInterval(HoldTime);
         if (hardMultiplier > 1)
             timeline.Append(Strike(HardLevelTag(hardMultiplier), hardMultiplier));
 
         if (isDoubled)
             timeline.Append(Strike(Kit.Tag($"Bounty x{BountyMultiplier}", Tone.Gift, 100), BountyMultiplier));
 
-        timeline.Append(Card.Swallow(Token, LeapTime)).AppendCallback(StartChestCollideEffect).OnEnd(PlayAnimProgressBar);
+        return timeline.Append(Card.Swallow(Token, LeapTime)).AppendCallback(StartChestCollideEffect);
     }
 
     private Sequence Strike(UiNode tag, int multiplier)

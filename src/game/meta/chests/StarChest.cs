@@ -23,14 +23,13 @@ public sealed partial class StarChest : ChestButton
     public void UpdateChest()
     {
         ScreenShield.I.EnableShield(Shield);
-        if (Progress > currentStar)
-            PlayShow(Progress - currentStar);
-        else
-            PlayAnimProgressBar();
+        var show = Progress > currentStar ? PlayShow(Progress - currentStar) : Tween.Sequence();
+        show.Unscaled().OnEnd(PlayAnimProgressBar);
 
-        // A full chest passes the chain on when it has been claimed.
+        // A full chest passes the chain on when it has been claimed. Otherwise the level chest plays alongside, held back by
+        // as long as the tags take, so that no popup covers the stars before they have landed.
         if (!IsReady)
-            Home.OnDoneLevelAnimation();
+            show.InsertCallback(MathF.Max(show.Duration - DURATION_ANIM_SHOW, 0), Home.OnDoneLevelAnimation);
     }
 
     /// <summary>Must run once for each <see cref="UpdateChest"/>: it lowers the shield and opens a full chest.</summary>
