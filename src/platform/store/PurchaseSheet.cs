@@ -19,7 +19,7 @@ internal static class PurchaseSheet
                 Kit.Icon("shop", 150),
                 Kit.Column(0, Kit.Text(product.LocalizedTitle, Theme.Subheading), Kit.Text(product.LocalizedPriceString, Theme.Value))
                     .FillWidth()),
-            Kit.Paragraph("This store is a simulation.\nNo money moves and nothing is charged.", Theme.Prose),
+            Kit.Paragraph("This store is a simulation.\nNo real money moves.", Theme.Prose),
             Kit.Row(Theme.Gap, cancel, buy),
             decline).Toned(Tone.Info).WithoutClose();
 

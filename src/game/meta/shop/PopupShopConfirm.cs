@@ -18,10 +18,10 @@ public sealed class PopupShopConfirm : GamePopup
     {
         var veil = Kit.Veil();
         var confirm = Kit.Button("Great!");
-        var art = Kit.Box(Theme.PanelContentWidth, 400,
-            Kit.Rays(640, isGold: true),
-            Kit.Icon("gift-open", 380),
-            Kit.Icon("check", 130).At(160, -130),
+        var art = Kit.Picture("well-blue", Theme.PanelContentWidth, 420).With(
+            Kit.Layer("Light", Kit.Rays(1100)).Fill(12).Clipped(),
+            Kit.Icon("gift-open", 370),
+            Kit.Icon("check", 130).At(160, -120),
             LightEffect.Create(110, 170));
 
         var panel = Kit.Dialog("Thank you!", art, Kit.Paragraph("Purchase successful", Theme.Subheading), confirm)

@@ -16,12 +16,12 @@ public static class BundleViews
     /// <summary>A picture on beams of light, with the bundle's coins written across its foot.</summary>
     public static UiNode Prize(string productId, string sprite, float width, float height)
     {
-        var art = MathF.Min(width, height) * 0.88f;
+        var art = MathF.Min(width, height) * 0.84f;
         var coins = Coins(productId, Theme.Cheer.Sized(art * 0.27f)).AtMost(width);
 
         return Kit.Box(width, height,
             Kit.Layer("Light", Kit.Rays(1.5f * MathF.Max(width, height))).Clipped(),
-            Kit.Icon(sprite, art).With(new Gleam()).At(0, art * 0.1f),
+            Kit.Icon(sprite, art).With(new Gleam()).At(0, art * 0.05f),
             LightEffect.Create(art * 0.3f, art * 0.3f).At(0, art * 0.15f),
             coins.At(0, -art * 0.42f));
     }
