@@ -16,7 +16,7 @@ public sealed partial class ShopContentController
     public required DailyResetFreeCoin dailyResetFreeCoin { get; init; }
 
     /// <summary>Floats up from the gift's card.</summary>
-    public required FloatingMessage GiftMessage { get; init; }
+    public required GiftNotice GiftMessage { get; init; }
 
     public static void DeleteFreeAndAdCoinData() => Array.ForEach([FreeCoinCount, FreeCoinKey, VideoCoinCount, VideoCoinKey], Prefs.Delete);
 
@@ -76,6 +76,6 @@ public sealed partial class ShopContentController
     {
         var icon = gift.Booster is { } booster ? BoosterDataSO.Ins.GetData(booster).sprite : bundle.Coin > 0 ? "coin" : "heart-infinite";
         var isTimed = bundle.HeartMinute + bundle.MagicWandMinute + bundle.ExtraTimeMinute + bundle.CrystalBallMinute > 0;
-        return $"<size=160%><sprite=\"{icon}\"> +{gift.amount}{(isTimed ? "m" : "")}</size>";
+        return $"<size=190%><sprite=\"{icon}\"> +{gift.amount}{(isTimed ? "m" : "")}</size>";
     }
 }

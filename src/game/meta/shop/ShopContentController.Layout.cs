@@ -20,8 +20,8 @@ public sealed partial class ShopContentController
         var noAdsPack = Special(DoublePackVariant.Second);
         var deals = EventDealOfferController.Create();
         var gift = DailyResetFreeCoin.Create();
-        var message = FloatingMessage.Create("");
-        gift.Node.AddChild(message.Area.At(Anchor.Top));
+        var message = GiftNotice.Create();
+        gift.Node.AddChild(((UiNode)message.Node).At(0, 0));
 
         var elements = new OrderedDictionary<string, UiNode>
         {

@@ -26,9 +26,7 @@ public sealed partial class ShopContentController
         if (isInPopup && list == ShopLayout.Default)
             HideFirst(Elements.Count);
 
-        // "More" adds to what the popup shows already, and that includes its coin packs.
-        if (!isInPopup || list == ShopLayout.Default)
-            packCoinParent.IsActive = packGroup1.IsActive = packGroup2.IsActive = false;
+        packGroup1.IsActive = packGroup2.IsActive = false;
 
         var shown = 0;
         foreach (var name in layout.ElementsOf(list).Where(Elements.ContainsKey))
@@ -79,12 +77,12 @@ public sealed partial class ShopContentController
         Elements[name].IsActive = true;
         if (name == FirstPack)
         {
-            packCoinParent.IsActive = packGroup1.IsActive = true;
+            packGroup1.IsActive = true;
             packCoinParent.MoveToLast();
         }
         else if (name == FirstPackOfSecondRow)
         {
-            packCoinParent.IsActive = packGroup2.IsActive = true;
+            packGroup2.IsActive = true;
         }
     }
 
