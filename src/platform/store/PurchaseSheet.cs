@@ -8,17 +8,15 @@ internal static class PurchaseSheet
 
     public static void Show(ProductMetadata product, Action<PurchaseOutcome> onDone)
     {
+        var title = Kit.Text(product.LocalizedTitle, Theme.Subheading);
+        var price = Kit.Text(product.LocalizedPriceString, Theme.Value);
         var buy = Kit.Button("Buy", Tone.Go, ButtonSize.Medium);
         var cancel = Kit.Button("Cancel", Tone.Info, ButtonSize.Medium);
         var decline = Kit.Link("Simulate a declined payment");
 
         var panel = Kit.Dialog(
             "Test store",
-            Kit.ListRow(
-                CardStyle.Well,
-                Kit.Icon("shop", 150),
-                Kit.Column(0, Kit.Text(product.LocalizedTitle, Theme.Subheading), Kit.Text(product.LocalizedPriceString, Theme.Value))
-                    .FillWidth()),
+            Kit.ListRow(CardStyle.Well, Kit.Icon("shop", 150), Kit.Column(0, title, price).FillWidth()),
             Kit.Paragraph("This store is a simulation.\nNo real money moves.", Theme.Prose),
             Kit.Row(Theme.Gap, cancel, buy),
             decline).Toned(Tone.Info).WithoutClose();

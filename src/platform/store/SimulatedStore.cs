@@ -1,6 +1,8 @@
 namespace Brimvale.Platform;
 
-/// <summary>The desktop's store. It behaves as a real one does, down to delivering a purchase twice, but no money moves.</summary>
+/// <summary>
+/// The desktop's store. It behaves as a real one does, down to delivering a purchase twice, but no money moves.
+/// </summary>
 public sealed class SimulatedStore(string dataFolder) : IStore
 {
     private const string ListingFile = "settings/simulated_store.json";

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Brimvale.Platform;
 
-/// <summary>The simulated store's unfinished purchases, from transaction to product. Each change is on the disk when it returns.</summary>
+/// <summary>
+/// The simulated store's unfinished purchases, from transaction to product. Each change is on the disk when it returns.
+/// </summary>
 internal sealed class TransactionFile(string dataFolder)
 {
     private readonly string path = Path.Combine(dataFolder, "store", "transactions.json");

@@ -14,7 +14,8 @@ public sealed class InterruptedPurchaseTests
         for (var frames = 0; !isFinished; frames++)
         {
             Assert.InRange(frames, 0, MostFrames);
-            player.Play("tap Tabs/Shop\npurchase buy\ntap 'Buy Pack 1'\n" + string.Concat(Enumerable.Repeat("wait 0.017\n", frames)));
+            player.Play("tap Tabs/Shop\npurchase buy\ntap 'Buy Pack 1'");
+            player.Play(string.Concat(Enumerable.Repeat("wait 0.017\n", frames)));
             isFinished = frames > 0 && Count("finish") == Count("charge");
 
             player.Play("kill\nstart\nuntil PlayButton\nwait 3");

@@ -46,7 +46,8 @@ public sealed class ProductTests
         player.Play("tap PiggyBank\nwait 2\ntap 'Tap to continue'");
         Buy(player, "BuyPiggyBank", new() { ["Coin"] = 3500 });
 
-        player.Play("expect PiggyBankProgress 0\nexpect highestIAP 'Marvelous Bundle'\nabsent StarterPack\nexpect-unset RemoveAds");
+        player.Play("expect-unset PiggyBankProgress\nexpect highestIAP 'Marvelous Bundle'");
+        player.Play("absent StarterPack\nexpect-unset RemoveAds");
     }
 
     [Theory]
@@ -66,7 +67,8 @@ public sealed class ProductTests
     {
         var player = new Player();
         var counts = CountKeys.Values.Select(key => $"set {key} 1");
-        var expiries = ExpiryKeys.Values.Select(key => $"set {key} '{(key == HeartExpiry ? FarAway.ToBinary() : "2100-01-01 00:00:00")}'");
+        var expiries = ExpiryKeys.Values
+            .Select(key => $"set {key} '{(key == HeartExpiry ? FarAway.ToBinary() : "2100-01-01 00:00:00")}'");
 
         player.Play(string.Join('\n', [.. counts, .. expiries, "set level 16", "set LastLevelUnlockBooster 21", setup, "start"]));
         return player;
@@ -85,7 +87,9 @@ public sealed class ProductTests
         Assert.Equal(before, ReadHoldings(player));
 
         player.Play($"tap '{button}'\ntap PurchaseSheet/Panel/Row/Buy\ntap Great!\nwait 7");
-        var gains = ReadHoldings(player).Where(held => held.Value != before[held.Key]).Select(held => (held.Key, held.Value - before[held.Key]));
+        var gains = ReadHoldings(player)
+            .Where(held => held.Value != before[held.Key])
+            .Select(held => (held.Key, held.Value - before[held.Key]));
         Assert.Equal(promised.Select(item => (item.Key, item.Value)).Order(), gains.Order());
     }
 
@@ -107,13 +111,16 @@ public sealed class ProductTests
 
     private static Dictionary<string, long> ReadHoldings(Player player)
     {
-        var stored = Pairs(player.Play(string.Join('\n', CountKeys.Values.Concat(ExpiryKeys.Values).Select(key => $"get {key}")))).ToDictionary();
+        var questions = CountKeys.Values.Concat(ExpiryKeys.Values).Select(key => $"get {key}");
+        var stored = Pairs(player.Play(string.Join('\n', questions))).ToDictionary();
         var counts = CountKeys.Select(item => (item.Key, Number(stored[item.Value])));
         var hours = ExpiryKeys.Select(item => ($"{item.Key} hours", (long)(Expiry(item.Value) - FarAway).TotalHours));
         return counts.Concat(hours).ToDictionary();
 
         DateTime Expiry(string key) =>
-            key == HeartExpiry ? DateTime.FromBinary(Number(stored[key])) : DateTime.Parse(stored[key], CultureInfo.InvariantCulture);
+            key == HeartExpiry
+                ? DateTime.FromBinary(Number(stored[key]))
+                : DateTime.Parse(stored[key], CultureInfo.InvariantCulture);
     }
 
     private static IEnumerable<(string Name, string Text)> Pairs(string output) =>

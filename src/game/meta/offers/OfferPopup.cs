@@ -26,7 +26,8 @@ public abstract class OfferPopup : GamePopup
     }
 
     /// <summary>A dialog that shows a product's bundle, with a line of persuasion above its price.</summary>
-    protected static DialogPanel Compose(string productId, string title, string sprite, string pitch, UiNode note, Action<string> sell)
+    protected static DialogPanel Compose(
+        string productId, string title, string sprite, string pitch, UiNode note, Action<string> sell)
     {
         var window = Kit.Card(CardStyle.Window, BundleViews.Prize(productId, sprite, Theme.PanelContentWidth - 24, 480));
         var panel = Kit.Dialog(

@@ -17,7 +17,8 @@ public sealed partial class PanelDoublePack
         var boosters = Kit.Well(Kit.Row(4, [.. settings.LsDoublePackData.Select(Item)])).Padded(new Insets(14, 22));
         var info = Kit.Tappable(Kit.Icon("info", 80)).Named("Info").With(new ButtonInfo()).At(Anchor.TopRight, -40, -30);
 
-        var card = Kit.ListRow(CardStyle.Bundle, prize, Kit.Column(16, title, Kit.Row(12, boosters, buy1, buy2)), info).Sized(Width, Height);
+        var card = Kit.ListRow(CardStyle.Bundle, prize, Kit.Column(16, title, Kit.Row(12, boosters, buy1, buy2)), info)
+            .Sized(Width, Height);
         card.Gap = 4;
 
         return Kit.Box(Width, Height, card).Named("PanelDoublePack").Add(new PanelDoublePack

@@ -41,7 +41,8 @@ public sealed partial class PanelDoublePack : Component
     {
         shown = DoublePackVariant.Current;
         Title.Text = shown.Headline;
-        (BuyDoublePack1.IsActive, BuyDoublePack2.IsActive) = (shown == DoublePackVariant.First, shown == DoublePackVariant.Second);
+        (BuyDoublePack1.IsActive, BuyDoublePack2.IsActive) =
+            (shown == DoublePackVariant.First, shown == DoublePackVariant.Second);
     }
 
     protected override void OnDisable()

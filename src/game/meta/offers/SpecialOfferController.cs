@@ -20,11 +20,14 @@ public sealed class SpecialOfferController : Ulmforge.SingletonMono<SpecialOffer
 
     public static bool ShouldShowDouble() => !AdsManager.I.IsAdsRemoved && RefreshTime % 2 == 1;
 
-    public static bool CanShowSpecialOffer() => !AdsManager.I.IsAdsRemoved && GameData.GetCurrentLevel() >= Constant.FROM_LEVEL_TO_SHOW_SPECIAL;
+    public static bool CanShowSpecialOffer() =>
+        !AdsManager.I.IsAdsRemoved && GameData.GetCurrentLevel() >= Constant.FROM_LEVEL_TO_SHOW_SPECIAL;
 
-    public static bool CanShowSpecialBeginner() => !GameData.BoughtStarterPack() && GameData.GetCurrentLevel() > LastLevelIndexWithoutStarter;
+    public static bool CanShowSpecialBeginner() =>
+        !GameData.BoughtStarterPack() && GameData.GetCurrentLevel() > LastLevelIndexWithoutStarter;
 
-    public static bool MustShowSpecialBeginner() => GameData.GetCurrentLevel() > LastLevelIndexWithoutStarter + 1 && !GameData.IsShownStarter();
+    public static bool MustShowSpecialBeginner() =>
+        GameData.GetCurrentLevel() > LastLevelIndexWithoutStarter + 1 && !GameData.IsShownStarter();
 
     public void ResetSpecialOffer()
     {

@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>Writes one amount of a product's bundle into the label that it is on: a booster's, the hearts', or else the coins'.</summary>
+/// <summary>
+/// Writes one amount of a product's bundle into the label that it is on: a booster's, the hearts', or else the coins'.
+/// </summary>
 public sealed class BundleContent(string productId) : Component
 {
     private const string ClockIcon = "<size=85%><sprite=\"Clock\" index=0></size>";

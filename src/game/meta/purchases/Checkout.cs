@@ -21,7 +21,8 @@ public static class Checkout
     /// <summary>Stores a bundle and tells everything that the terms ask for.</summary>
     public static void HandOver(AnimateResource bundle, SaleTerms terms)
     {
-        GameData.IncreaseResources(bundle, terms.Source ?? (OVGameManager.IsInGamePlaying ? ItemIDSource.Gameplay : ItemIDSource.Home));
+        var place = OVGameManager.IsInGamePlaying ? ItemIDSource.Gameplay : ItemIDSource.Home;
+        GameData.IncreaseResources(bundle, terms.Source ?? place);
         if (terms.MarksBundleBuyer)
         {
             GameData.SetBoughtAnyBundle();
@@ -50,7 +51,9 @@ public static class Checkout
         var bundle = GameDefinesData.Ins.GetShopBundle(productId)?.GetAnimResource()
             ?? throw new ContentException("settings/game_defines_data.json", $"there is no bundle for '{productId}'");
 
-        return productId == IAPDefines.STARTER_PACK ? bundle with { Heart = 0, ShuffleMinute = 0, HeartMinute = 0, DoubleCollect = 0 } : bundle;
+        return productId == IAPDefines.STARTER_PACK
+            ? bundle with { Heart = 0, ShuffleMinute = 0, HeartMinute = 0, DoubleCollect = 0 }
+            : bundle;
     }
 
     private static void Grant(string productId, SaleTerms terms)
@@ -70,7 +73,7 @@ public static class Checkout
         if (productId == IAPDefines.PIGGY_BANK)
         {
             var savings = profile.GetPiggyBank();
-            profile.SetPiggyBank(0);
+            PiggyBankController.OnBought();
             return new AnimateResource(Coin: savings);
         }
 

@@ -50,7 +50,8 @@ public sealed partial class IAPManager
     /// <summary>Part of a product id will do, but an exact one wins: "Pack 1" also lies inside "Double Pack 1".</summary>
     public ProductMetadata? GetProductMetadataById(string key)
     {
-        var entry = Catalog.Find(key) ?? Array.Find(Catalog.Products, each => each.productId.Contains(key) || key.Contains(each.productId));
+        var entry = Catalog.Find(key)
+            ?? Array.Find(Catalog.Products, each => each.productId.Contains(key) || key.Contains(each.productId));
         if (entry is { storeId.GooglePlayStore: not "" and var storeId } && IsInitialized())
             return GetProductMetadata(storeId);
 

@@ -55,7 +55,9 @@ public sealed partial class IAPManager : MonoSingleton<IAPManager>, IStoreListen
 
     public IAPCatalog GetIAPCatalog() => Catalog;
 
-    /// <summary>Starts a purchase. If the game is closed before <paramref name="grant"/> has run, <see cref="Checkout"/> stands in.</summary>
+    /// <summary>
+    /// Starts a purchase. If the game is closed before <paramref name="grant"/> has run, <see cref="Checkout"/> stands in.
+    /// </summary>
     public void Buy(string productId, Action grant)
     {
         BuyProduct(productId);

@@ -20,7 +20,8 @@ public sealed class PopupShop : GamePopup
         var frame = ShopFront.Frame();
         var coins = CoinDisplayController.Create(leadsToShop: false);
         var close = Kit.CloseButton().At(Anchor.TopLeft, 986, -100);
-        var panel = ShopFront.Compose(frame, ShopFront.Sign(400, 170).At(Anchor.TopLeft, 236, -111), coins.Area.At(Anchor.TopLeft, 691, -98), close);
+        var panel = ShopFront.Compose(
+            frame, ShopFront.Sign(400, 170).At(Anchor.TopLeft, 236, -111), coins.Area.At(Anchor.TopLeft, 691, -98), close);
 
         var root = Kit.Layer("PopupShop", panel);
         var popup = root.Add(new PopupShop

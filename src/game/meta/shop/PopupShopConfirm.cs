@@ -8,7 +8,9 @@ public sealed class PopupShopConfirm : GamePopup
     /// <summary>Runs once, when the popup is next confirmed.</summary>
     public static event Action? OnCompleteClickCallback;
 
-    /// <summary>Raised for a grant made during a level, where nothing flies, so that pending hearts are applied at once.</summary>
+    /// <summary>
+    /// Raised for a grant made during a level, where nothing flies, so that pending hearts are applied at once.
+    /// </summary>
     public static event Action? OnCompleteClickInGameView;
 
     /// <summary>Leaves all that follows the next confirmation to <see cref="OnCompleteClickCallback"/>.</summary>
@@ -35,7 +37,8 @@ public sealed class PopupShopConfirm : GamePopup
     }
 
     /// <summary>Opens it over whatever is showing.</summary>
-    public static void Open() => PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm, registerBannerAction: true, hideBanner: true);
+    public static void Open() =>
+        PopupManager.I.LoadPopupNotHidePreviousPopup(PopupID.ShopConfirm, registerBannerAction: true, hideBanner: true);
 
     public static void ShowGrantInLevel()
     {

@@ -18,7 +18,8 @@ public sealed partial class ShopContentController
     /// <summary>Floats up from the gift's card.</summary>
     public required GiftNotice GiftMessage { get; init; }
 
-    public static void DeleteFreeAndAdCoinData() => Array.ForEach([FreeCoinCount, FreeCoinKey, VideoCoinCount, VideoCoinKey], Prefs.Delete);
+    public static void DeleteFreeAndAdCoinData() =>
+        Array.ForEach([FreeCoinCount, FreeCoinKey, VideoCoinCount, VideoCoinKey], Prefs.Delete);
 
     public void SetupFreeCoin() => dailyResetFreeCoin.Setup(FreeCoinKey, FreeCoinCount, timeServer: true);
 
@@ -74,7 +75,8 @@ public sealed partial class ShopContentController
 
     private static string Describe(ChestReward gift, AnimateResource bundle)
     {
-        var icon = gift.Booster is { } booster ? BoosterDataSO.Ins.GetData(booster).sprite : bundle.Coin > 0 ? "coin" : "heart-infinite";
+        var icon = gift.Booster is { } booster ? BoosterDataSO.Ins.GetData(booster).sprite
+            : bundle.Coin > 0 ? "coin" : "heart-infinite";
         var isTimed = bundle.HeartMinute + bundle.MagicWandMinute + bundle.ExtraTimeMinute + bundle.CrystalBallMinute > 0;
         return $"<size=190%><sprite=\"{icon}\"> +{gift.amount}{(isTimed ? "m" : "")}</size>";
     }

@@ -7,13 +7,16 @@ public sealed partial class ShopContentController
     private const float RowGap = 16;
     private const int PacksInARow = 3;
 
-    private static readonly string[] PackSprites = ["coin-pile-small", "coin-pile", "coin-pile-large", "coin-sack", "coin-crate", "coin-chest"];
+    private static readonly string[] PackSprites =
+        ["coin-pile-small", "coin-pile", "coin-pile-large", "coin-sack", "coin-crate", "coin-chest"];
 
     /// <summary>The content fills whichever frame it is put in.</summary>
     public static ShopContentController Create()
     {
         var packs = PackSprites.Select((sprite, index) => ShopPack.Create(index + 1, sprite)).ToArray();
-        var packRows = packs.Chunk(PacksInARow).Select(row => Kit.Row(Theme.CardGap, [.. row.Select(pack => pack.Node)])).ToArray();
+        var packRows = packs.Chunk(PacksInARow)
+            .Select(row => Kit.Row(Theme.CardGap, [.. row.Select(pack => pack.Node)]))
+            .ToArray();
         var packGrid = Kit.Column(RowGap, packRows);
 
         var doublePack = Special(DoublePackVariant.First);

@@ -3,7 +3,8 @@ namespace Brimvale.Meta;
 /// <summary>The shop's one scrolling block of cards, which the shop tab and the shop popup pass between them.</summary>
 public sealed partial class ShopContentController : Component
 {
-    private static readonly string[] BundleEvents = ["buyUndo", "buyExtraTime", "buyLightning", "buyFanPre", "buyMagnet", "buyFreeze"];
+    private static readonly string[] BundleEvents =
+        ["buyUndo", "buyExtraTime", "buyLightning", "buyFanPre", "buyMagnet", "buyFreeze"];
 
     private ShopLocation location;
 

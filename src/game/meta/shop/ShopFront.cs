@@ -11,7 +11,9 @@ public static class ShopFront
     public static UiNode Frame() => new UiNode("Frame").Fill(new Insets(0, FrameTop, 0, 0));
 
     public static UiNode Sign(float width, float height) =>
-        Kit.Card(CardStyle.Bundle, Kit.Text("Shop", Tone.Magic.Text(height * 0.48f))).Padded(new Insets(0, 0, 0, 14)).Sized(width, height);
+        Kit.Card(CardStyle.Bundle, Kit.Text("Shop", Tone.Magic.Text(height * 0.48f)))
+            .Padded(new Insets(0, 0, 0, 14))
+            .Sized(width, height);
 
     public static UiNode Compose(UiNode frame, params ReadOnlySpan<Node> onAwning) =>
         Kit.Layer("ShopFront", Kit.Backdrop(), frame, new Picture("awning").Pin(Anchor.Top).Blocking()).With(onAwning);

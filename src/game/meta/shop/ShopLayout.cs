@@ -12,7 +12,9 @@ public sealed class ShopLayout : Dictionary<string, Dictionary<string, string[]>
 
     /// <summary>Null unless the text is a layout of known classes and known elements.</summary>
     public static ShopLayout? ParseOrNull(string json, Func<string, bool> isElement) =>
-        RecordText.ParseOrNull<ShopLayout>(json) is { } layout && layout.IsValidShopBundleFromJsonFormat(isElement) ? layout : null;
+        RecordText.ParseOrNull<ShopLayout>(json) is { } layout && layout.IsValidShopBundleFromJsonFormat(isElement)
+            ? layout
+            : null;
 
     /// <summary>One list of the class that the player is in now.</summary>
     public string[] ElementsOf(string list)

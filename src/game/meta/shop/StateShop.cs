@@ -60,7 +60,8 @@ public sealed class StateShop : GameView<ViewID>
 
         var gift = ShopContentController.dailyResetFreeCoin;
         gift.FreeCoinValidateState();
-        notification.IsActive = GameData.GetCurrentLevel() + 1 >= DailyResetFreeCoin.SHOW_COIN_FREE_IN_LEVEL && gift.CheckStateNoTime();
+        notification.IsActive =
+            GameData.GetCurrentLevel() + 1 >= DailyResetFreeCoin.SHOW_COIN_FREE_IN_LEVEL && gift.CheckStateNoTime();
     }
 
     public void EnableAutoSlideScroll(bool isOn) => ShopContentController.eventDealOffer.Carousel.IsEnabled = isOn;

@@ -20,7 +20,8 @@ public sealed class ShopTests : EngineTest
         // "Pack 1" lies inside "Double Pack 1", which comes first in the catalogue.
         Assert.All(
             manager.Catalog.Products,
-            entry => Assert.Equal($"{entry.defaultPrice} USD", manager.GetProductMetadataById(entry.productId)?.LocalizedPriceString));
+            entry => Assert.Equal($"{entry.defaultPrice} USD",
+                manager.GetProductMetadataById(entry.productId)?.LocalizedPriceString));
 
         manager.SetPrice(label, "Pack 7");
         Assert.Equal("NaN", label.Text);

@@ -27,7 +27,8 @@ public sealed class DailyResetAdCoin : DailyResetButtonControl
             Prefs.Delete(UseCountKey);
     }
 
-    protected override void OnStateNoTimer() => (timerUpdater.Timer.IsActive, numDot.Text) = (false, $"{maxCount - GetUseCount()}");
+    protected override void OnStateNoTimer() =>
+        (timerUpdater.Timer.IsActive, numDot.Text) = (false, $"{maxCount - GetUseCount()}");
 
     protected override void OnStateTimer() => (timerUpdater.Timer.IsActive, numDot.Text) = (true, "0");
 }

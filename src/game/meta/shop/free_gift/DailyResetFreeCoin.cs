@@ -36,9 +36,12 @@ public sealed partial class DailyResetFreeCoin : DailyResetButtonControl
             ShowOnly(FakeButton);
     }
 
-    public override TimeSpan GetTimeTillNextEvent() => TimeSpan.FromHours(hourToReset) - TimeFromEventHelper.TimeFromEvent(TimeKey, TimeServer);
+    public override TimeSpan GetTimeTillNextEvent() =>
+        TimeSpan.FromHours(hourToReset) - TimeFromEventHelper.TimeFromEvent(TimeKey, TimeServer);
 
-    /// <summary>Counts only the free use as available, for the tab's badge. The next update brings the advert uses back.</summary>
+    /// <summary>
+    /// Counts only the free use as available, for the tab's badge. The next update brings the advert uses back.
+    /// </summary>
     public void FreeCoinValidateState()
     {
         if (IsSetUp)

@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>A few words on a card that floats up from the gift and fades. The card keeps them readable over the shop's others.</summary>
+/// <summary>
+/// A few words on a card that floats up from the gift and fades. The card keeps them readable over the shop's others.
+/// </summary>
 public sealed class GiftNotice(UiNode card, Label label) : Component
 {
     private const float Rise = 50.5f;

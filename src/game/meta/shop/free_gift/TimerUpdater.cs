@@ -15,7 +15,9 @@ public sealed class TimerUpdater : Component
     {
         var whole = TimeSpan.FromSeconds(DHMFormat ? Math.Ceiling(left.TotalSeconds) : Math.Floor(left.TotalSeconds));
         if (whole != shown)
-            Timer.Text = DHMFormat ? Utils.ToTimeFormat(whole.TotalSeconds) : $"{whole.Hours:00}:{whole.Minutes:00}:{whole.Seconds:00}";
+            Timer.Text = DHMFormat
+                ? Utils.ToTimeFormat(whole.TotalSeconds)
+                : $"{whole.Hours:00}:{whole.Minutes:00}:{whole.Seconds:00}";
 
         shown = whole;
         return Timer.Text;

@@ -11,7 +11,8 @@ public static class BundleViews
         EBooster.MagicWand, EBooster.ExtraTime, EBooster.CrystalBall,
     ];
 
-    public static Label Coins(string productId, TextStyle style) => Kit.Text("", style).Named("Coin").With(new BundleContent(productId));
+    public static Label Coins(string productId, TextStyle style) =>
+        Kit.Text("", style).Named("Coin").With(new BundleContent(productId));
 
     /// <summary>A picture on beams of light, with the bundle's coins written across its foot.</summary>
     public static UiNode Prize(string productId, string sprite, float width, float height)
@@ -30,7 +31,9 @@ public static class BundleViews
     public static Column Items(string productId, float iconSize, float gap)
     {
         var items = Boosters
-            .Select(booster => (Icon: BoosterDataSO.Ins.GetData(booster).sprite, Content: new BundleContent(productId) { Booster = booster }))
+            .Select(booster => (
+                Icon: BoosterDataSO.Ins.GetData(booster).sprite,
+                Content: new BundleContent(productId) { Booster = booster }))
             .Append((Icon: "heart-infinite", Content: new BundleContent(productId) { IsHeart = true }))
             .Where(item => !item.Content.IsEmpty)
             .Select(item => Item(item.Icon, item.Content, iconSize));

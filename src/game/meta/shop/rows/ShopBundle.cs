@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>The full-width card of a bundle: its picture and coins on the left, and its name, boosters and price on the right.</summary>
+/// <summary>
+/// The full-width card of a bundle: its picture and coins on the left, and its name, boosters and price on the right.
+/// </summary>
 public sealed partial class ShopBundle : ShopRow
 {
     private const float PrizeWidth = 340;
