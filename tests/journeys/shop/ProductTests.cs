@@ -44,7 +44,7 @@ public sealed class ProductTests
             BuyInShop(player, product);
 
         player.Play("tap PiggyBank\nwait 2\ntap 'Tap to continue'");
-        Buy(player, "BuyPiggyBank", new() { ["Coin"] = 3500 });
+        Buy(player, "Buy Piggy bank", new() { ["Coin"] = 3500 });
 
         player.Play("expect-unset PiggyBankProgress\nexpect highestIAP 'Marvelous Bundle'");
         player.Play("absent StarterPack\nexpect-unset RemoveAds");

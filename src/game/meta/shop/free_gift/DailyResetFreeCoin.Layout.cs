@@ -14,8 +14,9 @@ public sealed partial class DailyResetFreeCoin
         var offline = Kit.Button("Offline", Tone.Locked, ButtonSize.Small).Wide(ControlWidth);
         var timer = Kit.Pill("", 84).Wide(ControlWidth).Inactive();
 
+        var perch = Kit.Box(icon.Width, icon.Height, icon);
         var words = Kit.Column(0, Kit.Text("Free gift", Theme.Heading), instruction).Aligned(Anchor.Left);
-        var card = Kit.ListRow(CardStyle.Blue, Kit.Box(icon.Width, icon.Height, icon), words, Kit.Spacer(), free, advert, offline, timer).Named("FreeGift");
+        var card = Kit.ListRow(CardStyle.Blue, perch, words, Kit.Spacer(), free, advert, offline, timer).Named("FreeGift");
 
         return card.Add(new DailyResetFreeCoin
         {
