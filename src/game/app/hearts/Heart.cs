@@ -23,7 +23,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
     /// <summary>Whether a level may be started.</summary>
     public static bool CanPlay => GetHeart() > 0 || isUnlimitHeartTime;
 
-    /// <summary>The moment from which the next heart is counted. One that is missing, damaged or still to come becomes now.</summary>
+    /// <summary>When the next heart began to refill. A stamp that is missing, damaged or still to come becomes now.</summary>
     public static DateTime LastGetHeartDate
     {
         get

@@ -23,10 +23,9 @@ public static class HomeScenery
     private static Picture Bird(float width, float wingBeat) =>
         Kit.Icon("home-bird", width).With(new Flap(Axis.Vertical, wingBeat, folded: -0.5f));
 
-    private static UiNode Butterfly(float width, float bobPeriod) => Kit.Box(
-        0,
-        0,
-        Kit.Icon("home-butterfly", width).With(new Flap(Axis.Horizontal, 0.32f, folded: 0.3f), new Sway { Rise = 18, Period = bobPeriod }));
+    private static UiNode Butterfly(float width, float bobPeriod) => Kit.Box(0, 0).With(
+        Kit.Icon("home-butterfly", width)
+            .With(new Flap(Axis.Horizontal, 0.32f, folded: 0.3f), new Sway { Rise = 18, Period = bobPeriod }));
 
     /// <summary>Crosses the screen from left to right, again and again.</summary>
     private sealed class Passing : Component

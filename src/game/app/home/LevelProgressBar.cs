@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>The gauge over the play button, whose needle turns through the ten levels that lead to the next level chest.</summary>
+/// <summary>The gauge over the play button, whose needle turns through the ten levels before each level chest.</summary>
 public sealed class LevelProgressBar : Component
 {
     private const string Shield = "StateHomeAnimation";

@@ -4,11 +4,7 @@ namespace Brimvale.App;
 // not routines, since resetting the tutorial hand stops every routine of this page.
 public sealed partial class StateHome
 {
-    public const string AutoShowSpecialOffer = "AutoShowSpecialOffer";
-    public const string AutoShowPiggyBank = "AutoShowPiggyBank";
-
     private const float BoosterUnlockDelay = 0.4f;
-    private const int LastBoosterUnlockLevel = 20;
 
     /// <summary>Whether a won level's reward chain is pending or running.</summary>
     public bool NeedAnimate { get; set; }
@@ -42,96 +38,9 @@ public sealed partial class StateHome
     }
 
     public bool IsComeBackFromWinLevel() =>
-        UIGameplay.Ins is not null && !Profile.IsLevelLoseBefore(Profile.CurLevel) && Profile.CurLevel == Profile.GetLastLevelWin() + 1;
-
-    /// <summary>Whether the next level brings a booster that has not been announced yet.</summary>
-    public bool IsShowBoosterUnlock(out EBooster booster) =>
-        BoosterDataSO.Ins.CheckLevelIsTutorial(Profile.CurLevel + 1, out booster)
-        && Profile.CurLevel <= LastBoosterUnlockLevel
-        && GameData.GetLastLevelUnLockBooster() < Profile.CurLevel + 1;
-
-    public void AutoShowPopup()
-    {
-        if (!NeedCheckAutoPopup)
-            return;
-
-        NeedCheckAutoPopup = false;
-        _ = TryTeachLeaderboard() || TryShowBoosterUnlock() || TryShowSpecialOffer() || TryShowStarterPack() || TryShowPiggyBank()
-            || TryShowRateUs();
-    }
-
-    public bool TryShowRateUs()
-    {
-        if (Profile.CurLevel < GameDefinesData.Ins.LevelShowRateUs || Profile.GetIsShowRateUs())
-            return false;
-
-        var dialog = DialogManager.Get<DialogRateUs>();
-        DialogManager.Instance.FadeBgVisibility(true);
-        dialog.SetDisplay(DialogRateUs.eRateUsDisplay.RateUs);
-        dialog.ShowThen(LiftDim);
-        return true;
-    }
-
-    private static bool TryTeachLeaderboard()
-    {
-        if (GameData.IsShowedTutorial_Leaderboard()
-            || !SocialLoginButtonManager.NeedToSetProfile
-            || SocialLeaderboardLayer.IsLeaderboardLocked())
-        {
-            return false;
-        }
-
-        SocialPopUpSetUpProfile.IsShowTutorial = true;
-        ViewManager.I.ChangeToView(ViewID.LeaderBoard);
-        return true;
-    }
-
-    private static bool TryShowSpecialOffer()
-    {
-        if (!TimeFromEventHelper.MeetConditionToExecuteNextEvent(AutoShowSpecialOffer, onSkip: null)
-            || !SpecialOfferController.CanShowSpecialOffer()
-            || Profile.GetDailySpecialOfferShowedOnHome())
-        {
-            return false;
-        }
-
-        Profile.SetDailySpecialOfferIsShowedOnHome(true);
-        StateSpecialOffer.ShouldShowWithoutAnim = true;
-        OpenOffer(PopupID.Special, AutomaticSource);
-        return true;
-    }
-
-    private bool TryShowStarterPack()
-    {
-        if (!SpecialOfferController.CanShowSpecialBeginner() || enterHomeCount == 0 || Profile.GetDailyStarterPackShowedOnHome())
-            return false;
-
-        Profile.SetDailyStarterPackIsShowedOnHome(true);
-        OpenOffer(PopupID.Starter, AutomaticSource);
-        GameData.SetShownStarter();
-        return true;
-    }
-
-    private bool TryShowPiggyBank()
-    {
-        if (!PiggyBankController.CanBuy() || Profile.GetDailyPiggyBankShowedOnHome())
-            return false;
-
-        Profile.SetDailyPiggyBankIsShowedOnHome(true);
-        StatePiggyBank.ShouldShowWithoutAnim = enterHomeCount == 0;
-        OpenOffer(PopupID.PiggyBank, AutomaticSource);
-        return true;
-    }
-
-    private bool TryShowBoosterUnlock()
-    {
-        if (!IsShowBoosterUnlock(out var booster))
-            return false;
-
-        DialogManager.Get<DialogBoosterUnlocked>().booster = booster;
-        DialogManager.Instance.ShowDialog<DialogBoosterUnlocked>();
-        return true;
-    }
+        UIGameplay.Ins is not null
+        && !Profile.IsLevelLoseBefore(Profile.CurLevel)
+        && Profile.CurLevel == Profile.GetLastLevelWin() + 1;
 
     private void PlayArrival()
     {

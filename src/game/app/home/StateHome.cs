@@ -100,7 +100,8 @@ public sealed partial class StateHome : GameView<ViewID>
     public void UpdateUiForSafeAreaPanel(float rise) => LevelHolder.AnchoredPosition += new Vector2(0, rise);
 
     /// <summary>Puts the play button where the tab bar's present height wants it.</summary>
-    public void UpdateLevelAnchor() => LevelHolder.AnchoredPosition = new Vector2(0, LevelHolderHeight + ViewManager.I.GetHomeDiff());
+    public void UpdateLevelAnchor() =>
+        LevelHolder.AnchoredPosition = new Vector2(0, LevelHolderHeight + ViewManager.I.GetHomeDiff());
 
     protected override void OnCreate()
     {

@@ -7,7 +7,8 @@ public sealed class DialogSetting(TextButton removeAds) : UIDialogBase
     {
         var tutorial = Kit.Button("Tutorial", Tone.Info);
         var removeAds = Kit.Button("Remove Ads", Tone.Gift);
-        var panel = Kit.Dialog("Settings", tutorial, Kit.Button("Help", Tone.Info), removeAds, Kit.Text($"v{Device.AppVersion}", Theme.Caption));
+        var version = Kit.Text($"v{Device.AppVersion}", Theme.Caption);
+        var panel = Kit.Dialog("Settings", tutorial, Kit.Button("Help", Tone.Info), removeAds, version);
         var dialog = Kit.Layer(nameof(DialogSetting), panel).Add(new DialogSetting(removeAds) { Content = panel });
 
         tutorial.Clicked += dialog.Hide;

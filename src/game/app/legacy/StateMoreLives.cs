@@ -15,7 +15,8 @@ public sealed class StateMoreLives(LivesPanel panel) : GamePopup
     {
         var panel = new LivesPanel("Lives", "");
         var veil = Kit.Veil();
-        var popup = Kit.Layer(nameof(StateMoreLives), veil, panel).Add(new StateMoreLives(panel) { moveablePanel = panel.Frame, background = veil });
+        var popup = Kit.Layer(nameof(StateMoreLives), veil, panel)
+            .Add(new StateMoreLives(panel) { moveablePanel = panel.Frame, background = veil });
 
         panel.Frame.CloseButton.Clicked += popup.OnCloseClicked;
         panel.CoinButton.Clicked += popup.BuyWithCoins;

@@ -20,9 +20,11 @@ public sealed class StatePrebooster : GamePopup
         var multiplier = Kit.Text("", Theme.Heading);
         var multiplierLabel = Kit.Picture(Tone.Danger.Tag, 170, 100).At(Anchor.TopRight).With(multiplier);
         var play = Kit.Button("Play").With(multiplierLabel);
-        var boosters = Kit.Row(Theme.Gap, [.. new[] { "magic-wand", "extra-time", "crystal-ball" }.Select(name => Kit.BoosterSlot($"booster-{name}"))]);
+        string[] icons = ["booster-magic-wand", "booster-extra-time", "booster-crystal-ball"];
+        var boosters = Kit.Row(Theme.Gap, [.. icons.Select(icon => Kit.BoosterSlot(icon))]);
 
-        var (veil, panel) = (Kit.Veil(), Kit.Dialog("", crownRush.Node, Kit.Text("Choose your boosters", Theme.Subheading), boosters, play));
+        var veil = Kit.Veil();
+        var panel = Kit.Dialog("", crownRush.Node, Kit.Text("Choose your boosters", Theme.Subheading), boosters, play);
         var root = Kit.Layer("PreBooster", veil, panel);
         var popup = root.Add(new StatePrebooster
         {

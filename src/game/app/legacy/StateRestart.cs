@@ -9,7 +9,7 @@ public sealed class StateRestart(Node heartWarning, LoseCrownRushPanel crownWarn
 
     public static StateRestart Create()
     {
-        var heartWarning = Kit.Column(Theme.Gap, Kit.Icon("heart-broken", 280), Kit.Text("You will lose a life!", Theme.Subheading));
+        var heartWarning = Kit.Column(Theme.Gap, Kit.Icon("heart-broken", 280), Kit.Text("You will lose a life!"));
         var crownWarning = LoseCrownRushPanel.Create();
         var restart = Kit.Button("Restart", Tone.Danger);
         var (veil, panel) = (Kit.Veil(), Kit.Dialog("Restart?", heartWarning, crownWarning.Node, restart));

@@ -116,7 +116,8 @@ public sealed partial class DialogRateUs : UIDialogBase
 
     public void ShowStringStarsById(int id) => Array.ForEach(Stars[..(id + 1)], star => star.ShowStar());
 
-    public void UpdateBtnConfirmAbility(bool canConfirm) => (ConfirmButton.IsActive, BlockedButton.IsActive) = (canConfirm, !canConfirm);
+    public void UpdateBtnConfirmAbility(bool canConfirm) =>
+        (ConfirmButton.IsActive, BlockedButton.IsActive) = (canConfirm, !canConfirm);
 
     public void UpdateTxtBtnConfirm(string caption) => ConfirmButton.Text = BlockedButton.Text = caption;
 

@@ -13,6 +13,6 @@ public static class RatingCotroller
         Rated.Set(true);
     }
 
-    public static void RedirectRate() =>
-        PlatformServices.Get<ILinkOpener>().Open($"{LinkSettings.Ins.StorePage}?id={Uri.EscapeDataString(LinkSettings.Ins.AppId)}");
+    public static void RedirectRate() => PlatformServices.Get<ILinkOpener>()
+        .Open($"{LinkSettings.Ins.StorePage}?id={Uri.EscapeDataString(LinkSettings.Ins.AppId)}");
 }

@@ -16,8 +16,9 @@ public static class PlayerMail
         $"{complaint}{AboutTheApp}\nSystem version: {RuntimeInformation.OSDescription}\nUser ID: {FirebaseAuth.userID}"
         + $"\nAds Status: {(AdsManager.I.IsAdsRemoved ? "Disable" : "Enable")}\nCurrent Level: {GameData.GetCurrentLevel() + 1}");
 
-    public static void SendPrivacyQuestion() => Send(LinkSettings.Ins.PrivacyMail, "Tolvane - Privacy Policy Question", AboutTheApp);
+    public static void SendPrivacyQuestion() =>
+        Send(LinkSettings.Ins.PrivacyMail, "Tolvane - Privacy Policy Question", AboutTheApp);
 
-    private static void Send(string to, string subject, string body) =>
-        PlatformServices.Get<ILinkOpener>().Open($"mailto:{to}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}");
+    private static void Send(string to, string subject, string body) => PlatformServices.Get<ILinkOpener>()
+        .Open($"mailto:{to}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}");
 }

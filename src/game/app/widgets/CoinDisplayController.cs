@@ -72,7 +72,8 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
         StartCoinAppearSound();
     }
 
-    public void StartCoinAppearSound() => Tween.After(AppearSoundDelay, () => AudioManager.Play(SoundDefines.CoinAppear)).Unscaled();
+    public void StartCoinAppearSound() =>
+        Tween.After(AppearSoundDelay, () => AudioManager.Play(SoundDefines.CoinAppear)).Unscaled();
 
     /// <summary>One coin of the shower has reached the counter.</summary>
     public void StartCoinCollideEffect()

@@ -23,17 +23,25 @@ public sealed class IconRewardDisplayController(Picture icon, Plate ribbon, Labe
         var ribbon = Kit.Tag("", Tone.Magic, size * 0.42f).At(Anchor.Bottom).Inactive();
         var amount = Kit.Text("", Theme.Text.Inked(Theme.Midnight).Sized(size * 0.36f)).Inactive();
 
-        return Kit.Box(size, size, icon, ribbon, amount).Named("RewardIcon").Add(new IconRewardDisplayController(icon, ribbon, amount));
+        return Kit.Box(size, size, icon, ribbon, amount)
+            .Named("RewardIcon")
+            .Add(new IconRewardDisplayController(icon, ribbon, amount));
     }
 
     /// <summary>Minutes up to an hour, and hours beyond: 30m, 2h, 1.5h.</summary>
     public static string FormatMinutes(int minutes) => minutes <= MinutesInAnHour
         ? $"{minutes}m"
-        : ((float)minutes / MinutesInAnHour).ToString(minutes % MinutesInAnHour == 0 ? "0h" : "0.0h", CultureInfo.InvariantCulture);
+        : ((float)minutes / MinutesInAnHour)
+            .ToString(minutes % MinutesInAnHour == 0 ? "0h" : "0.0h", CultureInfo.InvariantCulture);
 
     /// <summary>False, and nothing changes, when there is no amount to show.</summary>
     public bool SetData(
-        Sprite rewardIcon, int rewardAmount, bool isMinute, bool centerNormalAmount = false, bool useRibbon = true, bool showAmount = true)
+        Sprite rewardIcon,
+        int rewardAmount,
+        bool isMinute,
+        bool centerNormalAmount = false,
+        bool useRibbon = true,
+        bool showAmount = true)
     {
         if (rewardAmount <= 0)
             return false;

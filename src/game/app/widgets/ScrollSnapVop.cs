@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>Turns the <see cref="ScrollView"/> that it is attached to, whose content is a row or a column, into a pager.</summary>
+/// <summary>Turns its <see cref="ScrollView"/>, whose content is a row or a column, into a pager.</summary>
 public sealed partial class ScrollSnapVop : Component, IScrollSnap
 {
     /// <summary>The share of a page that a drag must cover to turn it.</summary>
@@ -94,7 +94,8 @@ public sealed partial class ScrollSnapVop : Component, IScrollSnap
             return;
 
         isGliding = MathF.Abs(glideTarget - Offset) >= ArrivalDistance;
-        Offset = isGliding ? float.Lerp(Offset, glideTarget, Maths.Clamp01(Time.UnscaledDelta * GlideRate + MinGlideShare)) : glideTarget;
+        var share = Maths.Clamp01(Time.UnscaledDelta * GlideRate + MinGlideShare);
+        Offset = isGliding ? float.Lerp(Offset, glideTarget, share) : glideTarget;
         if (MathF.Abs(glideTarget - Offset) < ReportDistance)
             Report(CurrentPage());
     }
@@ -128,7 +129,12 @@ public sealed partial class ScrollSnapVop : Component, IScrollSnap
     {
         var items = View.Content.Children.OfType<UiNode>().Where(item => item.IsActive).ToList();
         foreach (var item in items.Where(item => AutoLayoutItems && item.Size[Along] < ItemSize))
-            _ = direction == Axis.Horizontal ? item.Wide(ItemSize) : item.Tall(ItemSize);
+        {
+            if (direction == Axis.Horizontal)
+                item.Width = ItemSize;
+            else
+                item.Height = ItemSize;
+        }
 
         measuredSize = View.Content.Size;
         GetTotalPageNum = items.Count == 0 ? 0 : Math.Max(1, items.Count - ItemsVisibleAtOnce + 1);

@@ -15,7 +15,8 @@ public sealed class ChestInfo(ChestSummary summary) : GamePopup
         var summary = new ChestSummary(play);
         var veil = Kit.Veil();
         var root = Kit.Layer(nameof(ChestInfo), veil, summary.Panel);
-        var popup = root.Add(new ChestInfo(summary) { moveablePanel = summary.Panel, background = veil, canvasGroup = root.Group });
+        var popup = root.Add(
+            new ChestInfo(summary) { moveablePanel = summary.Panel, background = veil, canvasGroup = root.Group });
 
         summary.Panel.CloseButton.Clicked += popup.OnCloseClicked;
         play.Clicked += popup.OnLetsGoClicked;

@@ -7,9 +7,11 @@ public sealed class ChestSummary
     private readonly Label description = Kit.Paragraph("", Theme.Subheading);
     private readonly Picture star = Kit.Icon("star", 120).At(Anchor.Left);
 
-    public ChestSummary(params ReadOnlySpan<Node> buttons) => Panel = Kit.Dialog(
-        "",
-        [Kit.Box(Theme.PanelContentWidth, 400, Kit.Rays(640).Tinted(Tone.Gold.Body), chest), description, Bar.With(star), .. buttons]);
+    public ChestSummary(params ReadOnlySpan<Node> buttons)
+    {
+        var showcase = Kit.Box(Theme.PanelContentWidth, 400, Kit.Rays(640).Tinted(Tone.Gold.Body), chest);
+        Panel = Kit.Dialog("", [showcase, description, Bar.With(star), .. buttons]);
+    }
 
     public DialogPanel Panel { get; }
 

@@ -39,7 +39,8 @@ public sealed partial class StarChest : ChestButton
         currentStar = Progress;
 
         counting?.Kill();
-        counting = Tween.Value(previous, Math.Min(currentStar, Goal), CountTime, stars => ShowText((int)MathF.Round(stars))).Unscaled();
+        counting = Tween.Value(previous, Math.Min(currentStar, Goal), CountTime, stars => ShowText((int)MathF.Round(stars)))
+            .Unscaled();
         Card.Bar.TweenValue((float)currentStar / Goal, FillTime).Unscaled().OnEnd(EndTurn);
     }
 

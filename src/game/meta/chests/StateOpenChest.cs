@@ -1,6 +1,6 @@
 namespace Brimvale.Meta;
 
-/// <summary>Opens a chest. Its rewards are the player's from the first frame; claiming only flies them to their counters.</summary>
+/// <summary>Opens a chest. Its rewards are the player's from the first frame; claiming only flies them home.</summary>
 public sealed partial class StateOpenChest : GamePopup
 {
     private const int multipleValue = 2;
@@ -94,12 +94,15 @@ public sealed partial class StateOpenChest : GamePopup
         OfflineButton.Clicked += OnclickConfirmBlock;
     }
 
-    protected override void OnEnable() => ConnectivityManager.InstanceOrNull?.AddConnectivityListener(GrayScaleDoubleRewardButton);
+    protected override void OnEnable() =>
+        ConnectivityManager.InstanceOrNull?.AddConnectivityListener(GrayScaleDoubleRewardButton);
 
-    protected override void OnDisable() => ConnectivityManager.InstanceOrNull?.RemoveConnectivityListener(GrayScaleDoubleRewardButton);
+    protected override void OnDisable() =>
+        ConnectivityManager.InstanceOrNull?.RemoveConnectivityListener(GrayScaleDoubleRewardButton);
 
-    private AnimateResource BundleOf(int times) =>
-        rewards.Aggregate(default(AnimateResource), (sum, reward) => (reward with { amount = reward.amount * times }).PutInto(sum));
+    private AnimateResource BundleOf(int times) => rewards
+        .Select(reward => reward with { amount = reward.amount * times })
+        .Aggregate(default(AnimateResource), (sum, reward) => reward.PutInto(sum));
 
     private void Grant(int times, int alreadyGranted)
     {

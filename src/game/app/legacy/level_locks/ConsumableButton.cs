@@ -1,7 +1,8 @@
 namespace Brimvale.App;
 
 /// <summary>The base of a booster button that shows its stock, or a plus when there is none, and unlocks at a level.</summary>
-public abstract class ConsumableButton(Picture checkIcon, Label quantityText, int unlockLvl, int lockPartIndex) : Component, ILvlLockable
+public abstract class ConsumableButton(Picture checkIcon, Label quantityText, int unlockLvl, int lockPartIndex)
+    : Component, ILvlLockable
 {
     private readonly Sprite? ownIcon = checkIcon.Sprite;
 
