@@ -27,7 +27,7 @@ public sealed partial class ShopContentController
 
     public void ValidateState() => dailyResetFreeCoin.ValidateState();
 
-    public void PlayAnimNoInternet() => GiftMessage.Play("Not available. Check your connection!");
+    public void PlayAnimNoInternet() => GiftMessage.Play("offline", "Not available right now");
 
     public void OnVideoClicked()
     {
@@ -54,7 +54,7 @@ public sealed partial class ShopContentController
         bundle.TrackClaim(source);
 
         if (location == ShopLocation.Popup)
-            GiftMessage.Play(Describe(gift, bundle));
+            Announce(gift, bundle);
 
         var flights = ResourcesAnimationController.I;
         if (ViewManager.I.IsInGameView)
@@ -73,11 +73,11 @@ public sealed partial class ShopContentController
         }
     }
 
-    private static string Describe(ChestReward gift, AnimateResource bundle)
+    private void Announce(ChestReward gift, AnimateResource bundle)
     {
         var icon = gift.Booster is { } booster ? BoosterDataSO.Ins.GetData(booster).sprite
             : bundle.Coin > 0 ? "coin" : "heart-infinite";
         var isTimed = bundle.HeartMinute + bundle.MagicWandMinute + bundle.ExtraTimeMinute + bundle.CrystalBallMinute > 0;
-        return $"<size=190%><sprite=\"{icon}\"> +{gift.amount}{(isTimed ? "m" : "")}</size>";
+        GiftMessage.Play(icon, isTimed ? $"+{gift.amount} minutes" : $"+{gift.amount}");
     }
 }

@@ -14,6 +14,9 @@ public sealed class StateShop : GameView<ViewID>
     /// <summary>The badge for the tab's button, which shows while the free gift waits.</summary>
     public required UiNode notification { get; init; }
 
+    /// <summary>False while the popup has it: a gift taken there slides this tab away, and must leave the popup as it is.</summary>
+    private bool HoldsContent => ShopContentController.Node.Parent == scaleView;
+
     public static StateShop Create()
     {
         var content = ShopContentController.Create();
@@ -44,9 +47,9 @@ public sealed class StateShop : GameView<ViewID>
     public override void OnExit(bool isAnim, bool isSlide)
     {
         if (isSlide)
-            pendingHide = Tween.After(SlideOutTime, ShopContentController.SetupOnHideShop).Unscaled().For(this);
+            pendingHide = Tween.After(SlideOutTime, HideContent).Unscaled().For(this);
         else
-            ShopContentController.SetupOnHideShop();
+            HideContent();
 
         UserProfileData.Ins.CanShowTutorialHand = true;
         SetUpFreeTag();
@@ -54,8 +57,7 @@ public sealed class StateShop : GameView<ViewID>
 
     public void SetUpFreeTag()
     {
-        // A gift taken in the popup slides the pages home beneath it, and that must not lay the popup out as the tab.
-        if (!PopupManager.I.IsPopupActive(PopupID.Shop))
+        if (HoldsContent)
             ShopContentController.SetupOnOpenShop(ShopLocation.Home);
 
         var gift = ShopContentController.dailyResetFreeCoin;
@@ -70,5 +72,11 @@ public sealed class StateShop : GameView<ViewID>
     {
         if (Canvas.IsEnabled)
             ShopContentController.UpdateFunction();
+    }
+
+    private void HideContent()
+    {
+        if (HoldsContent)
+            ShopContentController.SetupOnHideShop();
     }
 }

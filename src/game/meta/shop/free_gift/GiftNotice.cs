@@ -3,7 +3,7 @@ namespace Brimvale.Meta;
 /// <summary>
 /// A few words on a card that floats up from the gift and fades. The card keeps them readable over the shop's others.
 /// </summary>
-public sealed class GiftNotice(UiNode card, Label label) : Component
+public sealed class GiftNotice(UiNode card, Picture icon, Label label) : Component
 {
     private const float Rise = 50.5f;
     private const float RiseTime = 1;
@@ -13,13 +13,15 @@ public sealed class GiftNotice(UiNode card, Label label) : Component
     public static GiftNotice Create()
     {
         var label = Kit.Text("", Theme.Subheading);
-        var card = Kit.Card(CardStyle.Gold, label).Inactive();
-        return Kit.Box(0, 0, card).Named("GiftNotice").Add(new GiftNotice(card, label));
+        var icon = Kit.Icon("gift", 120);
+        var card = Kit.Card(CardStyle.Gold, Kit.Row(Theme.CardGap, icon, label)).Inactive();
+        return Kit.Box(0, 0, card).Named("GiftNotice").Add(new GiftNotice(card, icon, label));
     }
 
-    public void Play(string text)
+    public void Play(string sprite, string text)
     {
         Tween.KillAll(this);
+        icon.Sprite = Sprites.Get(sprite);
         (label.Text, card.IsActive, card.AnchoredPosition, card.Group.Alpha) = (text, true, Vector2.Zero, 1);
 
         Tween.Sequence()
