@@ -10,7 +10,8 @@ public static class DismissCommands
     private const float Calm = 1.5f;
 
     /// <summary>What a player who wants to get on taps, the least committal first.</summary>
-    private static readonly string[] Answers = ["Tap to continue", "BountiesInfo", "Claim", "Get", "Later", "Close", "Continue"];
+    private static readonly string[] Answers =
+        ["Tap to continue", "Claim", "BoosterUnlocked/Panel/Get", "FreeBooster", "Later", "Dismiss", "Close", "Continue", "BountiesInfo"];
 
     [Command("dismiss-until", "tap away chests, offers, adverts and notices, printing each, until a target stays within reach")]
     public static void DismissUntil(Driver driver, string target)
