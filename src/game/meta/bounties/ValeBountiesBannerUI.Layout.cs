@@ -53,7 +53,8 @@ public sealed partial class ValeBountiesBannerUI
         var dim = Kit.Spotlight().Fill(-Screen.Height);
         (dim.Target, dim.Margin) = (card, 8);
 
-        var hand = Kit.Icon("pointing-hand", 170).At(Anchor.TopLeft, 160, -160).With(new SineMoveLoop { amplitudeY = 12, frequencyY = 2.4f });
+        var hand = Kit.Icon("pointing-hand", 170).At(Anchor.TopLeft, 160, -160)
+            .With(new SineMoveLoop { amplitudeY = 12, frequencyY = 2.4f });
         var bubble = Kit.Bubble("Your wins in a row now earn <style=tut>bounties</style>! Tap to see how.").PointDown(-300);
         return Kit.Layer("BountiesTutorial", dim, bubble.Pin(Anchor.TopLeft, -20, 220), hand)
             .With(new Canvas { SortOrder = DrawOrder.Dialogs + 1 });

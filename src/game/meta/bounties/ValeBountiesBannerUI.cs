@@ -49,7 +49,9 @@ public sealed partial class ValeBountiesBannerUI : Component
     public void AnimShowCurrentMark()
     {
         MiniMark.Width = CalculateWidthStage(Streak - 1);
-        MiniMark.TweenWidth(CalculateWidthStage(Streak), FillTime).Unscaled().OnComplete(() => MiniMark.IsActive &= IsBetweenEnds);
+        MiniMark.TweenWidth(CalculateWidthStage(Streak), FillTime)
+            .Unscaled()
+            .OnComplete(() => MiniMark.IsActive &= IsBetweenEnds);
     }
 
     public void SetupMiniVBMark()
@@ -97,8 +99,9 @@ public sealed partial class ValeBountiesBannerUI : Component
     private static float CalculateProgressFillAmount(int streak) => Stages.Progress(streak) / Stages.Count;
 
     /// <summary>The bar waits for the dialog's stars.</summary>
-    private static float StarAnimationTime() =>
-        Scenes.Find<UIGameplay>() is { } hud ? DialogLevelCompleted.animStarDurations.ElementAtOrDefault(hud.GetLevelStar() - 1) : 0;
+    private static float StarAnimationTime() => Scenes.Find<UIGameplay>() is { } hud
+        ? DialogLevelCompleted.animStarDurations.ElementAtOrDefault(hud.GetLevelStar() - 1)
+        : 0;
 
     private float CalculateWidthStage(int streak) => Bar.Width * CalculateProgressFillAmount(streak);
 

@@ -10,11 +10,13 @@ public static class ValeBountiesManager
 
     public static BountyStages Stages => field ??= new BountyStages(Config.bounties);
 
-    public static int AmountMiniMagicWand =>
-        GameData.GetCurrentLevel() == ItemSequence.MiniMagicWandLevel ? TutorialAmount : GetCurrentBountyItem()?.miniMagicWand ?? 0;
+    public static int AmountMiniMagicWand => GameData.GetCurrentLevel() == ItemSequence.MiniMagicWandLevel
+        ? TutorialAmount
+        : GetCurrentBountyItem()?.miniMagicWand ?? 0;
 
-    public static int AmountMiniExtraTime =>
-        GameData.GetCurrentLevel() == ItemSequence.MiniExtraTimeLevel ? TutorialAmount : GetCurrentBountyItem()?.miniExtraTime ?? 0;
+    public static int AmountMiniExtraTime => GameData.GetCurrentLevel() == ItemSequence.MiniExtraTimeLevel
+        ? TutorialAmount
+        : GetCurrentBountyItem()?.miniExtraTime ?? 0;
 
     /// <summary>Whether the level to be played next comes before the event's first.</summary>
     public static bool IsLocked => GameData.GetCurrentLevel() + 1 < GetLevelUnlock();
@@ -44,7 +46,8 @@ public static class ValeBountiesManager
 
     public static int GetCurrentStageIndex() => GetStageIndex(GameData.GetWinStreak());
 
-    public static ValeBountyItem? GetCurrentBountyItem() => IsEnable() ? Stages.Items.ElementAtOrDefault(GetCurrentStageIndex()) : null;
+    public static ValeBountyItem? GetCurrentBountyItem() =>
+        IsEnable() ? Stages.Items.ElementAtOrDefault(GetCurrentStageIndex()) : null;
 
     public static int GetLevelRemainingInStage() => Stages.WinsToNext(GameData.GetWinStreak());
 

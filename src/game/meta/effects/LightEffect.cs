@@ -12,7 +12,8 @@ public sealed class LightEffect(Flare flare) : CanvasEffect
     private UiNode Glint => (UiNode)Node;
 
     /// <summary>A sparkle that roams within a range of where it is placed.</summary>
-    public static Picture Create(float size, float range = 50) => Kit.Icon("sparkle", size).With(new LightEffect(new Flare(range)));
+    public static Picture Create(float size, float range = 50) =>
+        Kit.Icon("sparkle", size).With(new LightEffect(new Flare(range)));
 
     protected override void OnStart()
     {

@@ -30,5 +30,6 @@ public sealed class RotateYoYo : Component
 
     protected override void OnDisable() => wobble?.Kill();
 
-    private Tween Swing(float angle, float duration) => Node.TweenLocalRotate(new Vector3(0, 0, angle), duration).Ease(Ease.InOutSine);
+    private Tween Swing(float angle, float duration) =>
+        Node.TweenLocalRotate(new Vector3(0, 0, angle), duration).Ease(Ease.InOutSine);
 }

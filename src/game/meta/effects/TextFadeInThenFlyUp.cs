@@ -33,7 +33,11 @@ public sealed class TextFadeInThenFlyUp(Label text) : Component, IAnimator, IAni
         (text.Alpha, text.IsActive) = (0, true);
         text.SetScale(0.2f);
 
-        sequence = Tween.Sequence().AppendInterval(0.3f).Append(text.TweenFade(1, AppearTime)).Join(text.TweenScale(1, AppearTime));
+        sequence = Tween.Sequence()
+            .AppendInterval(0.3f)
+            .Append(text.TweenFade(1, AppearTime))
+            .Join(text.TweenScale(1, AppearTime));
+
         if (midwayValue is { } value)
         {
             sequence.Append(text.TweenScale(1.5f, SwellTime))

@@ -54,7 +54,8 @@ public sealed partial class HardLevelController
     /// <summary>Looks the multiplier up into <see cref="WinHardLevelReward"/>. An entry applies two levels later than a tag's.</summary>
     public bool IsHaveHardReward(LevelDifficulty difficulty)
     {
-        if (TurnOffHardLevel || hardLevelRewardDataList.FindLast(entry => entry.FromLevel < GameData.GetCurrentLevel()) is not { } reward)
+        var reward = hardLevelRewardDataList.FindLast(entry => entry.FromLevel < GameData.GetCurrentLevel());
+        if (TurnOffHardLevel || reward is null)
             return false;
 
         WinHardLevelReward = (difficulty, GameData.IsFirstTry()) switch

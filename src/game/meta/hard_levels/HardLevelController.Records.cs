@@ -27,7 +27,9 @@ public sealed partial class HardLevelController
         /// <summary>False for an entry that is to be skipped.</summary>
         public bool InitDataFromJson(string key, JsonNode? json)
         {
-            if (!HandleFromString(key) || json is not JsonObject members || members.Any(member => member.Key is not ("ExtraHard" or "SuperHard")))
+            if (!HandleFromString(key)
+                || json is not JsonObject members
+                || members.Any(member => member.Key is not ("ExtraHard" or "SuperHard")))
                 return false;
 
             Read(members["ExtraHard"], members["SuperHard"]);
@@ -47,7 +49,8 @@ public sealed partial class HardLevelController
 
         public int SuperHardLevel { get; set; }
 
-        protected override void Read(JsonNode? hard, JsonNode? superHard) => (HardLevel, SuperHardLevel) = (Number(hard), Number(superHard));
+        protected override void Read(JsonNode? hard, JsonNode? superHard) =>
+            (HardLevel, SuperHardLevel) = (Number(hard), Number(superHard));
     }
 
     /// <summary>The multipliers that the label shows, at a first try and at later ones.</summary>

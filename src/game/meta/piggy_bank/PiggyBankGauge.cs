@@ -39,7 +39,8 @@ public sealed class PiggyBankGauge : UiNode
     {
         var tick = Kit.Icon("check", MarkSize + 4);
         var amount = Kit.Text(coins.ToNumberFormat(), style).At(Anchor.Bottom, 0, -0.5f * style.Size);
-        bar.AddChild(Kit.Icon("coin", MarkSize).With(tick, amount).At(Anchor.Left, bar.Width * coins / PiggyBankController.MAX - 14));
+        var mark = Kit.Icon("coin", MarkSize).With(tick, amount);
+        bar.AddChild(mark.At(Anchor.Left, bar.Width * coins / PiggyBankController.MAX - 14));
         return tick;
     }
 }

@@ -30,7 +30,8 @@ public partial record struct AnimateResource
         Report(ReportedMinutes, source, BoosterTimeBasedTrackingHelper.TrackClaim);
     }
 
-    public readonly void TrackingOpenChest(bool isStarChest) => TrackClaim(isStarChest ? ItemIDSource.ChestStar : ItemIDSource.ChestLevel);
+    public readonly void TrackingOpenChest(bool isStarChest) =>
+        TrackClaim(isStarChest ? ItemIDSource.ChestStar : ItemIDSource.ChestLevel);
 
     /// <summary>Reports the bundle as bought. Of the minutes, only those of hearts are reported.</summary>
     public readonly void TrackBuyIAP(ItemIDSource source)
@@ -39,7 +40,8 @@ public partial record struct AnimateResource
         Report([(ItemType.Heart, HeartMinute)], source, BoosterTimeBasedTrackingHelper.TrackIAP);
     }
 
-    private static void Report((ItemType Item, int Amount)[] entries, ItemIDSource source, Action<ItemType, int, ItemIDSource> track)
+    private static void Report(
+        (ItemType Item, int Amount)[] entries, ItemIDSource source, Action<ItemType, int, ItemIDSource> track)
     {
         foreach (var (item, amount) in entries.Where(entry => entry.Amount != 0))
             track(item, amount, source);

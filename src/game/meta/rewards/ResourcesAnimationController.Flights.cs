@@ -5,6 +5,9 @@ public sealed partial class ResourcesAnimationController
     private const int CrowdedIconCount = 7;
     private const float IconStagger = 0.1f;
 
+    /// <summary>Smaller than elsewhere, so that an icon does not hide the amount of the one above.</summary>
+    private const float BoosterSize = 0.75f;
+
     private static readonly Vector3 HeartStart = new(540, 1000, 0);
     private static readonly Vector3 HeartFirstControl = new(400, 860, 0);
     private static readonly Vector3 HeartSecondControl = new(60, 1200, 0);
@@ -33,8 +36,8 @@ public sealed partial class ResourcesAnimationController
     {
         var isMinute = bundle.HeartMinute > 0;
         var display = IconRewardDisplayController.Create();
-        display.SetData(
-            Sprites.Get(isMinute ? "heart-infinite" : "heart"), isMinute ? bundle.HeartMinute : bundle.Heart, isMinute, !isMinute, isMinute, true);
+        var (sprite, amount) = isMinute ? ("heart-infinite", bundle.HeartMinute) : ("heart", bundle.Heart);
+        display.SetData(Sprites.Get(sprite), amount, isMinute, centerNormalAmount: !isMinute, useRibbon: isMinute, showAmount: true);
 
         var icon = Stage.AddChild(display.Node);
         icon.Position = HeartStart;
@@ -65,8 +68,9 @@ public sealed partial class ResourcesAnimationController
         {
             var display = IconRewardDisplayController.Create();
             display.SetData(BoosterDataSO.Ins.GetSprite(booster), amount, isMinute, false, true, true);
+            display.Node.SetScale(BoosterSize);
 
-            var icon = Stage.AddChild(display.Node);
+            var icon = Stage.AddChild(Kit.Box(0, 0, display.Node));
             var side = index % 2 == 0 ? 1 : -1;
             icon.Position = anchor + new Vector3(side * SharedRandom.Range(100f, 200f), firstRow + index * rowHeight, 0);
             icon.SetScale(0);

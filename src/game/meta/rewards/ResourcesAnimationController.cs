@@ -4,7 +4,8 @@ namespace Brimvale.Meta;
 /// Shows a grant that has been stored already: coins pour into their counter, a heart flies to the lives, and boosters
 /// fly into the play button. It holds one pending bundle at a time.
 /// </summary>
-public sealed partial class ResourcesAnimationController : MonoSingleton<ResourcesAnimationController>, IAnimator, IAnimationStatus
+public sealed partial class ResourcesAnimationController
+    : MonoSingleton<ResourcesAnimationController>, IAnimator, IAnimationStatus
 {
     private const string ShieldName = "StartAnimation";
     private const float CoinStepTime = 0.7f;
@@ -40,6 +41,8 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
 
     /// <summary>A root canvas with no camera, on which positions are those of the screen.</summary>
     private UiNode Stage => (UiNode)Node;
+
+    private AnimationQueueController Queue => animationQueueController;
 
     private CoinDisplayController[] Counters =>
         coinDisplayControllerInShop is { } inShop ? [coinDisplayController, inShop] : [coinDisplayController];
@@ -80,7 +83,8 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
 
     /// <summary>The HUD has no counter, so during a level this is that of the dialog that shows.</summary>
     public CoinDisplayController GetCoinDisplayController() =>
-        OVGameManager.IsInGamePlaying && DialogManager.Instance.GetCurDialogShowing()?.GetInChildren<CoinDisplayController>() is { } inLevel
+        OVGameManager.IsInGamePlaying
+        && DialogManager.Instance.GetCurDialogShowing()?.GetInChildren<CoinDisplayController>() is { } inLevel
             ? inLevel
             : coinDisplayController;
 
@@ -94,14 +98,14 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
         ScreenShield.I.EnableShield(ShieldName);
 
         if (bundle.Coin > 0)
-            animationQueueController.AddAnimation(() => coinDisplayController.IsAnimating, () => PourCoins(bundle.Coin), CoinStepTime);
+            Queue.AddAnimation(() => coinDisplayController.IsAnimating, () => PourCoins(bundle.Coin), CoinStepTime);
 
         if (CheckResourceHeart())
             Enqueue(() => FlyHeart(bundle));
 
         Enqueue(() => FlyBoosters(bundle));
-        animationQueueController.AddAnimation(static () => false, Finish, 0);
-        animationQueueController.StartQueueAnimation();
+        Queue.AddAnimation(static () => false, Finish, 0);
+        Queue.StartQueueAnimation();
     }
 
     public void StopAnimation()
@@ -115,7 +119,7 @@ public sealed partial class ResourcesAnimationController : MonoSingleton<Resourc
     private void Enqueue(Func<Sequence> start)
     {
         Sequence? flight = null;
-        animationQueueController.AddAnimation(() => flight is { IsRunning: true }, () => flight = start().Unscaled().For(this), 0);
+        Queue.AddAnimation(() => flight is { IsRunning: true }, () => flight = start().Unscaled().For(this), 0);
     }
 
     private void PourCoins(int amount)
