@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>Explains the bounties event: each stage's bag with what it holds, and a mark on the one that the player has.</summary>
+/// <summary>
+/// Explains the bounties event: each stage's bag with what it holds, and a mark on the one that the player has.
+/// </summary>
 public sealed class ValeBountiesInfo(UiNode x2Reward, UiNode[] stageMarks) : InfoOverlay
 {
     private const float TableWidth = 980;

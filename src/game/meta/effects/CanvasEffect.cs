@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>A decoration that runs in real time while its canvas is on: the nearest one above it, unless handed another.</summary>
+/// <summary>
+/// A decoration that runs in real time while its canvas is on: the nearest one above it, unless handed another.
+/// </summary>
 public abstract class CanvasEffect : Component, ICanvasUpdatable
 {
     private Canvas? canvas;

@@ -51,7 +51,9 @@ public sealed partial class HardLevelController
         ChangeLabelObject(true, isFirstTry ? look.FirstTryLabel : look.Label, isLastChild: true, isFirstTry);
     }
 
-    /// <summary>Looks the multiplier up into <see cref="WinHardLevelReward"/>. An entry applies two levels later than a tag's.</summary>
+    /// <summary>
+    /// Looks the multiplier up into <see cref="WinHardLevelReward"/>. An entry applies two levels later than a tag's.
+    /// </summary>
     public bool IsHaveHardReward(LevelDifficulty difficulty)
     {
         var reward = hardLevelRewardDataList.FindLast(entry => entry.FromLevel < GameData.GetCurrentLevel());

@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>Bends the label that it is on along a circle: over its top when the radius is positive, under it when negative.</summary>
+/// <summary>
+/// Bends the label that it is on along a circle: over its top when the radius is positive, under it when negative.
+/// </summary>
 public sealed class CircularTextMeshPro : Component
 {
     public float Radius

@@ -1,6 +1,8 @@
 namespace Brimvale.Meta;
 
-/// <summary>A full-screen explanation whose pieces pop in one after another. A tap dismisses it once they are all there.</summary>
+/// <summary>
+/// A full-screen explanation whose pieces pop in one after another. A tap dismisses it once they are all there.
+/// </summary>
 public class InfoOverlay : Component
 {
     private const float AnimationDuration = 0.125f;

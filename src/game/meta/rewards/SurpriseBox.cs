@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Brimvale.Meta;
 
-/// <summary>The bag that the shop's free gifts are drawn from: none comes twice until the bag is empty, even across launches.</summary>
+/// <summary>
+/// The bag that the shop's free gifts are drawn from: none comes twice until the bag is empty, even across launches.
+/// </summary>
 public static class SurpriseBox
 {
     private const string Key = "RemainingGiftIndices";

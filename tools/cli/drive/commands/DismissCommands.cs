@@ -13,14 +13,14 @@ public static class DismissCommands
     private static readonly string[] Answers =
         ["Tap to continue", "Claim", "BoosterUnlocked/Panel/Get", "FreeBooster", "Later", "Dismiss", "Close", "Continue", "BountiesInfo"];
 
-    [Command("dismiss-until", "tap away chests, offers, adverts and notices, printing each, until a target stays within reach")]
+    [Command("dismiss-until", "tap away chests, offers and notices, printing each, until a target stays in reach")]
     public static void DismissUntil(Driver driver, string target)
     {
         var calm = 0f;
         for (var waited = 0f; calm < Calm; waited += Glance)
         {
             if (waited > Patience)
-                throw new StepException($"'{target}' did not come within reach; the screen shows: {string.Join(", ", new Sight().Texts)}");
+                throw new StepException($"'{target}' stayed out of reach behind: {string.Join(", ", new Sight().Texts)}");
 
             driver.Wait(Glance);
             var sight = new Sight();
