@@ -21,6 +21,8 @@ public sealed partial class StateOpenChest : GamePopup
 
     public static bool IsLevelChest => !IsStarChest;
 
+    protected override float _bgFadeAlpha => 255;
+
     private static StateHome Home => StateManager.I.StateHome;
 
     public override void OnEnter(bool isAnim, bool isSlide)
