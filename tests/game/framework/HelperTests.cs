@@ -59,9 +59,9 @@ public sealed class HelperTests
     [InlineData(-13, -16, -12, -12)]
     public void Multiples_of_four_are_found_on_both_sides_of_zero(int number, int floor, int closest, int ceiling) =>
         Assert.Equal(
-        (floor, closest, ceiling),
-        (Utils.ClosestFloorNumberDivisibleBy(number, 4), Utils.ClosestNumberDivisibleBy(number, 4),
-            Utils.ClosestCeilNumberDivisibleBy(number, 4)));
+            (floor, closest, ceiling),
+            (Utils.ClosestFloorNumberDivisibleBy(number, 4), Utils.ClosestNumberDivisibleBy(number, 4),
+                Utils.ClosestCeilNumberDivisibleBy(number, 4)));
 
     [Fact]
     public void Small_conversions_give_the_known_answers()
