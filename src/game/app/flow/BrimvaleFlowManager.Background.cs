@@ -58,8 +58,6 @@ public sealed partial class BrimvaleFlowManager
             return;
 
         TrackingManager.I.TrackEvent("inter_splash");
-        GameData.IncreaseViewCount();
-        if (GameData.GetViewCount() is >= 10 and <= 50 and var views && views % 5 == 0)
-            TrackingManager.I.TrackEvent($"ADS_VIEW_{views}");
+        TrackingManager.I.CountAdView();
     }
 }

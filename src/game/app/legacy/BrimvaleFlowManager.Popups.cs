@@ -34,7 +34,7 @@ public sealed partial class BrimvaleFlowManager
         Sell("Piggy bank", "piggy_banner", callback, () =>
         {
             GameData.IncreaseCoin(savings);
-            PiggyBankController.Reset();
+            PiggyBankController.OnBought();
         });
     }
 

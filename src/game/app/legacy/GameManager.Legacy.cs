@@ -95,6 +95,8 @@ public sealed partial class GameManager
 
     public void CheatDecreaseHeart() => Heart.IncreaseHeart(-1);
 
+    public void CheatResetSpecial() => SpecialOfferController.I.ResetSpecialOffer();
+
     public void CheatDoneLevel() => cardController?.ClearCardStackAndIcon();
 
     public void CheatToOneSecond() => ClockController?.RemainTime = 1;

@@ -16,6 +16,12 @@ public static class PlayerMail
         $"{complaint}{AboutTheApp}\nSystem version: {RuntimeInformation.OSDescription}\nUser ID: {FirebaseAuth.userID}"
         + $"\nAds Status: {(AdsManager.I.IsAdsRemoved ? "Disable" : "Enable")}\nCurrent Level: {GameData.GetCurrentLevel() + 1}");
 
+    public static void SendSupportRequest(string subject, string userId, bool adsRemoved) => Send(
+        LinkSettings.Ins.SupportMail,
+        subject,
+        $"\n{AboutTheApp}\nOS: {RuntimeInformation.OSDescription}\nUser ID: {userId}"
+        + $"\nAds Status: {(adsRemoved ? "Disable" : "Enable")}");
+
     public static void SendPrivacyQuestion() =>
         Send(LinkSettings.Ins.PrivacyMail, "Tolvane - Privacy Policy Question", AboutTheApp);
 

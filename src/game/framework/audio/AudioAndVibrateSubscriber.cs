@@ -8,17 +8,51 @@ public sealed class AudioAndVibrateSubscriber : Component
     protected override void OnStart()
     {
         KitButton.AnyPressed += OnButtonPressed;
+
+        ResourcesAnimationController.OnHeartAppear += OnHeartAppear;
+        ResourcesAnimationController.OnHeartHitAnimTarget += OnHeartHit;
+        ResourcesAnimationController.OnBoosterAppear += OnBoosterAppear;
+        ResourcesAnimationController.OnBoosterHitAnimTarget += OnBoosterHit;
+        AnimBuyBooster.OnBoosterAppear += OnBoosterAppear;
+        AnimBuyBooster.OnBoosterHitAnimTarget += OnBoosterHit;
+        StateHome.OnBoosterAppear += OnBoosterAppear;
+        StateHome.OnBoosterHitAnimTarget += OnBoosterHit;
+        DialogStartLevel.OnBoosterAppear += OnBoosterAppear;
+        DialogStartLevel.OnBoosterHitAnimTarget += OnBoosterHit;
+        DialogLevelFailed.OnBoosterAppear += OnBoosterAppear;
+        DialogLevelFailed.OnBoosterHitAnimTarget += OnBoosterHit;
     }
 
     protected override void OnDestroy()
     {
         KitButton.AnyPressed -= OnButtonPressed;
+
+        ResourcesAnimationController.OnHeartAppear -= OnHeartAppear;
+        ResourcesAnimationController.OnHeartHitAnimTarget -= OnHeartHit;
+        ResourcesAnimationController.OnBoosterAppear -= OnBoosterAppear;
+        ResourcesAnimationController.OnBoosterHitAnimTarget -= OnBoosterHit;
+        AnimBuyBooster.OnBoosterAppear -= OnBoosterAppear;
+        AnimBuyBooster.OnBoosterHitAnimTarget -= OnBoosterHit;
+        StateHome.OnBoosterAppear -= OnBoosterAppear;
+        StateHome.OnBoosterHitAnimTarget -= OnBoosterHit;
+        DialogStartLevel.OnBoosterAppear -= OnBoosterAppear;
+        DialogStartLevel.OnBoosterHitAnimTarget -= OnBoosterHit;
+        DialogLevelFailed.OnBoosterAppear -= OnBoosterAppear;
+        DialogLevelFailed.OnBoosterHitAnimTarget -= OnBoosterHit;
     }
 
     private static void OnButtonPressed(KitButton button) =>
-        Hit(button.CanInteract ? SoundDefines.ButtonClick : SoundDefines.ButtonClickDisable);
+        PlayWithHaptic(button.CanInteract ? SoundDefines.ButtonClick : SoundDefines.ButtonClickDisable);
 
-    private static void Hit(int sound)
+    private static void OnHeartAppear() => AudioManager.Play(SoundDefines.HeartAppear);
+
+    private static void OnHeartHit() => PlayWithHaptic(SoundDefines.OnHeartHit);
+
+    private static void OnBoosterAppear() => AudioManager.Play(SoundDefines.BoosterAppear);
+
+    private static void OnBoosterHit() => PlayWithHaptic(SoundDefines.BoosterDisappear);
+
+    private static void PlayWithHaptic(int sound)
     {
         VibrateManager.HapticLightImpact();
         AudioManager.Play(sound);

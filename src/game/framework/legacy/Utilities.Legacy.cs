@@ -6,6 +6,9 @@ public static partial class Utilities
 
     public static string MyEscapeURL(string text) => Uri.EscapeDataString(text);
 
+    public static void SendEmail(string subject, string userId, bool adsRemoved) =>
+        PlayerMail.SendSupportRequest(subject, userId, adsRemoved);
+
     public static Color InvertColor(Color color) => new(1 - color.R, 1 - color.G, 1 - color.B, color.A);
 
     public static Color CreateRandomColor() => new(SharedRandom.Value, SharedRandom.Value, SharedRandom.Value);
