@@ -7,6 +7,7 @@ public sealed partial class Composition
     {
         LocalServices.Provide(Device.DataFolder);
         PlatformServices.Provide<ILinkOpener>(new LinkOpener(Device.DataFolder, options.OpensLinks));
+        Runtime.Faulted += PlatformServices.Get<ICrashReports>().ReportCrash;
         ProvideAccounts(options);
     }
 }

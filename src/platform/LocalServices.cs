@@ -5,7 +5,23 @@ public static class LocalServices
 {
     public static void Provide(string dataFolder)
     {
-        PlatformServices.Provide<IDeviceIdentity>(new DeviceIdentity(dataFolder));
+        var device = new DeviceIdentity(dataFolder);
+        var analytics = new RecordedAnalytics(dataFolder, device);
+        var notifications = new RecordedNotifications(dataFolder);
+
+        PlatformServices.Provide<IAdvertQuality>(new RecordedAdvertQuality(dataFolder));
+        PlatformServices.Provide<IAdvertService>(new SimulatedAdverts(dataFolder));
+        PlatformServices.Provide<IAlerts>(new SheetAlerts());
+        PlatformServices.Provide<IAnalyticsService>(analytics);
+        PlatformServices.Provide<IAppEvents>(analytics);
+        PlatformServices.Provide<IAppUpdates>(new SimulatedUpdates());
+        PlatformServices.Provide<IAttributionService>(analytics);
+        PlatformServices.Provide<IConsentService>(new LocalConsent(dataFolder));
+        PlatformServices.Provide<ICrashReports>(analytics);
+        PlatformServices.Provide<IDeviceIdentity>(device);
+        PlatformServices.Provide<INotifications>(notifications);
+        PlatformServices.Provide<IPushMessaging>(notifications);
+        PlatformServices.Provide<ISupportService>(new LocalSupport(dataFolder));
         PlatformServices.Provide<IHaptics>(new RecordedHaptics(dataFolder));
         PlatformServices.Provide<ILinkOpener>(new LinkOpener(dataFolder));
         PlatformServices.Provide<IRemoteConfig>(new RemoteConfig());

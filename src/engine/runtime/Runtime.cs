@@ -9,6 +9,9 @@ public static class Runtime
     /// <summary>Goes up with each <see cref="Reset"/>, so that static state can tell that it belongs to an earlier launch.</summary>
     public static int Launch { get; private set; }
 
+    /// <summary>While something else covers the game, scaled time stands still and the pointer does not reach the world.</summary>
+    public static bool IsCovered { get; set; }
+
     /// <summary>Runs one frame. Drawing is a separate step: see <see cref="Drawing.Build"/>.</summary>
     public static void Step(float seconds)
     {
@@ -52,6 +55,7 @@ public static class Runtime
         Input.Reset();
         UiPointer.Reset();
         Time.Reset();
+        IsCovered = false;
         Launch++;
     }
 

@@ -38,7 +38,7 @@ public static class Time
     {
         Frame++;
         UnscaledDelta = seconds;
-        Delta = Math.Min(seconds, LongestFrame) * Scale;
+        Delta = Runtime.IsCovered ? 0 : Math.Min(seconds, LongestFrame) * Scale;
         UnscaledElapsed += UnscaledDelta;
         Elapsed += Delta;
         unspentFixedTime += Delta;

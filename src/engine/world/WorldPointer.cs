@@ -12,7 +12,7 @@ public static class WorldPointer
 
     internal static void Run()
     {
-        var under = NodeAt(Input.PointerPosition);
+        var under = Runtime.IsCovered ? null : NodeAt(Input.PointerPosition);
         if (under != hovered)
         {
             Send(hovered, PointerMessage.Exit);

@@ -14,6 +14,7 @@ public static class HomeScene
         return
         [
             DataSetup.Create(),
+            ServicesSetup.Create(),
             new Node("Game").With(new GameManager { ScreenTransition = transition, CameraMain = stage.Camera }),
             new Node("Intervals").With(new StateManager()),
             new Node("Flow").With(new BrimvaleFlowManager { Stage = stage }),

@@ -3,9 +3,6 @@ namespace Brimvale.Platform;
 /// <summary>The simulated store's own window, in which the player decides how a purchase ends.</summary>
 internal static class PurchaseSheet
 {
-    /// <summary>Above every screen of the game, as another app would be.</summary>
-    private const int SortOrder = 20000;
-
     public static void Show(ProductMetadata product, Action<PurchaseOutcome> onDone)
     {
         var title = Kit.Text(product.LocalizedTitle, Theme.Subheading);
@@ -21,15 +18,14 @@ internal static class PurchaseSheet
             Kit.Row(Theme.Gap, cancel, buy),
             decline).Toned(Tone.Info).WithoutClose();
 
-        var sheet = Canvas.Create("PurchaseSheet", SortOrder).With(Kit.Veil(), panel);
+        var close = SystemSheet.Open("PurchaseSheet", panel);
         buy.Clicked += () => End(PurchaseOutcome.Buy);
         cancel.Clicked += () => End(PurchaseOutcome.Cancel);
         decline.Clicked += () => End(PurchaseOutcome.Fail);
-        Scenes.Kept.Add(sheet);
 
         void End(PurchaseOutcome outcome)
         {
-            sheet.Inactive().Destroy();
+            close();
             onDone(outcome);
         }
     }

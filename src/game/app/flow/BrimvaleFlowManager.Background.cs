@@ -12,7 +12,7 @@ public sealed partial class BrimvaleFlowManager
         StateManager.I.CanShowInterGeneral()
         && GameEventLog.sessionFlag
         && !AdsManager.I.IsAdsRemoved
-        && !AdsManager.I.IsShowingReward
+        && !AdsManager.I.IsRewardShowing
         && FirebaseRemoteConfigMgr.showSplashAd;
 
     public void MarkPlayingGame(bool playing)
@@ -47,7 +47,7 @@ public sealed partial class BrimvaleFlowManager
         Heart.ResetPossibleLoseHeart();
 
         if (IsResumeAdvertDue)
-            AdsManager.I.ShowInterstitial(OnResumeAdvertEnded, ResumeAdvertPlacement, showLoading: true, showStateNoAds: false);
+            AdsManager.I.ShowInterstitial(OnResumeAdvertEnded, ResumeAdvertPlacement, showLoading: true);
         else
             GameEventLog.sessionFlag = true;
     }

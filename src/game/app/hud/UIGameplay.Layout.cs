@@ -14,6 +14,9 @@ public sealed partial class UIGameplay
     private const float ButtonY = 230;
     private const float ButtonPitch = 248;
 
+    /// <summary>How far the booster buttons come down when there is no banner beneath them.</summary>
+    private const float BannerRoom = 84;
+
     private static readonly EBooster[] ButtonOrder = [EBooster.Undo, EBooster.Loupe, EBooster.Shuffle, EBooster.FreezeTime];
 
     private readonly Label txtLevel = Kit.Text("", Theme.Text);
@@ -81,7 +84,9 @@ public sealed partial class UIGameplay
             Clock.At(Anchor.TopLeft, 588, UpperRow)).With(HolderTimer),
         btnPause.At(Anchor.TopLeft, 976, -106));
 
-    private UiNode BottomBar() => Kit.Layer("BottomBar",
+    private UiNode BottomBar() => Kit.Layer("BottomBar", Dock().With(new NoAdsOrder { Position = (new(0, -BannerRoom), Vector2.Zero) }));
+
+    private UiNode Dock() => Kit.Layer("Dock",
     [
         Kit.Picture("dock", Screen.Width, DockHeight).Pin(Anchor.Bottom),
         .. buttons.Select((button, index) => button.Slot.At(Anchor.Bottom, (index - 1.5f) * ButtonPitch, ButtonY)),

@@ -51,7 +51,7 @@ public sealed class StateMoreLives(LivesPanel panel) : GamePopup
         panel.ShowOffers(offer.Hearts, offer.Price, 1);
         panel.ShowHearts(hearts, Heart.TimeToNextHeartString());
         panel.CoinButton.Interactable = hearts < FullStock;
-        panel.AdvertButton.Interactable = hearts < FullStock && AdsManager.I.IsRewardVideoAvailable;
+        panel.AdvertButton.Interactable = hearts < FullStock && AdsManager.I.IsRewardAvailable;
 
         if (Heart.isUnlimitHeartTime || (hearts >= FullStock && GamePlayStateManager.CurrentGamePlayState == GamePlayState.Null))
             OnCloseClicked();

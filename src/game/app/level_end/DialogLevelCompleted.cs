@@ -143,7 +143,6 @@ public sealed partial class DialogLevelCompleted : UIDialogBase
             if (wasShown)
             {
                 TrackingManager.I.CountAdView();
-                GameEventLog.TrackByteBrewEventWithPlacement("ad_revenue_sdk", "inter_continue");
             }
 
             NextState();

@@ -51,7 +51,6 @@ public sealed partial class DialogQuitConfirm : UIDialogBase
         if (wasAdvertShown)
         {
             TrackingManager.I.CountAdView();
-            GameEventLog.TrackByteBrewEventWithPlacement("ad_revenue_sdk", AdvertPlacement);
         }
 
         Hide();

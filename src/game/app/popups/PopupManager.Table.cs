@@ -17,6 +17,7 @@ public sealed partial class PopupManager
         new(PopupID.PreBooster, StatePrebooster.Create()),
         new(PopupID.Restart, StateRestart.Create()),
         new(PopupID.Rating, StateRating.Create()),
+        new(PopupID.ForceUpdate, StateForceUpdate.Create()),
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 

@@ -40,7 +40,7 @@ public sealed partial class DialogSafeCoin : UIDialogBase
             return;
         }
 
-        AdsManager.I.ShowInterstitial(Continue, "inter_continue1", showLoading: true, showStateNoAds: false);
+        AdsManager.I.ShowInterstitial(Continue, "inter_continue1", showLoading: true);
 
         void Continue(bool wasShown)
         {

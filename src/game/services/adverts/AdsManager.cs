@@ -1,35 +1,145 @@
-// TODO stand-in
 namespace Brimvale.Services;
 
-public sealed class AdsManager : Ulmforge.SingletonMono<AdsManager>
+/// <summary>
+/// The one way in which the game shows adverts. Every request calls back exactly once, with true only for an interstitial that
+/// was shown or a video that paid, and the game always resumes.
+/// </summary>
+public sealed partial class AdsManager : Ulmforge.SingletonMono<AdsManager>
 {
-    public static Action? OnAdRemoved { get; set; }
+    private const float LoadingNoticeSeconds = 0.75f;
 
-    public static Action? OnDayNoAd { get; set; }
+    private BaseAdsAdapter? adapter;
+    private bool isRewardedVideoAvailable;
 
-    public static Action? EventPauseGameOnBackground { get; set; }
+    /// <summary>An advert is about to cover the game.</summary>
+    public static event Action? EventPauseGameOnBackground;
 
-    public static Action? EventResumeGame { get; set; }
+    public static event Action? EventResumeGame;
 
+    public static event Action<bool>? EventOnBannerAdsChanged;
+
+    /// <summary>The placement of the last interstitial or video that was started.</summary>
+    public static string LastLocationShowAds { get; private set; } = "";
+
+    /// <summary>Without one, no advert is ever served.</summary>
+    public AdvertSettings? CurrentConfig { get; init; }
+
+    /// <summary>What the open popups want of the banner, newest on top; null while there are no banners.</summary>
     public Stack<Action>? AdBannerActOnPopupInOut { get; set; }
 
-    public bool IsAdsRemoved => GameData.IsRemoveAds();
+    public bool IsRewardAvailable => adapter is not null && isRewardedVideoAvailable;
 
-    public bool IsShowingReward => false;
+    public bool IsInterstitialAvailabie => adapter?.IsInterstitialAvailable == true;
 
-    public void RegisterSaveData() { }
+    public bool IsRewardShowing => adapter?.RewardedVideoShowing == true;
 
-    public void ShowBanner() { }
+    public static void PauseGameAtBackground()
+    {
+        EventPauseGameOnBackground?.Invoke();
+        Sounds.IsPaused = true;
+    }
 
-    public void HideBanner() { }
+    public static void ResumeGame()
+    {
+        EventResumeGame?.Invoke();
+        Sounds.IsPaused = false;
+    }
 
-    public void ShowInterstitial(Action<bool>? callback, string reason, bool showLoading = true, bool showStateNoAds = true) => callback?.Invoke(false);
+    public void SetBannerPosition(BannerPosition position) => adapter?.SetBannerPosition(position);
 
-    public void ShowRewardVideo(Action<bool> callback, string placement) => callback(false);
+    public void ShowBanner()
+    {
+        // Transitions and popups ask for the banner without knowing whether the HUD has left room for it.
+        var isKeptFromLevel = OVGameManager.IsInGamePlaying && RemoteConfigUtils.IsNoAdsAtGamePlay();
+        if (!IsAdsRemoved && !isKeptFromLevel && GameData.CanShowAdFromDayNoAdLogic())
+            adapter?.ShowAdsBanner();
+    }
 
-    public bool IsRewardVideoAvailable => false;
+    public void HideBanner()
+    {
+        NoInternetController.HideBanner();
+        adapter?.HideAdsBanner();
+    }
 
-    public void PurchaseRemoveAds() => GameData.OnRemoveAds();
+    /// <summary>The caller checks the interval since the last advert; this checks the level.</summary>
+    public void ShowInterstitial(Action<bool>? callback, string reason, bool showLoading = true)
+    {
+        Log.Info($"Show Inter: {reason}");
+        Log.Info($"Is Ads Available: {IsInterstitialAvailabie}");
 
-    public bool IsRewardAvailable() => false;
+        if (GameData.GetCurrentLevel() <= Constant.FROM_LEVEL_TO_SHOW_INTER || ReportObstacles() || !IsInterstitialAvailabie)
+        {
+            Refuse(callback);
+            return;
+        }
+
+        LastLocationShowAds = reason;
+        if (!showLoading)
+        {
+            ShowInterstitial01(callback, reason);
+            return;
+        }
+
+        RestorePanel.instance?.Show("Loading...");
+        Tween.After(LoadingNoticeSeconds, () =>
+        {
+            RestorePanel.instance?.InstantHide();
+            ShowInterstitial01(callback, reason);
+        }).Unscaled();
+    }
+
+    public void ShowInterstitial01(Action<bool>? callback, string reason)
+    {
+        if (!IsAdsRemoved && adapter?.ShowAdsInterstitial(callback, reason) == true)
+        {
+            GameData.SetHasShownInterBefore();
+            GameManager.I.ResetInterTimeCounter();
+            PauseGameAtBackground();
+            return;
+        }
+
+        if (!IsAdsRemoved)
+            TrackingManager.I.TrackShowInterFail("Adapter");
+
+        Refuse(callback);
+    }
+
+    /// <summary>Videos are the player's own choice, so they go on after adverts have been removed.</summary>
+    public void ShowRewardVideo(Action<bool> callback, string reason)
+    {
+        PauseGameAtBackground();
+        if (adapter?.ShowAdsReward(callback, reason) != true)
+        {
+            Refuse(callback);
+            return;
+        }
+
+        LastLocationShowAds = reason;
+        GameManager.I.ResetInterTimeCounter();
+        adapter.AddRewardCallback(OnRewardAdsViewed);
+    }
+
+    internal static void RaiseBannerChanged(bool isShown) => EventOnBannerAdsChanged?.Invoke(isShown);
+
+    private static void Refuse(Action<bool>? callback)
+    {
+        callback?.Invoke(false);
+        ResumeGame();
+    }
+
+    /// <summary>Reports each thing that stands in an interstitial's way. True when there is any.</summary>
+    private bool ReportObstacles()
+    {
+        (bool Holds, string Reason)[] obstacles =
+        [
+            (!StateManager.I.CanShowInter(), "CanShowInter_false"),
+            (IsAdsRemoved, "IsAdsRemoved"),
+            (RestorePanel.instance is { IsStarted: true }, "LoadingIsStarted"),
+        ];
+
+        foreach (var obstacle in obstacles.Where(obstacle => obstacle.Holds))
+            TrackingManager.I.TrackShowInterFail(obstacle.Reason);
+
+        return obstacles.Any(obstacle => obstacle.Holds);
+    }
 }

@@ -30,6 +30,9 @@ public sealed partial class Driver
 
         Game = new Composition(
             new HostOptions(options.DataFolder!, options.Server) { KeepsLogOn = true, PrintsLog = options.PrintsLog });
+
+        // A script that is not about adverts should not have to sit through them.
+        ((SimulatedAdverts)PlatformServices.Get<IAdvertService>()).UsualOutcome = AdvertOutcome.Watch;
         Window = options.Window is { } size ? new GameWindow((size.Width, size.Height)) : null;
     }
 

@@ -16,7 +16,7 @@ public sealed class DailyResetAdCoin : DailyResetButtonControl
     {
         base.UpdateData();
 
-        var isReady = AdsManager.I.IsRewardAvailable();
+        var isReady = AdsManager.I.IsRewardAvailable;
         adIcon.IsGrey = !isReady || !CheckStateNoTime();
         (button.IsActive, FakeButton.IsActive) = (CheckStateNoTime() && isReady, CheckStateNoTime() && !isReady);
     }
