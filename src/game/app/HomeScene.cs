@@ -19,6 +19,7 @@ public static class HomeScene
             new Node("Intervals").With(new StateManager()),
             new Node("Flow").With(new BrimvaleFlowManager { Stage = stage }),
             new Node("Feedback").With(new AudioAndVibrateSubscriber()),
+            new Node("OlderBoosters").With(new BoosterManager()),
             stage.Node,
             views.Node,
             ResourcesAnimationController.Create(views).Node,

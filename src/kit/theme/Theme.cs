@@ -24,6 +24,7 @@ public static class Theme
 
     /// <summary>An amount that a bonus has raised.</summary>
     public static readonly Color Bonus = Color.Hex(0xFFEB04);
+    public static readonly Color Frost = Color.Hex(0x07ACFF);
 
     /// <summary>Backdrops, from the top down.</summary>
     public static readonly Color[] BoardSky =

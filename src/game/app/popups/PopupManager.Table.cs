@@ -18,6 +18,10 @@ public sealed partial class PopupManager
         new(PopupID.Restart, StateRestart.Create()),
         new(PopupID.Rating, StateRating.Create()),
         new(PopupID.ForceUpdate, StateForceUpdate.Create()),
+        new(PopupID.BuyBooster, StateBuyBooster.Create()),
+        new(PopupID.CrownRushDetails, StateCrownRushDetails.Create()),
+        new(PopupID.PiggyBankAnim, Zarnik.StatePiggyBankAnimation.Create()),
+        new(PopupID.Compliment, Zarnik.StateCompliment.Create()),
         new(PopupID.Loading, StateLoading.Create(), DrawOrder.Loading),
     ];
 

@@ -67,7 +67,7 @@ public sealed partial class GridBoxManager
         OVGameManager.Instance.MainGameAction?.BackToHomeWithStars(TotalStar);
     }
 
-    private static bool IsDoubledByBounties()
+    public static bool IsDoubledByBounties()
     {
         try
         {

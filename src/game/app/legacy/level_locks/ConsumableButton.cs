@@ -24,7 +24,7 @@ public abstract class ConsumableButton(Picture checkIcon, Label quantityText, in
     public virtual void UpdateUI()
     {
         UpdateQuantity();
-        checkIcon.Sprite = Quantity > 0 ? ownIcon : Sprites.Get("plus");
+        checkIcon.Sprite = Quantity > 0 ? ownIcon : BoosterManager.instance?.MoreIcon;
         (quantityText.Text, quantityText.IsActive) = ($"{Quantity}", Quantity > 0);
     }
 

@@ -1,0 +1,4 @@
+namespace Brimvale.Meta;
+
+/// <summary>The row for a bundle of four items.</summary>
+public sealed class ShopBundleFourItem() : ShopBundleBase(4);
