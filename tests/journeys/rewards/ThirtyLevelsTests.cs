@@ -38,6 +38,11 @@ public sealed class ThirtyLevelsTests
         string[] arrivals = ["OpenChest/", "StateStarter/", "StateSpecialOffer/", "PiggyBank/", "BountiesInfo", "DialogRateUs/"];
         Assert.All(arrivals, arrival => Assert.Contains(arrival, met));
 
+        string[] olderPopups = ["Compliment/", "PiggyBankAnimation/", "BuyBoosterPopup/", "CrownRushDetails/", "StateMoreLives/"];
+        string[] olderKeys = ["mute", "totalPack", "levelProgressUnlockPack", "NearestLevelUnlockPack", "crownLevel"];
+        Assert.All(olderPopups, popup => Assert.DoesNotContain(popup, met));
+        Assert.All(olderKeys, key => player.Play($"expect-unset {key}"));
+
         player.Play("""
             expect PiggyBankProgress 6000
             expect WinStreak 11

@@ -12,8 +12,10 @@ public static class LegacyEffectPages
     public static void Effects(Driver driver)
     {
         var stage = new LegacyStage(driver);
-        var stars = Kit.Icon("chest-star", 180).At(-300, 720).Add(new IncreaseRewardEffect { DelayTimeBeforePlayAnimation = 1.6f });
-        var tour = Kit.Icon("trophy", 180).At(-300, 460).Add(new IncreaseRewardEffectStarsTour { DelayTimeBeforePlayAnimation = 1.6f });
+        var stars = Kit.Icon("chest-star", 180).At(-300, 720)
+            .Add(new IncreaseRewardEffect { DelayTimeBeforePlayAnimation = 1.6f });
+        var tour = Kit.Icon("trophy", 180).At(-300, 460)
+            .Add(new IncreaseRewardEffectStarsTour { DelayTimeBeforePlayAnimation = 1.6f });
         var crowns = CrownRushAnimator.Create();
         var number = Kit.Text("", Theme.Title).At(300, -200).Add<NumberAppearEffect>();
         var glints = Kit.Row(Theme.Gap, Kit.Icon("sparkle", 140), Kit.Icon("sparkle", 140), Kit.Icon("sparkle", 140)).At(0, -700);
@@ -21,12 +23,15 @@ public static class LegacyEffectPages
         var older = glints.Children[1].Add<Zarnik.LightEffectNoLoop>();
         glints.Children[2].Add(new ZarnikLibs.LightEffect { Flare = new Flare(randomRange: 15, loopTime: 1) });
 
-        var (box, advert, head) = (Kit.Icon("gift-open", 220), Kit.Icon("play-video", 90).At(50, 100), Kit.Icon("bear", 110).At(-40, 110));
+        var box = Kit.Icon("gift-open", 220);
+        var (advert, head) = (Kit.Icon("play-video", 90).At(50, 100), Kit.Icon("bear", 110).At(-40, 110));
         var (back, front) = (Kit.Icon("coin", 60).At(-90, 60), Kit.Icon("coin", 60).At(20, 50));
-        var gift = Kit.Box(220, 220, back, head, advert, box, front).At(-300, -250).Add(new AdBoxJumpAnimation(box, advert, head, back, front));
+        var gift = Kit.Box(220, 220, back, head, advert, box, front).At(-300, -250)
+            .Add(new AdBoxJumpAnimation(box, advert, head, back, front));
         var arc = Kit.Text("Round and round", Theme.Heading).At(0, -520).With(new CircularTextMeshPro());
 
-        stage.Show(Kit.Backdrop(Theme.PageSky), stars.Node, tour.Node, Kit.Button("Play"), crowns.Node, number.Node, gift.Node, arc, glints);
+        var play = Kit.Button("Play").With(crowns.Node);
+        stage.Show(Kit.Backdrop(Theme.PageSky), stars.Node, tour.Node, play, number.Node, gift.Node, arc, glints);
         stars.Amount = tour.Amount = 3;
         stars.PlayAnimation(0);
         tour.PlayAnimation(0);
@@ -51,9 +56,10 @@ public static class LegacyEffectPages
             .Add(new Panel_EffectFreeze { IceLeft = left, IceRight = right, Snow = [snow.System] });
 
         var (clock, ring) = (Kit.Icon("clock-frozen", 200).At(0, 500), Kit.Icon("ring", 320).At(0, 500));
-        var (bolt, hit, flakes) = (Kit.Icon("snowflake", 90).At(0, -500), new UiParticles("hit-sparkle"), new UiParticles("sparkles").At(0, 500));
-        var flight = Kit.Layer("Bolt", ring, clock, bolt, hit, flakes)
-            .With(new FreezeControl { target = clock, transBullet = bolt, goHitVFX = hit, goSnowVFX = flakes, imgOutline = ring });
+        var bolt = Kit.Icon("snowflake", 90).At(0, -500);
+        var (hit, flakes) = (new UiParticles("hit-sparkle"), new UiParticles("sparkles").At(0, 500));
+        var flight = Kit.Layer("Bolt", ring, clock, bolt, hit, flakes).With(
+            new FreezeControl { target = clock, transBullet = bolt, goHitVFX = hit, goSnowVFX = flakes, imgOutline = ring });
 
         var (burst, stars) = (new UiParticles("merge-burst"), new UiParticles("sparkles"));
         var match = Kit.Layer("Match", burst, stars).With(new MatchEffect { partSys = burst.System, starSys = stars.System });

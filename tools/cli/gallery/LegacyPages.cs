@@ -14,7 +14,8 @@ public static class LegacyPages
     {
         var stage = new LegacyStage(driver);
         var undo = BoosterDataSO.Ins.GetData(EBooster.Undo);
-        Scenes.Find<StateBuyBooster>()?.SetUpData(900, 3, new BoosterInfo(undo.name, undo.description, Sprites.Get(undo.sprite)), () => { });
+        var info = new BoosterInfo(undo.name, undo.description, Sprites.Get(undo.sprite));
+        Scenes.Find<StateBuyBooster>()?.SetUpData(900, 3, info, () => { });
         stage.Popup("buy-booster", PopupID.BuyBooster);
         stage.Popup("crown-rush", PopupID.CrownRushDetails);
         stage.Popup("piggy-bank", PopupID.PiggyBankAnim, after: 1.3f);

@@ -1,4 +1,5 @@
 using Brimvale.App;
+using Brimvale.Framework;
 using Brimvale.Ui;
 
 namespace Brimvale.Tools;
@@ -31,7 +32,7 @@ internal sealed class LegacyStage
     /// <summary>Replaces whatever was shown.</summary>
     public void Show(params ReadOnlySpan<Node> nodes)
     {
-        canvas.RemoveAllChildren();
+        canvas.DestroyChildren();
         canvas.With(nodes);
         driver.Step();
     }

@@ -7,7 +7,8 @@ public sealed class BuyDialog(BannerController banners) : UIDialogBase
     {
         var data = BoosterDataSO.Ins.GetData(booster);
         var buy = Kit.Button("Buy").WithPrice($"{BoosterDataSO.Ins.GetPrice(booster)}");
-        var panel = Kit.Dialog(data.name, Kit.Reward(data.sprite, $"x{data.initAmount}", 280), Kit.Paragraph(data.description), buy);
+        var pack = Kit.Reward(data.sprite, $"x{data.initAmount}", 280);
+        var panel = Kit.Dialog(data.name, pack, Kit.Paragraph(data.description), buy);
         var banners = DoublePackBannerController.Create();
         var dialog = Kit.Layer(nameof(BuyDialog), panel, banners.Node).Add(new BuyDialog(banners) { Content = panel });
 

@@ -65,7 +65,8 @@ public sealed class ClockController(Counter face) : Component
     public void StartFreezeWithEfx()
     {
         warning?.Kill();
-        (face.Sprite, face.Icon.Sprite, face.Label.Color) = (Sprites.Get("counter-pill"), Sprites.Get("clock-frozen"), Theme.Frost);
+        (face.Sprite, face.Icon.Sprite) = (Sprites.Get("counter-pill"), Sprites.Get("clock-frozen"));
+        face.Label.Color = Theme.Frost;
         StartFreeze();
     }
 

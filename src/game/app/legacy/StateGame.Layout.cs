@@ -14,7 +14,7 @@ public sealed partial class StateGame
 
         var cards = CardController.Create();
         string[] icons = ["booster-undo", "booster-loupe", "booster-shuffle", "booster-freeze"];
-        var boosters = Kit.Row(Theme.Gap, [.. icons.Select(icon => Kit.BoosterSlot(icon, 200))]).Pin(Anchor.Bottom, 0, 60);
+        var boosters = Kit.Row(Theme.Gap, [.. icons.Select(icon => Kit.BoosterSlot(icon, 200))]).Pin(Anchor.Bottom, 0, 170);
         var placements = Kit.Layer("Placements", ((UiNode)cards.Node).Pin(Anchor.Top, 0, -220), boosters);
 
         var booster = Kit.Icon("booster-extra-time", 200).Inactive();

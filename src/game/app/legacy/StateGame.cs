@@ -51,7 +51,8 @@ public sealed partial class StateGame : GameView<ViewID>
 
         (TRButton.Group.Alpha, BlackScreenCover.Alpha) = (0, 1);
         TRButton.Group.TweenFade(1, 0.3f);
-        BlackScreenCover.TweenFade(0, RevealTime).Delay(0.5f).Ease(Ease.InCubic).OnComplete(() => BlackScreenCover.IsActive = false);
+        BlackScreenCover.TweenFade(0, RevealTime).Delay(0.5f).Ease(Ease.InCubic)
+            .OnComplete(() => BlackScreenCover.IsActive = false);
 
         isProgressShowing = false;
         TimeProgress.HideNoAnim(eDirection.Top, TimeAnchor, TimeAnchor);

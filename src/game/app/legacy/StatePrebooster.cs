@@ -16,7 +16,7 @@ public sealed class StatePrebooster : GamePopup
     public static StatePrebooster Create()
     {
         var crownRush = CrownRushTab.Create();
-        var info = crownRush.Node.AddChild(Kit.IconButton("info", width: 80).At(Anchor.TopRight));
+        var info = crownRush.Node.AddChild(Kit.IconButton("info", width: 80));
         var multiplier = Kit.Text("", Theme.Heading);
         var multiplierLabel = Kit.Picture(Tone.Danger.Tag, 170, 100).At(Anchor.TopRight).With(multiplier);
         var play = Kit.Button("Play").With(multiplierLabel);

@@ -1,6 +1,6 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>Plays the boosters chosen before a level one after another, as the older mode did, with input held meanwhile.</summary>
+/// <summary>Plays the boosters chosen before a level one after another, as the older mode did.</summary>
 public sealed class BoosterManager : MonoSingleton<BoosterManager>
 {
     private const int QueueLength = 3;

@@ -8,7 +8,8 @@ public sealed class RigidBodyPauser(IRigidBody rig)
 
     public void PauseRig() => (pauseVelocity, pauseAngularVelocity, rig.IsKinematic) = (rig.Velocity, rig.AngularVelocity, true);
 
-    public void ResumeRig() => (rig.IsKinematic, rig.Velocity, rig.AngularVelocity) = (false, pauseVelocity, pauseAngularVelocity);
+    public void ResumeRig() =>
+        (rig.IsKinematic, rig.Velocity, rig.AngularVelocity) = (false, pauseVelocity, pauseAngularVelocity);
 
     public void Reset() => rig.IsKinematic = false;
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Brimvale.Meta;
 
-/// <summary>Extras that would come with a continue after so many losses of one kind. They are loaded, but never offered.</summary>
+/// <summary>Extras that would come with a continue after so many losses of one kind. Loaded, but never offered.</summary>
 public static class ContinueDealController
 {
     private const string CountPrefix = "from";

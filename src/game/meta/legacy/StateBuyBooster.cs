@@ -12,27 +12,25 @@ public sealed class StateBuyBooster : GamePopup
 
     public required DialogPanel Panel { get; init; }
 
-    public required CoinDisplayController Coins { get; init; }
-
     public required Reward Pack { get; init; }
 
     public required Label Description { get; init; }
 
     public required TextButton BuyButton { get; init; }
 
+    private static CoinDisplayController Coins => ViewManager.I.coinPart;
+
     public static StateBuyBooster Create()
     {
         var (pack, description) = (Kit.Reward("booster-undo", "", 280), Kit.Paragraph(""));
         var buy = Kit.Button("Buy").WithPrice("0");
         var (veil, panel) = (Kit.Veil(), Kit.Dialog("", pack, description, buy));
-        var coins = CoinDisplayController.Create(leadsToShop: false);
 
-        var popup = Kit.Layer("BuyBoosterPopup", veil, panel, coins.Area.Pin(Anchor.Top, 0, -60)).Add(new StateBuyBooster
+        var popup = Kit.Layer("BuyBoosterPopup", veil, panel).Add(new StateBuyBooster
         {
             moveablePanel = panel,
             background = veil,
             Panel = panel,
-            Coins = coins,
             Pack = pack,
             Description = description,
             BuyButton = buy,

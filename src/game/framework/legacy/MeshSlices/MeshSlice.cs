@@ -20,7 +20,7 @@ public sealed class MeshSlice(Mesh originalMesh) : Component
     /// <summary>Slices again in every frame.</summary>
     public bool interactable { get; set; }
 
-    public Mesh instance { get; private set; } = originalMesh;
+    public Mesh instance { get => field ?? originalMesh; private set; }
 
     private MeshView View => field ??= Node.Require<MeshView>();
 

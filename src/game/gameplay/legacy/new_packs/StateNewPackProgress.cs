@@ -15,7 +15,8 @@ public sealed class StateNewPackProgress(UiNode progressParent, ProgressBar bar)
         var panel = Kit.Dialog("New toys", Kit.Icon("gift", 340), Kit.Text("Win levels to open the next pack!"), holder);
         var veil = Kit.Veil();
         var root = Kit.Layer("NewPackProgress", veil, panel.WithoutClose());
-        return root.Add(new StateNewPackProgress(holder, bar) { moveablePanel = panel, background = veil, canvasGroup = root.Group });
+        return root.Add(
+            new StateNewPackProgress(holder, bar) { moveablePanel = panel, background = veil, canvasGroup = root.Group });
     }
 
     public override void OnEnter(bool isAnim, bool isSlide)

@@ -33,7 +33,7 @@ public abstract class BannerController : Component
     }
 
     protected static UiNode Holder(string name, params ReadOnlySpan<Node> strips) =>
-        Kit.Box(1000, 240, strips).Named(name).Pin(Anchor.Bottom, 0, 60);
+        Kit.Box(1000, 240, strips).Named(name).Pin(Anchor.Bottom, 0, 170);
 
     protected static UiNode Strip(string sprite, string title, UiNode detail, params ReadOnlySpan<Node> buttons) =>
         Kit.ListRow(CardStyle.Bundle, Kit.Icon(sprite, 190), Kit.Column(12, Kit.Text(title, Theme.Text), detail).FillWidth())

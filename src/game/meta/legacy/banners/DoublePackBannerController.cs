@@ -10,8 +10,8 @@ public sealed class DoublePackBannerController(UiNode doublePackBanner, UiNode d
 
     public override UiNode RectTransform => doublePack2Banner.IsActive ? doublePack2Banner : doublePackBanner;
 
-    protected override bool IsDue =>
-        FirebaseRemoteConfigMgr.doubleBanner && SpecialOfferController.CanShowSpecialOffer() && !GameData.HasNotShownInterBefore();
+    protected override bool IsDue => FirebaseRemoteConfigMgr.doubleBanner
+        && SpecialOfferController.CanShowSpecialOffer() && !GameData.HasNotShownInterBefore();
 
     public static DoublePackBannerController Create()
     {

@@ -84,7 +84,9 @@ public record DefaultEventConfig
         if (Looping is not { } rule)
             return EndDate;
 
-        var end = rule.type == EventLoopType.MONTH ? FirstOfMonth(start).AddMonths(rule.value).AddSeconds(-1) : start + rule.SeasonTimeSpan;
+        var end = rule.type == EventLoopType.MONTH
+            ? FirstOfMonth(start).AddMonths(rule.value).AddSeconds(-1)
+            : start + rule.SeasonTimeSpan;
         return end >= EndDate ? EndDate : end;
     }
 

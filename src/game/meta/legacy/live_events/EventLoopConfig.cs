@@ -1,6 +1,6 @@
 namespace Brimvale.Meta;
 
-/// <summary>Cuts an event into seasons of <paramref name="value"/> units, each followed by a pause of <paramref name="delay"/>.</summary>
+/// <summary>Cuts an event into seasons of so many units (the value), each followed by a pause (the delay).</summary>
 public sealed record EventLoopConfig(string? type, int value = -1, int delay = -1)
 {
     private static readonly string[] Types = [EventLoopType.NONE, EventLoopType.HOUR, EventLoopType.DAY, EventLoopType.MONTH];

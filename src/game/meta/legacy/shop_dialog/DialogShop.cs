@@ -41,7 +41,8 @@ public sealed class DialogShop(UiNode list, TextButton showAll) : UIDialogBase
     private static ShopBundleData TestBundle(int index)
     {
         var counts = index switch { 0 => Enumerable.Range(1, 4), 1 => [2], _ => Enumerable.Range(1, 8) };
-        return new($"{index}", $"bundle {index}", index * 100, [.. counts.Select(count => new ShopItemData(Sprites.Get("gift"), count))]);
+        var items = counts.Select(count => new ShopItemData(Sprites.Get("gift"), count));
+        return new($"{index}", $"bundle {index}", index * 100, [.. items]);
     }
 
     private ShopBundleBase? AddRow(ShopBundleData bundle)
