@@ -10,6 +10,8 @@ public abstract class EngineTest : IDisposable
 {
     protected const float FrameTime = 1 / 60f;
 
+    private readonly HttpCloudBackend backend;
+
     protected EngineTest()
     {
         Runtime.Reset();
@@ -18,6 +20,11 @@ public abstract class EngineTest : IDisposable
         Device.IsOnline = true;
         Time.Clock = Clock;
         LocalServices.Provide(Device.DataFolder);
+
+        // A backend with no server behind it: it is ready, so start-up goes on, but nothing reaches it.
+        var storage = new ProtectedStorage(Device.DataFolder, usesSystemStore: false);
+        backend = new HttpCloudBackend(() => Task.FromResult<Uri?>(null), storage);
+        PlatformServices.Provide<ICloudBackend>(backend);
 
         Log.IsForcedOn = true;
         Log.Written += Note;
@@ -33,6 +40,7 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         Runtime.Reset();
+        backend.Dispose();
         Log.Written -= Note;
         Runtime.Faulted -= Faults.Add;
         Time.Clock = TimeProvider.System;

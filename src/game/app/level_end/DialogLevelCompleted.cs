@@ -75,7 +75,11 @@ public sealed partial class DialogLevelCompleted : UIDialogBase
 
         var (hasBanner, hasPack) = (CheckCanShowValeBounties(), CheckCanShowDoublePack());
         (BountiesBanner.Node.IsActive, DoublePack.Node.IsActive) = (hasBanner, hasPack);
-        Content.AnchoredPosition = new Vector2(0, hasBanner ? BountiesLift : hasPack ? DoublePackLift : 0);
+
+        // The bounties send the banner advert away; the double pack has to stand on it.
+        var standsOnAdvert = hasPack && !NoAdsOrder.IsNoAds;
+        ((UiNode)DoublePack.Node).AnchoredPosition = new Vector2(0, standsOnAdvert ? AdvertBanner.Height : 0);
+        Content.AnchoredPosition = new Vector2(0, hasBanner || standsOnAdvert ? BountiesLift : hasPack ? DoublePackLift : 0);
 
         Level.Text = $"Level {WonLevel}";
         Praise.Text = UIGameplay.Ins.GetLevelStar() switch

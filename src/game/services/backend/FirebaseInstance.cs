@@ -4,7 +4,7 @@ namespace Brimvale.Services;
 public static class FirebaseInstance
 {
     private static readonly Queue<Action> Waiting = [];
-    private static Task<CloudReadiness>? check;
+    private static bool isChecking;
 
     public static bool HasInstance { get; private set; }
 
@@ -18,13 +18,16 @@ public static class FirebaseInstance
         }
 
         Waiting.Enqueue(callback);
-        check ??= PlatformServices.Get<ICloudBackend>().CheckReadinessAsync();
-        check.ContinueOnMainThread(OnChecked);
+        if (isChecking)
+            return;
+
+        isChecking = true;
+        PlatformServices.Get<ICloudBackend>().CheckReadinessAsync().ContinueOnMainThread(OnChecked);
     }
 
     private static void OnChecked(Task<CloudReadiness> answer)
     {
-        check = null;
+        isChecking = false;
         if (answer is not { IsCompletedSuccessfully: true, Result: CloudReadiness.Available })
         {
             // The callbacks stay, for the check that the next caller starts.

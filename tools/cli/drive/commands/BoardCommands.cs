@@ -41,6 +41,19 @@ public static class BoardCommands
             ?? throw new StepException("no object of that type is in front");
     }
 
+    [Command("pick-lock", "tap the lowest box that is still locked")]
+    public static void PickLock(Driver driver)
+    {
+        if (!driver.WaitUntil(() => LiveBoard.Exists && LiveBoard.IsAtRest, Autoplayer.Patience))
+            throw new StepException("no level is being played");
+
+        var box = GridBoxManager.Ins.ListLockedBox.Where(box => !box.IsOpen).MinBy(box => box.GridPositionBottomLeft.Line)
+            ?? throw new StepException("no box is locked");
+
+        var behindGlass = LiveBoard.LinesOf(box).First()[0];
+        driver.Tap(GridBoxManager.Ins.mainCamera.WorldToScreen(behindGlass.GetMiddlePosition()).AsVector2());
+    }
+
     [Command("play", "win: to the win; fill: until the tray is full; trios: COUNT merges. Follows any tutorial")]
     public static void Play(Driver driver, PlayGoal goal, int count = 1)
     {
