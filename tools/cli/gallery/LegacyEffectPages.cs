@@ -1,3 +1,4 @@
+using Brimvale.App;
 using Brimvale.Gameplay;
 using Brimvale.MeshSlices;
 using Brimvale.Meta;
@@ -73,6 +74,21 @@ public static class LegacyEffectPages
         stage.Shot("freeze-landed", after: 2.4f);
     }
 
+    [GalleryPage("legacy-buttons")]
+    public static void Buttons(Driver driver)
+    {
+        var stage = new LegacyStage(driver);
+        Component[] feedbacks = [new AdvancedButton(), new GButtonPlus(), new GButtonMultiImage()];
+        var buttons = Array.ConvertAll(feedbacks, feedback => Kit.Button(feedback.GetType().Name).With(feedback));
+        stage.Show(Kit.Backdrop(Theme.PageSky), Kit.Column(Theme.Gap, buttons));
+
+        foreach (var button in buttons)
+            driver.Tap(button.ScreenRect.Center);
+
+        driver.Press(buttons[0].ScreenRect.Center);
+        stage.Shot("buttons");
+    }
+
     [GalleryPage("legacy-world")]
     public static void World(Driver driver)
     {
@@ -85,12 +101,17 @@ public static class LegacyEffectPages
 
         var (left, right) = (Toy(-0.5f, -2.2f), Toy(0.5f, -2.2f));
         var tunnel = new Node("Tunnel").With(left, right).Add(new ObjectTunnel(left, right) { openX = -1.2f });
-        var camera = new Node("Camera") { Position = new Vector3(0, 4, -8), Angles = new Vector3(26, 0, 0) };
+        var (clock, target) = (Kit.Timer("1:00").At(0, 850), Toy(0, -3.6f));
+        var freeze = BG.Create(clock);
+        var spiral = Toy(1, -3.6f).With(new gototaget { target = target, goHit = target, bg = freeze });
+        var conveyor = new Node("Conveyor") { Position = 2.8f * Vector3.UnitY, Scale = new(0.3f) }.With(new MobileTray().Node);
 
-        Scenes.Active.Add(Canvas.Create("Sky", -1).With(Kit.Backdrop(Theme.BoardSky)));
-        Scenes.Active.Add(camera.With(new Camera { FieldOfView = 50 }));
+        Scenes.Active.Add(Canvas.Create("Sky", DrawOrder.HomeBackdrop).With(Kit.Backdrop(Theme.BoardSky)));
+        Scenes.Active.Add(Canvas.Create("Freeze", DrawOrder.Hud).With(clock, freeze.Node));
+        Scenes.Active.Add(ModelWall.CameraOn(Vector3.Zero, halfHeight: 4.5f));
         Scenes.Active.Add(new Node("Toys").With(
-            slice.Node, tunnel.Node, Toy(-1, 0).With(new PlanarShadow(-1)), Toy(1, 0).With(new Billboard())));
+            Toy(-1, 0).With(new PlanarShadow(-1)), Toy(1, 0).With(new Billboard()),
+            slice.Node, tunnel.Node, target, spiral, conveyor));
         tunnel.OpenHole(null);
         driver.Wait(1);
         driver.Shot("legacy-world");
