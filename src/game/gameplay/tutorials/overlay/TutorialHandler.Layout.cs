@@ -12,11 +12,11 @@ public sealed partial class TutorialHandler
     private readonly SpeechBubble goTextContentFull = TutorialParts.Bubble();
 
     private readonly SpeechBubble goTutorialTray = TutorialParts
-        .Bubble("Toys wait in this <style=tut>tray</style> until three match.\nDon't let it <style=tut>fill up</style>!")
-        .PointAt(new Vector2(540, 590));
+        .Bubble("Toys wait in this <style=tut>tray</style>\nuntil three of them match.\nDon't let it <style=tut>fill up</style>!")
+        .PointAt(new Vector2(540, 520));
 
     private readonly SpeechBubble clockExplanation = TutorialParts
-        .Bubble("Clear the board before <style=tut>time runs out</style>.\nThe quicker you are, the more <style=tut>stars</style>!")
+        .Bubble("Win before <style=tut>time runs out</style>.\nBe quick to keep all <style=tut>three stars</style>!")
         .PointAt(new Vector2(588, 1700), fromBelow: true);
 
     private readonly SpeechBubble trioExplanation = TutorialParts
