@@ -45,7 +45,7 @@ public sealed partial class UIGameplay
 
         Canvas.Create("Hud", DrawOrder.Hud).With(
             markerTopBoundOfGridBox, markerBottomBoundOfGridBox, markerTray,
-            goTop, bottomBar,
+            freeze.imgBG, goTop, bottomBar,
             freeze.Node, magnifier.Node, bag.Node, magicWand.Node, extraTime.Node, crystalBall.Node, animBuyBooster.Node,
             goConfetti).With(showAnimation, this);
     }
@@ -90,8 +90,8 @@ public sealed partial class UIGameplay
     [
         Kit.Picture("dock", Screen.Width, DockHeight).Pin(Anchor.Bottom),
         .. buttons.Select((button, index) => button.Slot.At(Anchor.Bottom, (index - 1.5f) * ButtonPitch, ButtonY)),
-        Kit.Box(0, 0, txtBoosterUndo).At(Anchor.Bottom, -1.15f * ButtonPitch, ButtonY),
-        Kit.Box(0, 0, txtBoosterFreeze).At(Anchor.Bottom, 1.15f * ButtonPitch, ButtonY),
+        Kit.Box(0, 0, txtBoosterUndo).At(Anchor.Bottom, -1.25f * ButtonPitch, ButtonY),
+        Kit.Box(0, 0, txtBoosterFreeze).At(Anchor.Bottom, 1.25f * ButtonPitch, ButtonY),
     ]);
 
     private Clip SlideIn(UiNode top, UiNode bottom)

@@ -7,7 +7,7 @@ public sealed class IngameButtonItem : Component
 
     /// <summary>The level that explains the clock. It unlocks no booster, but its tutorial starts at the same moment.</summary>
     private const int ClockTutorialLevel = 1;
-    private const float RestingShade = 0.8f;
+    private const float RestingShade = 0.86f;
     private const float SwellScale = 1.6f;
     private const float SwellSeconds = 0.16f;
     private const float SettleSeconds = 0.4f;

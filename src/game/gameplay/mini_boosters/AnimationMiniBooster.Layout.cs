@@ -11,20 +11,20 @@ public sealed partial class AnimationMiniBooster
 
     private readonly Picture bag = Kit.Icon(BagSprites[0], 440);
     private readonly MagicWandControl balls = MagicWandControl.Create();
-    private readonly Picture[] indicators = [.. Enumerable.Range(0, MagicWandControl.BallCount).Select(_ => new Picture().Sized(112))];
+    private readonly Picture[] indicators = [.. Enumerable.Range(0, MagicWandControl.BallCount).Select(_ => new Picture().Sized(104))];
     private readonly UiNode stage;
     private readonly ClipPlayer player;
 
     private AnimationMiniBooster()
     {
-        var row = Kit.Row(0, [.. indicators]);
+        var row = Kit.Card(CardStyle.Blue, Kit.Row(0, [.. indicators]));
         var ring = EffectParts.Ring(Tone.Gold);
         stage = Kit.Box(0, 0,
             EffectParts.Halo(Tone.Gift, 660),
             ring.At(0, 160),
             bag.Pivoted(Anchor.Bottom).Pin(Anchor.Bottom, 0, -220),
             new UiParticles("sparkles") { Scale = new Vector3(2) }.At(0, 100),
-            row.At(0, 320)).At(0, 40).Inactive();
+            row.At(0, 340)).At(0, 40).Inactive();
 
         player = new ClipPlayer(
             new Clip(OpenClip, 1.1f)

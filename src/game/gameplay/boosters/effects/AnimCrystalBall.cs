@@ -8,7 +8,7 @@ public sealed class AnimCrystalBall : Component
     private const int Trios = 4;
     private const float CastDelay = 0.15f;
     private const float LingerSeconds = 0.25f;
-    private const float Height = 330;
+    private const float Height = 440;
 
     public required ClipPlayer Player { get; init; }
 
@@ -19,7 +19,7 @@ public sealed class AnimCrystalBall : Component
         var (first, second) = (EffectParts.Ring(Tone.Magic), EffectParts.Ring(Tone.Info));
         var (trail, flash) = (new UiParticles("wand-trail"), Kit.Icon("glow", 520));
         var ball = Kit.Icon("booster-crystal-ball", 420).With(flash.At(0, 30));
-        var body = Kit.Box(0, 0, EffectParts.Halo(Tone.Magic, 640), ball, new UiParticles("sparkles") { Scale = new Vector3(2) });
+        var body = Kit.Box(0, 0, EffectParts.Halo(Tone.Magic, 520), ball, new UiParticles("sparkles") { Scale = new Vector3(2) });
         var carrier = Kit.Box(0, 0, trail, first, second, body).At(0, Height);
 
         var player = new ClipPlayer(

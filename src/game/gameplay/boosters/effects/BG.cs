@@ -8,6 +8,7 @@ public sealed class BG : Component
     /// <summary>The ice comes in a third of this many seconds, and goes in a sixth.</summary>
     public float speed { get; init; } = 1;
 
+    /// <summary>The frost round the board. The HUD lays it beneath its bars.</summary>
     public required Picture imgBG { get; init; }
 
     /// <summary>The ice behind the clock's digits.</summary>
@@ -25,7 +26,7 @@ public sealed class BG : Component
         ice.MoveToFirst();
         var frozenClock = clock.Icon.AddChild(new Picture("clock-frozen").Fill(-6).Inactive());
 
-        var frost = new Picture("frost-frame") { Alpha = 0 }.Fill();
+        var frost = new Picture("frost-frame") { Alpha = 0 }.Fill(new Insets(-44, 170));
         var (ring, icon) = (EffectParts.Ring(Tone.Info), Kit.Icon("booster-freeze", 380));
         var flake = Kit.Box(0, 0, EffectParts.Halo(Tone.Info, 480), icon);
         var group = Kit.Layer("Snow", new UiParticles("frost"), ring, flake);
@@ -37,7 +38,7 @@ public sealed class BG : Component
             .Ripple(ring, 0.1f, 0.6f, 6)
             .Event(0.8f, "Hit", () => UiParticles.Burst("glass-shatter", frozenClock)));
 
-        return Kit.Layer("Freeze", frost, group).Inactive().With(player)
+        return Kit.Layer("Freeze", group).Inactive().With(player)
             .Add(new BG { imgBG = frost, imgBGTimer = ice, FrozenClock = frozenClock, groupAnim = group, Player = player });
     }
 

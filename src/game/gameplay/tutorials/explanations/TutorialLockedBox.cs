@@ -2,7 +2,7 @@ namespace Brimvale.Gameplay;
 
 /// <summary>Explains the locked box.</summary>
 public sealed class TutorialLockedBox()
-    : BoxTutorial("This box is <style=tut>locked</style>!\nMatch <style=tut>trios</style> to count its lock down.")
+    : BoxTutorial("This box is <style=tut>locked</style>!\nMatch <style=tut>trios</style> to open it.")
 {
     public static bool IsShowing { get; private set; }
 

@@ -20,6 +20,7 @@ public sealed class TutorialMiniBooster : Component
 
     public TutorialMiniBooster()
     {
+        goTut1.Label.Style = Theme.Prose;
         panel = TutorialParts.Front(goTut1, handTut);
         Kit.Layer(nameof(TutorialMiniBooster), imgBG, panel).Inactive().With(this);
     }

@@ -2,7 +2,7 @@ namespace Brimvale.Gameplay;
 
 /// <summary>Explains the single box.</summary>
 public sealed class TutorialSingleBox()
-    : BoxTutorial("This stage shows <style=tut>one toy at a time</style>.\nTake it to see what comes next!")
+    : BoxTutorial("Here toys come <style=tut>one at a time</style>.\nTake one to see the next!")
 {
     public static bool IsShowing { get; private set; }
 

@@ -7,7 +7,7 @@ public sealed class BoosterTutorialPanel : Column
 
     private readonly Picture icon = new Picture().Sized(300);
     private readonly Label title = Kit.Cheer("");
-    private readonly SpeechBubble description = TutorialParts.Bubble();
+    private readonly SpeechBubble description = TutorialParts.Bubble().AtMost(780);
 
     public BoosterTutorialPanel()
     {

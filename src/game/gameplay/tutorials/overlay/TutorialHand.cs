@@ -28,7 +28,7 @@ public sealed class TutorialHand : UiNode
         HandTutorialPosIndex.Top => this.At(Anchor.Top).Turned(180),
         HandTutorialPosIndex.Bot => this.At(Anchor.Bottom).Turned(0),
         HandTutorialPosIndex.Left => this.At(Anchor.Left).Turned(-90),
-        HandTutorialPosIndex.BotRight => this.At(Anchor.Bottom, 40, 70).Turned(45),
+        HandTutorialPosIndex.BotRight => this.At(Anchor.Bottom, 48, 92).Turned(45),
         _ => this.At(Anchor.Right).Turned(90),
     };
 }
