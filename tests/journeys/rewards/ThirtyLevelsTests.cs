@@ -6,7 +6,7 @@ public sealed class ThirtyLevelsTests
     private const int Levels = 30;
     private const int ProfileLevel = 5;
 
-    private const string NameYourself = """
+    internal const string NameYourself = """
         dismiss-until "Your name"
         tap "Your name"
         type Robin

@@ -11,7 +11,8 @@ public sealed class CountdownTimerProgress : UiNode
     private static readonly float[] Thresholds = [float.Epsilon, 0.3f, 0.6f];
 
     private readonly ProgressBar slider = Kit.Bar(Tone.Go, BarHeight).Wide(BarWidth);
-    private readonly CountDownTimeTargetDisplay[] stars = Array.ConvertAll(Thresholds, _ => CountDownTimeTargetDisplay.Create(StarSize));
+    private readonly CountDownTimeTargetDisplay[] stars =
+        Array.ConvertAll(Thresholds, _ => CountDownTimeTargetDisplay.Create(StarSize));
 
     public CountdownTimerProgress()
         : base("TimerProgress")

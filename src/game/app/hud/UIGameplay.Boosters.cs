@@ -147,5 +147,6 @@ public sealed partial class UIGameplay
         SetBoardBoosterAbility(false);
     }
 
-    private void SetBoardBoosterAbility(bool isOn) => Array.ForEach(BoardBoosters, booster => ButtonOf(booster).SetTouchAbility(isOn));
+    private void SetBoardBoosterAbility(bool isOn) =>
+        Array.ForEach(BoardBoosters, booster => ButtonOf(booster).SetTouchAbility(isOn));
 }

@@ -23,7 +23,8 @@ public sealed partial class UIGameplay
     private readonly Label txtHeart = Kit.Text("", Tone.Danger.Text(42));
     private readonly IconButton btnPause = Kit.IconButton("pause").Named("Pause");
     private readonly CountdownTimerProgress timerProgressBar = new();
-    private readonly IngameButtonItem[] buttons = Array.ConvertAll(ButtonOrder, booster => IngameButtonItem.Create(booster, ButtonWidth));
+    private readonly IngameButtonItem[] buttons =
+        Array.ConvertAll(ButtonOrder, booster => IngameButtonItem.Create(booster, ButtonWidth));
     private readonly PopText txtBoosterUndo = new("Nothing to undo!");
     private readonly PopText txtBoosterFreeze = new("Already frozen!");
     private readonly UiNode goConfetti = Kit.Layer("Confetti", new UiParticles("confetti")).Inactive();
@@ -84,7 +85,8 @@ public sealed partial class UIGameplay
             Clock.At(Anchor.TopLeft, 588, UpperRow)).With(HolderTimer),
         btnPause.At(Anchor.TopLeft, 976, -106));
 
-    private UiNode BottomBar() => Kit.Layer("BottomBar", Dock().With(new NoAdsOrder { Position = (new(0, -BannerRoom), Vector2.Zero) }));
+    private UiNode BottomBar() =>
+        Kit.Layer("BottomBar", Dock().With(new NoAdsOrder { Position = (new(0, -BannerRoom), Vector2.Zero) }));
 
     private UiNode Dock() => Kit.Layer("Dock",
     [

@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>The heads-up display of a level: title, clock, counters, pause, the booster buttons and the boosters' effects.</summary>
+/// <summary>The heads-up display of a level: title, clock, counters, pause, the booster buttons and their effects.</summary>
 public sealed partial class UIGameplay : GameUI
 {
     private const int LongestFullSizeTitle = 10;

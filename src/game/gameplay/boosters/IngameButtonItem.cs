@@ -74,7 +74,8 @@ public sealed class IngameButtonItem : Component
 
     public void IncreaseItem(int value) => OVGameManager.AddBoosterAmount(itemIndex, value);
 
-    public void SetTouchAbility(bool isOn) => (Slot.Group.Interactable, Slot.Group.Tint) = (isOn, Color.Grey(isOn ? 1 : RestingShade));
+    public void SetTouchAbility(bool isOn) =>
+        (Slot.Group.Interactable, Slot.Group.Tint) = (isOn, Color.Grey(isOn ? 1 : RestingShade));
 
     public void PlayAnim()
     {

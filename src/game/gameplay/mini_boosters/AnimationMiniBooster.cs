@@ -68,7 +68,7 @@ public sealed partial class AnimationMiniBooster : Component
 
     public void ChangeBag()
     {
-        if (BagSprites.ElementAtOrDefault(ValeBountiesManager.GetCurrentStageIndex()) is { } sprite)
+        if (GameDefinesData.Ins.ImgValeBagUnlock.ElementAtOrDefault(ValeBountiesManager.GetCurrentStageIndex()) is { } sprite)
             bag.Sprite = Sprites.Get(sprite);
     }
 
@@ -101,7 +101,8 @@ public sealed partial class AnimationMiniBooster : Component
 
     private static List<MiniBooster> Disguise(int id)
     {
-        List<MiniBooster> found = [.. ItemGenerator.itemsTracking.GetValueOrDefault(id, []).OfType<MiniBooster>().Where(mini => mini.Exists())];
+        var tracked = ItemGenerator.itemsTracking.GetValueOrDefault(id, []);
+        var found = tracked.OfType<MiniBooster>().Where(mini => mini.Exists()).ToList();
         foreach (var mini in found)
         {
             mini.FadeOut();

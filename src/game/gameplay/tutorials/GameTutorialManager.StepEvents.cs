@@ -44,7 +44,7 @@ public sealed partial class GameTutorialManager
 
     private T RestoreTarget<T>() where T : class
     {
-        var target = GetTargetTutorial() ?? throw new InvalidOperationException($"The step needs a {typeof(T).Name} as its target.");
+        var target = GetTargetTutorial() ?? throw new InvalidOperationException($"The step needs a {typeof(T).Name} target.");
         target.IsActive = true;
         return target.Require<T>();
     }

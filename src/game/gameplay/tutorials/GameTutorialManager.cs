@@ -1,6 +1,6 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>Picks the tutorial of the level being played and shows its steps, holding the clock and the board meanwhile.</summary>
+/// <summary>Picks the tutorial of the current level and shows its steps, holding the clock and the board meanwhile.</summary>
 public sealed partial class GameTutorialManager : MonoSingleton<GameTutorialManager>
 {
     private const float SecondsBetweenSteps = 0.2f;
@@ -145,5 +145,6 @@ public sealed partial class GameTutorialManager : MonoSingleton<GameTutorialMana
         return index < 0 ? null : tutorialGroups[IndexTutorial = index];
     }
 
-    private TutorialHandler OverlayNumber(int number) => ovTutorialManager.GetTutorialHandlers()[OVTutorialManager.NameOf(number)];
+    private TutorialHandler OverlayNumber(int number) =>
+        ovTutorialManager.GetTutorialHandlers()[OVTutorialManager.NameOf(number)];
 }

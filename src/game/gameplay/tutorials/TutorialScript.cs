@@ -22,7 +22,9 @@ public sealed class TutorialScript(GameTutorialManager manager, TutorialHandler 
         new(NoLevel),
         new(NoLevel, Remark("Clear <style=tut>all the boxes</style> to win!", onBegin: manager.IsInTutorial3rdMatch)),
         new(NoLevel),
-        new(NoLevel, Remark("Well done! Now find\n<style=tut>another three</style> of a kind.", onEnd: manager.RegisterTutorial_2ndMatch)),
+        new(NoLevel, Remark(
+            "Well done! Now find\n<style=tut>another three</style> of a kind.",
+            onEnd: manager.RegisterTutorial_2ndMatch)),
     ];
 
     private static int UnlockLevel(EBooster booster) => BoosterDataSO.Ins.GetLevelUnlock(booster);

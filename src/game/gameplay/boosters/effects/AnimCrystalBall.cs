@@ -24,7 +24,9 @@ public sealed class AnimCrystalBall : Component
 
         var player = new ClipPlayer(
             new Clip("appear", 0.6f)
-                .Track(x => carrier.AnchoredPosition = new Vector2(x, carrier.AnchoredPosition.Y), (0, -420f), (0.3f, 240f), (0.6f, 0f))
+                .Track(
+                    x => carrier.AnchoredPosition = new Vector2(x, carrier.AnchoredPosition.Y),
+                    (0, -420f), (0.3f, 240f), (0.6f, 0f))
                 .Track(y => carrier.AnchoredPosition = new Vector2(carrier.AnchoredPosition.X, y), (0, -600f), (0.6f, Height))
                 .Track(alpha => flash.Alpha = alpha, (0, 0f))
                 .Scale(body, (0, 0), (0.6f, 1, Ease.InQuad)),
@@ -35,7 +37,8 @@ public sealed class AnimCrystalBall : Component
                 .Ripple(second, CastDelay + 0.15f, 0.68f, 6),
             new Clip("disappear", 0.35f).Scale(body, (0, 1), (0.35f, 0, Ease.InBack)));
 
-        return Kit.Layer("CrystalBall", carrier).Inactive().With(player).Add(new AnimCrystalBall { Player = player, StarTrail = trail });
+        return Kit.Layer("CrystalBall", carrier).Inactive().With(player)
+            .Add(new AnimCrystalBall { Player = player, StarTrail = trail });
     }
 
     public void PlayAnim()

@@ -34,7 +34,9 @@ public sealed class BG : Component
         var player = new ClipPlayer(new Clip("freeze", FlakeSeconds)
             .Scale(flake, (0, 0), (0.25f, 1, Ease.OutBack), (0.45f, 1), (0.8f, 0.2f), (FlakeSeconds, 0))
             .Roll(icon, (0, 90), (FlakeSeconds, -120))
-            .Track(way => flake.Position = Vector3.Lerp(Screen.Center.WithZ(0), frozenClock.WorldCenter, way), (0.45f, 0f), (0.8f, 1f))
+            .Track(
+                way => flake.Position = Vector3.Lerp(Screen.Center.WithZ(0), frozenClock.WorldCenter, way),
+                (0.45f, 0f), (0.8f, 1f))
             .Ripple(ring, 0.1f, 0.6f, 6)
             .Event(0.8f, "Hit", () => UiParticles.Burst("glass-shatter", frozenClock)));
 

@@ -3,7 +3,7 @@ namespace Brimvale.Gameplay;
 /// <summary>What the boosters' effects are made of.</summary>
 public static class EffectParts
 {
-    /// <summary>Where a point of the board is on the screen, which is also its place on the HUD and the tutorial canvas.</summary>
+    /// <summary>Where a point of the board is on the screen, which is also its place on the HUD.</summary>
     public static Vector2 OnScreen(Vector3 point) => GridBoxManager.Ins.mainCamera.WorldToScreen(point).XY();
 
     /// <summary>Light for a booster to stand in, on a pool of shade that sets it off from the busy wall.</summary>

@@ -33,7 +33,8 @@ public sealed class LoupeMagnifier : Component
                 .Scale(glass, (0, 1.1f), (0.25f, 1.6f))
                 .Track(alpha => glass.Group.Alpha = alpha, (0, 1f), (0.25f, 0f)));
 
-        return Kit.Layer("Magnifier", holder).Inactive().With(player).Add(new LoupeMagnifier { Holder = holder, Player = player });
+        return Kit.Layer("Magnifier", holder).Inactive().With(player)
+            .Add(new LoupeMagnifier { Holder = holder, Player = player });
     }
 
     public void SetShown(bool show)

@@ -24,7 +24,8 @@ public sealed class MoveToTarget : Component
             return;
 
         Node.IsActive = Head.IsActive = true;
-        Node.TweenMove(EffectParts.OnScreen(target.GetMiddlePosition()).WithZ(0), FlightSeconds).Ease(Ease.InSine).OnComplete(() =>
+        var destination = EffectParts.OnScreen(target.GetMiddlePosition()).WithZ(0);
+        Node.TweenMove(destination, FlightSeconds).Ease(Ease.InSine).OnComplete(() =>
         {
             Head.IsActive = false;
             Trail.System.Stop();

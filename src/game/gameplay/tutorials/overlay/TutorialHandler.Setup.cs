@@ -63,7 +63,8 @@ public sealed partial class TutorialHandler
 
     public void ShowText(bool show) => goTextContentFull.IsActive = show;
 
-    private static void Cover(UiNode node, Rect area) => node.Sized(area.Width, area.Height).Pin(Anchor.BottomLeft, area.X, area.Y);
+    private static void Cover(UiNode node, Rect area) =>
+        node.Sized(area.Width, area.Height).Pin(Anchor.BottomLeft, area.X, area.Y);
 
     private void ShowOwnHandFor(TutorialStep step)
     {

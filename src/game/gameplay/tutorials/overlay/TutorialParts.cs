@@ -11,7 +11,7 @@ public static class TutorialParts
     private const float TailRoom = 46;
     private const float ButtonDelayFade = 0.2f;
 
-    /// <summary>The colour of a veil that takes a share of the light. Canvases blend encoded colours, so its alpha is lower.</summary>
+    /// <summary>A veil that takes a share of the light. Canvases blend encoded colours, so its alpha is lower.</summary>
     public static Color VeilColor(float dim) => Color.Black.WithAlpha(1 - MathF.Pow(1 - dim, 1 / Gamma));
 
     /// <summary>A layer that is drawn even above what the board lifts out of the veil.</summary>
@@ -24,7 +24,8 @@ public static class TutorialParts
         return bubble;
     }
 
-    public static TextButton ConfirmButton() => Kit.Button("Got it!", size: ButtonSize.Medium).At(Anchor.Bottom, 0, 225).Inactive();
+    public static TextButton ConfirmButton() =>
+        Kit.Button("Got it!", size: ButtonSize.Medium).At(Anchor.Bottom, 0, 225).Inactive();
 
     /// <summary>Stands a bubble above a point of the screen, or else below it, and keeps it within the screen.</summary>
     public static SpeechBubble PointAt(this SpeechBubble bubble, Vector2 point, bool fromBelow = false)
