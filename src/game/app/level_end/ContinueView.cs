@@ -5,8 +5,6 @@ public sealed class ContinueView
 {
     private const float ButtonWidth = 740;
 
-    /// <summary>How far the panel rises in the free view, to leave the tray in sight.</summary>
-    private const float FreeLift = 130;
     private const float RestY = -80;
 
     private static readonly ButtonSize OfferSize = new(ButtonWidth, 168, 72);
@@ -60,6 +58,9 @@ public sealed class ContinueView
 
     public CoinDisplayController Coins { get; } = CoinDisplayController.Create();
 
+    /// <summary>The height of the free view, which must leave in sight whatever is lit above the dim.</summary>
+    public float FreeY { get; init; } = RestY;
+
     public bool IsOfferShown => offer.IsActive;
 
     /// <summary>The free view has nothing but its one button.</summary>
@@ -68,7 +69,7 @@ public sealed class ContinueView
         (offer.IsActive, Lost.Area.IsActive, Panel.Title.Text) = (true, false, title);
         (Free.IsActive, Advert.IsActive, BlockedAdvert.IsActive) = (isFree, hasAdvert && !isFree, false);
         Coin.IsActive = Panel.CloseButton.IsActive = Coins.Node.IsActive = !isFree;
-        Content.AnchoredPosition = new Vector2(0, isFree ? FreeLift : RestY);
+        Content.AnchoredPosition = new Vector2(0, isFree ? FreeY : RestY);
         Panel.Toned(Tone.Gift);
     }
 

@@ -5,6 +5,7 @@ public sealed class DialogOutOfSpace : ContinueDialog
 {
     private const int ClearedByAdvert = 3;
     private const int LimitedAdvertsMode = 1;
+    private const float AboveTray = 130;
 
     /// <summary>A clock that ran out along with the space gets this many seconds back.</summary>
     private const float RescueSeconds = 30;
@@ -26,7 +27,11 @@ public sealed class DialogOutOfSpace : ContinueDialog
 
     public static DialogOutOfSpace Create()
     {
-        var view = new ContinueView("OutOfSpace", "Out of space!", "out-of-space", "Clear the tray to play on!");
+        var view = new ContinueView("OutOfSpace", "Out of space!", "out-of-space", "Clear the tray to play on!")
+        {
+            FreeY = AboveTray,
+        };
+
         view.Advert.Text = view.BlockedAdvert.Text = $"Clear {ClearedByAdvert} toys";
         return view.Root.Add(new DialogOutOfSpace { Content = view.Content, View = view });
     }
