@@ -17,7 +17,7 @@ public sealed class DialogBoosterUnlocked(BoosterShowcase showcase, Button getBu
     {
         var showcase = new BoosterShowcase();
         var get = Kit.Button("Get");
-        var panel = Kit.Dialog("New booster!", showcase.Area, get).Toned(Tone.Magic).WithoutClose();
+        var panel = Kit.Dialog("New booster!", showcase.Area, get).Toned(Tone.Go).WithoutClose();
 
         return Kit.Layer("BoosterUnlocked", Kit.Rays(1900, isGold: true).At(0, 160), new UiParticles("confetti-rain"), panel)
             .Add(new DialogBoosterUnlocked(showcase, get) { Content = panel });
