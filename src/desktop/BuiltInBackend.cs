@@ -11,22 +11,29 @@ internal sealed class BuiltInBackend(string dataFolder) : IDisposable
     /// <summary>The only client is this game, and a scripted run packs hours of play into seconds.</summary>
     private const int RequestsPerSecond = 10_000;
 
-    private readonly Lazy<Task<CloudServer?>> server = new(() => Task.Run(() => TryStartAsync(dataFolder)));
+    private readonly Lock gate = new();
+    private Task<CloudServer?>? server;
+
+    /// <summary>Whether it also allows what only the demo pages do. Read when it starts.</summary>
+    public bool IsDevelopment { get; set; }
 
     /// <summary>Answers the server's address, or null if it failed. The first call starts it, on another thread.</summary>
-    public async Task<Uri?> StartAsync() => (await server.Value.ConfigureAwait(false))?.Address;
+    public async Task<Uri?> StartAsync() => (await Started().ConfigureAwait(false))?.Address;
 
-    public void Dispose()
+    public void Dispose() => server?.Result?.DisposeAsync().AsTask().Wait();
+
+    private Task<CloudServer?> Started()
     {
-        if (server.IsValueCreated)
-            server.Value.Result?.DisposeAsync().AsTask().Wait();
+        lock (gate)
+            return server ??= Task.Run(TryStartAsync);
     }
 
-    private static async Task<CloudServer?> TryStartAsync(string dataFolder)
+    private async Task<CloudServer?> TryStartAsync()
     {
         var settings = new ServerSettings
         {
             Url = "http://127.0.0.1:0",
+            Development = IsDevelopment,
             SqliteFile = Path.Combine(dataFolder, DatabaseFile),
             RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
             RequestsPerAccountPerSecond = RequestsPerSecond,

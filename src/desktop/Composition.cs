@@ -9,6 +9,7 @@ namespace Brimvale.Desktop;
 public sealed partial class Composition : IDisposable
 {
     private readonly Stack<IDisposable> owned = [];
+    private Action entry = GameEntry.Start;
 
     /// <exception cref="IOException">The player's folder cannot be used, or another game is using it.</exception>
     public Composition(HostOptions options)
@@ -39,11 +40,18 @@ public sealed partial class Composition : IDisposable
         }
     }
 
+    /// <summary>Makes the launch begin somewhere other than in the game, with the built-in backend in development mode.</summary>
+    public void UseDevelopmentTools(Action start)
+    {
+        entry = start;
+        builtInBackend?.IsDevelopment = true;
+    }
+
     public void Start()
     {
         IsStarted = true;
         _ = builtInBackend?.StartAsync();
-        GameEntry.Start();
+        entry();
     }
 
     /// <summary>Tells the game that its window is closing: a pause, then the quit.</summary>

@@ -34,6 +34,10 @@ static int Play(HostOptions options)
     if (game is null)
         return 1;
 
+#if ENABLE_CHEAT
+    game.UseDevelopmentTools(Brimvale.DevTools.Launcher.Start);
+#endif
+
     using var window = new GameWindow();
     using var sound = new SoundDevice();
     window.SetIcon(Sprites.Get("transition-emblem"));

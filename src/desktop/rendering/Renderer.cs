@@ -8,8 +8,6 @@ namespace Brimvale.Desktop;
 /// </summary>
 internal sealed class Renderer
 {
-    private const uint Samples = 4;
-
     private static readonly Color Letterbox = Color.Hex(0x120A30);
 
     /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
@@ -24,6 +22,7 @@ internal sealed class Renderer
     private readonly Region damage = new();
     private Surface smooth;
     private Surface picture;
+    private int samples = Screen.Samples;
     private bool isBlank = true;
     private Rect part;
     private Matrix4x4 toView;
@@ -48,12 +47,15 @@ internal sealed class Renderer
     /// <summary>What was drawn last.</summary>
     public Surface Picture => picture;
 
+    private uint Samples => (uint)Math.Clamp(samples, 0, gl.GetInteger((GetPName)GLEnum.MaxSamples));
+
+    /// <summary>Makes new surfaces when the size or <see cref="Screen.Samples"/> has changed.</summary>
     public void Resize(int width, int height)
     {
-        if ((width, height) == (picture.Width, picture.Height))
+        if ((width, height, Screen.Samples) == (picture.Width, picture.Height, samples))
             return;
 
-        isBlank = true;
+        (isBlank, samples) = (true, Screen.Samples);
         smooth.Dispose();
         picture.Dispose();
         (smooth, picture) = (new Surface(gl, width, height, Samples), new Surface(gl, width, height, 0));

@@ -41,6 +41,11 @@ public sealed class GameWindow : IDisposable
         Raylib.PollInputEvents();
         Measure();
         renderer = new Renderer(OpenGl.Connect(), Area.Width, Area.Height);
+        Screen.Capture = file =>
+        {
+            Draw();
+            SavePicture(file);
+        };
     }
 
     public bool IsMinimised => Raylib.IsWindowMinimized();

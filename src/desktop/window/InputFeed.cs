@@ -58,6 +58,9 @@ internal sealed class InputFeed(GameWindow window)
         else
             Input.FeedButton(position, Raylib.IsMouseButtonDown(MouseButton.Left));
 
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+            Input.FeedRightClick();
+
         Input.FeedWheel(Raylib.GetMouseWheelMoveV().Y);
     }
 

@@ -9,6 +9,7 @@ public static class Input
     private static readonly List<Key> PressedKeys = [];
     private static string fedText = "";
     private static float fedWheel;
+    private static bool fedRightClick;
 
     /// <summary>In canvas units.</summary>
     public static Vector2 PointerPosition { get; private set; } = Nowhere;
@@ -20,6 +21,8 @@ public static class Input
     public static bool WasPointerPressed { get; private set; }
 
     public static bool WasPointerReleased { get; private set; }
+
+    public static bool WasRightClicked { get; private set; }
 
     /// <summary>Notches turned this frame; positive is away from the player.</summary>
     public static float Wheel { get; private set; }
@@ -36,6 +39,8 @@ public static class Input
     public static void FeedMove(Vector2 position) => PointerEvents.Enqueue((position, null));
 
     public static void FeedButton(Vector2 position, bool isDown) => PointerEvents.Enqueue((position, isDown));
+
+    public static void FeedRightClick() => fedRightClick = true;
 
     public static void FeedWheel(float notches) => fedWheel += notches;
 
@@ -58,6 +63,7 @@ public static class Input
 
         PointerDelta = WasPointerPressed ? Vector2.Zero : PointerPosition - before;
         (Wheel, fedWheel) = (fedWheel, 0);
+        (WasRightClicked, fedRightClick) = (fedRightClick, false);
         (TypedText, fedText) = (fedText, "");
         PressedKeys.Clear();
         PressedKeys.AddRange(FedKeys);

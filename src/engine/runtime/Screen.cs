@@ -18,4 +18,10 @@ public static class Screen
 
     /// <summary>Window pixels to one canvas unit; set by the host.</summary>
     public static float PixelsPerUnit { get; set; } = 0.5f;
+
+    /// <summary>How many samples to a pixel smooth the edges of meshes; 0 for none.</summary>
+    public static int Samples { get; set; } = 4;
+
+    /// <summary>Draws the game as it stands into a PNG file. Null while there is no window.</summary>
+    public static Action<string>? Capture { get; set; }
 }

@@ -6,6 +6,8 @@ namespace Brimvale.Journeys;
 /// <summary>The real executable, run as a player runs it.</summary>
 public sealed class GameProcess : IDisposable
 {
+    public const string PlayerBuild = "Brimvale.Desktop";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
@@ -13,8 +15,13 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="display">The X display to open the window on, or null for none.</param>
     public GameProcess(string? display, params string[] arguments)
+        : this(PlayerBuild, display, arguments)
     {
-        var executable = Path.Combine(Repository.Root, "artifacts/bin/Brimvale.Desktop", Configuration, "Brimvale.Desktop.dll");
+    }
+
+    private GameProcess(string build, string? display, string[] arguments)
+    {
+        var executable = Path.Combine(FolderOf(build), "Brimvale.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [executable, .. arguments]) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
         start.Environment["WAYLAND_DISPLAY"] = null;
@@ -29,7 +36,12 @@ public sealed class GameProcess : IDisposable
     /// <summary>What it has printed to standard error, which with <c>--log</c> is the log.</summary>
     public string Errors => string.Join('\n', errors).Trim();
 
-    private static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Name;
+    public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory).Name;
+
+    public static string FolderOf(string build) => Path.Combine(Repository.Root, "artifacts/bin", build, Configuration);
+
+    public static GameProcess CheatBuild(string display, params string[] arguments) =>
+        new($"{PlayerBuild}.Cheat", display, arguments);
 
     /// <summary>Waits for a text in the log, repeating an action meanwhile.</summary>
     public void AwaitLog(string text, Action? prompt = null)

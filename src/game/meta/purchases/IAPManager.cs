@@ -30,7 +30,7 @@ public sealed partial class IAPManager : MonoSingleton<IAPManager>, IStoreListen
     public IAPCatalog Catalog { get; init; } = IAPCatalog.Ins;
 
     /// <summary>What a product does beyond its bundle, by product id. A redelivered purchase may run one twice.</summary>
-    public IReadOnlyList<ActionNamable> Actions { get; init; } = [];
+    public IReadOnlyList<ActionNamable> Actions { get; set; } = [];
 
     public DebugType DebugType { get; init; }
 

@@ -16,6 +16,14 @@ public static class InputCommands
     public static void Drag(Driver driver, float x1, float y1, float x2, float y2, float seconds = 0.3f) =>
         driver.Drag(new Vector2(x1, y1), new Vector2(x2, y2), seconds);
 
+    [Command("right-click", "click the right button at a point")]
+    public static void RightClick(Driver driver, float x, float y)
+    {
+        Input.FeedMove(new Vector2(x, y));
+        Input.FeedRightClick();
+        driver.Step();
+    }
+
     [Command("wheel", "turn the wheel over a point; positive is away from the player")]
     public static void Wheel(Driver driver, float x, float y, float notches)
     {

@@ -1,0 +1,7 @@
+namespace Brimvale.DevTools;
+
+/// <summary>Something that can be tried out with one button.</summary>
+public interface ITester
+{
+    void Test();
+}

@@ -1,0 +1,66 @@
+namespace Brimvale.Journeys;
+
+/// <summary>The cheats and the checking sweep, in the real game.</summary>
+public sealed class CheatTests : IDisposable
+{
+    /// <summary>Played in order, each with the preference that it must leave behind.</summary>
+    private static readonly (string Field, string Line, string Key, int Value)[] Table =
+    [
+        ("Cheat line", "resetall", "Coin", 0),
+        ("Cheat line", "coin 900", "Coin", 900),
+        ("Cheat line", "coin -500", "Coin", 400),
+        ("Cheat line", "coin", "Heart", 0),
+        ("Cheat line", "coin 2147483648", "Coin", 400),
+        ("Cheat line", "chest coin 5", "Coin", 400),
+        ("Cheat line", "COIN 5", "Coin", 400),
+        ("Cheat line", "starchest 12", "StarChestProgress", 12),
+        ("Cheat line", "my starchest", "StarChestProgress", 0),
+        ("Cheat line", "unlimit 5", "Heart", 5),
+        ("Cheat line", "win", "level", 22),
+        ("Cheat line", "timer", "level", 22),
+        ("Cheat line", "15 2", "level", 15),
+        ("Command", "Level", "level", 1),
+        ("Command", "Level 1", "level", 0),
+        ("Command", "Level x", "level", 0),
+        ("Command", "StarChest 29", "StarAvailable", 0),
+        ("Command", "StarChest", "StarAvailable", 1),
+        ("Command", "LevelChest", "ChestAvailable", 1),
+        ("Command", "ChestAll", "StarChestProgress", 27),
+    ];
+
+    private readonly Player player = new();
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void EachCheatStoresWhatItShould()
+    {
+        player.Play("set level 22\nset LastLevelUnlockBooster 21\nstart-devtools\ntap Game\ndismiss-until PlayButton\ntap Dev");
+
+        foreach (var page in Table.GroupBy(cheat => cheat.Field))
+        {
+            player.Play(page.Key == "Command" ? "tap Console" : "tap Cheat");
+            foreach (var (field, line, key, value) in page)
+                player.Play($"enter '{field}' '{line}'\nexpect {key} {value}");
+        }
+    }
+
+    [Fact]
+    public void TheCheckingSweepFindsTheFirst130LevelsAsTheirRowsDescribeThem()
+    {
+        player.Play("""
+            start-devtools
+            tap Game
+            until CheatButtons 30
+            tap Dev
+            tap Cheat
+            enter "Cheat line" cap
+            wait 8
+            expect level 130
+            """);
+
+        Assert.Equal(
+            Enumerable.Range(1, 130).Select(level => $"Level: {level} {new string(' ', 14)} "),
+            File.ReadAllLines(Path.Combine(player.DataFolder, "level-report.txt")));
+    }
+}
