@@ -25,6 +25,10 @@ internal static class DevKit
         return button;
     }
 
+    /// <summary>A small button that stands over the running game.</summary>
+    public static TextButton FloatingButton(string text, Action action) =>
+        Button(text, action, Tone.Magic, Compact with { Width = 130 }).With(new WorldShield());
+
     /// <summary>Rows of equal buttons across a page.</summary>
     public static Grid Buttons(int columns, params (string Text, Action Action)[] entries)
     {

@@ -6,7 +6,7 @@ internal static class CheatMenu
     /// <summary>Over every popup, but under the store's sheet, which the purchase sample opens.</summary>
     private const int SortOrder = DrawOrder.Processing - 1;
 
-    private const float CardTop = 250;
+    private const float CardTop = 342;
     private const float HoldSeconds = 1;
     private const int CoinsToCountUp = 500;
 
@@ -28,9 +28,9 @@ internal static class CheatMenu
 
         var switcher = new Orvex.CheatPanel { cheatPanels = [.. pages.Select(page => page.Inactive())] };
         var tabs = pages.Select((page, index) => (page.Name, (Action)(() => switcher.OnClickCheatButton(index))));
-        holder.With(DevKit.Buttons(3, [.. tabs])).With(pages).With(switcher, new Orvex.CheatEnable());
+        holder.With(DevKit.Buttons(3, [.. tabs])).With(pages).With(switcher, new WorldShield(), new Orvex.CheatEnable());
 
-        var toggle = DevKit.Button("Dev", () => holder.IsActive = !holder.IsActive, Tone.Magic, DevKit.Compact with { Width = 130 });
+        var toggle = DevKit.FloatingButton("Dev", () => holder.IsActive = !holder.IsActive);
         return Canvas.Create("CheatMenu", SortOrder)
             .With(overlays, holder, toggle.Pin(Anchor.TopLeft, 0, -CardTop + toggle.Height))
             .With(new SwipeScript { panel = holder });
@@ -39,7 +39,11 @@ internal static class CheatMenu
     private static Column HomePage(Action hideMenu)
     {
         var game = GameManager.I;
-        var coins = new TestIncreaseCoinWithEfx { CoinDisplayController = game.CoinDisplayController, CoinToIncrease = CoinsToCountUp };
+        var coins = new TestIncreaseCoinWithEfx
+        {
+            CoinDisplayController = game.CoinDisplayController,
+            CoinToIncrease = CoinsToCountUp,
+        };
         var hold = new ButtonCheat
         {
             timeToTrigger = HoldSeconds,

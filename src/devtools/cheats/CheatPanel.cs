@@ -19,7 +19,7 @@ public sealed partial class CheatPanel : Component
     public static CheatPanel Create()
     {
         var panel = new CheatPanel();
-        var keywords = Commands.Select(command => command.Keyword).Concat([ResetLevel, NextLevel, "LEVEL [REPEATS]"]);
+        var keywords = Commands.Select(command => command.Keyword).Concat([ResetLevel, NextLevel, "a level's number"]);
 
         return DevKit.Page(
             "Cheat",
@@ -74,9 +74,12 @@ public sealed partial class CheatPanel : Component
     /// <summary>Starts the unlimited periods that were typed into the test home.</summary>
     public static void CheckCheatUnlimitedBooster()
     {
-        Start("cheat magic wand", HomeSceneController.magicWandCheatUnlimited, Profile.SetUnlimitedMagicWandTime, Profile.GetUnlimitedMagicWand);
-        Start("cheat Freeze", HomeSceneController.freezeCheatUnlimieted, Profile.SetUnlimitedFreezeTime, Profile.GetUnlimitedFreezeTime);
-        Start("crystal ball", HomeSceneController.crystalBallCheatUnlimieted, Profile.SetUnlimitedCrystalBall, Profile.GetUnlimitedCrystalBall);
+        Start("cheat magic wand", HomeSceneController.magicWandCheatUnlimited,
+            Profile.SetUnlimitedMagicWandTime, Profile.GetUnlimitedMagicWand);
+        Start("cheat Freeze", HomeSceneController.freezeCheatUnlimieted,
+            Profile.SetUnlimitedFreezeTime, Profile.GetUnlimitedFreezeTime);
+        Start("crystal ball", HomeSceneController.crystalBallCheatUnlimieted,
+            Profile.SetUnlimitedCrystalBall, Profile.GetUnlimitedCrystalBall);
 
         static void Start(string title, int seconds, Action<DateTime> setExpiry, Func<DateTime> getExpiry)
         {
@@ -96,7 +99,8 @@ public sealed partial class CheatPanel : Component
 
     private static int? Signed(string line) => Parse(SignedDigits().Match(line));
 
-    private static int? Parse(Match match) => int.TryParse(match.ValueSpan, CultureInfo.InvariantCulture, out var number) ? number : null;
+    private static int? Parse(Match match) =>
+        int.TryParse(match.ValueSpan, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     [GeneratedRegex("[0-9]+")]
     private static partial Regex Digits();

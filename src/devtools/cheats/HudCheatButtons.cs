@@ -1,13 +1,11 @@
 namespace Brimvale.DevTools;
 
-/// <summary>The HUD's development buttons. Only the one that wins, at the fourth tap, shows until the others are asked for.</summary>
+/// <summary>The HUD's development buttons. Only the one that wins shows until the others are asked for.</summary>
 internal sealed class HudCheatButtons : Component
 {
-    private const float Top = 330;
+    private const float Top = 250;
 
-    private static readonly ButtonSize Size = DevKit.Compact with { Width = 130 };
-
-    private readonly TextButton btnCheatWin = DevKit.Button("Win", () => UIGameplay.Ins.OnClickCheatWin(), Tone.Magic, Size);
+    private readonly TextButton btnCheatWin = DevKit.FloatingButton("Win", () => UIGameplay.Ins.OnClickCheatWin());
     private readonly TextButton btnCheatResetLevel = Shortcut("Reset", "resetlevel");
     private readonly TextButton btnCheatNextLevel = Shortcut("Next", "nextlevel");
     private readonly TextButton btnCheatReduceTimer = Shortcut("5 s", CheatPanel.CHEAT_TIMER);
@@ -18,13 +16,13 @@ internal sealed class HudCheatButtons : Component
     {
         var buttons = new HudCheatButtons();
 
-        return Kit.Column(0, buttons.btnCheatWin, buttons.btnCheatResetLevel, buttons.btnCheatNextLevel, buttons.btnCheatReduceTimer)
-            .Pin(Anchor.TopLeft, 0, -Top).Named("CheatButtons").With(buttons);
+        return Kit.Column(
+            0, buttons.btnCheatWin, buttons.btnCheatResetLevel, buttons.btnCheatNextLevel, buttons.btnCheatReduceTimer)
+            .Pin(Anchor.TopRight, 0, -Top).Named("CheatButtons").With(buttons);
     }
 
     protected override void OnLateUpdate() =>
         btnCheatResetLevel.IsActive = btnCheatNextLevel.IsActive = btnCheatReduceTimer.IsActive = ShowsAll;
 
-    private static TextButton Shortcut(string text, string cheat) =>
-        DevKit.Button(text, () => CheatPanel.Submit(cheat), Tone.Magic, Size);
+    private static TextButton Shortcut(string text, string cheat) => DevKit.FloatingButton(text, () => CheatPanel.Submit(cheat));
 }

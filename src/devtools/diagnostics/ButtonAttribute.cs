@@ -12,8 +12,8 @@ public sealed class ButtonAttribute(string text, string method, bool registerUnd
 
     public bool registerUndo { get; } = registerUndo;
 
-    public static IEnumerable<ButtonAttribute> Of(Type type) =>
-        type.GetFields().Prepend<System.Reflection.MemberInfo>(type).SelectMany(member => member.GetCustomAttributes<ButtonAttribute>());
+    public static IEnumerable<ButtonAttribute> Of(Type type) => type.GetCustomAttributes<ButtonAttribute>()
+        .Concat(type.GetFields().SelectMany(member => member.GetCustomAttributes<ButtonAttribute>()));
 
     public void Press(Component? target) =>
         target?.GetType().GetMethod(method)?.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [], null);

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Brimvale.DevTools;
 
-/// <summary>Builds 130 levels in a row at great speed, from the current one, to picture each or check it against its row.</summary>
+/// <summary>Builds 130 levels at great speed, from the current one on, to picture each or check it against its row.</summary>
 public sealed class CaptureScreenPerLvl : Singleton<CaptureScreenPerLvl>
 {
     private const int LevelCount = 130;

@@ -19,9 +19,10 @@ public sealed class DebugLowestPointOfMesh : Component
     private const float SquaredTolerance = 1e-10f;
 
     /// <summary>The box round the mesh's vertices as they stand in the world.</summary>
-    public Bounds? WorldBounds => Node.Get<MeshView>()?.Mesh?.Vertices.Select(vertex => Node.ToWorld(vertex.Position)).ToList() is [_, ..] points
-        ? Bounds.FromCorners(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max))
-        : null;
+    public Bounds? WorldBounds =>
+        Node.Get<MeshView>()?.Mesh?.Vertices.Select(vertex => Node.ToWorld(vertex.Position)).ToList() is [_, ..] points
+            ? Bounds.FromCorners(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max))
+            : null;
 
     private bool IsManual => Node.Name.Contains(MANUAL, StringComparison.Ordinal);
 

@@ -3,7 +3,7 @@ namespace Brimvale.DevTools;
 /// <summary>The page of the cheat menu that switches the overlays and starts the level sweeps.</summary>
 internal static class DiagnosticsPage
 {
-    private const float LogHeight = 560;
+    private const float LogHeight = 500;
 
     public static Column Create(UiNode overlays, Action hideMenu)
     {
@@ -23,7 +23,10 @@ internal static class DiagnosticsPage
             DevKit.Toggle("On-screen log", log.Show),
             DevKit.Toggle("All HUD cheats", isOn => HudCheatButtons.ShowsAll = isOn),
             DevKit.Note("In a level:"),
-            DevKit.Buttons(2, ("Checking sweep", Sweep(CaptureScreenPerLvl.Ins.TestLevel)), ("Picture sweep", Sweep(CaptureScreenPerLvl.Ins.AutoCapture))),
+            DevKit.Buttons(
+                2,
+                ("Checking sweep", Sweep(CaptureScreenPerLvl.Ins.TestLevel)),
+                ("Picture sweep", Sweep(CaptureScreenPerLvl.Ins.AutoCapture))),
             DevKit.Buttons(1, (findTutorials.text, () => findTutorials.Press(Scenes.Find<OVTutorialManager>()))));
 
         Action Sweep(Action start) => hideMenu + start;

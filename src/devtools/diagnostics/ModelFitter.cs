@@ -21,7 +21,8 @@ internal sealed class ModelFitter : Component
             .Sized(DebugLowestPointOfMesh.widthMax * UnitsPerMetre, DebugLowestPointOfMesh.heightMax * UnitsPerMetre)
             .Pin(Anchor.Bottom, 0, FloorHeight);
 
-        var buttons = ButtonAttribute.Of(typeof(DebugLowestPointOfMesh)).Select(button => (button.text, (Action)(() => fitter.Press(button))));
+        var buttons = ButtonAttribute.Of(typeof(DebugLowestPointOfMesh))
+            .Select(button => (button.text, (Action)(() => fitter.Press(button))));
         var card = Kit.Card(DevKit.Prompt(fitter.path, "Load", fitter.Load), fitter.readout, DevKit.Buttons(1, [.. buttons]));
 
         return
@@ -55,6 +56,7 @@ internal sealed class ModelFitter : Component
     }
 
     private void Describe() => readout.Text = model.WorldBounds is { } bounds
-        ? FormattableString.Invariant($"{model.Node.Name}: {bounds.Size.X:0.00} x {bounds.Size.Y:0.00}, lowest {bounds.Min.Y:0.00}")
+        ? FormattableString.Invariant(
+            $"{model.Node.Name}: {bounds.Size.X:0.00} x {bounds.Size.Y:0.00}, lowest {bounds.Min.Y:0.00}")
         : "The item catalogue has no such toy.";
 }

@@ -18,9 +18,10 @@ public sealed class TrackLog : Ulmforge.SingletonMono<TrackLog>
     public static TrackLog Create(float height)
     {
         var log = new TrackLog();
+        var textWidth = Screen.Width - log.logButton.Width - 2 * DevKit.Gap;
         log.text.Wraps = true;
         log.logButton.Clicked += log.Clear;
-        log.pane.Fill().Clipped().With(log.text.FillWidth(DevKit.Gap).Pin(Anchor.Bottom, 0, DevKit.Gap));
+        log.pane.Fill().Clipped().With(log.text.Wide(textWidth).Pin(Anchor.BottomLeft, DevKit.Gap, DevKit.Gap));
 
         return new UiNode("TrackLog").Tall(height).FillWidth().Pin(Anchor.Bottom)
             .With(log.pane, log.logButton.Pin(Anchor.TopRight)).Add(log);

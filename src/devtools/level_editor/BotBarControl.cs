@@ -1,6 +1,6 @@
 namespace Brimvale.DevTools;
 
-/// <summary>The editor's bottom bar: a tab and a palette for each kind of box, delete mode, and stepping through layouts.</summary>
+/// <summary>The editor's bottom bar: a palette for each kind of box, delete mode, and stepping through layouts.</summary>
 public sealed class BotBarControl : Component
 {
     private const int Widths = BoxLevelData.WidestWidth - BoxLevelData.NarrowestWidth + 1;
@@ -50,7 +50,8 @@ public sealed class BotBarControl : Component
 
     public static void LoadGridFromButton(int value) => LevelDesignManager.I.LoadGridFromActionButton(value);
 
-    public BoxItem? Find(BoxLevelData box) => palette.Find(entry => entry.Item.eBox == box.ETypeEBox && entry.Item.idBox == box.idBox).Item;
+    public BoxItem? Find(BoxLevelData box) =>
+        palette.Find(entry => entry.Item.eBox == box.ETypeEBox && entry.Item.idBox == box.idBox).Item;
 
     public void SetDefaultToggle() => OnToggleChange(0);
 

@@ -79,7 +79,8 @@ public sealed partial class LevelDesignManager
     };
 
     /// <summary>A mobile tray spans the whole grid, wherever it is put.</summary>
-    private (int Left, int Width) Span(BoxItem item, int posX) => item.eBox == EBox.MobileTray ? (0, Columns) : (posX, item.valueX);
+    private (int Left, int Width) Span(BoxItem item, int posX) =>
+        item.eBox == EBox.MobileTray ? (0, Columns) : (posX, item.valueX);
 
     private IEnumerable<GridItem?> Cells(int left, int bottom, int width, int height) =>
         from row in Enumerable.Range(bottom, height)

@@ -7,7 +7,8 @@ public sealed class RowItem : UiNode
         : base($"{row}")
     {
         gridItems = [.. Enumerable.Range(0, columns).Select(column => new GridItem(manager, column, row))];
-        this.Sized(GridItem.Pitch.X * columns, GridItem.Pitch.Y).Pin(Anchor.BottomLeft, 0, GridItem.Pitch.Y * row).With([.. gridItems]);
+        this.Sized(GridItem.Pitch.X * columns, GridItem.Pitch.Y).Pin(Anchor.BottomLeft, 0, GridItem.Pitch.Y * row)
+            .With([.. gridItems]);
     }
 
     public IReadOnlyList<GridItem> gridItems { get; }

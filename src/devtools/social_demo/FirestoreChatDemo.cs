@@ -8,7 +8,8 @@ public sealed class FirestoreChatDemo() : ChatDemo(ChatType.Firestore, historyLi
     public void SendDonateRequest()
     {
         if (HasChannel())
-            Chat.Client?.SendPublicMessage(new DonateMessage { channel = Channel, message = TakeInput(), isPublic = true }, GiftLifetime);
+            Chat.Client?.SendPublicMessage(
+                new DonateMessage { channel = Channel, message = TakeInput(), isPublic = true }, GiftLifetime);
     }
 
     public void ClearHistory() => Chat.ClearHistory([Channel]);
@@ -24,7 +25,8 @@ public sealed class FirestoreChatDemo() : ChatDemo(ChatType.Firestore, historyLi
 
     protected override void InitializeChat() => Chat.Initialize<DonateMessage>();
 
-    protected override Node[] CreateOwnButtons() => [DevKit.Button("Ask", SendDonateRequest), DevKit.Button("Forget", ClearHistory)];
+    protected override Node[] CreateOwnButtons() =>
+        [DevKit.Button("Ask", SendDonateRequest), DevKit.Button("Forget", ClearHistory)];
 
     protected override void ReportNoTeam() => Logger.LogError(ErrorMessage.USER_NO_GUILD);
 

@@ -10,7 +10,8 @@ public sealed partial class SocialGuildDemo
         GuildListener.OnCreate = Logged<object>("OnCreateGuild", _ => Reload());
         GuildListener.OnLeave = Logged<object>("OnLeaveGuild", _ => Reload());
         GuildListener.OnGetInfo = Logged<CloudDocument>("OnGetGuildInfo", LogTeam);
-        GuildListener.OnLoadInfo = Logged<CloudDocument>("OnLoadGuildInfo", team => guildInfo = team?.ConvertTo<GuildInfo>() ?? guildInfo);
+        GuildListener.OnLoadInfo =
+            Logged<CloudDocument>("OnLoadGuildInfo", team => guildInfo = team?.ConvertTo<GuildInfo>() ?? guildInfo);
         GuildListener.OnLoadList = Logged<CloudDocument[]>("OnLoadGuildList", ShowTeams);
         GuildListener.OnLoadMembers = Logged<CloudDocument[]>("OnLoadGuildMembers", ShowMembers);
         GuildListener.OnLoadApplications = Logged<CloudDocument[]>("OnLoadGuildApplication", ShowApplications);
@@ -48,7 +49,8 @@ public sealed partial class SocialGuildDemo
 
         memberList.ReplaceChildren(guildInfo.members.Select(member =>
         {
-            var name = users.FindDisplayName(member.uid) + (member.role == Admin ? " (admin)" : "") + (member.uid == ownId ? " - You" : "");
+            var name = users.FindDisplayName(member.uid) + (member.role == Admin ? " (admin)" : "")
+                + (member.uid == ownId ? " - You" : "");
             return CreateMemberRow(member.uid, name, canKick: isAdmin && member.uid != ownId);
         }));
         (memberList.IsActive, applicationList.IsActive) = (true, false);
@@ -59,7 +61,8 @@ public sealed partial class SocialGuildDemo
         if (requests is null)
             return;
 
-        applicationList.ReplaceChildren(requests.Select(request => CreateApplicationRow(request.ConvertTo<GuildApplication>().uid)));
+        applicationList.ReplaceChildren(
+            requests.Select(request => CreateApplicationRow(request.ConvertTo<GuildApplication>().uid)));
         (memberList.IsActive, applicationList.IsActive) = (false, true);
     }
 }

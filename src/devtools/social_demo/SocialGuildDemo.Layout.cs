@@ -19,7 +19,12 @@ public sealed partial class SocialGuildDemo
         demo.unjoinUi.With(
             demo.createNameField,
             demo.createDescriptionField,
-            DevKit.Buttons(4, ("Create", demo.CreateGuild), ("List", LoadGuildList), ("Search", () => SearchGuild("")), ("Reload", demo.Reload)),
+            DevKit.Buttons(
+                4,
+                ("Create", demo.CreateGuild),
+                ("List", LoadGuildList),
+                ("Search", () => SearchGuild("")),
+                ("Reload", demo.Reload)),
             demo.guildListContent);
 
         demo.joinedUi.With(
@@ -42,7 +47,9 @@ public sealed partial class SocialGuildDemo
     }
 
     private static Row CreateTeamRow(GuildInfo team) => DevKit.ListRow(
-        Kit.PlayerText(team.name), DevKit.Button("View", LoadGuildInfo), DevKit.Button("Apply", () => ApplyToGuild(team.id), Tone.Go));
+        Kit.PlayerText(team.name),
+        DevKit.Button("View", LoadGuildInfo),
+        DevKit.Button("Apply", () => ApplyToGuild(team.id), Tone.Go));
 
     private static Row CreateMemberRow(string uid, string name, bool canKick)
     {
@@ -55,7 +62,8 @@ public sealed partial class SocialGuildDemo
     {
         var name = Kit.PlayerText("");
         if (uid != "")
-            FirestoreManager.instance.GetData(Collection.USER, uid, read => name.Text = (read.DocSnapshot?.Fields).GetText(UserFields.DisplayName));
+            FirestoreManager.instance.GetData(
+                Collection.USER, uid, read => name.Text = (read.DocSnapshot?.Fields).GetText(UserFields.DisplayName));
 
         return DevKit.ListRow(
             name,

@@ -51,7 +51,8 @@ public sealed partial class SocialGuildDemo : Component
 
     public static void LeaveGuild() => Teams.Leave();
 
-    public void CreateGuild() => Teams.Create(new() { ["name"] = createNameField.Text, ["description"] = createDescriptionField.Text });
+    public void CreateGuild() =>
+        Teams.Create(new() { ["name"] = createNameField.Text, ["description"] = createDescriptionField.Text });
 
     public void UpdateGuildInfo() => Teams.UpdateInfo(
         new() { ["name"] = updateNameField.Text, ["description"] = updateDescriptionField.Text, ["avatar"] = "Avatar 1" });

@@ -20,7 +20,8 @@ public sealed partial class SocialLeaderboardDemo
     private static void OnGetInfo(bool isFaulted, AggregateException? error, FieldMap request, CloudDocument? result)
     {
         if (result?.ConvertTo<SeasonalLeaderboard>() is { } board)
-            Log.Info($"{board.id}, {board.name}, {board.aggregation}, {board.seasonal?.lifeCycle}, {board.seasonal?.historyTopCount}");
+            Log.Info(
+                $"{board.id}, {board.name}, {board.aggregation}, {board.seasonal?.lifeCycle}, {board.seasonal?.historyTopCount}");
     }
 
     private void OnGetTopRanks(bool isFaulted, AggregateException? error, FieldMap request, FieldMap? result)

@@ -46,7 +46,9 @@ public sealed partial class SocialLeaderboardDemo
 
     private static Node CreateRow(LeaderboardEntry entry, int index)
     {
-        UiNode place = index < TopSprites.Length ? Kit.Icon(TopSprites[index], PlaceWidth) : Kit.Text($"{index + 1}").Wide(PlaceWidth);
+        UiNode place = index < TopSprites.Length
+            ? Kit.Icon(TopSprites[index], PlaceWidth)
+            : Kit.Text($"{index + 1}").Wide(PlaceWidth);
         return Kit.ListRow(CardStyle.Well, place, Kit.PlayerText(entry.DisplayName).FillWidth(), Kit.Text($"{entry.Value}"));
     }
 }

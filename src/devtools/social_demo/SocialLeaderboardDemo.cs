@@ -48,11 +48,13 @@ public sealed partial class SocialLeaderboardDemo : Component
 
     public void GetSeasonalTopRanks() => Boards.GetTopRanks(SeasonalLeaderboardId, LeaderboardManager.WholeBoard);
 
-    public void GetSeasonalAroundRanks(bool filtered) => Boards.GetAroundRanks(SeasonalLeaderboardId, MAX_AROUND_RANKS, filtered: filtered);
+    public void GetSeasonalAroundRanks(bool filtered) =>
+        Boards.GetAroundRanks(SeasonalLeaderboardId, MAX_AROUND_RANKS, filtered: filtered);
 
     public void GetSeasonalLeaderboardInfo() => Boards.GetInfo(SeasonalLeaderboardId);
 
-    public void GetSeasonalHistory() => Boards.LoadHistory(SeasonalLeaderboardId, 0, [FirestoreQueryParameter.OrderByDescending("startTime")]);
+    public void GetSeasonalHistory() =>
+        Boards.LoadHistory(SeasonalLeaderboardId, 0, [FirestoreQueryParameter.OrderByDescending("startTime")]);
 
     /// <summary>Steps to an older season for 1, and for -1 to a newer one or the live board.</summary>
     public void GetSeasonalHistoryRanks(int direction)

@@ -33,7 +33,8 @@ public sealed class SocialMailDemo : Component
 
     private static Row CreateRow(GiftMailMessage mail)
     {
-        var receive = DevKit.Button($"{mail.heart} ❤", () => MailManager.instance.Delete(mail.id, OnDeleted), Tone.Go).Named("Receive");
+        var receive = DevKit.Button($"{mail.heart} ❤", () => MailManager.instance.Delete(mail.id, OnDeleted), Tone.Go)
+            .Named("Receive");
         receive.IsActive = mail.heart > 0;
         return DevKit.ListRow(Kit.PlayerText(mail.sender, Theme.Prose), receive);
     }

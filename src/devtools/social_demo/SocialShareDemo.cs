@@ -3,7 +3,8 @@ namespace Brimvale.DevTools;
 /// <summary>Asks the share service for an invitation link.</summary>
 public sealed class SocialShareDemo : Component
 {
-    public static SocialShareDemo Create() => DevKit.Page("Share", DevKit.Buttons(1, ("Share link", ShareLink))).Add<SocialShareDemo>();
+    public static SocialShareDemo Create() =>
+        DevKit.Page("Share", DevKit.Buttons(1, ("Share link", ShareLink))).Add<SocialShareDemo>();
 
     public static void ShareLink() => ShareManager.instance.GenerateLink(link =>
     {
@@ -15,7 +16,8 @@ public sealed class SocialShareDemo : Component
 
     protected override void OnStart()
     {
-        ShareManager.instance.OnReceiveDynamicLink = link => Logger.Log($"Invited by: {link.FindMap("parameters").GetText("invitedby")}");
+        ShareManager.instance.OnReceiveDynamicLink =
+            link => Logger.Log($"Invited by: {link.FindMap("parameters").GetText("invitedby")}");
         ShareManager.instance.Init();
     }
 }

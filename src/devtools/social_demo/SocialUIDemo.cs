@@ -7,7 +7,8 @@ public sealed partial class SocialUIDemo : Component
     private const int AutoCreateMax = 15;
     private const string AutoCreateCountry = "VN";
 
-    private static readonly string[] SecretEntries = [FacebookLogin.ACCESS_TOKEN_KEY, AppleLogin.ID_TOKEN_KEY, AppleLogin.RAW_NONCE_KEY];
+    private static readonly string[] SecretEntries =
+        [FacebookLogin.ACCESS_TOKEN_KEY, AppleLogin.ID_TOKEN_KEY, AppleLogin.RAW_NONCE_KEY];
 
     private int currentTab = NoTab;
     private int autoCreateCurrent;
@@ -51,7 +52,8 @@ public sealed partial class SocialUIDemo : Component
     {
         autoCreateTesting = ++autoCreateCurrent <= AutoCreateMax;
         if (autoCreateTesting)
-            LoginManager.instance.SignIn(SignInType.Guest, new() { [SignInConst.GuestIdKey] = $"Test_{SharedRandom.Range(1, 100_000)}" });
+            LoginManager.instance.SignIn(
+                SignInType.Guest, new() { [SignInConst.GuestIdKey] = $"Test_{SharedRandom.Range(1, 100_000)}" });
         else
             Logger.Log("All Done.");
     }

@@ -8,11 +8,13 @@ public static class WorldPointer
 
     /// <summary>The node that a press at this point of the screen would reach.</summary>
     public static Node? NodeAt(Vector2 point) =>
-        Camera.Main is { } camera && camera.PointerArea.Contains(point) ? BoxCollider.Cast(camera.ScreenToRay(point))?.Collider.Node : null;
+        Camera.Main is { } camera && camera.PointerArea.Contains(point)
+            ? BoxCollider.Cast(camera.ScreenToRay(point))?.Collider.Node
+            : null;
 
     internal static void Run()
     {
-        var under = Runtime.IsCovered ? null : NodeAt(Input.PointerPosition);
+        var under = Runtime.IsCovered || WorldShield.Covers(Input.PointerPosition) ? null : NodeAt(Input.PointerPosition);
         if (under != hovered)
         {
             Send(hovered, PointerMessage.Exit);

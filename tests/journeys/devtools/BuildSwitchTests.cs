@@ -12,7 +12,8 @@ public sealed class BuildSwitchTests
         using var build = Process.Start(new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = Repository.Root,
-            Arguments = $"build src/desktop -c {GameProcess.Configuration} -p:ENABLE_CHEAT=true --no-dependencies -nodeReuse:false",
+            Arguments =
+                $"build src/desktop -c {GameProcess.Configuration} -p:ENABLE_CHEAT=true --no-dependencies -nodeReuse:false",
             RedirectStandardOutput = true,
         })!;
         var output = build.StandardOutput.ReadToEnd();

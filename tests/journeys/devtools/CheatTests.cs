@@ -46,6 +46,23 @@ public sealed class CheatTests : IDisposable
     }
 
     [Fact]
+    public void AnEasyLevelIsDealtOnceAndTapsOnTheMenuTakeNoToy()
+    {
+        player.Play(Script.Load(Path.Combine(Repository.Root, "tests/journeys/devtools/in-a-level.script")), TextWriter.Null);
+        var usual = player.Play("tap Dev\ntap Cheat\nlabels Trios");
+
+        Assert.Contains("=10", TriosAfter("ez"));
+        Assert.Contains("=9", TriosAfter("loupe"));
+        Assert.Equal(usual, TriosAfter("0"));
+
+        player.Play(string.Join(
+            '\n', Enumerable.Range(0, 40).Select(tap => $"tap-at {200 + tap % 10 * 70} {1000 + tap / 10 * 50}")));
+        Assert.Equal(usual, player.Play("wait 3\nabsent OutOfSpace\nlabels Trios"));
+
+        string TriosAfter(string cheat) => player.Play($"enter 'Cheat line' {cheat}\nwait 6\nlabels Trios");
+    }
+
+    [Fact]
     public void TheCheckingSweepFindsTheFirst130LevelsAsTheirRowsDescribeThem()
     {
         player.Play("""

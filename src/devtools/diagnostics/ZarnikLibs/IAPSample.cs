@@ -15,7 +15,8 @@ public sealed class IAPSample : Component
     {
         var sample = new IAPSample();
 
-        return DevKit.Page("Purchases", Offer(RemoveAd, sample.txtPrice), Offer(HundredCoins, sample.txtPrice100Coin)).Add(sample);
+        return DevKit.Page("Purchases", Offer(RemoveAd, sample.txtPrice), Offer(HundredCoins, sample.txtPrice100Coin))
+            .Add(sample);
 
         static Row Offer(string id, Label price) =>
             DevKit.ListRow(Kit.PlayerText(id), price, DevKit.Button("Buy", () => OnBuyProduct(id), Tone.Go).Named($"Buy {id}"));
