@@ -8,6 +8,7 @@ public static class DrawOrder
     public const int HomePages = -200;
     public const int TaskBars = -100;
 
+    public const int TeamScreens = -50;
     public const int Board = 0;
     public const int Hud = 50;
 

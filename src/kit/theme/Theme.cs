@@ -46,6 +46,7 @@ public static class Theme
     public static readonly TextStyle Subheading = new(48, Cocoa);
     public static readonly TextStyle Body = new(44, Cocoa);
     public static readonly TextStyle Caption = new(36, Toffee);
+    public static readonly TextStyle Footnote = new(28, Toffee) { Weight = FontWeight.Bold };
 
     /// <summary>Lighter, for long reading: chat, terms, descriptions.</summary>
     public static readonly TextStyle Prose = new(38, Cocoa) { Weight = FontWeight.Bold };

@@ -1,11 +1,27 @@
 using Brimvale.SocialUi;
+using Brimvale.Ui;
 
 namespace Brimvale.Tools;
 
-/// <summary>The social popups that only another platform, or a failure, brings up.</summary>
+/// <summary>The social screens that only another platform or a failure brings up, or that nothing opens.</summary>
 public static class SocialPages
 {
     private const float SettleSeconds = 0.5f;
+
+    [GalleryPage("pickers")]
+    public static void Pickers(Driver driver)
+    {
+        var stage = new LegacyStage(driver);
+        stage.Show(Kit.Veil(), MainProfileManager.Create().Node);
+
+        driver.Run("tap 'Avatar 6'");
+        stage.Shot("avatar-picker");
+
+        driver.Run("tap Frames");
+        driver.Run("tap 'Frame 2'");
+        driver.Run("tap 'Frame 5'");
+        stage.Shot("frame-picker");
+    }
 
     [GalleryPage("social-popups")]
     public static void PopUps(Driver driver)

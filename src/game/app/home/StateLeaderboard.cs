@@ -4,6 +4,7 @@ namespace Brimvale.App;
 public sealed class StateLeaderboard : GameView<ViewID>
 {
     private const float SlideAwaySeconds = 0.4f;
+    private const float ActionWidth = 116;
 
     /// <summary>The board that the page opens on.</summary>
     public required string LeaderboardID { get; init; }
@@ -17,7 +18,9 @@ public sealed class StateLeaderboard : GameView<ViewID>
 
         // The lives counter of the top bar stands over the left of the header.
         var header = Kit.Header().With(Kit.Text("Leaderboard", Theme.Title).AtMost(560).At(215, 22));
-        var actions = Kit.Row(Theme.CardGap).Named("Actions").Tall(ButtonSize.Small.Height)
+        var actions = Kit.Row(Theme.CardGap, ButtonGiftBank.Create(ActionWidth), ButtonGuild.Create(ActionWidth))
+            .Named("Actions")
+            .Tall(ButtonSize.Small.Height)
             .Pin(Anchor.TopRight, -Theme.ScreenMargin, -SocialLeaderboardLayer.BoardTabsTop);
         var panel = Kit.Layer("Boards", [.. boards.Select(board => SocialLeaderboardLayer.Create(board).Node), header, actions]);
 

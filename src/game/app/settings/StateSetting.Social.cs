@@ -30,6 +30,9 @@ public sealed partial class StateSetting : ISocialServicesConstant
 
     public void TrackEvent(string name, FieldMap? parameters = null) => TrackingManager.I.TrackEvent(name, parameters);
 
+    public bool HasRoomForGift(string kind, int amount) =>
+        kind != SSSetting.I.GuildSetting.LiveDonateID || Heart.GetHeart() + amount <= Heart.MaximumHeart;
+
     public void DeleteDeviceData()
     {
         BVSocialAccountData.DeleteDeviceData();
@@ -96,12 +99,30 @@ public sealed partial class StateSetting : ISocialServicesConstant
     {
         SocialListener.OnLoggedIn += RefreshDots;
         SocialListener.OnUpdatedProfile += RefreshDots;
+        SocialMailManager.OnReceiveDonate += GrantGift;
     }
 
     protected override void OnDisable()
     {
         SocialListener.OnLoggedIn -= RefreshDots;
         SocialListener.OnUpdatedProfile -= RefreshDots;
+        SocialMailManager.OnReceiveDonate -= GrantGift;
+    }
+
+    private static void GrantGift(string kind, int amount)
+    {
+        if (kind == SSSetting.I.GuildSetting.CoinDonateID)
+        {
+            UserProfileData.Ins.IncreaseCoin(amount);
+            ResourcesAnimationController.I.UpdateCoinQuantity();
+        }
+        else if (kind == SSSetting.I.GuildSetting.LiveDonateID)
+        {
+            Heart.IncreaseHeart(amount);
+            Heart.DisplayHeartFromStart();
+        }
+
+        AudioManager.Play(SoundDefines.CoinCollide);
     }
 
     private static void RefreshDots(bool success) => NotificationDot.RefreshAllNotificationDots();

@@ -19,6 +19,9 @@ public interface ISocialServicesConstant
 
     void TrackEvent(string name, FieldMap? parameters = null);
 
+    /// <summary>Whether a gift from a team-mate can be taken now without any of it being lost.</summary>
+    bool HasRoomForGift(string kind, int amount);
+
     /// <summary>Resets the device's progress to a new player's.</summary>
     void DeleteDeviceData();
 

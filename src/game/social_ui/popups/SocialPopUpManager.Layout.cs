@@ -14,6 +14,7 @@ public sealed partial class SocialPopUpManager
             SocialPopUpNewAccount.Create(SocialPopUpType.NewAccountFB, SocialPopUpType.LoginFailedFB),
             SocialPopUpNewAccount.Create(SocialPopUpType.NewAccountApple, SocialPopUpType.LoginFailedApple),
             SocialPopUpSwitchAccount.Create(),
+            SocialPopUpGuildInfor.Create(),
             SocialPopUpNotice.Create(),
             SocialPopUpSubView.Create(),
             SocialPopUp.Message(

@@ -12,7 +12,7 @@ public sealed class SSMailSetting
 
     /// <summary>The detached template of a received gift's row.</summary>
     [JsonIgnore]
-    public UIListViewItem? ItemUserDonate => null; // TODO: `field ??= ItemMailDonate.Create()`
+    public UIListViewItem ItemUserDonate => field ??= ItemMailDonate.Create();
 
     public UIListViewItem? GetItemPrefab(MailItemType type) => type == MailItemType.UserDonate ? ItemUserDonate : null;
 

@@ -23,17 +23,28 @@ public static class RivalCommands
     public static void Rivals(Driver driver, int count) =>
         Task.Run(() => Task.WhenAll(Enumerable.Range(0, count).Select(index => JoinAsync(driver, index)))).Wait();
 
-    private static async Task JoinAsync(Driver driver, int index)
+    internal static string NameOf(int index) => Names[index % Names.Length] + (index < Names.Length ? "" : $"{index}");
+
+    /// <summary>A connection of its own for a made-up player, who has a name and a country.</summary>
+    internal static async Task<HttpCloudBackend> SignInAsync(Driver driver, string id, int index)
     {
-        using var cloud = new HttpCloudBackend(driver.Game.BackendAddress, PlatformServices.Get<IProtectedStorage>());
-        var (id, level) = ($"rival{index}", LowestLevel + index * 3);
+        var cloud = new HttpCloudBackend(driver.Game.BackendAddress, PlatformServices.Get<IProtectedStorage>());
         var grant = await cloud.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id });
         await cloud.Auth.SignInWithCustomTokenAsync((grant as FieldMap).GetText("accessToken"));
 
-        var name = Names[index % Names.Length] + (index < Names.Length ? "" : $"{index}");
-        await cloud.Documents.MergeAsync(
-            new CloudDocumentPath(Collection.USER, id),
-            new FieldMap { [UserFields.DisplayName] = name, [UserFields.Country] = Countries[index % Countries.Length] });
+        await cloud.Documents.MergeAsync(new CloudDocumentPath(Collection.USER, id), new FieldMap
+        {
+            [UserFields.UserId] = id,
+            [UserFields.DisplayName] = NameOf(index),
+            [UserFields.Country] = Countries[index % Countries.Length],
+        });
+        return cloud;
+    }
+
+    private static async Task JoinAsync(Driver driver, int index)
+    {
+        using var cloud = await SignInAsync(driver, $"rival{index}", index);
+        var (name, level) = (NameOf(index), LowestLevel + index * 3);
 
         string? team = null;
         if (index % TeamEvery == 0)

@@ -1,0 +1,85 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>A button that asks the team for a gift, and then sleeps for some hours, even across launches.</summary>
+/// <param name="timerKey">The preference that holds the end of its sleep.</param>
+/// <param name="type">What analytics calls the gift.</param>
+public abstract class AskButtonController(string timerKey, string type) : Component
+{
+    private const int StepsBetweenRefreshes = 50;
+
+    private readonly TextButton ready = Kit.Button("", size: Size).Fill();
+    private readonly TextButton asleep = Kit.Button("", Tone.Locked, Size with { FontSize = Theme.Small.Size }).Fill();
+    private int steps;
+
+    public static ButtonSize Size { get; } = new(364, 128, Theme.Text.Size);
+
+    public required ChatController Chat { get; init; }
+
+    public required NoticeGuild Notice { get; init; }
+
+    /// <summary>Runs in place of <see cref="Notice"/>.</summary>
+    public Action? NoticeAction { get; set; }
+
+    /// <summary>How many hours it sleeps.</summary>
+    public abstract int TimeDelayDonate { get; }
+
+    /// <summary>Gives it its node, which holds both faces.</summary>
+    public UiNode Mount(string caption, string icon, Tone tone)
+    {
+        (ready.Text, ready.Tone) = (caption, tone);
+        ready.WithIcon(icon).Named("Ready").OnClick(OnAsk);
+        asleep.WithIcon(icon).Named("Asleep").OnClick(OnClickDisable);
+
+        return Kit.Box(Size.Width, Size.Height, ready, asleep).Named($"Ask-{type}").With(this);
+    }
+
+    public void CheckStatus()
+    {
+        if (DurationTimer.DoneTimer(timerKey))
+            ActiveButton();
+        else
+            DisableButton();
+    }
+
+    public void OnAsk()
+    {
+        SendRequest();
+        TeamUi.Track("teamchat_guild_help_ask", type);
+        StartTimer();
+        DisableButton();
+    }
+
+    public void StartTimer()
+    {
+        DurationTimer.SetNextTimeDuration(timerKey, TimeDelayDonate);
+        UpdateDurationTimer();
+    }
+
+    public void UpdateDurationTimer() => asleep.Text = DurationTimer.GetDurationTimer(timerKey);
+
+    public void ActiveButton() => (ready.IsActive, asleep.IsActive) = (true, false);
+
+    public void DisableButton()
+    {
+        UpdateDurationTimer();
+        (ready.IsActive, asleep.IsActive) = (false, true);
+    }
+
+    public void OnClickDisable() => (NoticeAction ?? Notice.Flash)();
+
+    public void ResetDonate() => DurationTimer.ResetTimer(timerKey);
+
+    protected abstract void SendRequest();
+
+    protected override void OnEnable()
+    {
+        steps = 0;
+        CheckStatus();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (asleep.IsActive && ++steps % StepsBetweenRefreshes == 0)
+            CheckStatus();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Brimvale.SocialUi;
+
+// Turning each delivery of the whole channel into new rows and changed ones.
+public sealed partial class ChatController
+{
+    private const string LastSeenKey = "lasttime";
+    private const string LastSeenPattern = "M/d/yyyy h:mm:ss tt";
+
+    /// <summary>Every message that has been delivered, by id. A request's row holds the same record.</summary>
+    private readonly Dictionary<string, ChatMessageAdvance> known = [];
+
+    private DateTimeOffset lastTime = DateTimeOffset.UnixEpoch;
+    private bool isFirstShow = true;
+    private bool isFirstLoad = true;
+
+    public static void SetLastTimeSeen(DateTimeOffset moment)
+    {
+        Logger.Log($"last time seen:{moment.LocalDateTime}");
+        Prefs.SetString(LastSeenKey, Format(moment.LocalDateTime));
+    }
+
+    public static string GetCreateAtLastTimeSeen() =>
+        Prefs.Has(LastSeenKey) ? Prefs.GetString(LastSeenKey) : Format(DateTime.MinValue);
+
+    public void SetLastTimeSeen() => SetLastTimeSeen(lastTime);
+
+    public void OnGetPublicMessages(string channel, IChatMessage[] messages)
+    {
+        var delivered = messages.OfType<ChatMessageAdvance>().ToList();
+        delivered.ForEach(TakeUpdate);
+
+        // The saved history keeps whole seconds, so a known message can come back a fraction later than the last one seen.
+        var fresh = delivered.FindAll(message => message.SentAt > lastTime && !known.ContainsKey(message.id));
+        var wasAtBottom = View.IsAtBottom;
+        fresh.ForEach(TakeNew);
+        ReportUnseen(fresh);
+
+        if (delivered.Count > 0)
+        {
+            lastTime = delivered[^1].SentAt;
+
+            if (isFirstShow)
+                View.ScrollRectSnapTo();
+
+            isFirstShow = false;
+        }
+
+        var hasOwn = fresh.Exists(message => message.IsMine);
+        if (hasOwn || (wasAtBottom && fresh.Count > 0))
+            View.ScrollToNewest();
+
+        if (hasOwn && !isFirstLoad)
+            View.PlayAnimationLastChat();
+
+        // A notice means that somebody has come or gone.
+        if (!isFirstLoad && fresh.Exists(message => message.typeChat == ChatMessageAdvance.Notice))
+            TeamUi.Teams?.ReloadGuildInfo();
+
+        isFirstLoad = false;
+    }
+
+    private static string Format(DateTime moment) => moment.ToString(LastSeenPattern, CultureInfo.InvariantCulture);
+
+    private static void ReportUnseen(List<ChatMessageAdvance> messages)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        if (!DateTime.TryParseExact(GetCreateAtLastTimeSeen(), LastSeenPattern, culture, DateTimeStyles.None, out var seen))
+            Logger.Log("LaterThanLastTimeSeen:Not OK!");
+
+        if (messages.Count(message => message.SentAt.UtcDateTime > seen.ToUniversalTime()) is > 0 and var unseen)
+            SocialGuildManager.ReportNewMessages(unseen);
+    }
+
+    private static ChatTeamView.TypeChat? RowKindOf(ChatMessageAdvance message) => message switch
+    {
+        { typeChat: ChatMessageAdvance.Talk } => ChatTeamView.TypeChat.chat,
+        { typeChat: ChatMessageAdvance.Notice } => ChatTeamView.TypeChat.notification,
+        { isPublic: false } or { HasExpired: true } => null,
+        { typeChat: ChatMessageAdvance.LivesRequest } => ChatTeamView.TypeChat.donate_live,
+        { typeChat: ChatMessageAdvance.CoinsRequest } => ChatTeamView.TypeChat.donate_coin,
+        _ => null,
+    };
+
+    private void TakeUpdate(ChatMessageAdvance message)
+    {
+        if (!known.TryGetValue(message.id, out var old) || (old.updatedAt is CloudTimestamp time && time.Equals(message.updatedAt)))
+            return;
+
+        (old.donated, old.idMemberDonate, old.updatedAt) = (message.donated, message.idMemberDonate, message.updatedAt);
+
+        if (message.IsRequest)
+            View.UpdateDonateSlider(message);
+    }
+
+    private void TakeNew(ChatMessageAdvance message)
+    {
+        known[message.id] = message;
+
+        if (RowKindOf(message) is { } kind)
+            View.AddMessage(message, kind);
+    }
+
+    private void ForgetMessages()
+    {
+        known.Clear();
+        (lastTime, isFirstShow, isFirstLoad) = (DateTimeOffset.UnixEpoch, true, true);
+    }
+}

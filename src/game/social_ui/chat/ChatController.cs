@@ -1,0 +1,87 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>Follows the channel of the player's team, and sends what they say and ask for.</summary>
+public sealed partial class ChatController : Component, IChatListener
+{
+    private const int MessageLimit = 50;
+
+    private static readonly TimeSpan MessageLifetime = TimeSpan.FromDays(7);
+    private static readonly TimeSpan RequestLifetime = TimeSpan.FromDays(1);
+
+    private string? followedChannel;
+
+    public required ChatManager Manager { get; init; }
+
+    public required ChatTeamView View { get; init; }
+
+    /// <summary>Null until the chat has been set up.</summary>
+    public IChat? Chat => Manager.Client;
+
+    public void SetUpChat()
+    {
+        Manager.Initialize<ChatMessageAdvance>();
+        Manager.AddListener(this);
+        TeamUi.Teams?.LoadGuildInfo(TypeGuildInfo.ViewChat);
+    }
+
+    public void Connected() => Chat?.Connect();
+
+    public void Disconnected() => Chat?.Disconnect();
+
+    /// <summary>Disconnects and forgets the channel, so that the next team's chat starts from nothing.</summary>
+    public void LeaveChannel()
+    {
+        if (followedChannel is { } channel)
+        {
+            Disconnected();
+            Manager.ClearHistory([channel]);
+        }
+
+        followedChannel = null;
+        ForgetMessages();
+        ClearUserAtTemp();
+    }
+
+    public void SendPublicMessage(string text) => Send(ChatMessageAdvance.Talk, text);
+
+    public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
+
+    public void SendPublicDonateMessage() => Send(ChatMessageAdvance.LivesRequest, "asked for lives");
+
+    public void SendPublicDonateCoinsMessage() => Send(ChatMessageAdvance.CoinsRequest, "asked for coins");
+
+    public void RefreshUINameListChat() => View.RefreshNameUserAllItem();
+
+    public void OnConnected()
+    {
+        if (!SocialAccountData.HasGuild)
+        {
+            Logger.Log(ErrorMessage.USER_NO_GUILD);
+            return;
+        }
+
+        followedChannel = SocialAccountData.GuildId ?? "";
+        Chat?.Listen([followedChannel], MessageLimit);
+    }
+
+    public void OnDisconnected() => Logger.Log("Disconnect!");
+
+    private void Send(string kind, string text)
+    {
+        if (SocialAccountData.GuildId is not { Length: > 0 } team)
+        {
+            Logger.LogError(ErrorMessage.USER_NO_GUILD);
+            return;
+        }
+
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+
+        var message = new ChatMessageAdvance { channel = team, typeChat = kind, message = text };
+        message.isPublic = message.IsRequest;
+
+        // Sending needs no connection, so it works even before the team has loaded.
+        Manager.Initialize<ChatMessageAdvance>();
+        Chat?.SendPublicMessage(message, (message.IsRequest ? RequestLifetime : MessageLifetime).TotalSeconds);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Brimvale.SocialUi;
+
+// Requests for gifts, and answering them.
+public sealed partial class ChatTeamView
+{
+    public static string[] AddMoreOneArray(string[]? array, string id) => [.. array ?? [], id];
+
+    public static ChatMessageAdvance? GetDonate(IEnumerable<ChatMessageAdvance> messages, string id) =>
+        messages.FirstOrDefault(message => message.id == id);
+
+    /// <summary>The position of a request's row, or -1.</summary>
+    public int GetIndexDonate(string requestId) => RowOf(requestId) is { } row ? ChatList.getOrder(row) : -1;
+
+    public void UpdateDonateSlider(ChatMessageAdvance request) => RowOf(request.id)?.AnimationChangeStatusBar(request.donated);
+
+    public void OnClickDonate(ItemDonate row) => Donate(
+        row, "live", new GiftMail { nameGift = TeamUi.Settings.LiveDonateID, countGift = TeamUi.Settings.LiveReceived_Donate });
+
+    public void OnClickDonateCoin(ItemDonate row) => Donate(
+        row, "coin", new GiftMail { nameGift = TeamUi.Settings.CoinDonateID, countGift = TeamUi.Settings.CoinReceived_Donate });
+
+    private ItemDonate? RowOf(string requestId) =>
+        ChatList.ListUIItems.OfType<ItemDonate>().FirstOrDefault(row => row.Data?.ChatMessageAdvance.id == requestId);
+
+    private void AddRequest(ChatMessageAdvance request, bool isForLives)
+    {
+        var data = new ItemDonate.ItemDonateData(request, isForLives ? OnClickDonate : OnClickDonateCoin)
+        {
+            name = GetNameUser(request),
+            countDonate = request.donated,
+        };
+        var row = ChatList.addItem(data, isForLives ? ItemDonate.LivesTemplateId : ItemDonate.CoinsTemplateId) as ItemDonate;
+
+        if (data.name.Length > 0)
+            return;
+
+        ChatController.GetNameWithUserID(request.sender, name =>
+        {
+            data.name = name;
+            row?.UpdateTitle();
+        });
+    }
+
+    private void Donate(ItemDonate row, string type, GiftMail gift)
+    {
+        if (row.Data?.ChatMessageAdvance is not { } request || request.donated >= TeamUi.Settings.MaxDonate)
+            return;
+
+        row.DisableButton();
+        TeamUi.Track("teamchat_guild_help", type);
+
+        var mail = new MailMessageAdvance
+        {
+            uid = request.sender,
+            name = SocialAccountData.UserName,
+            message = $"donate {type}",
+            GiftMails = [gift],
+        };
+        var lifetime = TimeSpan.FromDays(TeamUi.Settings.ExpireTimeDonate);
+
+        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent.Success));
+        GuildManager.instance.Caching.Clear();
+    }
+
+    private void OnDonated(ChatMessageAdvance request, bool isSent)
+    {
+        Logger.Log(isSent ? $"sent donate{request.id}" : "no sent donate");
+
+        // The player may have left the team, or the account, while the mail was on its way.
+        if (RowOf(request.id) is not { } row)
+            return;
+
+        if (!isSent)
+        {
+            row.RefreshButton();
+            return;
+        }
+
+        request.donated++;
+        request.idMemberDonate = AddMoreOneArray(request.idMemberDonate, SocialAccountData.UserID);
+        ChatController.Chat?.UpdatePublicMessage(request);
+        TeamUi.Teams?.AddHelp();
+    }
+}

@@ -1,0 +1,135 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>The gift bank: the gifts that team-mates have sent, each claimed by deleting its mail.</summary>
+public sealed partial class SocialMailLayer : CustomView
+{
+    /// <summary>A claimed mail keeps its row until the smaller mailbox has been delivered.</summary>
+    private readonly HashSet<string> claimedIds = [];
+
+    private bool isClaiming;
+
+    public required UiNode Panel { get; init; }
+
+    public required Label GiftCount { get; init; }
+
+    public required UIListViewMail MailList { get; init; }
+
+    public required UiNode GiftPanel { get; init; }
+
+    public required UiNode NoGiftPanel { get; init; }
+
+    public required UiNode JoinPanel { get; init; }
+
+    public required UiNode LoadingPanel { get; init; }
+
+    public required NoticeGuild Notice { get; init; }
+
+    /// <summary>Null until the account's mailbox has been delivered.</summary>
+    public MailViewData? Data { get; private set; }
+
+    private IReadOnlyList<MailMessageAdvance> Mails => Data?.listMailMessageAdvance ?? [];
+
+    public override void Show()
+    {
+        CheckPanel();
+        TeamUi.PopOpen(Node, Panel);
+    }
+
+    public void OnReloadMail(MailViewData? data)
+    {
+        Data = data;
+        CheckPanel();
+    }
+
+    public void CheckPanel()
+    {
+        var isEmpty = Data is not null && Mails.Count == 0;
+
+        LoadingPanel.IsActive = Data is null;
+        JoinPanel.IsActive = isEmpty && !SocialAccountData.HasGuild;
+        NoGiftPanel.IsActive = isEmpty && SocialAccountData.HasGuild;
+        GiftPanel.IsActive = Mails.Count > 0;
+        RefreshGiftPanel();
+    }
+
+    public void RefreshGiftPanel()
+    {
+        GiftCount.Text = $"{Mails.Count}";
+        MailList.clearAll();
+
+        foreach (var mail in Mails)
+            MailList.addItem(new ItemMailDonate.ItemMailData(mail, OnClickUse));
+    }
+
+    public int GetAllGiftByName(string nameGift) => Mails.Count(mail => mail.Gift.nameGift == nameGift);
+
+    public MailMessageAdvance? GetMailByGiftName(string nameGift) =>
+        Mails.FirstOrDefault(mail => mail.Gift.nameGift == nameGift && !claimedIds.Contains(mail.id));
+
+    public void OnClickUse(ItemMailDonate row) => UsingGift(row.Data?.MailData, callback: null);
+
+    public void OnUsingGift(string nameGift, Action<bool>? callback) => UsingGift(GetMailByGiftName(nameGift), callback);
+
+    /// <summary>Answers whether the gift was granted. One claim runs at a time, so two cannot count on the same room.</summary>
+    public void UsingGift(MailMessageAdvance? mail, Action<bool>? callback)
+    {
+        if (mail is null || isClaiming || claimedIds.Contains(mail.id) || !CheckRoom(mail.Gift))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        isClaiming = true;
+        MailManager.instance.Delete(mail.id, deletion =>
+        {
+            isClaiming = false;
+
+            if (!deletion.Success)
+                TeamUi.ShowError();
+
+            var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
+            callback?.Invoke(isGranted);
+        });
+    }
+
+    public void OnClickRequest()
+    {
+        Hide();
+        TeamUi.Teams?.SetDefaultViewChat();
+    }
+
+    public void OnClickJoin()
+    {
+        Hide();
+        TeamUi.Teams?.ShowGuild();
+    }
+
+    private bool CheckRoom(GiftMail gift)
+    {
+        var hasRoom = TeamUi.Game.HasRoomForGift(gift.nameGift, gift.countGift);
+        if (!hasRoom)
+            Tell("Your lives are full. Keep this one for later!");
+
+        return hasRoom;
+    }
+
+    private bool Grant(GiftMail gift)
+    {
+        if (!SSSetting.I.MailSetting.IsExistInData(gift.nameGift) || gift.countGift <= 0)
+            return false;
+
+        SocialMailManager.Receive(gift);
+        TeamUi.Track("teamchat_guild_bank_claim", gift.nameGift);
+        Tell($"+{gift}");
+        return true;
+    }
+
+    private void Tell(string text)
+    {
+        Notice.Label.Text = text;
+        Notice.Flash();
+    }
+
+    /// <summary>The mailbox as last delivered.</summary>
+    public sealed record MailViewData(IReadOnlyList<MailMessageAdvance> listMailMessageAdvance);
+}

@@ -1,0 +1,157 @@
+namespace Brimvale.SocialUi;
+
+// The ways into and out of a team.
+public sealed partial class SocialGuildManager
+{
+    /// <summary>Whether the answer to an application says that the player is a member now.</summary>
+    public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
+
+    public void CreateGuild(GuildInfoAdvance team)
+    {
+        GuildLayer.ShowLoading(TeamUi.Loading);
+        Service.Create(new(EditableFields(team))
+        {
+            ["isPublic"] = team.isPublic,
+            ["country"] = team.country,
+            ["sharedData"] = new FieldMap { ["memberCount"] = 1 },
+        });
+    }
+
+    public void ApplyToGuild(string guildID)
+    {
+        TeamUi.Game.TrackEvent("teamchat_guild_join");
+        GuildLayer.ShowLoading(TeamUi.Loading);
+        Service.SendApplication(guildID);
+    }
+
+    public void LeaveGuild()
+    {
+        TeamUi.Game.TrackEvent("teamchat_guild_leave");
+
+        if (GuildInfo is { members.Length: > 1 and var count })
+        {
+            SocialLeaderboardManager.Instance.PushScoreBeforeLeaveGuild(Service.Leave);
+            UpdateShareDataCountMember(count - 1);
+            return;
+        }
+
+        SocialLeaderboardManager.Instance.ClearCache();
+        Service.Leave();
+    }
+
+    public void KickMember(string memberId)
+    {
+        TeamUi.Game.TrackEvent("teamchat_guild_kick");
+        GuildLayer.ShowLoading(TeamUi.Loading);
+        Service.KickMember(memberId, addToBlackList: false);
+    }
+
+    /// <summary>Reads the player's team past the cache, after something has changed it.</summary>
+    public void ReloadGuildInfo()
+    {
+        Service.Caching.Clear();
+        LoadGuildInfo(TypeGuildInfo.PopupInfo);
+    }
+
+    private void OnCreateGuild(bool isFaulted, AggregateException? error, object? result)
+    {
+        if (isFaulted)
+        {
+            Fail();
+            return;
+        }
+
+        TeamUi.Game.UserGold -= TeamUi.Settings.PriceCreateGuild;
+        ForgetTeam();
+        UpdateInitMember();
+        ReloadUser(then: () => EnterTeam(isJoining: false));
+    }
+
+    private void OnSendGuildApplication(bool isFaulted, AggregateException? error, object? result)
+    {
+        if (!HasJoined(result))
+        {
+            Fail();
+            return;
+        }
+
+        ForgetTeam();
+        ReloadUser(then: () => EnterTeam(isJoining: true), always: () =>
+        {
+            Service.Caching.Clear();
+            UpdateInitMember();
+        });
+    }
+
+    private void EnterTeam(bool isJoining)
+    {
+        (isPushScore, isPushShareData) = (true, isJoining);
+        GuildLayer.OpenTeamViewPanel(isNotification: isJoining);
+        LoadGuildInfo(TypeGuildInfo.ViewChat);
+    }
+
+    private void OnLeaveGuild(bool isFaulted, AggregateException? error, object? result)
+    {
+        Logger.Log($"Leave Guild:{!isFaulted}");
+
+        if (isFaulted)
+        {
+            Fail();
+            return;
+        }
+
+        GuildLayer.SendNotificationLeftTeam();
+        ExitTeam();
+    }
+
+    /// <summary>The server tells nobody that they were removed; it shows only in the team's list of members.</summary>
+    private void OnKickedOut()
+    {
+        if (GuildLayer.IsOpen)
+            TeamUi.ShowNotice("You are no longer in this team.");
+
+        ExitTeam();
+    }
+
+    private void ExitTeam()
+    {
+        // Until the document is back, nothing may go on taking the player for a member.
+        UserManager.instance.CurrentUser?.Remove(UserFields.Guild);
+        ForgetTeam();
+        ReloadUser(then: GuildLayer.ShowAgain);
+    }
+
+    private void OnKickGuildMember(bool isFaulted, AggregateException? error, object? result)
+    {
+        if (!isFaulted)
+            isPushScore = isPushShareData = true;
+
+        GuildLayer.HideLoading();
+        ReloadGuildInfo();
+    }
+
+    private void ForgetTeam()
+    {
+        (GuildInfo, Members, isPushScore, isPushShareData) = (null, [], false, false);
+        Service.Caching.Clear();
+        Chat.LeaveChannel();
+        GuildLayer.ClearTeam();
+    }
+
+    private void ReloadUser(Action then, Action? always = null) => UserManager.instance.LoadUser((isLoaded, exists) =>
+    {
+        GuildLayer.HideLoading();
+        always?.Invoke();
+
+        if (isLoaded && exists)
+            then();
+        else
+            TeamUi.ShowError();
+    });
+
+    private void Fail()
+    {
+        GuildLayer.HideLoading();
+        TeamUi.ShowError();
+    }
+}

@@ -1,0 +1,86 @@
+namespace Brimvale.SocialUi;
+
+public sealed partial class SocialPopUpGuildInfor
+{
+    private const float ResultShownSeconds = 1;
+
+    protected override void OnEnable()
+    {
+        GuildListener.OnLeave += OnLeaveGuild;
+        GuildListener.OnUpdateInfo += OnUpdateInfo;
+        GuildListener.OnSendApplication += OnSendGuildApplication;
+        GuildListener.OnKickMember += OnKickMember;
+    }
+
+    protected override void OnDisable()
+    {
+        GuildListener.OnLeave -= OnLeaveGuild;
+        GuildListener.OnUpdateInfo -= OnUpdateInfo;
+        GuildListener.OnSendApplication -= OnSendGuildApplication;
+        GuildListener.OnKickMember -= OnKickMember;
+    }
+
+    /// <summary>An application to a closed team is answered without a fault, and yet the player has not joined.</summary>
+    private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result) =>
+        CloseLoadingJoinGuild(isFault || !SocialGuildManager.HasJoined(result));
+
+    private void OnUpdateInfo(bool isFault, AggregateException? error, object? result)
+    {
+        if (!isFault)
+            TeamUi.Game.UserGold -= TeamUi.Settings.PriceEditGuild;
+
+        CloseLoadingJoinGuild(isFault);
+    }
+
+    private void OnLeaveGuild(bool isFault, AggregateException? error, object? result)
+    {
+        if (isLeaveAndJoin)
+            OnLeaveGuildAndJoinNewGuild(isFault);
+        else
+            CloseLoadingJoinGuild(isFault);
+    }
+
+    private void OnKickMember(bool isFault, AggregateException? error, object? result)
+    {
+        if (kickedId is null)
+            return;
+
+        if (!isFault)
+            Data.members = Array.FindAll(Data.members, member => member.uid != kickedId);
+
+        kickedId = null;
+        UpdateData();
+    }
+
+    private void OnLeaveGuildAndJoinNewGuild(bool isFaulted)
+    {
+        if (isFaulted)
+        {
+            Fail();
+            return;
+        }
+
+        GuildManager.instance.Caching.Clear();
+        UserManager.instance.LoadUser((isLoaded, exists) =>
+        {
+            if (isLoaded && exists)
+                TeamUi.Teams?.ApplyToGuild(Data.id);
+            else
+                Fail();
+        });
+
+        void Fail()
+        {
+            TeamUi.ShowError();
+            CloseLoadingJoinGuild(isFault: true);
+        }
+    }
+
+    private void CloseLoadingJoinGuild(bool isFault)
+    {
+        Manager.HideLoading(isFault ? "Fail" : "Success", ResultShownSeconds);
+
+        if (!isFault)
+            Tween.After(ResultShownSeconds, OnClickClose).Unscaled().For(this);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Brimvale.SocialUi;
+
+/// <summary>Countdowns on the wall clock, each kept as the moment of its end in a preference.</summary>
+public static class DurationTimer
+{
+    public static void SetNextTimeDuration(string key, int hours) =>
+        Prefs.SetString(key, Time.UtcNow.AddHours(hours).ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
+
+    public static void ResetTimer(string key) => SetNextTimeDuration(key, 0);
+
+    /// <summary>When it ends. One that is missing or unreadable ends now.</summary>
+    public static DateTime GetNextTimeDuration(string key) => EndOf(key)?.LocalDateTime ?? Time.Now;
+
+    /// <summary>Whole days are left out of the text.</summary>
+    public static string GetDurationTimer(string key) => Format(key, @"hh\h\ mm\m\ ss\s");
+
+    public static string GetDurationTimerNotSecond(string key) => Format(key, @"hh\h\ mm\m");
+
+    public static bool DoneTimer(string key) => Remaining(key) == TimeSpan.Zero;
+
+    private static DateTimeOffset? EndOf(string key) =>
+        DateTimeOffset.TryParse(Prefs.GetString(key), CultureInfo.InvariantCulture, out var end) ? end : null;
+
+    private static TimeSpan Remaining(string key) =>
+        EndOf(key)?.UtcDateTime - Time.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
+
+    private static string Format(string key, string pattern) => Remaining(key).ToString(pattern, CultureInfo.InvariantCulture);
+}

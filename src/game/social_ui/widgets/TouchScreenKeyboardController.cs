@@ -1,0 +1,25 @@
+namespace Brimvale.SocialUi;
+
+/// <summary>Asks the player for a line of text. A desktop has no keyboard on its screen, so it opens an input bar.</summary>
+public sealed class TouchScreenKeyboardController : Component
+{
+    private InputEditor? editor;
+    private Action<string>? action;
+
+    public void SetActionOK(Action<string>? onTyped) => action = onTyped;
+
+    public void OpenKeyBoard() => CreateInputEditor();
+
+    public void CreateInputEditor()
+    {
+        if (editor is null)
+        {
+            editor = InputEditor.Create();
+            Node.AddChild(editor.Node);
+        }
+
+        editor.Show(action);
+    }
+
+    protected override void OnDisable() => editor?.Hide();
+}
