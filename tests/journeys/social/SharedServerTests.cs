@@ -4,7 +4,7 @@ using Brimvale.SocialUi;
 namespace Brimvale.Journeys;
 
 /// <summary>Whole games against a server of their own, which can be stopped and started.</summary>
-public sealed class SharedServerTests : IAsyncLifetime
+public sealed partial class SharedServerTests : IAsyncLifetime
 {
     private const string AccountKey = "SocialServices_LastFirebaseUserId";
 

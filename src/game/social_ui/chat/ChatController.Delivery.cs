@@ -13,7 +13,9 @@ public sealed partial class ChatController
 
     private DateTimeOffset lastTime = DateTimeOffset.UnixEpoch;
     private bool isFirstShow = true;
-    private bool isFirstLoad = true;
+
+    /// <summary>Whether the channel has yet to be delivered.</summary>
+    public bool IsFirstLoad { get; private set; } = true;
 
     public static void SetLastTimeSeen(DateTimeOffset moment)
     {
@@ -51,14 +53,14 @@ public sealed partial class ChatController
         if (hasOwn || (wasAtBottom && fresh.Count > 0))
             View.ScrollToNewest();
 
-        if (hasOwn && !isFirstLoad)
+        if (hasOwn && !IsFirstLoad)
             View.PlayAnimationLastChat();
 
         // A notice means that somebody has come or gone.
-        if (!isFirstLoad && fresh.Exists(message => message.typeChat == ChatMessageAdvance.Notice))
+        if (!IsFirstLoad && fresh.Exists(message => message.typeChat == ChatMessageAdvance.Notice))
             TeamUi.Teams?.ReloadGuildInfo();
 
-        isFirstLoad = false;
+        IsFirstLoad = false;
     }
 
     private static string Format(DateTime moment) => moment.ToString(LastSeenPattern, CultureInfo.InvariantCulture);
@@ -85,7 +87,8 @@ public sealed partial class ChatController
 
     private void TakeUpdate(ChatMessageAdvance message)
     {
-        if (!known.TryGetValue(message.id, out var old) || (old.updatedAt is CloudTimestamp time && time.Equals(message.updatedAt)))
+        if (!known.TryGetValue(message.id, out var old)
+            || (old.updatedAt is CloudTimestamp time && time.Equals(message.updatedAt)))
             return;
 
         (old.donated, old.idMemberDonate, old.updatedAt) = (message.donated, message.idMemberDonate, message.updatedAt);
@@ -105,6 +108,6 @@ public sealed partial class ChatController
     private void ForgetMessages()
     {
         known.Clear();
-        (lastTime, isFirstShow, isFirstLoad) = (DateTimeOffset.UnixEpoch, true, true);
+        (lastTime, isFirstShow, IsFirstLoad) = (DateTimeOffset.UnixEpoch, true, true);
     }
 }

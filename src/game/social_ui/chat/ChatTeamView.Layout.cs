@@ -11,15 +11,16 @@ public sealed partial class ChatTeamView
         var (banner, scroll) = (new TeamBanner(toggle), TeamKit.List("Messages"));
         var empty = new StatusNote("chat", "It is quiet in here. Say hello to your team!");
         var wait = NoticeGuild.Create("You can ask again when the timer runs out.", y: -420);
-        var actions = Kit.Row(12).FillWidth();
+        var (actions, spinner) = (Kit.Row(12).FillWidth(), Kit.Spinner().At(0, 0));
 
-        var page = TeamKit.Page("ChatPage", banner, scroll, actions, empty, wait.Node);
+        var page = TeamKit.Page("ChatPage", banner, scroll, actions, spinner, empty, wait.Node);
         var view = page.Add(new ChatTeamView
         {
             Banner = banner,
             NoticeToggle = toggle,
             ChatList = scroll.Add(new UIListViewCustom { Container = scroll.Content, ItemTypes = RowTypes }),
             Scroll = scroll,
+            Spinner = spinner,
             EmptyNote = empty,
             Keyboard = page.Add(new TouchScreenKeyboardController()),
         });

@@ -31,6 +31,8 @@ public sealed partial class ChatTeamView : CustomViewCanvas
 
     public required ScrollView Scroll { get; init; }
 
+    public required UiNode Spinner { get; init; }
+
     public required StatusNote EmptyNote { get; init; }
 
     public required TouchScreenKeyboardController Keyboard { get; init; }
@@ -132,7 +134,8 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         Scroll.DragBegan += _ => Scroll.KillTweens();
     }
 
-    protected override void OnUpdate() => EmptyNote.IsActive = ChatList.Count == 0;
+    protected override void OnUpdate() =>
+        (Spinner.IsActive, EmptyNote.IsActive) = (ChatController.IsFirstLoad, !ChatController.IsFirstLoad && ChatList.Count == 0);
 
     protected override void OnDisable() => ChatController.SetLastTimeSeen();
 
@@ -145,7 +148,8 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     private void AddTalk(ChatMessageAdvance message)
     {
         var time = GetTimer.ConvertTimerFromNow(message.SentAt.LocalDateTime);
-        var data = new ItemTheirChat.ItemTheirChatData(ProfanityFilterMessage(message.message), time) { name = GetNameUser(message) };
+        var text = ProfanityFilterMessage(message.message);
+        var data = new ItemTheirChat.ItemTheirChatData(text, time) { name = GetNameUser(message) };
         var row = ChatList.addItem(data, message.IsMine ? ItemMeChat.OwnTemplateId : ItemTheirChat.TemplateId) as ItemTheirChat;
 
         if (data.name.Length > 0)

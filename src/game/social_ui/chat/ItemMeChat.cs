@@ -5,5 +5,6 @@ public sealed class ItemMeChat : ItemTheirChat
 {
     public const int OwnTemplateId = 1;
 
-    public static new ItemMeChat Create() => Mount(new ItemMeChat { ID = OwnTemplateId }, CardStyle.Green, Tone.Go.Ink, Anchor.Right);
+    public static new ItemMeChat Create() =>
+        Mount(new ItemMeChat { ID = OwnTemplateId }, CardStyle.Green, Tone.Go.Ink, Anchor.Right);
 }

@@ -13,7 +13,8 @@ public class ItemTheirChat : UIListViewItem
 
     public ItemTheirChatData? Data { get; private set; }
 
-    public static ItemTheirChat Create() => Mount(new ItemTheirChat { ID = TemplateId }, CardStyle.Cream, Tone.Info.Lip, Anchor.Left);
+    public static ItemTheirChat Create() =>
+        Mount(new ItemTheirChat { ID = TemplateId }, CardStyle.Cream, Tone.Info.Lip, Anchor.Left);
 
     public override void updateUI(object? data)
     {

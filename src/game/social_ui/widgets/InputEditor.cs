@@ -12,7 +12,9 @@ public sealed class InputEditor : Component
     public static InputEditor Create()
     {
         var (field, send) = (Kit.Input("Say something...", LongestLine), Kit.IconButton("send", Tone.Go, 116).Named("Send"));
-        var bar = Kit.ListRow(CardStyle.Blue, field, send).Padded(new Insets(24, 22, 24, 34)).Pin(Anchor.Bottom).Blocking();
+        var bar = Kit.ListRow(CardStyle.Blue, field, send).Padded(new Insets(24, 16, 24, 26))
+            .Pin(Anchor.Bottom, 0, -14)
+            .Blocking();
         var outside = new Button { Name = "Outside" }.Fill();
         var editor = Kit.Layer("InputEditor", outside, bar).Add(new InputEditor { Field = field });
 

@@ -18,7 +18,10 @@ public sealed class NoticeGuild : Component
     {
         var label = Kit.Paragraph(text, Theme.Text);
 
-        return Kit.Card(CardStyle.Bundle, label).Padded(new Insets(56, 40, 56, 54)).Named("Notice").AtMost(900).At(0, y).Inactive()
+        return Kit.Card(CardStyle.Bundle, label).Padded(new Insets(56, 40, 56, 54)).Named("Notice")
+            .AtMost(900)
+            .At(0, y)
+            .Inactive()
             .Add(new NoticeGuild { Label = label });
     }
 

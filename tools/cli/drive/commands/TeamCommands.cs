@@ -16,7 +16,7 @@ public static class TeamCommands
         (ChatMessageAdvance.Talk, new string('w', 90)),
         (ChatMessageAdvance.CoinsRequest, "asked for coins"),
         (ChatMessageAdvance.Talk, "<size=300%>Tags</size> stay as they are typed, damn it"),
-        (ChatMessageAdvance.Talk, "Level 48 took me all evening. Keep the wand for the locked boxes, and leave the ducks to the end."),
+        (ChatMessageAdvance.Talk, "Level 48 took me all evening. Keep the wand for the locked boxes, and take the ducks last."),
         (ChatMessageAdvance.LivesRequest, "asked for lives"),
         (ChatMessageAdvance.Talk, "Good tip!"),
     ];
@@ -39,8 +39,8 @@ public static class TeamCommands
             await cloud.Functions.CallAsync(CloudFunction.UPDATE_GUILD_MEMBER_INFO, report);
 
             var (kind, text) = Conversation[index % Conversation.Length];
-            var message = new ChatMessageAdvance { channel = teamId, sender = MateId(name, index), typeChat = kind, message = text };
-            (message.isPublic, message.ttl) = (message.IsRequest, Tomorrow());
+            var message = new ChatMessageAdvance { channel = teamId, typeChat = kind, message = text, ttl = Tomorrow() };
+            (message.sender, message.isPublic) = (MateId(name, index), message.IsRequest);
             await cloud.Documents.AddAsync(Collection.USER_CHAT, DocumentMapper.ToFields(message));
         }
     }).Wait();
@@ -76,7 +76,7 @@ public static class TeamCommands
         var answer = await cloud.Functions.CallAsync(CloudFunction.CREATE_GUILD, new FieldMap
         {
             ["name"] = name,
-            ["description"] = "A friendly bunch who play every day. Help when you can, ask when you need, and be kind in the chat.",
+            ["description"] = "A friendly bunch who play every day. Help when you can, ask when you need, and always be kind.",
             ["badgeId"] = $"{name.Length}",
             ["levelRequire"] = $"{LowestLevel}",
             ["isPublic"] = isPublic,
@@ -93,6 +93,6 @@ public static class TeamCommands
         var mail = new MailMessageAdvance { uid = request.sender, sender = donor, ttl = Tomorrow(), GiftMails = [gift] };
 
         await cloud.Documents.AddAsync(Collection.USER_MAIL, DocumentMapper.ToFields(mail));
-        await cloud.Documents.MergeAsync(new CloudDocumentPath(Collection.USER_CHAT, request.id), DocumentMapper.ToFields(request));
+        await cloud.Documents.MergeAsync(new(Collection.USER_CHAT, request.id), DocumentMapper.ToFields(request));
     }
 }

@@ -3,7 +3,8 @@ namespace Brimvale.SocialUi;
 /// <summary>The picker of avatars.</summary>
 public sealed class AvatarView : PickerView
 {
-    public static AvatarView Create(MainProfileManager preview) => Mount(new AvatarView { Preview = preview }, ItemAvatar.Create());
+    public static AvatarView Create(MainProfileManager preview) =>
+        Mount(new AvatarView { Preview = preview }, ItemAvatar.Create());
 
     public override void UpdateUI()
     {

@@ -28,7 +28,9 @@ public abstract class PickerView : CustomViewCanvas
     {
         var grid = Kit.Grid(Columns, new Vector2(PickerItem.Size), gap: 16);
 
-        return TeamKit.Page(typeof(T).Name, grid).With(new UIListViewCustom { Container = grid, Templates = [template] }).Add(view);
+        return TeamKit.Page(typeof(T).Name, grid)
+            .With(new UIListViewCustom { Container = grid, Templates = [template] })
+            .Add(view);
     }
 
     protected void Select(PickerItem tile)

@@ -77,7 +77,8 @@ public class CreateView : CustomViewCanvas
             LevelRequire++;
     }
 
-    public void CheckEndEditLevelRequire(string text) => LevelRequire = Math.Max(Math.Min(LevelRequire, HighestLevel), LowestLevel);
+    public void CheckEndEditLevelRequire(string text) =>
+        LevelRequire = Math.Max(Math.Min(LevelRequire, HighestLevel), LowestLevel);
 
     public bool CheckName() => Check(TeamName.Length is >= ShortestName and <= LongestName, Form.NameNotice);
 

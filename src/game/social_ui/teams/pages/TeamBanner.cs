@@ -13,5 +13,6 @@ public sealed class TeamBanner : Row
         this.With(badge, Kit.Column(0, title, detail), action).Tall(190).FillWidth();
     }
 
-    public void Show(GuildInfoAdvance team, string line) => (badge.Sprite, title.Text, detail.Text) = (team.Badge, team.name, line);
+    public void Show(GuildInfoAdvance team, string line) =>
+        (badge.Sprite, title.Text, detail.Text) = (team.Badge, team.name, line);
 }

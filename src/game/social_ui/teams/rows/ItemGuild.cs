@@ -20,7 +20,8 @@ public sealed class ItemGuild : UIListViewItem
         var card = Kit.ListRow(CardStyle.Cream, badge, name, size, Kit.Tag("View", Tone.Info, 80).Wide(160));
         var button = Kit.Tappable(card.Padded(TeamKit.RowPadding).Tall(168)).Named("Team");
 
-        return button.Add(new ItemGuild { ID = TemplateId, RowButton = button, NameText = name, CountText = count, Badge = badge });
+        return button.Add(
+            new ItemGuild { ID = TemplateId, RowButton = button, NameText = name, CountText = count, Badge = badge });
     }
 
     /// <summary>Appends a row that opens its team's details.</summary>

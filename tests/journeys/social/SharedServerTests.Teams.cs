@@ -1,0 +1,117 @@
+namespace Brimvale.Journeys;
+
+public sealed partial class SharedServerTests
+{
+    [Fact]
+    public async Task TwoPlayersShareATeamFromItsFoundingToAKick()
+    {
+        await StartServerAsync();
+        using var anna = Install();
+        using var ben = Install();
+
+        anna.Play($"""
+            {OpenTeams("Anna")}
+            {Found("Owl Club")}
+            """);
+
+        ben.Play($"""
+            {OpenTeams("Ben")}
+            tap Search
+            tap "Team name"
+            type owl
+            tap Find
+            tap "Owl Club"
+            tap Join
+            until "Ben joined the team"
+            tap Write
+            type "Anyone there?"
+            key enter
+            tap "Ask coins"
+            until "Ben asked for coins"
+            """);
+
+        Await(anna, "Ben asked for coins");
+        anna.Play("until 'Anyone there?'");
+
+        // A donation that fails gives the button back.
+        await StopServerAsync();
+        anna.Play("tap Help\nwait 1");
+        await StartServerAsync();
+        anna.Play("""
+            tap Help
+            until 1/5
+            try-tap Help
+            wait 1
+            expect-record analytics '"teamchat_guild_help"' 2
+            """);
+
+        Await(ben, "1/5");
+        ben.Play("tap Header/Close\ntap GiftButton");
+        Await(ben, "Anna send you");
+        ben.Play("""
+            tap Claim
+            until "No gifts just now"
+            expect Coin 110
+            """);
+
+        anna.Play("""
+            tap "My team"
+            until "2/50 members"
+            tap Ben
+            tap Kick
+            until "1/50 members"
+            absent Ben
+            """);
+
+        ben.Play($"""
+            clock +61
+            tap Request
+            until "You are no longer in this team"
+            tap OK
+            {Found("Larks")}
+            absent "Anyone there?"
+            """);
+
+        anna.Play("""
+            tap Details
+            tap Leave
+            tap Confirm
+            tap Larks
+            tap Join
+            until "Anna joined the team"
+            """);
+
+        Await(ben, "Anna joined the team");
+        ben.Play("tap 'My team'\nuntil '2/50 members'");
+
+        static string OpenTeams(string name) => $"""
+            set level 34
+            set LastLevelUnlockBooster 21
+            set IsShowedTutLeaderboard 1
+            set IsValeTutorial 1
+            set SetIsShowTutorialSpecial 1
+            set Coin 100
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            tap Leaderboard
+            tap "Your name"
+            type {name}
+            tap Save
+            tap TeamButton
+            """;
+
+        static string Found(string team) => $"""
+            tap Create
+            tap NameField
+            type "{team}"
+            tap Submit
+            until "It is quiet in here"
+            """;
+    }
+
+    /// <summary>What another player does arrives in real time, which a script's own waits run ahead of.</summary>
+    private static void Await(Player player, string text) => Assert.True(
+        SpinWait.SpinUntil(() => player.Play("wait-real 0.1\ntexts").Contains(text), TimeSpan.FromSeconds(30)),
+        $"'{text}' did not arrive.");
+}
