@@ -82,7 +82,25 @@ public sealed partial class SharedServerTests
             """);
 
         Await(ben, "Anna joined the team");
-        ben.Play("tap 'My team'\nuntil '2/50 members'");
+        ben.Play("""
+            tap "My team"
+            until "2/50 members"
+            tap Details
+            tap Edit
+            tap DescriptionField
+            type "Up with the sun"
+            tap Submit
+            until Success
+            """);
+
+        anna.Play("""
+            clock +61
+            tap "My team"
+            wait 1
+            tap Details
+            until "Up with the sun"
+            absent Edit
+            """);
 
         static string OpenTeams(string name) => $"""
             set level 34
