@@ -7,8 +7,13 @@ public sealed class LocalConsent(string dataFolder) : IConsentService
 
     private readonly ServiceRecord record = new(dataFolder, "consent");
     private bool isUpdated;
+    private bool? isRequired;
 
-    public bool IsRequired { get; set; } = SimulationSettings.Shipped.RequiresConsent;
+    public bool IsRequired
+    {
+        get => isRequired ?? SimulationSettings.Shipped.RequiresConsent;
+        set => isRequired = value;
+    }
 
     public ConsentStatus Status => (isUpdated, IsRequired, Prefs.Has(AnswerKey)) switch
     {
@@ -38,7 +43,9 @@ public sealed class LocalConsent(string dataFolder) : IConsentService
             "Your privacy",
             Kit.Icon("shield", 220),
             Kit.Paragraph("May we choose adverts for you by how you play?"),
-            Kit.Paragraph("You can play all of Brimvale either way. Adverts here are simulated, and your answer stays on this device.", Theme.Prose),
+            Kit.Paragraph(
+                "You can play all of Brimvale either way. Adverts here are simulated, and your answer stays on this device.",
+                Theme.Prose),
             Kit.Row(Theme.Gap, refuse, agree)).Toned(Tone.Info).WithoutClose();
 
         var close = SystemSheet.Open("Consent", panel);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brimvale.Social;
 using Brimvale.SocialUi;
-using Brimvale.Wire;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Game.Tests;

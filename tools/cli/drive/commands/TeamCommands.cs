@@ -1,6 +1,5 @@
 using Brimvale.Social;
 using Brimvale.SocialUi;
-using Brimvale.Wire;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
