@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Brimvale.Tools;
 
 /// <summary>How long the baked content takes to load. A real launch does this on other threads while its window opens.</summary>
@@ -13,10 +11,5 @@ public static class ContentBenches
         Time("sounds loaded ms", Sounds.Preload);
     }
 
-    private static void Time(string name, Func<Task> load)
-    {
-        var began = Stopwatch.GetTimestamp();
-        load().Wait();
-        Figures.Print(name, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-    }
+    private static void Time(string name, Func<Task> load) => Figures.Print(name, Figures.Milliseconds(() => load().Wait()));
 }

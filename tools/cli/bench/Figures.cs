@@ -9,6 +9,17 @@ public static class Figures
     public static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}"));
 
+    public static double Milliseconds(Action work)
+    {
+        var began = Stopwatch.GetTimestamp();
+        work();
+
+        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+    }
+
+    public static double Percentile(IReadOnlyCollection<double> values, int percent) =>
+        values.Order().ElementAt(values.Count * percent / 100);
+
     /// <summary>
     /// Runs a frame many times, after as many to warm up, and prints its median time, its slow tail and its garbage.
     /// </summary>
@@ -20,16 +31,11 @@ public static class Figures
         var times = new double[count];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)
-        {
-            var began = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-        }
+            times[i] = Milliseconds(frame);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        Print($"{name} median ms", times[count / 2]);
-        Print($"{name} 95th percentile ms", times[count * 95 / 100]);
+        Print($"{name} median ms", Percentile(times, 50));
+        Print($"{name} 95th percentile ms", Percentile(times, 95));
         Print($"{name} bytes per frame", (double)allocated / count);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Brimvale.Desktop;
 
 namespace Brimvale.Tools;
@@ -36,6 +37,9 @@ public sealed partial class Driver
         Window = options.Window is { } size ? new GameWindow((size.Width, size.Height)) : null;
     }
 
+    /// <summary>Raised after each frame with the real time that the game's logic took.</summary>
+    public event Action<TimeSpan>? Stepped;
+
     public Composition Game { get; }
 
     /// <summary>Null in a headless run.</summary>
@@ -63,7 +67,9 @@ public sealed partial class Driver
         if (Game.IsPaused)
             return;
 
+        var began = Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
+        Stepped?.Invoke(Stopwatch.GetElapsedTime(began));
         ThrowIfFaulted();
 
         if (options.DrawsEveryFrame)
