@@ -32,7 +32,9 @@ public sealed class StateForceUpdate(KitButton closeButton, KitButton updateButt
     public static void CheckNeedToUpdate(Action callback)
     {
         option = FirebaseRemoteConfigMgr.ForceUpdate;
-        if (option is not (Optional or Forced) || storeAnswer is not { IsCompletedSuccessfully: true, Result: true })
+        if (BuildNumberIdentifier.GetVersion().Length == 0
+            || option is not (Optional or Forced)
+            || storeAnswer is not { IsCompletedSuccessfully: true, Result: true })
         {
             callback();
             return;

@@ -62,14 +62,30 @@ public sealed partial class AdsManager : Ulmforge.SingletonMono<AdsManager>
     }
 
     /// <summary>The caller checks the interval since the last advert; this checks the level.</summary>
-    public void ShowInterstitial(Action<bool>? callback, string reason, bool showLoading = true)
+    /// <param name="showStateNoAds">Offline and with nothing loaded, leaves the answer to the remove-ads offer.</param>
+    public void ShowInterstitial(Action<bool>? callback, string reason, bool showLoading = true, bool showStateNoAds = false)
     {
         Log.Info($"Show Inter: {reason}");
         Log.Info($"Is Ads Available: {IsInterstitialAvailabie}");
 
-        if (GameData.GetCurrentLevel() <= Constant.FROM_LEVEL_TO_SHOW_INTER || ReportObstacles() || !IsInterstitialAvailabie)
+        if (GameData.GetCurrentLevel() <= Constant.FROM_LEVEL_TO_SHOW_INTER || ReportObstacles())
         {
             Refuse(callback);
+            return;
+        }
+
+        if (!IsInterstitialAvailabie)
+        {
+            if (showStateNoAds && !Device.IsOnline && FirebaseRemoteConfigMgr.handleNoInternet)
+            {
+                TrackingManager.I.TrackShowInterFail("ShowStateNoAds");
+                StateNoAds.callback = callback;
+            }
+            else
+            {
+                Refuse(callback);
+            }
+
             return;
         }
 
