@@ -8,9 +8,10 @@ internal static class BoardUpkeep
 
     private static readonly TimeSpan HistoryLifetime = TimeSpan.FromDays(365);
 
-    public static async Task RemoveExpiredEntriesAsync(Database database, CancellationToken stopping)
+    public static async Task RemoveExpiredEntriesAsync(Database database, Boards boards, CancellationToken stopping)
     {
-        while (!stopping.IsCancellationRequested && await database.WriteAsync(RemoveSomeExpiredAsync))
+        while (!stopping.IsCancellationRequested
+            && await database.WriteAsync(transaction => RemoveSomeExpiredAsync(transaction, boards)))
             await Task.Yield();
     }
 
@@ -23,13 +24,10 @@ internal static class BoardUpkeep
         });
 
         foreach (var season in finished)
-        {
-            var settings = boards.Find(season.Fields.Required<string>("leaderboardId")) ?? new();
-            await database.WriteAsync(transaction => ArchiveAsync(transaction, season, settings.HistoryTopCount));
-        }
+            await database.WriteAsync(transaction => ArchiveAsync(transaction, boards, season));
     }
 
-    private static async Task<bool> RemoveSomeExpiredAsync(Transaction transaction)
+    private static async Task<bool> RemoveSomeExpiredAsync(Transaction transaction, Boards boards)
     {
         var name = await transaction.FirstOrDefaultAsync<string>(
             "SELECT board FROM entries WHERE expires_at <= @now ORDER BY expires_at LIMIT 1",
@@ -38,13 +36,19 @@ internal static class BoardUpkeep
         if (name is null)
             return false;
 
+        // A season may have ended since the last archiving, and its entries with it: its top goes into history first.
+        if (await transaction.Documents.GetAsync(Collection.Seasons, name) is { } season
+            && season.Required<CloudTimestamp>("endTime").ToDateTimeOffset() <= transaction.Now)
+            return await ArchiveAsync(transaction, boards, new CloudDocument(name, season));
+
         var board = new Board(transaction, name);
         await board.LockAsync();
         return await board.RemoveExpiredAsync(EntriesPerTransaction) > 0;
     }
 
-    private static async Task<bool> ArchiveAsync(Transaction transaction, CloudDocument season, int topCount)
+    private static async Task<bool> ArchiveAsync(Transaction transaction, Boards boards, CloudDocument season)
     {
+        var topCount = (boards.Find(season.Fields.Required<string>("leaderboardId")) ?? new()).HistoryTopCount;
         var board = new Board(transaction, season.Id);
         await board.LockAsync();
 

@@ -14,7 +14,7 @@ internal sealed class Sweeper(Database database, Boards boards, ServerSettings s
             {
                 await database.WriteAsync(transaction => transaction.Documents.DeleteExpiredAsync());
                 await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
-                await BoardUpkeep.RemoveExpiredEntriesAsync(database, stoppingToken);
+                await BoardUpkeep.RemoveExpiredEntriesAsync(database, boards, stoppingToken);
             }
             catch (Exception error)
             {
