@@ -12,18 +12,21 @@ public static class DifficultyCurve
     private const float LevelsToFullDifficulty = 150;
     private const float StartOfWave = 0.96f;
 
+    /// <summary>How far towards full difficulty the repeating rows stand: halfway, so that their deals keep some slack.</summary>
+    private const float RepeatingGrowth = 0.5f;
+
     // The win rates of the first waves and of those at full difficulty.
     private static readonly (float Early, float Late) TopOfWave = (0.82f, 0.6f);
     private static readonly (float Early, float Late) Hard = (0.55f, 0.38f);
     private static readonly (float Early, float Late) SuperHard = (0.35f, 0.22f);
 
-    /// <summary>Rows that repeat stay at the gentle end, since nobody can check all their deals.</summary>
+    /// <summary>Rows that repeat stay short of full difficulty, since nobody can check all their deals.</summary>
     public static float TargetOf(Level level, bool repeats)
     {
         if (level.Number < FirstHardLevel || level.HasBoosterLesson)
             return 1;
 
-        var growth = repeats ? 0 : Math.Min(level.Number / LevelsToFullDifficulty, 1);
+        var growth = repeats ? RepeatingGrowth : Math.Min(level.Number / LevelsToFullDifficulty, 1);
         var climb = (level.Number - 1) % WaveLength / (WaveLength - 2f);
 
         return level.Row.Difficulty switch

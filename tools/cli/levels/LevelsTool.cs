@@ -38,8 +38,8 @@ public static class LevelsTool
         foreach (var (kind, mean) in survey.WinRates)
             Print($"wins.{kind.Name}: {mean:0.000}");
 
-        foreach (var kind in survey.Reports.Skip(survey.Designed.Count).GroupBy(report => LevelClass.Of(report.Level)))
-            Print($"wins.repeating.{kind.Key.Name}: {kind.Average(report => report.WinRate):0.000}");
+        foreach (var (kind, mean) in survey.RepeatingWinRates)
+            Print($"wins.repeating.{kind.Name}: {mean:0.000}");
 
         return survey.Problems.Count == 0 ? 0 : 1;
     }

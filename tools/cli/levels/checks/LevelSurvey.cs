@@ -12,15 +12,15 @@ public sealed class LevelSurvey
     {
         Reports = [.. levels.AsParallel().Select(LevelCheck.Run).OrderBy(report => report.Level.Number)];
         Designed = [.. Reports.TakeWhile(report => !report.Level.Row.OpensSegment)];
-        WinRates = Designed.GroupBy(report => LevelClass.Of(report.Level))
-            .ToDictionary(group => group.Key, group => group.Average(report => report.WinRate));
+        WinRates = MeansByClass(Designed);
+        RepeatingWinRates = MeansByClass(Reports.Skip(Designed.Count));
 
         Problems =
         [
             .. DesignRules.Check(levels).Select(broken => $"level {broken.Level.Number}: {broken.Problem}"),
             .. Reports.SelectMany(report => report.Problems.Select(problem => $"level {report.Level.Number} {problem}")),
-            .. WinRates.Where(mean => mean.Value < mean.Key.Lowest || mean.Value > mean.Key.Highest)
-                .Select(mean => $"the {mean.Key.Name} levels are off the difficulty curve"),
+            .. OffTheCurve(WinRates).Select(kind => $"the {kind.Name} levels are off the difficulty curve"),
+            .. OffTheCurve(RepeatingWinRates).Select(kind => $"the repeating {kind.Name} levels are off the difficulty curve"),
         ];
     }
 
@@ -32,7 +32,17 @@ public sealed class LevelSurvey
     /// <summary>The bot's mean win rate on the designed levels of each class.</summary>
     public IReadOnlyDictionary<LevelClass, float> WinRates { get; }
 
+    /// <summary>The same over the sampled laps of the repeating segments.</summary>
+    public IReadOnlyDictionary<LevelClass, float> RepeatingWinRates { get; }
+
     public IReadOnlyList<string> Problems { get; }
+
+    private static Dictionary<LevelClass, float> MeansByClass(IEnumerable<LevelReport> reports) =>
+        reports.GroupBy(report => LevelClass.Of(report.Level))
+            .ToDictionary(group => group.Key, group => group.Average(report => report.WinRate));
+
+    private static IEnumerable<LevelClass> OffTheCurve(IReadOnlyDictionary<LevelClass, float> means) =>
+        means.Where(mean => mean.Value < mean.Key.Lowest || mean.Value > mean.Key.Highest).Select(mean => mean.Key);
 
     /// <summary>
     /// From the tutorial to the end of the sampled laps. A row that the game would replace with its default is an error.
