@@ -51,8 +51,11 @@ public sealed partial class AdsManager : Ulmforge.SingletonMono<AdsManager>
     {
         // Transitions and popups ask for the banner without knowing whether the HUD has left room for it.
         var isKeptFromLevel = OVGameManager.IsInGamePlaying && RemoteConfigUtils.IsNoAdsAtGamePlay();
-        if (!IsAdsRemoved && !isKeptFromLevel && GameData.CanShowAdFromDayNoAdLogic())
-            adapter?.ShowAdsBanner();
+        if (IsAdsRemoved || isKeptFromLevel || !GameData.CanShowAdFromDayNoAdLogic() || adapter is null)
+            return;
+
+        NoInternetController.ShowBanner();
+        adapter.ShowAdsBanner();
     }
 
     public void HideBanner()
@@ -83,6 +86,9 @@ public sealed partial class AdsManager : Ulmforge.SingletonMono<AdsManager>
             }
             else
             {
+                if (!StateManager.I.CanShowInter())
+                    TrackingManager.I.TrackShowInterFail("InterNotAvailable");
+
                 Refuse(callback);
             }
 

@@ -34,7 +34,22 @@ public sealed partial class NoInternetController : MonoSingleton<NoInternetContr
 
     public required UiNode Top { get; init; }
 
-    public static void HideBanner() => instance?.BannerBackground.IsActive = false;
+    /// <summary>Brings back the house banner wherever the advert banner is allowed again while the device is offline.</summary>
+    public static void ShowBanner()
+    {
+        if (instance is not null && IsCanShowBanner && !HasInternet)
+            instance.ShowNoInternetBanner();
+    }
+
+    /// <summary>The house banner goes with the advert banner, or it would lie over popups and a level's lowered boosters.</summary>
+    public static void HideBanner()
+    {
+        if (instance is null)
+            return;
+
+        instance.BannerBackground.IsActive = false;
+        instance.HideNoInternetBanner();
+    }
 
     public static void OnBannerLoaded()
     {
