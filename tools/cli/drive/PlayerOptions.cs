@@ -18,4 +18,7 @@ public sealed record PlayerOptions
     public string PictureFolder { get; init; } = ".";
 
     public bool PrintsLog { get; init; }
+
+    /// <summary>The device's locale, such as "tr_TR.UTF-8"; the machine's own when there is none.</summary>
+    public string? Locale { get; init; }
 }

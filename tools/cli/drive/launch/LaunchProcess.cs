@@ -25,6 +25,9 @@ internal sealed class LaunchProcess : IDisposable
         // A killed runtime would leave its diagnostics sockets behind in the temporary folder.
         start.Environment.TryAdd("DOTNET_EnableDiagnostics", "0");
 
+        if (options.Locale is { } locale)
+            (start.Environment["LC_ALL"], start.Environment["LANG"]) = (locale, locale);
+
         if (options.Window is { } size && VirtualScreen.IsNeeded)
         {
             screen = new VirtualScreen(size);
