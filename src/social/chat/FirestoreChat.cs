@@ -77,15 +77,18 @@ public sealed class FirestoreChat<TMessage> : IChat where TMessage : class, ICha
 
     public bool IsListening(string channel) => IsInitialized() && registrations.ContainsKey(channel);
 
-    public void SendPublicMessage(IChatMessage message, double expireTime)
+    public void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null)
     {
         if (LoginManager.CurrentUser is not { } user)
+        {
+            sent?.Invoke(false);
             return;
+        }
 
         message.sender = user.UserId;
         message.createdAt = message.updatedAt = Utils.CurrentFirestoreTimestamp;
         message.ttl = Utils.TimestampIn(expireTime);
-        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, null);
+        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, write => sent?.Invoke(write.Success));
     }
 
     public void SendPrivateMessage(IChatMessage message)

@@ -27,7 +27,8 @@ public interface IChat
     /// <summary>
     /// Sends a message that lives for <paramref name="expireTime"/> seconds. It comes back through its channel.
     /// </summary>
-    void SendPublicMessage(IChatMessage message, double expireTime);
+    /// <param name="sent">Told, once, whether the message was stored, so that a sender can keep what did not go.</param>
+    void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null);
 
     void SendPrivateMessage(IChatMessage message);
 

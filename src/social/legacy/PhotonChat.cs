@@ -36,7 +36,11 @@ public sealed class PhotonChat : IChat
 
     public bool IsListening(string channel) => IsInitialized();
 
-    public void SendPublicMessage(IChatMessage message, double expireTime) => IsInitialized();
+    public void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null)
+    {
+        IsInitialized();
+        sent?.Invoke(false);
+    }
 
     public void SendPrivateMessage(IChatMessage message) => IsInitialized();
 

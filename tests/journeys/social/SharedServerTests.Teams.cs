@@ -101,35 +101,105 @@ public sealed partial class SharedServerTests
             until "Up with the sun"
             absent Edit
             """);
+    }
 
-        static string OpenTeams(string name) => $"""
-            set level 34
-            set LastLevelUnlockBooster 21
-            set IsShowedTutLeaderboard 1
-            set IsValeTutorial 1
-            set SetIsShowTutorialSpecial 1
-            set Coin 100
+    [Fact]
+    public async Task APlayerChangesTeamsFromTheTeamBoardAndKeepsALineTheServerMissed()
+    {
+        await StartServerAsync();
+        using var anna = Install();
+        using var ben = Install();
+
+        anna.Play($"""
+            {OpenTeams("Anna")}
+            {Found("Owl Club")}
+            """);
+
+        ben.Play($"""
+            {OpenTeams("Ben")}
+            {Found("Larks")}
+            tap Header/Close
+            tap Teams
+            tap "Owl Club"
+            tap View
+            until "Team info"
+            tap Join
+            until "Change team?"
+            tap Confirm
+            until Success
+            tap TeamButton
+            until "Ben joined the team"
+            absent Larks
+            """);
+
+        Await(anna, "Ben joined the team");
+
+        // A line that the server never stored goes back to the input bar, and is sent again from there.
+        await StopServerAsync();
+        ben.Play("""
+            tap Write
+            type "Hello, owls"
+            key enter
+            until "Your message was not sent"
+            """);
+
+        await StartServerAsync();
+        ben.Play("tap Send");
+        Await(anna, "Hello, owls");
+
+        // With the server gone at the next launch, the team screen and the bank say so, and recover when it is back.
+        await StopServerAsync();
+        ben.Play("""
+            close
             start
             until PlayButton 30
             dismiss-until PlayButton
             tap Leaderboard
-            tap "Your name"
-            type {name}
-            tap Save
             tap TeamButton
-            """;
+            until Loading...
+            until "We will keep trying" 15
+            tap Header/Close
+            tap GiftButton
+            until "We will keep trying" 15
+            """);
 
-        static string Found(string team) => $"""
-            tap Create
-            tap NameField
-            type "{team}"
-            tap Submit
-            until "It is quiet in here"
-            """;
+        await StartServerAsync();
+        ben.Play("""
+            until "No gifts just now" 30
+            tap GiftBank/Panel/Close
+            tap TeamButton
+            until "Hello, owls" 30
+            absent "We will keep trying"
+            """);
     }
 
     /// <summary>What another player does arrives in real time, which a script's own waits run ahead of.</summary>
     private static void Await(Player player, string text) => Assert.True(
         SpinWait.SpinUntil(() => player.Play("wait-real 0.1\ntexts").Contains(text), TimeSpan.FromSeconds(30)),
         $"'{text}' did not arrive.");
+
+    private static string OpenTeams(string name) => $"""
+        set level 34
+        set LastLevelUnlockBooster 21
+        set IsShowedTutLeaderboard 1
+        set IsValeTutorial 1
+        set SetIsShowTutorialSpecial 1
+        set Coin 100
+        start
+        until PlayButton 30
+        dismiss-until PlayButton
+        tap Leaderboard
+        tap "Your name"
+        type {name}
+        tap Save
+        tap TeamButton
+        """;
+
+    private static string Found(string team) => $"""
+        tap Create
+        tap NameField
+        type "{team}"
+        tap Submit
+        until "It is quiet in here"
+        """;
 }

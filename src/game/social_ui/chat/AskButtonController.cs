@@ -43,10 +43,11 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
 
     public void OnAsk()
     {
-        SendRequest();
-        TeamUi.Track("teamchat_guild_help_ask", type);
+        // The sleep starts first, so that a refusal inside the call can still end it.
         StartTimer();
         DisableButton();
+        SendRequest(OnNotSent);
+        TeamUi.Track("teamchat_guild_help_ask", type);
     }
 
     public void StartTimer()
@@ -69,7 +70,16 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
 
     public void ResetDonate() => DurationTimer.ResetTimer(timerKey);
 
-    protected abstract void SendRequest();
+    /// <param name="failed">Runs when the request was not stored, and so reached nobody.</param>
+    protected abstract void SendRequest(Action failed);
+
+    /// <summary>A request that nobody got is no reason to wait: the button wakes and the player may ask again.</summary>
+    private void OnNotSent()
+    {
+        ResetDonate();
+        CheckStatus();
+        Chat.View.TellNotSent(ChatTeamView.RequestNotSent);
+    }
 
     protected override void OnEnable()
     {

@@ -5,5 +5,5 @@ public sealed class AskCoinButtonController() : AskButtonController("TeamAskCoin
 {
     public override int TimeDelayDonate => TeamUi.Settings.TimerAskCoin;
 
-    protected override void SendRequest() => Chat.SendPublicDonateCoinsMessage();
+    protected override void SendRequest(Action failed) => Chat.SendPublicDonateCoinsMessage(failed);
 }

@@ -5,5 +5,5 @@ public sealed class AskLiveButtonController() : AskButtonController("TeamAskLive
 {
     public override int TimeDelayDonate => TeamUi.Settings.TimerAskLive;
 
-    protected override void SendRequest() => Chat.SendPublicDonateMessage();
+    protected override void SendRequest(Action failed) => Chat.SendPublicDonateMessage(failed);
 }

@@ -42,13 +42,15 @@ public sealed partial class ChatController : Component, IChatListener
         ClearUserAtTemp();
     }
 
-    public void SendPublicMessage(string text) => Send(ChatMessageAdvance.Talk, text);
+    /// <summary>Sends a line of talk. One that the server did not store goes back to the input bar.</summary>
+    public void SendPublicMessage(string text) => Send(ChatMessageAdvance.Talk, text, () => View.GiveBack(text));
 
     public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
 
-    public void SendPublicDonateMessage() => Send(ChatMessageAdvance.LivesRequest, "asked for lives");
+    public void SendPublicDonateMessage(Action? failed = null) => Send(ChatMessageAdvance.LivesRequest, "asked for lives", failed);
 
-    public void SendPublicDonateCoinsMessage() => Send(ChatMessageAdvance.CoinsRequest, "asked for coins");
+    public void SendPublicDonateCoinsMessage(Action? failed = null) =>
+        Send(ChatMessageAdvance.CoinsRequest, "asked for coins", failed);
 
     public void RefreshUINameListChat() => View.RefreshNameUserAllItem();
 
@@ -66,7 +68,7 @@ public sealed partial class ChatController : Component, IChatListener
 
     public void OnDisconnected() => Logger.Log("Disconnect!");
 
-    private void Send(string kind, string text)
+    private void Send(string kind, string text, Action? failed = null)
     {
         if (SocialAccountData.GuildId is not { Length: > 0 } team)
         {
@@ -82,6 +84,11 @@ public sealed partial class ChatController : Component, IChatListener
 
         // Sending needs no connection, so it works even before the team has loaded.
         Manager.Initialize<ChatMessageAdvance>();
-        Chat?.SendPublicMessage(message, (message.IsRequest ? RequestLifetime : MessageLifetime).TotalSeconds);
+        var lifetime = (message.IsRequest ? RequestLifetime : MessageLifetime).TotalSeconds;
+        Chat?.SendPublicMessage(message, lifetime, isSent =>
+        {
+            if (!isSent)
+                failed?.Invoke();
+        });
     }
 }

@@ -9,11 +9,12 @@ public sealed partial class ChatTeamView
     {
         var toggle = Kit.IconButton("bell", width: 108).Named("Notices");
         var (banner, scroll) = (new TeamBanner(toggle), TeamKit.List("Messages"));
-        var empty = new StatusNote("chat", "It is quiet in here. Say hello to your team!");
+        var empty = new StatusNote("chat", QuietText);
         var wait = NoticeGuild.Create("You can ask again when the timer runs out.", y: -420);
+        var unsent = NoticeGuild.Create(TalkNotSent, y: -420);
         var (actions, spinner) = (Kit.Row(12).FillWidth(), Kit.Spinner().At(0, 0));
 
-        var page = TeamKit.Page("ChatPage", banner, scroll, actions, spinner, empty, wait.Node);
+        var page = TeamKit.Page("ChatPage", banner, scroll, actions, spinner, empty, wait.Node, unsent.Node);
         var view = page.Add(new ChatTeamView
         {
             Banner = banner,
@@ -23,6 +24,7 @@ public sealed partial class ChatTeamView
             Spinner = spinner,
             EmptyNote = empty,
             Keyboard = page.Add(new TouchScreenKeyboardController()),
+            Unsent = unsent,
         });
 
         actions.With(

@@ -9,10 +9,17 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     private const float ArrivalSeconds = 0.4f;
     private const float ArrivalShift = 5;
 
+    public const string TalkNotSent = "Your message was not sent. Please try again.";
+    public const string RequestNotSent = "Your request was not sent. Please try again.";
+
+    private const string QuietText = "It is quiet in here. Say hello to your team!";
+
     /// <summary>A reader who is this near the end is carried along by new messages.</summary>
     private const float NearBottom = 120;
 
     private bool isShowNotification = true;
+    private float waitedSeconds;
+    private bool isUnreachable;
 
     /// <summary>The kinds of row.</summary>
     public enum TypeChat
@@ -36,6 +43,9 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     public required StatusNote EmptyNote { get; init; }
 
     public required TouchScreenKeyboardController Keyboard { get; init; }
+
+    /// <summary>Says that something the player sent did not reach the team.</summary>
+    public required NoticeGuild Unsent { get; init; }
 
     public ChatController ChatController => field ??= new ChatController { Manager = new ChatManager(), View = this };
 
@@ -79,6 +89,19 @@ public sealed partial class ChatTeamView : CustomViewCanvas
 
         Logger.Log(text);
         ChatController.SendPublicNotificationMessage(text);
+    }
+
+    /// <summary>Puts a line that was not sent back in the input bar, so that nothing typed is lost.</summary>
+    public void GiveBack(string text)
+    {
+        Keyboard.GiveBack(text);
+        TellNotSent(TalkNotSent);
+    }
+
+    public void TellNotSent(string text)
+    {
+        Unsent.Label.Text = text;
+        Unsent.Flash();
     }
 
     public void OnClickButtonNotification()
@@ -134,8 +157,22 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         Scroll.DragBegan += _ => Scroll.KillTweens();
     }
 
-    protected override void OnUpdate() =>
-        (Spinner.IsActive, EmptyNote.IsActive) = (ChatController.IsFirstLoad, !ChatController.IsFirstLoad && ChatList.Count == 0);
+    protected override void OnUpdate()
+    {
+        waitedSeconds = ChatController.IsFirstLoad && IsShow ? waitedSeconds + Time.UnscaledDelta : 0;
+
+        if (isUnreachable != waitedSeconds > StatusNote.PatienceSeconds)
+        {
+            isUnreachable = !isUnreachable;
+            if (isUnreachable)
+                EmptyNote.Show("offline", StatusNote.StillTryingText);
+            else
+                EmptyNote.Show("chat", QuietText);
+        }
+
+        Spinner.IsActive = ChatController.IsFirstLoad && !isUnreachable;
+        EmptyNote.IsActive = isUnreachable || (!ChatController.IsFirstLoad && ChatList.Count == 0);
+    }
 
     protected override void OnDisable() => ChatController.SetLastTimeSeen();
 

@@ -7,6 +7,7 @@ public sealed partial class SocialMailLayer : CustomView
     private readonly HashSet<string> claimedIds = [];
 
     private bool isClaiming;
+    private float waitedSeconds;
 
     public required UiNode Panel { get; init; }
 
@@ -21,6 +22,8 @@ public sealed partial class SocialMailLayer : CustomView
     public required UiNode JoinPanel { get; init; }
 
     public required UiNode LoadingPanel { get; init; }
+
+    public required UiNode UnreachablePanel { get; init; }
 
     public required NoticeGuild Notice { get; init; }
 
@@ -45,7 +48,8 @@ public sealed partial class SocialMailLayer : CustomView
     {
         var isEmpty = Data is not null && Mails.Count == 0;
 
-        LoadingPanel.IsActive = Data is null;
+        LoadingPanel.IsActive = Data is null && waitedSeconds <= StatusNote.PatienceSeconds;
+        UnreachablePanel.IsActive = Data is null && !LoadingPanel.IsActive;
         JoinPanel.IsActive = isEmpty && !SocialAccountData.HasGuild;
         NoGiftPanel.IsActive = isEmpty && SocialAccountData.HasGuild;
         GiftPanel.IsActive = Mails.Count > 0;
@@ -103,6 +107,18 @@ public sealed partial class SocialMailLayer : CustomView
         Hide();
         TeamUi.Teams?.ShowGuild();
     }
+
+    protected override void OnUpdate()
+    {
+        if (Data is not null || waitedSeconds > StatusNote.PatienceSeconds)
+            return;
+
+        waitedSeconds += Time.UnscaledDelta;
+        if (waitedSeconds > StatusNote.PatienceSeconds)
+            CheckPanel();
+    }
+
+    protected override void OnDisable() => waitedSeconds = 0;
 
     private bool CheckRoom(GiftMail gift)
     {

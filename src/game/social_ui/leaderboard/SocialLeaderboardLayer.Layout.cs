@@ -23,7 +23,7 @@ public sealed partial class SocialLeaderboardLayer
 
         var lockedText = Line($"Beat level {LevelMark} to unlock the leaderboard!");
         var loadingText = Line("");
-        var unreachable = Kit.Paragraph("The server cannot be reached. We will keep trying.", Theme.Text).Inactive();
+        var unreachable = Kit.Paragraph(StatusNote.StillTryingText, Theme.Text).Inactive();
         var locked = Notice(Kit.Icon("lock", 260), lockedText);
         var offline = Notice(Kit.Icon("offline", 260), Line("Go online to see the leaderboard."));
         var loading = Notice(Kit.Spinner(), loadingText, unreachable);

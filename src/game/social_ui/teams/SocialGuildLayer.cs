@@ -8,6 +8,7 @@ public sealed partial class SocialGuildLayer : CustomView
     private const float JoinNoticeDelay = 0.5f;
 
     private bool isPauseShow;
+    private float waitedSeconds;
 
     public required UiNode Panel { get; init; }
 
@@ -51,8 +52,10 @@ public sealed partial class SocialGuildLayer : CustomView
 
         if (!FirebaseManager.IsLoggedIn || !SocialAccountData.IsLoaded)
         {
+            // A failed sign-in shows the screen again, which is no reason to start waiting afresh.
+            waitedSeconds = isPauseShow ? waitedSeconds : 0;
             isPauseShow = true;
-            ShowLoading(TeamUi.Loading);
+            ShowLoading(waitedSeconds > StatusNote.PatienceSeconds ? StatusNote.StillTryingText : TeamUi.Loading);
             return;
         }
 
@@ -137,6 +140,14 @@ public sealed partial class SocialGuildLayer : CustomView
     {
         if (!IsOpen)
             return;
+
+        // The sign-in goes on trying; the player is told why nothing comes.
+        if (isPauseShow && waitedSeconds <= StatusNote.PatienceSeconds)
+        {
+            waitedSeconds += Time.UnscaledDelta;
+            if (waitedSeconds > StatusNote.PatienceSeconds)
+                ShowLoading(StatusNote.StillTryingText);
+        }
 
         if (!Device.IsOnline)
         {

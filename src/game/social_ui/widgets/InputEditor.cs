@@ -38,6 +38,12 @@ public sealed class InputEditor : Component
 
     public void ClearAll() => Field.Text = "";
 
+    public void Restore(string text)
+    {
+        if (Field.Text.Length == 0)
+            Field.Text = text;
+    }
+
     public void OnClickOK()
     {
         if (Field.Text.Length > 0)

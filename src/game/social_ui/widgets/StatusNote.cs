@@ -3,6 +3,14 @@ namespace Brimvale.SocialUi;
 /// <summary>A picture and a few words in the middle of a page that has nothing else to show. It is hidden at first.</summary>
 public sealed class StatusNote : Column
 {
+    public const string UnreachableText = "The server cannot be reached. Please try again later.";
+
+    /// <summary>For a page that goes on asking by itself.</summary>
+    public const string StillTryingText = "The server cannot be reached. We will keep trying.";
+
+    /// <summary>How long a page waits for the server before it says that there is no answer.</summary>
+    public const float PatienceSeconds = 10;
+
     private readonly Picture icon;
 
     public StatusNote(string sprite = "info", string text = "")
@@ -15,7 +23,7 @@ public sealed class StatusNote : Column
 
     public void Show(string sprite, string text) => (icon.Sprite, Label.Text, IsActive) = (Sprites.Get(sprite), text, true);
 
-    public void ShowUnreachable() => Show("offline", "The server cannot be reached. Please try again later.");
+    public void ShowUnreachable() => Show("offline", UnreachableText);
 
     public void Hide() => IsActive = false;
 }

@@ -21,5 +21,12 @@ public sealed class TouchScreenKeyboardController : Component
         editor.Show(action);
     }
 
+    /// <summary>Opens the input bar again with a line that was not sent, unless another is already being typed.</summary>
+    public void GiveBack(string text)
+    {
+        CreateInputEditor();
+        editor?.Restore(text);
+    }
+
     protected override void OnDisable() => editor?.Hide();
 }
