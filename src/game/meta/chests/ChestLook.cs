@@ -1,7 +1,7 @@
 namespace Brimvale.Meta;
 
 /// <summary>What tells the two chests apart on screen.</summary>
-/// <param name="Sprite">The closed chest. Its parts have the same name with "-base", "-lid" and "-open".</param>
+/// <param name="Sprite">The closed chest. Open, it has the same name with "-open".</param>
 public sealed record ChestLook(string Title, string Sprite, Tone Tone)
 {
     public static ChestLook Star { get; } = new("Star Chest", "chest-star", Tone.Gold);

@@ -12,6 +12,9 @@ public sealed partial class SocialLeaderboardLayer
     private const float FilterTabHeight = 88;
     private const float ListTop = FilterTabsTop + FilterTabHeight + 12;
 
+    /// <summary>What the end of the list leaves free over the tab bar, its raised tab and that tab's icon.</summary>
+    private const float TabBarClearance = 260;
+
     public static SocialLeaderboardLayer Create(LeaderboardData board)
     {
         var (world, country) = (FilterTab("World"), FilterTab("Country"));
@@ -76,7 +79,8 @@ public sealed partial class SocialLeaderboardLayer
     /// <summary>The tab bar stands higher over a banner, so the list needs more room at its end and the notices move.</summary>
     private void MakeRoomForBanner(bool hasBanner)
     {
-        ((LayoutBox)List.Content).Padding = new Insets(0, 0, 0, hasBanner ? 350 : 230);
+        var banner = hasBanner ? NoInternetController.instance?.BannerBackground.Height ?? 0 : 0;
+        ((LayoutBox)List.Content).Padding = new Insets(0, 0, 0, banner + TabBarClearance);
         NoInternetLayer.AnchoredPosition = LoadingLayer.AnchoredPosition = new Vector2(0, hasBanner ? -104 : -52);
     }
 }

@@ -16,7 +16,8 @@ public sealed partial class SocialPopUpDeleteAccount
         var match = word.AddChild(Kit.Icon("check", 72).At(Anchor.Right, -64, 0).Inactive());
         var confirm = Kit.Button("Delete", Tone.Danger).WithIcon("trash");
         var hint = FloatingMessage.Create("That is not the word");
-        confirm.AddChild(hint.Area.At(Anchor.Bottom, 0, -110));
+        // It rises from the button's upper edge, inside the dialog; from below the button it ran over the frame.
+        confirm.AddChild(hint.Area.At(Anchor.Top, 0, 0));
         var confirmPage = Kit.Column(Theme.Gap, Kit.Paragraph($"Type {ConfirmWord} to confirm."), word, confirm);
 
         return Mount(new SocialPopUpDeleteAccount
