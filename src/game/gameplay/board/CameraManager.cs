@@ -33,7 +33,8 @@ public sealed class CameraManager : Component
 
     public void EnableOutliner(bool isOn) => cameraGameplay_main.DrawsOutlines = cameraGameplay_overlay.DrawsOutlines = isOn;
 
-    public void DisableCameraOverlay() => cameraGameplay_overlay.IsEnabled = false;
+    /// <summary>Only ever switches the overlay camera off: what it shows is lifted and dropped by layers instead.</summary>
+    public void EnableCameraOverlay(bool isOn) => cameraGameplay_overlay.IsEnabled = false;
 
     protected override void OnCreate()
     {
