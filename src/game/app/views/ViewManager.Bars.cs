@@ -7,6 +7,7 @@ public sealed partial class ViewManager
     public const float BOTTOM_UI_HIDE_HEIGHT = 20;
 
     private float homeDiff;
+    private bool isBannerShown;
 
     /// <summary>
     /// Raised with the height that the pages must leave free at the bottom, when the tab bar stands on a banner.
@@ -22,6 +23,12 @@ public sealed partial class ViewManager
     public required Canvas bot { get; init; }
 
     public required UiNode BottomSelection { get; init; }
+
+    /// <summary>
+    /// The ground under a banner, shown only while one is: until then the page goes on down to the screen's edge, with no
+    /// empty strip under the tab bar.
+    /// </summary>
+    public required UiNode BannerStrip { get; init; }
 
     public required CoinDisplayController coinPart { get; init; }
 
@@ -71,6 +78,16 @@ public sealed partial class ViewManager
 
     private void ShowOnTopBar(bool coins, bool hearts, bool settings) =>
         (coinPart.Node.IsActive, heartPart.IsActive, buttonSettings.IsActive) = (coins, hearts, settings);
+
+    private void OnBannerChanged(bool isShown) => isBannerShown = isShown;
+
+    /// <summary>The house banners come and go with the connection, and the advert's banner with popups.</summary>
+    private void FollowBanner()
+    {
+        var isWanted = isBannerShown || NoInternetController.instance?.BannerParent.IsActive == true;
+        if (BannerStrip.IsActive != isWanted)
+            BannerStrip.IsActive = isWanted;
+    }
 
     private void PlaceTabBar()
     {

@@ -2,7 +2,7 @@ namespace Brimvale.App;
 
 public sealed partial class ViewManager
 {
-    /// <summary>Reaches down behind the banner, so that no page shows through while none is loaded.</summary>
+    /// <summary>Reaches down behind the banner, so that no page shows between the banner and the tab bar.</summary>
     private const float BannerStripHeight = 400;
 
     public static ViewManager Create()
@@ -21,7 +21,8 @@ public sealed partial class ViewManager
         var coins = CoinDisplayController.Create();
         var settings = Kit.IconButton("gear").Named("Settings").At(Anchor.TopLeft, 986, -100);
         settings.AddChild(NotificationDot.Create(NotificationDot.NotificationType.SocialSetupProfile));
-        var tabBar = CreateTabBar([.. buttons.Select(button => button.Tab)]);
+        var strip = Picture.Solid(Theme.Midnight).Named("BannerStrip").Sized(Screen.Width, BannerStripHeight).Blocking().Inactive();
+        var tabBar = CreateTabBar(strip, [.. buttons.Select(button => button.Tab)]);
 
         var pages = Canvas.Create("Pages", DrawOrder.HomePages).With([.. buttons.Select(button => button.Content.Node)]);
         var top = Canvas.Create("TopBar").With(hearts, Kit.Box(0, 0, coins.Node).At(Anchor.TopLeft, 691, -98), settings);
@@ -36,16 +37,16 @@ public sealed partial class ViewManager
             top = top.Require<Canvas>(),
             bot = bottom.Require<Canvas>(),
             BottomSelection = tabBar,
+            BannerStrip = strip,
             heartPart = hearts,
             coinPart = coins,
             buttonSettings = settings,
         });
     }
 
-    private static UiNode CreateTabBar(DockTab[] tabs)
+    private static UiNode CreateTabBar(UiNode strip, DockTab[] tabs)
     {
         const float height = DockTab.BarHeight + BOTTOM_UI_HIDE_HEIGHT;
-        var strip = Picture.Solid(Theme.Midnight).Named("BannerStrip").Sized(Screen.Width, BannerStripHeight).Blocking();
 
         return Kit.Box(Screen.Width, height, strip.Pin(Anchor.Top, 0, -DockTab.BarHeight), Kit.Dock(tabs).Pin(Anchor.Top))
             .Named("TabBar")

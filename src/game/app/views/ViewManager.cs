@@ -63,6 +63,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
     {
         AdsManager.OnAdRemoved += ScaleOnAdRemoved;
         AdsManager.OnDayNoAd += ScaleOnAdRemoved;
+        AdsManager.EventOnBannerAdsChanged += OnBannerChanged;
         buttonSettings.Clicked += GoToSettings;
     }
 
@@ -72,7 +73,13 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
         PlaceTabBar();
     }
 
-    protected override void OnDestroy() => StopFollowingAdverts();
+    protected override void OnUpdate() => FollowBanner();
+
+    protected override void OnDestroy()
+    {
+        StopFollowingAdverts();
+        AdsManager.EventOnBannerAdsChanged -= OnBannerChanged;
+    }
 
     private IEnumerator<Wait> HoldInput(string request, Action? then = null)
     {
