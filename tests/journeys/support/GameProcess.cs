@@ -20,9 +20,13 @@ public sealed class GameProcess : IDisposable
     }
 
     private GameProcess(string build, string? display, string[] arguments)
+        : this(new ProcessStartInfo("dotnet", [Path.Combine(FolderOf(build), "Brimvale.Desktop.dll"), .. arguments]), display)
     {
-        var executable = Path.Combine(FolderOf(build), "Brimvale.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", [executable, .. arguments]) { RedirectStandardError = true };
+    }
+
+    private GameProcess(ProcessStartInfo start, string? display)
+    {
+        start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display;
         start.Environment["WAYLAND_DISPLAY"] = null;
 
@@ -42,6 +46,10 @@ public sealed class GameProcess : IDisposable
 
     public static GameProcess CheatBuild(string display, params string[] arguments) =>
         new($"{PlayerBuild}.Cheat", display, arguments);
+
+    /// <summary>Starts the executable of a published folder by its own launcher, as a player does.</summary>
+    public static GameProcess Published(string folder, string workingFolder, string display, params string[] arguments) =>
+        new(new ProcessStartInfo(Path.Combine(folder, "Brimvale.Desktop"), arguments) { WorkingDirectory = workingFolder }, display);
 
     /// <summary>Waits for a text in the log, repeating an action meanwhile.</summary>
     public void AwaitLog(string text, Action? prompt = null)
