@@ -111,11 +111,19 @@ public abstract class BaseAdsAdapter(AdvertSettings config) : Component
 
         while (GameData.CanShowAdFromDayNoAdLogic())
         {
-            yield return Wait.For(PollWhile(() => IsInterstitialShowing || IsInterstitialAvailable, PollSeconds));
+            // A turn that has already waited for the advert goes straight on to the next.
+            var hasWaited = false;
+            for (; IsInterstitialShowing || IsInterstitialAvailable; hasWaited = true)
+                yield return Wait.RealSeconds(PollSeconds);
 
             RequestInterstitialAds();
-            yield return Wait.For(PollWhile(() => InterstitialLoadState == AdsLoadState.Downloading, PollSeconds));
-            yield return Wait.RealSeconds(InterstitialLoadState == AdsLoadState.Error ? RetrySeconds : PollSeconds);
+            for (; InterstitialLoadState == AdsLoadState.Downloading; hasWaited = true)
+                yield return Wait.RealSeconds(PollSeconds);
+
+            if (InterstitialLoadState == AdsLoadState.Error)
+                yield return Wait.RealSeconds(RetrySeconds);
+            else if (!hasWaited)
+                yield return Wait.RealSeconds(PollSeconds);
         }
 
         Log.Info("day no ad logic 2");
