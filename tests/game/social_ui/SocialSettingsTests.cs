@@ -24,6 +24,17 @@ public sealed class SocialSettingsTests : EngineTest
         Assert.Equal(["medal-1", "medal-3", "medal-plain"], ((int[])[1, 3, 40]).Select(rank => teams.GetMedal(rank).Name));
     }
 
+    [Theory]
+    [InlineData("""{"query":"1.2.3.4","countryCode":"DE"}""", "DE")]
+    [InlineData("""{"countryCode":"\"FR\""}""", "FR")]
+    [InlineData("""{"status":"fail"}""", "")]
+    [InlineData("null", "")]
+    [InlineData("", "")]
+    [InlineData("""["DE"]""", "")]
+    [InlineData("<html>Service Unavailable</html>", "")]
+    public void AGeoIpAnswerGivesItsCountryOrNothing(string answer, string code) =>
+        Assert.Equal(code, SocialLoginButtonManager.CountryCodeIn(answer));
+
     [Fact]
     public void TheShippedFilterStarsRudeWordsOnly() =>
         Assert.Equal("**** , pass the classic", ProfanityFilter.I.ReplaceAll("Damn , pass the classic"));

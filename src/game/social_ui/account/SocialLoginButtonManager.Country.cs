@@ -33,7 +33,8 @@ public sealed partial class SocialLoginButtonManager
         callback(code);
     }
 
-    private static string CountryCodeIn(string answer)
+    /// <summary>The country code of a geo-IP answer, or empty when the answer is not an object that holds one.</summary>
+    public static string CountryCodeIn(string answer)
     {
         try
         {
