@@ -171,6 +171,22 @@ public sealed partial class SharedServerTests
             until "Hello, owls" 30
             absent "We will keep trying"
             """);
+
+        anna.Play("""
+            tap "My team"
+            until "2/50 members"
+            tap Ben
+            tap Kick
+            until "1/50 members"
+            """);
+
+        // What a removed player says is refused, which tells them at once.
+        ben.Play("""
+            tap Write
+            type "Still here?"
+            key enter
+            until "You are no longer in this team"
+            """);
     }
 
     /// <summary>What another player does arrives in real time, which a script's own waits run ahead of.</summary>

@@ -87,8 +87,13 @@ public sealed partial class ChatController : Component, IChatListener
         var lifetime = (message.IsRequest ? RequestLifetime : MessageLifetime).TotalSeconds;
         Chat?.SendPublicMessage(message, lifetime, isSent =>
         {
-            if (!isSent)
-                failed?.Invoke();
+            if (isSent)
+                return;
+
+            failed?.Invoke();
+
+            // The team refuses the lines of whoever has been removed from it; a fresh read tells the player so.
+            TeamUi.Teams?.ReloadGuildInfo();
         });
     }
 }
