@@ -26,7 +26,9 @@ public static class SocialPages
     [GalleryPage("social-popups")]
     public static void PopUps(Driver driver)
     {
+        // The popups stand over a quiet home, without the new booster that level 2 would present.
         driver.Run("set level 2");
+        driver.Run("set LastLevelUnlockBooster 21");
         driver.Run("start");
         driver.Run("until Leaderboard 30");
         driver.Wait(2);
