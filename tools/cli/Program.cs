@@ -7,6 +7,12 @@ if (args is [LaunchHost.Verb, var options])
     return 0;
 }
 
+if (args is [BareWindow.Verb, var across, var down])
+{
+    BareWindow.Run(new WindowSize(int.Parse(across), int.Parse(down)));
+    return 0;
+}
+
 var tools = new RootCommand("Brimvale's development tools; run them through ./dev.")
 {
     DriveTool.Create(),

@@ -7,6 +7,9 @@ namespace Brimvale.Desktop;
 /// <summary>The native window, and the drawing of the game into it.</summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>What the log says once a launch has shown its first frame.</summary>
+    public const string FirstFrameLine = "[Window] First frame shown";
+
     private const string Title = "Brimvale";
     private const float ShareOfMonitor = 0.88f;
     private const int SmallestHeight = 320;

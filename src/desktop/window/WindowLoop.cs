@@ -12,6 +12,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
     private readonly Queue<Texture> toPreload = new(Sprites.Textures);
     private volatile bool isSignalled;
     private bool hadFocus = true;
+    private bool hasShownFrame;
 
     public void Run()
     {
@@ -38,6 +39,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
             Runtime.Step(seconds);
             LogPress();
             window.Draw();
+            LogFirstFrame();
             PreloadNextAtlas();
         }
 
@@ -48,6 +50,16 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
     {
         if (Input.WasPointerPressed)
             Log.Info($"[Input] Press at {Input.PointerPosition.X:0} {Input.PointerPosition.Y:0}");
+    }
+
+    /// <summary>Marks how long a launch takes to show something, which the start-up bench reads.</summary>
+    private void LogFirstFrame()
+    {
+        if (hasShownFrame)
+            return;
+
+        hasShownFrame = true;
+        Log.Info(GameWindow.FirstFrameLine);
     }
 
     /// <summary>One a frame, behind the loading screen.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brimvale.Desktop;
 using Brimvale.Gameplay;
 
@@ -11,9 +12,19 @@ public static class BoardBenches
 
     private const int LastLevel = 199;
 
+    private const double FrameBudgetMilliseconds = 16;
+
+    private const int IdleFrames = 1200;
+
+    /// <summary>
+    /// The game's own work in a frame is its logic and the building of its draw list, in a headless run: what the renderer then
+    /// does with the list is measured apart, and the solver that chooses the taps is not the game's.
+    /// </summary>
     [Bench("frame", "board")]
     public static void Logic(Driver driver)
     {
+        // As in a player's game, which switches its log off; scripts keep it on.
+        Log.IsForcedOn = false;
         var builds = OpenFullestBoard(driver);
         Figures.Print("level.build.ms.median", Figures.Percentile(builds, 50));
         Figures.Print("level.build.ms.max", builds.Max());
@@ -24,14 +35,30 @@ public static class BoardBenches
             driver.Step();
             Drawing.Build(list);
         });
+        PrintIdleGarbage(driver, list);
 
         var frames = new List<double>();
-        driver.Stepped += logic => frames.Add(logic.TotalMilliseconds + Figures.Milliseconds(() => Drawing.Build(list)));
-        var elapsed = Figures.Milliseconds(() => new Autoplayer(driver).Win());
+        var (isOver, allFrames) = (false, 0);
+        driver.Stepped += logic =>
+        {
+            allFrames++;
+            // From the first tap up to and including the frame of the win, and not the celebration after it.
+            if (!isOver)
+                frames.Add(logic.TotalMilliseconds + Figures.Milliseconds(() => Drawing.Build(list)));
+
+            isOver = GameStateManager.IsEnded;
+        };
+
+        var (began, beganInFrames) = (Stopwatch.GetTimestamp(), driver.TimeInFrames);
+        new Autoplayer(driver).Win();
+        var elapsed = Stopwatch.GetElapsedTime(began);
+        var played = allFrames * Driver.FrameTime;
 
         Figures.Print("logic.ms.p99", Figures.Percentile(frames, 99));
         Figures.Print("logic.ms.max", frames.Max());
-        Figures.Print("headless.speed", frames.Count * Driver.FrameTime * 1000 / elapsed);
+        Figures.Print("logic frames over 16 ms", frames.Count(frame => frame > FrameBudgetMilliseconds));
+        Figures.Print("headless.speed", played / (driver.TimeInFrames - beganInFrames).TotalSeconds);
+        Figures.Print("headless speed with the solver and a draw list", played / elapsed.TotalSeconds);
     }
 
     /// <summary>Compares whole frames of play with frames that only draw the board's camera afresh.</summary>
@@ -78,6 +105,32 @@ public static class BoardBenches
         Figures.Print($"toys on level {fullest.Level + 1}", fullest.Toys);
 
         return builds;
+    }
+
+    /// <summary>
+    /// Prints the bytes that an untouched board allocates on the main thread in a frame, its logic and draw list together,
+    /// leaving out the frames in which the clock's text changes, and apart from them what one change of that text costs.
+    /// </summary>
+    private static void PrintIdleGarbage(Driver driver, DrawList list)
+    {
+        var (idle, idleFrames, dirtyFrames, clock, ticks) = (0L, 0, 0, 0L, 0);
+        for (var frame = 0; frame < IdleFrames; frame++)
+        {
+            var shown = (int)TimerGameplay.timeRemain;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            driver.Step();
+            Drawing.Build(list);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            if ((int)TimerGameplay.timeRemain == shown)
+                (idle, idleFrames, dirtyFrames) = (idle + allocated, idleFrames + 1, dirtyFrames + (allocated > 0 ? 1 : 0));
+            else
+                (clock, ticks) = (clock + allocated, ticks + 1);
+        }
+
+        Figures.Print("alloc.idle.bytes", (double)idle / idleFrames);
+        Figures.Print("alloc.idle frames with garbage", dirtyFrames);
+        Figures.Print("clock text bytes a second", ticks == 0 ? 0 : (double)clock / ticks);
     }
 
     private static List<double> BareFrames(GameWindow window)

@@ -43,6 +43,7 @@ public abstract class UIDialogBase : Component
         if (IsShowed)
             return;
 
+        Log.Info($"[Dialog] Show {Node.Name}");
         SetupBeforeShow();
         GuardTaps();
         OnShowBegin();

@@ -25,6 +25,11 @@ public sealed class ShineBlinkEffect(params IReadOnlyList<UiNode> stars) : Compo
 
     protected override void OnDisable() => StopAllRoutines();
 
+    /// <summary>
+    /// Grows a star to a size and shrinks it again, then waits for the next twinkle from the moment this one began. The scale is
+    /// set frame by frame, not tweened, so that a screen at rest makes no garbage; a twinkle that the next one cuts short hands
+    /// it the scale that it reached.
+    /// </summary>
     private IEnumerator<Wait> Blink(UiNode star)
     {
         star.KillTweens();
@@ -33,14 +38,18 @@ public sealed class ShineBlinkEffect(params IReadOnlyList<UiNode> stars) : Compo
 
         while (true)
         {
-            star.KillTweens();
-            Tween.Sequence()
-                .Append(star.TweenScale(SharedRandom.Range(MinSize, MaxSize), ScaleTime))
-                .Append(star.TweenScale(0, ScaleTime))
-                .Unscaled()
-                .For(star);
-
-            yield return Wait.RealSeconds(SharedRandom.Range(1, timeDelay));
+            var (from, size) = (star.Scale.X, SharedRandom.Range(MinSize, MaxSize));
+            var (next, elapsed) = (SharedRandom.Range(1, timeDelay), 0f);
+            while (elapsed < next)
+            {
+                elapsed += Time.UnscaledDelta;
+                star.SetScale(ScaleAt(elapsed, from, size));
+                yield return Wait.NextFrame;
+            }
         }
     }
+
+    private static float ScaleAt(float elapsed, float from, float size) => elapsed < ScaleTime
+        ? Maths.Lerp(from, size, Ease.OutQuad.At(elapsed / ScaleTime))
+        : Maths.Lerp(size, 0, Ease.OutQuad.At(MathF.Min((elapsed - ScaleTime) / ScaleTime, 1)));
 }

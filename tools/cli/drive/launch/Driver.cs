@@ -52,6 +52,12 @@ public sealed partial class Driver
 
     public bool IsEnded { get; private set; }
 
+    /// <summary>
+    /// The real time that the frames have taken so far, waits for background work included: what a headless run costs, apart from
+    /// the script's own work between frames and from drawing.
+    /// </summary>
+    public TimeSpan TimeInFrames { get; private set; }
+
     /// <summary>Plays one line of script.</summary>
     public void Run(string line)
     {
@@ -62,14 +68,17 @@ public sealed partial class Driver
     /// <summary>Runs one frame, once all background work has ended. While minimised only the clock moves.</summary>
     public void Step()
     {
+        var began = Stopwatch.GetTimestamp();
         AwaitBackgroundWork();
         Clock.Advance(TimeSpan.FromSeconds(FrameTime));
         if (Game.IsPaused)
             return;
 
-        var began = Stopwatch.GetTimestamp();
+        var logicBegan = Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
-        Stepped?.Invoke(Stopwatch.GetElapsedTime(began));
+        var ended = Stopwatch.GetTimestamp();
+        TimeInFrames += Stopwatch.GetElapsedTime(began, ended);
+        Stepped?.Invoke(Stopwatch.GetElapsedTime(logicBegan, ended));
         ThrowIfFaulted();
 
         if (options.DrawsEveryFrame)

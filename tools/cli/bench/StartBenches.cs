@@ -1,0 +1,90 @@
+using Brimvale.Desktop;
+
+namespace Brimvale.Tools;
+
+/// <summary>
+/// What a launch of the real game costs: time to its first frame and to a home screen that answers taps, and the memory that it
+/// holds. The game is the shipped executable with its built-in backend, in a window of a virtual screen under the software
+/// renderer, and the player's mouse is the X server's.
+/// </summary>
+public static class StartBenches
+{
+    /// <summary>Each figure is a median of this many launches, since the machine is shared.</summary>
+    private const int Launches = 3;
+
+    /// <summary>Past the first levels, whose launches go straight into play.</summary>
+    private const int Level = 5;
+
+    /// <summary>The game's window takes a share of the screen; on this one it comes out at the usual 540 x 960.</summary>
+    private static readonly WindowSize ScreenSize = new(614, 1091);
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // Where the buttons on the way into a level and back are drawn, in canvas units.
+    private static readonly Vector2 HomePlay = new(540, 559);
+    private static readonly Vector2 StartPlay = new(540, 543);
+    private static readonly Vector2 Pause = new(976, 1814);
+    private static readonly Vector2 PauseHome = new(540, 615);
+    private static readonly Vector2 ConfirmQuit = new(540, 698);
+    private static readonly Vector2 MiddleOfBoard = new(540, 1100);
+
+    [Bench("start", "launch")]
+    public static void Launch(Driver driver)
+    {
+        using var screen = new VirtualScreen(ScreenSize, endsWithClient: false);
+        var player = new Player(new PlayerOptions());
+        try
+        {
+            // The first launch makes the player's folder; those that follow are measured.
+            player.PlayToEnd(Script.Parse($"set level {Level}\nstart\nwait 6", "the first launch"), TextWriter.Null);
+            Measure(screen, player.DataFolder);
+        }
+        finally
+        {
+            player.Dispose();
+        }
+    }
+
+    private static void Measure(VirtualScreen screen, string dataFolder)
+    {
+        var (bare, first, home, resident) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var game = Path.Combine(Repository.Root, "artifacts", "bin", "Brimvale.Desktop", "release", "Brimvale.Desktop.dll");
+        var tools = typeof(BareWindow).Assembly.Location;
+
+        for (var launch = 0; launch < Launches; launch++)
+        {
+            using (var window = new WatchedLaunch(screen, tools, BareWindow.Verb, "540", "960"))
+                bare.Add(window.WaitFor(BareWindow.FirstFrameLine, Patience));
+
+            using var watched = new WatchedLaunch(screen, game, "--data-dir", dataFolder, "--log");
+            first.Add(watched.WaitFor(GameWindow.FirstFrameLine, Patience));
+            home.Add(watched.TapUntil(HomePlay, "[Dialog] Show StartLevel", Patience));
+            resident.Add(PlayIntoLevelAndBack(watched));
+            watched.Close();
+        }
+
+        Figures.Print("start.bare.first-frame.s", Figures.Percentile(bare, 50));
+        Figures.Print("start.first-frame.s", Figures.Percentile(first, 50));
+        Figures.Print("start.ratio", Figures.Percentile(first, 50) / Figures.Percentile(bare, 50));
+        Figures.Print("start.home.s", Figures.Percentile(home, 50));
+        Figures.Print("start.home.s.max", home.Max());
+        Figures.Print("rss.mb", resident.Max());
+    }
+
+    /// <summary>Plays into a level from the start dialog and goes home again; returns the peak memory in megabytes.</summary>
+    private static double PlayIntoLevelAndBack(WatchedLaunch watched)
+    {
+        var began = TimeSpan.FromSeconds(watched.TapUntil(StartPlay, "level_start", Patience));
+        watched.WaitFor("[GameState] Playing", Patience, after: began);
+        watched.TapUntil(MiddleOfBoard, "[Input] Press", Patience);
+        WatchedLaunch.Wait(1);
+
+        watched.TapUntil(Pause, "[Dialog] Show Pause", Patience);
+        watched.TapUntil(PauseHome, "[Dialog] Show QuitConfirm", Patience);
+        var quit = TimeSpan.FromSeconds(watched.TapUntil(ConfirmQuit, "Transition Start Show", Patience));
+        watched.WaitFor("Transition End Hide", Patience, after: quit);
+        WatchedLaunch.Wait(2);
+
+        return watched.PeakResidentMegabytes;
+    }
+}
