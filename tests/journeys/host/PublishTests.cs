@@ -30,6 +30,7 @@ public sealed class PublishTests : IDisposable
         publish.WaitForExit();
         Assert.True(publish.ExitCode == 0, output);
         Assert.Empty(Directory.GetFiles(folder.FullName, "*DevTools*"));
+        Assert.True(File.Exists(Path.Combine(folder.FullName, "THIRD-PARTY.md")));
 
         // The content, the fonts and the native libraries can only be found beside the executable.
         using var screen = new VirtualScreen(new WindowSize(540, 960), endsWithClient: false);
