@@ -16,7 +16,12 @@ public sealed class SlotTray : SlotItem
 
     public Vector3 mergeRight => mergeMiddle + new Vector3(0.2f, -0.5f, 0);
 
-    public static float GetTrayRotateAfterSecond(float seconds) => seconds * DegreesPerSecond % 360;
+    /// <summary>Where a turn of the slot's object starts, in degrees. The tray sets it back whenever it is found empty.</summary>
+    public float mRotation { get; private set; }
+
+    public float GetTrayRotateAfterSecond(float seconds) => (seconds * DegreesPerSecond + mRotation) % 360;
+
+    public void ResetRotateInitValue() => mRotation = 0;
 
     /// <summary>Takes charge of an object's nodes, which stay where they are, and destroys them when the level is reset.</summary>
     public void Keep(ItemController item)

@@ -43,10 +43,17 @@ public sealed partial class TrayController : Component
         if (IsPacked)
             return;
 
+        CheckResetSlotTray();
         var lastOfKind = Array.FindLastIndex(SlotTrays, slot => slot.Item?.IsSameTypeAs(item) == true);
         var index = (lastOfKind >= 0 ? lastOfKind : LastSlot()?.Index ?? -1) + 1;
         MoveTubeToRight(index);
         FillIntoTray(item, SlotTrays[index]);
+    }
+
+    public void CheckResetSlotTray()
+    {
+        if (ItemCount == 0)
+            Array.ForEach(SlotTrays, slot => slot.ResetRotateInitValue());
     }
 
     /// <summary>Shifts the objects from a slot onwards one place to the right.</summary>
