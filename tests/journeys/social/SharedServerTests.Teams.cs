@@ -160,7 +160,7 @@ public sealed partial class SharedServerTests
             until "We will keep trying" 15
             tap Header/Close
             tap GiftButton
-            until "We will keep trying" 15
+            until GiftBank/Panel/Unreachable 15
             """);
 
         await StartServerAsync();

@@ -17,8 +17,8 @@ public sealed partial class SocialGuildLayer
         var body = Kit.Layer("Body", teamTabs.Node.Inactive(), noTeamTabs.Node.Inactive(), locked, offline)
             .Fill(new Insets(Theme.ScreenMargin, BodyTop, Theme.ScreenMargin, 0));
 
-        var loadingText = Kit.Text("", Theme.Subheading);
-        var loading = Kit.Layer("Busy", Kit.Card(Kit.Spinner(), loadingText).Padded(new Insets(72, 48, 72, 64)))
+        var loadingText = Kit.Paragraph("", Theme.Subheading);
+        var loading = Kit.Layer("Busy", Kit.Card(Kit.Spinner(), loadingText).Padded(new Insets(72, 48, 72, 64)).AtMost(900))
             .Blocking()
             .Inactive();
 
