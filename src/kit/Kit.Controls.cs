@@ -16,6 +16,9 @@ public static partial class Kit
     /// <summary>Makes a button of anything that has its size already: an icon, a card, a list row.</summary>
     public static KitButton Tappable(UiNode face) => new(face);
 
+    /// <summary>Takes the taps of a button while it is greyed, as long as it is active. Named "Unavailable".</summary>
+    public static StandIn StandIn(KitButton covered) => new StandIn(covered) { Name = "Unavailable" }.Fill();
+
     /// <summary>A text that is tapped, for minor actions.</summary>
     public static KitButton Link(string text, TextStyle? style = null) =>
         new(Text(text, style ?? Theme.Caption.Colored(Tone.Info.Lip)).Named(text)) { TapMargin = 20 };

@@ -35,6 +35,32 @@ public sealed class KitTests : UiTest
     }
 
     [Fact]
+    public void AStandInTakesTheTapWhileTheGreyedButtonBeneathAnswersThePress()
+    {
+        var button = Root.AddChild(Kit.Button("Profile"));
+        var standIn = button.AddChild(Kit.StandIn(button));
+        button.Interactable = false;
+        List<string> heard = [];
+        KitButton.AnyPressed += Heard;
+        button.Clicked += () => heard.Add("button");
+        standIn.Clicked += () => heard.Add("stand-in");
+
+        try
+        {
+            Tap(Screen.Center);
+        }
+        finally
+        {
+            KitButton.AnyPressed -= Heard;
+        }
+
+        Assert.Equal(["pressed Profile, greyed", "stand-in"], heard);
+        Assert.Equal(Vector3.One, button.Face.Scale);
+
+        void Heard(KitButton pressed) => heard.Add($"pressed {pressed.Name}, {(pressed.CanInteract ? "live" : "greyed")}");
+    }
+
+    [Fact]
     public void TabsAndSwitchesReportOnlyThePlayersChanges()
     {
         var (tabs, toggle) = (Kit.Tabs("World", "Country"), Kit.Switch());

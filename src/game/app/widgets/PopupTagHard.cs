@@ -40,7 +40,7 @@ public sealed class PopupTagHard : Component
             Kit.Text("Tap to continue", Theme.Caption.Colored(Tone.Info.Lip)));
         var popup = screen.AddChild(Kit.Veil().Named("HardLevelInfo").Inactive()).With(card.Padded(64).Wide(760));
 
-        var button = face.AddChild(new Button { Name = "HardTag" }.Fill());
+        var button = face.AddChild(Kit.Tappable(Kit.Box(0, 0).Named("HardTag")).Fill());
         return face.Add(new PopupTagHard { ShowButton = button, Popup = popup, StarText = stars, Description = description });
     }
 

@@ -17,7 +17,7 @@ public sealed partial class ValeBountiesBannerUI
         var x2 = Kit.Icon("x2", 84).With(new RotateYoYo());
         var info = Kit.Tappable(Kit.Icon("info", 96)).Named("BountiesInfo");
 
-        var winsLeft = new Button { Name = "WinsLeft" }.Sized(Width - 60, 190).At(0, -40);
+        var winsLeft = Kit.Tappable(Kit.Box(Width - 60, 190).Named("WinsLeft")).At(0, -40);
         var message = FloatingMessage.Create("");
         winsLeft.With(message.Area.At(Anchor.Top, 0, 130)).With(new ButtonShowProcessVale(winsLeft, message));
 

@@ -17,7 +17,7 @@ public sealed partial class StatePiggyBank
         var gauge = new PiggyBankGauge(740, Theme.Body);
         var content = Kit.Paragraph("", Theme.Prose);
         var buy = BuyButton.Create(IAPDefines.PIGGY_BANK);
-        var fake = new Button { Name = "NotEnoughSaved" }.Fill();
+        var fake = Kit.StandIn(buy).Named("NotEnoughSaved");
         var instruction = FloatingMessage.Create($"At least {PiggyBankController.CAN_BUY} coins needed!");
         var panel = Kit.Dialog("Piggy Bank", window, gauge, content, Kit.Box(buy.Width, buy.Height, buy, fake));
         window.With(instruction.Area.At(0, -40));

@@ -13,7 +13,7 @@ public sealed class AccountSection : Component
 
         var offline = FloatingMessage.Create("No connection");
         var signIn = ProviderButton();
-        var standIn = signIn.AddChild(new Button { Name = "Unavailable" }.Fill());
+        var standIn = signIn.AddChild(Kit.StandIn(signIn));
         standIn.Clicked += () => offline.Play();
         signIn.Add(new SocialFacebookLoginButton { LoginButton = signIn, FakeButton = standIn });
 

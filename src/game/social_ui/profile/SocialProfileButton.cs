@@ -16,7 +16,7 @@ public sealed class SocialProfileButton : Component, ILoginButton
     {
         var name = Kit.PlayerText(NoName, Theme.Subheading).FillWidth();
         var edit = Kit.Button("Profile", Tone.Info, ButtonSize.Tiny).Wide(buttonWidth);
-        var standIn = edit.AddChild(new Button { Name = "Unavailable" }.Fill());
+        var standIn = edit.AddChild(Kit.StandIn(edit));
         edit.AddChild(NotificationDot.Create(NotificationDot.NotificationType.SocialSetupProfile));
 
         return Kit.ListRow(CardStyle.Well, Kit.Portrait(96), name, edit)
