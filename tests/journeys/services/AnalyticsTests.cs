@@ -58,6 +58,36 @@ public sealed class AnalyticsTests
         player.Play("expect-record attribution af_ad_view 3\nexpect-record attribution level_start 0");
     }
 
+    [Fact]
+    public void APurchaseIsShownAndAttributedOnce()
+    {
+        using var player = new Player();
+        player.Play("""
+            set level 16
+            set LastLevelUnlockBooster 21
+            set SetIsShowTutorialSpecial 1
+            start
+            dismiss-until PlayButton
+            tap Tabs/Shop
+            purchase buy
+            tap 'Buy Pack 1'
+            tap Great! 10
+            wait 3
+            """);
+
+        var events = player.Play("records analytics").Split('\n').Select(line => JsonNode.Parse(line)!).Select(Describe).ToList();
+        // The attribution is made as the store reports the purchase, before the coins are granted.
+        Assert.Equal(
+            [
+                "iap_show param_sources=homeshop param_bundle= param_bundle_variant=",
+                "iap_sdk product_id=brimvale.pack_1 product_name=Handful of Coins price=0.99 currency=USD quantity=1 value=0.99"
+                    + " param_coin=2000 param_sources=homeshop level=17",
+            ],
+            events.Where(line => line.StartsWith("iap_", StringComparison.Ordinal)));
+
+        player.Play("expect-record attribution af_purchase 1\nexpect-record attribution x_purchase 1");
+    }
+
     private static string Describe(JsonNode line) => string.Join(' ', line["details"]!.AsObject()
         .Where(parameter => !Unremarkable.Contains(parameter.Key))
         .Select(parameter => $"{parameter.Key}={parameter.Value}")
