@@ -66,6 +66,8 @@ public sealed class SearchView : CustomViewCanvas
         if (!CheckSearch() || (NoInternetLayer.IsActive = !Device.IsOnline))
             return;
 
+        // A notice left from a shorter text would contradict the answer to this one.
+        TooShortNotice.Hide();
         TeamUi.Game.TrackEvent("teamchat_search_guild");
         TeamUi.Teams?.GuildLayer.SetSearchView(this);
         TeamUi.Teams?.SearchGuild(Field.Text);
