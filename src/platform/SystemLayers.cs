@@ -1,6 +1,8 @@
 namespace Brimvale.Platform;
 
-/// <summary>The sort orders of what the simulated services draw: above every screen of the game, as other apps would be.</summary>
+/// <summary>
+/// The sort orders of what the simulated services draw: above every screen of the game, as other apps would be.
+/// </summary>
 internal static class SystemLayers
 {
     public const int Banner = 19000;

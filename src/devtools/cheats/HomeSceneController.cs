@@ -1,6 +1,6 @@
 namespace Brimvale.DevTools;
 
-/// <summary>A bare stand-in for the home page, which enters a level directly, with timed boosters of choice.</summary>
+/// <summary>A bare home page for testing, which enters a level directly, with timed boosters of choice.</summary>
 public sealed class HomeSceneController : Component
 {
     public const string GameSceneName = SceneNames.Gameplay;

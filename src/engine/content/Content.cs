@@ -35,7 +35,9 @@ public static class Content
                 .Select(path => Path.GetRelativePath(Root, path).Replace('\\', '/'))
                 .Order(StringComparer.Ordinal);
 
-    /// <summary>Reads a hand-written JSON file. A misspelt, missing or ill-typed field is an error that names file and field.</summary>
+    /// <summary>
+    /// Reads a hand-written JSON file. A misspelt, missing or ill-typed field is an error that names file and field.
+    /// </summary>
     public static T Load<T>(string file) => Parse<T>(ReadText(file), file);
 
     /// <inheritdoc cref="Load"/>

@@ -12,6 +12,8 @@ public enum DrawKind
     /// <summary>Draws one of <see cref="DrawList.Meshes"/>.</summary>
     Mesh,
 
-    /// <summary>Draws a run of <see cref="DrawList.Vertices"/>, both sides. In the world they test depth but do not write it.</summary>
+    /// <summary>
+    /// Draws a run of <see cref="DrawList.Vertices"/>, both sides. In the world they test depth but do not write it.
+    /// </summary>
     Quads,
 }

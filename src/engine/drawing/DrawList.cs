@@ -50,7 +50,9 @@ public sealed class DrawList
         vertices.AddRange(a, b, c, d);
     }
 
-    /// <summary>Adds a quad that reaches from its centre by <paramref name="right"/> and <paramref name="up"/> each way.</summary>
+    /// <summary>
+    /// Adds a quad that reaches from its centre by <paramref name="right"/> and <paramref name="up"/> each way.
+    /// </summary>
     public void AddQuad(in QuadStyle style, Rect uv, Vector3 center, Vector3 right, Vector3 up, uint color) => AddQuad(
         style,
         new QuadVertex(center - right + up, uv.Min, color),

@@ -15,7 +15,9 @@ public sealed record Sprite(string Name, Texture Texture, Rect Uv, Vector2 Size)
 
     public bool IsOpaque { get; init; }
 
-    /// <summary>A copy of its pixels as a texture of their own, which can tile across a mesh as a part of an atlas cannot.</summary>
+    /// <summary>
+    /// A copy of its pixels as a texture of their own, which can tile across a mesh as a part of an atlas cannot.
+    /// </summary>
     public Texture ToRepeatingTexture()
     {
         var (width, height) = ((int)Size.X, (int)Size.Y);

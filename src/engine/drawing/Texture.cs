@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Brimvale.Engine;
 
-/// <summary>A picture of premultiplied RGBA bytes, top row first. Its pixels are made only when a renderer asks for them.</summary>
+/// <summary>
+/// A picture of premultiplied RGBA bytes, top row first. Its pixels are made only when a renderer asks for them.
+/// </summary>
 public sealed class Texture(int width, int height, Func<byte[]> makePixels)
 {
     private const int MipmapCount = 3;

@@ -1,6 +1,8 @@
 namespace Brimvale.Engine;
 
-/// <summary>The keys and editing shortcuts that the game reacts to. Typed characters arrive as <see cref="Input.TypedText"/>.</summary>
+/// <summary>
+/// The keys and editing shortcuts that the game reacts to. Typed characters arrive as <see cref="Input.TypedText"/>.
+/// </summary>
 public enum Key
 {
     Escape,

@@ -45,6 +45,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         static uint Byte(float channel) => (uint)(Maths.Clamp01(channel) * 255 + 0.5f);
     }
 
-    /// <summary>Premultiplied with no coverage, which adds light to what lies behind and needs no blend mode of its own.</summary>
+    /// <summary>
+    /// Premultiplied with no coverage, which adds light to what lies behind and needs no blend mode of its own.
+    /// </summary>
     public uint ToAdditive() => ToPremultiplied() & 0x00FFFFFF;
 }

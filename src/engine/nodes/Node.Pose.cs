@@ -65,7 +65,9 @@ public partial class Node
         set => Rotation = Rotations.FromAngles(value);
     }
 
-    /// <summary>The product of all scales down to this node; exact as long as no rotated node lies under a stretched one.</summary>
+    /// <summary>
+    /// The product of all scales down to this node; exact as long as no rotated node lies under a stretched one.
+    /// </summary>
     public Vector3 WorldScale
     {
         get => Parent is null ? scale : Parent.WorldScale * scale;

@@ -1,6 +1,8 @@
 namespace Brimvale.Engine;
 
-/// <summary>One kind of particle in an effect. Lengths are in canvas units, angles in degrees anticlockwise from the right.</summary>
+/// <summary>
+/// One kind of particle in an effect. Lengths are in canvas units, angles in degrees anticlockwise from the right.
+/// </summary>
 public sealed record Emitter
 {
     private Sprite[]? sprites;

@@ -6,10 +6,14 @@ public static class Runtime
     /// <summary>Raised for an exception that escaped a component, routine, tween or callback, after it was logged.</summary>
     public static event Action<Exception>? Faulted;
 
-    /// <summary>Goes up with each <see cref="Reset"/>, so that static state can tell that it belongs to an earlier launch.</summary>
+    /// <summary>
+    /// Goes up with each <see cref="Reset"/>, so that static state can tell that it belongs to an earlier launch.
+    /// </summary>
     public static int Launch { get; private set; }
 
-    /// <summary>While something else covers the game, scaled time stands still and the pointer does not reach the world.</summary>
+    /// <summary>
+    /// While something else covers the game, scaled time stands still and the pointer does not reach the world.
+    /// </summary>
     public static bool IsCovered { get; set; }
 
     /// <summary>Runs one frame. Drawing is a separate step: see <see cref="Drawing.Build"/>.</summary>

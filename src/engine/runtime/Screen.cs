@@ -1,6 +1,8 @@
 namespace Brimvale.Engine;
 
-/// <summary>The picture that the game draws, in canvas units with the origin at the bottom left, whatever the window's size.</summary>
+/// <summary>
+/// The picture that the game draws, in canvas units with the origin at the bottom left, whatever the window's size.
+/// </summary>
 public static class Screen
 {
     public const float Width = 1080;

@@ -25,7 +25,9 @@ public abstract partial class Tween
     public static PropertyTween To(Func<Color> get, Action<Color> set, Color to, float duration) =>
         new(() => Channels(get()), value => set(new Color(value.X, value.Y, value.Z, value.W)), Channels(to), duration);
 
-    /// <summary>Any motion: <paramref name="begin"/> reads the starting state and returns what shows a progress from 0 to 1.</summary>
+    /// <summary>
+    /// Any motion: <paramref name="begin"/> reads the starting state and returns what shows a progress from 0 to 1.
+    /// </summary>
     public static Tween Custom(float duration, Func<Action<float>> begin) => new ProgressTween(duration, begin);
 
     /// <summary>Kills every tween with this target or id. Tweens inside a sequence answer only to their sequence.</summary>

@@ -104,7 +104,9 @@ public abstract partial class Tween : IRunning
             PlayTo(elapsed + step);
     }
 
-    /// <summary>Shows the state at a time since the tween was made, running the callbacks that are passed going forward.</summary>
+    /// <summary>
+    /// Shows the state at a time since the tween was made, running the callbacks that are passed going forward.
+    /// </summary>
     internal void Seek(double time)
     {
         var wasAtEnd = isAtEnd;

@@ -13,7 +13,9 @@ public sealed class Wobble
             stops[i + 1] = swing(i, 1 - (float)i / swings);
     }
 
-    /// <summary>Springs out and back, <c>vibrato</c> swings a second. Elasticity, from 0 to 1, is how far it swings past rest.</summary>
+    /// <summary>
+    /// Springs out and back, <c>vibrato</c> swings a second. Elasticity, from 0 to 1, is how far it swings past rest.
+    /// </summary>
     public static Wobble Punch(Vector3 punch, float duration, int vibrato, float elasticity) =>
         new(duration, vibrato, (index, left) => punch * left * (index % 2 == 0 ? 1 : -elasticity));
 

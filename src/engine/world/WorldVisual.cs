@@ -1,6 +1,8 @@
 namespace Brimvale.Engine;
 
-/// <summary>Something that cameras draw. Solid visuals come first, then the blended ones by sort order and from far to near.</summary>
+/// <summary>
+/// Something that cameras draw. Solid visuals come first, then the blended ones by sort order and from far to near.
+/// </summary>
 public abstract class WorldVisual : Component
 {
     public int SortOrder { get; set; }

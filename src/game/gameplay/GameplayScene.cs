@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>The scene in which levels are played. It is loaded beside the home scene at the first level, and then stays.</summary>
+/// <summary>
+/// The scene in which levels are played. It is loaded beside the home scene at the first level, and then stays.
+/// </summary>
 public static class GameplayScene
 {
     public static IEnumerable<Node> Create()

@@ -26,7 +26,9 @@ public sealed class SimulatedAdverts(string dataFolder) : IAdvertService
 
     private bool HasStock => Device.IsOnline && nextOutcome is not (AdvertOutcome.NoFill or AdvertOutcome.Stall);
 
-    /// <summary>Decides how the next advert goes. With no fill or a stall there is none, so those last until the next call.</summary>
+    /// <summary>
+    /// Decides how the next advert goes. With no fill or a stall there is none, so those last until the next call.
+    /// </summary>
     public void Expect(AdvertOutcome outcome)
     {
         nextOutcome = outcome;

@@ -1,6 +1,8 @@
 namespace Brimvale.Platform;
 
-/// <summary>Asks for advertising consent where the law wants it. Each step answers on a later frame, with null or an error.</summary>
+/// <summary>
+/// Asks for advertising consent where the law wants it. Each step answers on a later frame, with null or an error.
+/// </summary>
 public interface IConsentService
 {
     ConsentStatus Status { get; }

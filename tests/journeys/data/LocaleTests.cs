@@ -3,7 +3,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Brimvale.Journeys;
 
-/// <summary>Whole launches under locales that write numbers, dates and letters their own way store the same preferences.</summary>
+/// <summary>
+/// Whole launches under locales that write numbers, dates and letters their own way store the same preferences.
+/// </summary>
 public sealed partial class LocaleTests
 {
     private const string Journey = "tests/journeys/flow/from-launch-through-two-levels-to-home.journey";

@@ -13,7 +13,9 @@ public static class Meter
     public static float Peak(float[][] channels) =>
         20 * MathF.Log10(channels.Max(samples => Math.Max(samples.Max(), -samples.Min())));
 
-    /// <summary>The mean power of the loudest fifth of a second, with bass counting less and treble more, as for the ear.</summary>
+    /// <summary>
+    /// The mean power of the loudest fifth of a second, with bass counting less and treble more, as for the ear.
+    /// </summary>
     public static float Loudness(float[][] channels)
     {
         var power = new float[channels[0].Length];

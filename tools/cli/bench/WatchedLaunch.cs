@@ -44,7 +44,9 @@ internal sealed class WatchedLaunch : IDisposable
         }
     }
 
-    /// <summary>Seconds from the start of the process to the first line that contains the text, printed after a given time.</summary>
+    /// <summary>
+    /// Seconds from the start of the process to the first line that contains the text, printed after a given time.
+    /// </summary>
     /// <exception cref="StepException">It did not come in time, or the process ended first.</exception>
     public double WaitFor(string text, TimeSpan timeout, TimeSpan? after = null)
     {

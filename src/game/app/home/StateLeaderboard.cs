@@ -50,7 +50,9 @@ public sealed class StateLeaderboard : GameView<ViewID>
             HideBoards();
     }
 
-    /// <summary>Hides all of them, since the player may have changed to another board than the one that the page opened on.</summary>
+    /// <summary>
+    /// Hides all of them, since the player may have changed to another board than the one that the page opened on.
+    /// </summary>
     private void HideBoards()
     {
         if (!OnEnterLeaderBoard)

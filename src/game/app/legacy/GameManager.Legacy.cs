@@ -41,7 +41,7 @@ public sealed partial class GameManager
         OnChangeGameState(GamePlayState.Play);
     }
 
-    /// <summary>That mode's own interstitial counter no longer runs, so it always stands at zero.</summary>
+    /// <summary>That mode keeps no interstitial counter of its own, so it always stands at zero.</summary>
     public bool CanShowIntersGame() => FirebaseRemoteConfigMgr.timeBetween2IntersGameplay < 0;
 
     public void OnClear()

@@ -1,6 +1,6 @@
 namespace Brimvale.App;
 
-/// <summary>An earlier profile popup, whose button makes way while the country list is open.</summary>
+/// <summary>A profile popup that no screen opens, whose button makes way while the country list is open.</summary>
 public sealed class StateSetProfile : GamePopup
 {
     private Routine? watch;

@@ -1,6 +1,8 @@
 namespace Brimvale.App;
 
-/// <summary>Asks the player to update before the home screen goes on. Remote configuration decides whether they may decline.</summary>
+/// <summary>
+/// Asks the player to update before the home screen goes on. Remote configuration decides whether they may decline.
+/// </summary>
 public sealed class StateForceUpdate(KitButton closeButton, KitButton updateButton) : GamePopup
 {
     private const int Optional = 1;
@@ -28,7 +30,9 @@ public sealed class StateForceUpdate(KitButton closeButton, KitButton updateButt
         return popup;
     }
 
-    /// <summary>Runs the callback at once, or when the popup has been closed. A late answer of the store is not waited for.</summary>
+    /// <summary>
+    /// Runs the callback at once, or when the popup has been closed. A late answer of the store is not waited for.
+    /// </summary>
     public static void CheckNeedToUpdate(Action callback)
     {
         option = FirebaseRemoteConfigMgr.ForceUpdate;

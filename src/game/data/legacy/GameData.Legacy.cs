@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brimvale.Data;
 
-// Keys of features that the game no longer shows.
+// Keys of features that the game does not show. Saves may hold them, so their names stay taken.
 public static partial class GameData
 {
     public const string FIRST_TOP_UP_BONUS = "FirstTopUpBonus";

@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>Owns the wall of boxes of the level being played: builds it, opens it, lets its boxes fall and declares the win.</summary>
+/// <summary>
+/// Owns the wall of boxes of the level being played: builds it, opens it, lets its boxes fall and declares the win.
+/// </summary>
 public sealed partial class GridBoxManager : Component
 {
     private const float MusicFadeSeconds = 1;

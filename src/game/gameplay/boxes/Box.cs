@@ -122,7 +122,9 @@ public abstract partial class Box : Component
 
     public void FillItemWithType(GameItemData itemData, GridPosition cell) => CreateItem(itemData, cell).PlayShuffleAnimation();
 
-    /// <summary>Replaces one of its objects by a new one of another kind, and returns that. The old object is destroyed.</summary>
+    /// <summary>
+    /// Replaces one of its objects by a new one of another kind, and returns that. The old object is destroyed.
+    /// </summary>
     public ItemController? SwapItemWithType(GameItemData itemData, ItemController itemSwap, bool isShowVFX = false)
     {
         if (!itemSwap.Exists())

@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>A casual box behind glass and chains. It opens after some merges anywhere on the board, or for a rewarded advert.</summary>
+/// <summary>
+/// A casual box behind glass and chains. It opens after some merges anywhere on the board, or for a rewarded advert.
+/// </summary>
 public sealed partial class LockedBox : CasualBox
 {
     private const string AdvertPlacement = "unlock_box";

@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>A little stage that shows one object of its stack at a time, with a bar for how many are left. It never falls.</summary>
+/// <summary>
+/// A little stage that shows one object of its stack at a time, with a bar for how many are left. It never falls.
+/// </summary>
 public sealed class SingleBox : Box
 {
     public const int MAX_ITEMS = SingleBoxGenerator.TallestStack;

@@ -100,7 +100,9 @@ public partial class ItemController
     /// <summary>A squash and stretch.</summary>
     public Tween TweenBounce(float duration) => Node.PunchScale(new Vector3(0.075f, -0.05f, 0), duration, vibrato: 2);
 
-    /// <summary>Starts a new motion towards its slot in place of any other. The tray looks for a trio when it completes.</summary>
+    /// <summary>
+    /// Starts a new motion towards its slot in place of any other. The tray looks for a trio when it completes.
+    /// </summary>
     private Sequence InitAnimationFill()
     {
         StopFill();

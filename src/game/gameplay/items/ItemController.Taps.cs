@@ -64,7 +64,9 @@ public partial class ItemController
             ItemHolder.TweenLocalMoveY(0, LowerSeconds);
     }
 
-    /// <summary>False when the tap is refused. Otherwise the object takes over its holder's lift and answers no more taps.</summary>
+    /// <summary>
+    /// False when the tap is refused. Otherwise the object takes over its holder's lift and answers no more taps.
+    /// </summary>
     protected bool OnPointerReleasedBase()
     {
         if (!IsCanTouch)

@@ -137,7 +137,9 @@ public partial class ItemController : Component
         InAnim();
     }
 
-    /// <summary>Hands it to the tray's first slot for safe keeping, so that it outlives its box and goes with the level.</summary>
+    /// <summary>
+    /// Hands it to the tray's first slot for safe keeping, so that it outlives its box and goes with the level.
+    /// </summary>
     public void InAnim()
     {
         StopFill();

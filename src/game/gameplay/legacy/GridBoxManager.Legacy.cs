@@ -1,6 +1,6 @@
 namespace Brimvale.Gameplay;
 
-// Highlighting that the boosters once did through the board; they now ask the objects themselves.
+// Highlighting through the board, which no booster uses: each asks the objects themselves.
 public sealed partial class GridBoxManager
 {
     /// <summary>Outlines an object of the board. The width and colour are the outline pass's own.</summary>

@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>A frozen screen whose ice creeps in from both sides. The F key toggles it, so it belongs in no shipped scene.</summary>
+/// <summary>
+/// A frozen screen whose ice creeps in from both sides. The F key toggles it, so it belongs in no shipped scene.
+/// </summary>
 public sealed class Panel_EffectFreeze : Component
 {
     private const float HalfWay = 0.5f;

@@ -1,6 +1,8 @@
 namespace Brimvale.Gameplay;
 
-/// <summary>An object that acts the moment it is tapped and never enters the tray. It starts the level disguised as a toy.</summary>
+/// <summary>
+/// An object that acts the moment it is tapped and never enters the tray. It starts the level disguised as a toy.
+/// </summary>
 public abstract class MiniBooster : ItemController
 {
     private const float RevealDelay = 0.2f;
@@ -79,7 +81,9 @@ public abstract class MiniBooster : ItemController
 
     protected abstract IEnumerator<Wait> Activate();
 
-    /// <summary>A copy of its model with a sparkling trail, drawn above the HUD, that goes with the level at the latest.</summary>
+    /// <summary>
+    /// A copy of its model with a sparkling trail, drawn above the HUD, that goes with the level at the latest.
+    /// </summary>
     protected Node CreateFlyer()
     {
         var flyer = new Node("Flyer").With(new MeshView(ItemRender.Mesh)).With(Particles.InWorld("wand-trail").Node);

@@ -23,7 +23,9 @@ public sealed class SlotTray : SlotItem
 
     public void ResetRotateInitValue() => mRotation = 0;
 
-    /// <summary>Takes charge of an object's nodes, which stay where they are, and destroys them when the level is reset.</summary>
+    /// <summary>
+    /// Takes charge of an object's nodes, which stay where they are, and destroys them when the level is reset.
+    /// </summary>
     public void Keep(ItemController item)
     {
         item.objectItem.Node.SetParent(Node);

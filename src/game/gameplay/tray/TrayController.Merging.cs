@@ -23,7 +23,9 @@ public sealed partial class TrayController
         ArrangeItemsOnTray();
     }
 
-    /// <summary>Objects of a type lie together, so two slots each way reach a trio whichever of the three the target is.</summary>
+    /// <summary>
+    /// Objects of a type lie together, so two slots each way reach a trio whichever of the three the target is.
+    /// </summary>
     public bool CheckCanMerge(ItemController? target, out List<SlotTray> slots)
     {
         slots = target?.slotTray is { } own

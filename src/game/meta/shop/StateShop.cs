@@ -14,7 +14,9 @@ public sealed class StateShop : GameView<ViewID>
     /// <summary>The badge for the tab's button, which shows while the free gift waits.</summary>
     public required UiNode notification { get; init; }
 
-    /// <summary>False while the popup has it: a gift taken there slides this tab away, and must leave the popup as it is.</summary>
+    /// <summary>
+    /// False while the popup has it: a gift taken there slides this tab away, and must leave the popup as it is.
+    /// </summary>
     private bool HoldsContent => ShopContentController.Node.Parent == scaleView;
 
     public static StateShop Create()

@@ -1,6 +1,8 @@
 namespace Brimvale.Services;
 
-/// <summary>What the advert manager asks of an advert network, and the loops that keep one advert of each format loaded.</summary>
+/// <summary>
+/// What the advert manager asks of an advert network, and the loops that keep one advert of each format loaded.
+/// </summary>
 public abstract class BaseAdsAdapter(AdvertSettings config) : Component
 {
     private const float PollSeconds = 2;

@@ -1,6 +1,8 @@
 namespace Brimvale.Services;
 
-/// <summary>Measures the room for the banner, and fills it with a banner of our own and a notice while the device is offline.</summary>
+/// <summary>
+/// Measures the room for the banner, and fills it with a banner of our own and a notice while the device is offline.
+/// </summary>
 public sealed partial class NoInternetController : MonoSingleton<NoInternetController>
 {
     public const string ShowStateRemoveAdsCountKey = "ShowStateRemoveAdsCount";
@@ -41,7 +43,9 @@ public sealed partial class NoInternetController : MonoSingleton<NoInternetContr
             instance.ShowNoInternetBanner();
     }
 
-    /// <summary>The house banner goes with the advert banner, or it would lie over popups and a level's lowered boosters.</summary>
+    /// <summary>
+    /// The house banner goes with the advert banner, or it would lie over popups and a level's lowered boosters.
+    /// </summary>
     public static void HideBanner()
     {
         if (instance is null)

@@ -1,6 +1,8 @@
 namespace Brimvale.Services;
 
-/// <summary>The social network's adapter. It reports each activation of the app, and events only while they are switched on.</summary>
+/// <summary>
+/// The social network's adapter. It reports each activation of the app, and events only while they are switched on.
+/// </summary>
 public sealed class FacebookAnalytics : IAnalytic
 {
     public static bool enableTrack { get; set; }

@@ -1,6 +1,8 @@
 namespace Brimvale.Services;
 
-/// <summary>Activates its children one after another, so that the services that they carry do not all start in one frame.</summary>
+/// <summary>
+/// Activates its children one after another, so that the services that they carry do not all start in one frame.
+/// </summary>
 public sealed class FirebaseInitManager : Component
 {
     private const float SecondsBetween = 0.15f;

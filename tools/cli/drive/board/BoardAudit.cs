@@ -2,7 +2,9 @@ using Brimvale.Gameplay;
 
 namespace Brimvale.Tools;
 
-/// <summary>What must hold of the running board whatever the player does. Each check fails the step, naming what is wrong.</summary>
+/// <summary>
+/// What must hold of the running board whatever the player does. Each check fails the step, naming what is wrong.
+/// </summary>
 public static class BoardAudit
 {
     private const float Tolerance = 0.02f;

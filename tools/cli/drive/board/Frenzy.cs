@@ -115,7 +115,8 @@ public sealed class Frenzy(Driver driver, int seed, bool usesBoosters)
         return driver.WaitUntil(() => GameStateManager.IsPlaying, SettleSeconds);
     }
 
-    /// <param name="withCare">Prefers what the tray already holds, and else the commonest type, so that some boards are won.</param>
+    /// <param name="withCare">Prefers what the tray already holds, and else the commonest type, so that some boards are
+    /// won.</param>
     private void TapSomething(bool withCare)
     {
         var reachable = Board.gridBox.ListItem.FindAll(item => item.IsInteractable && item.IsCanTouch);

@@ -5,10 +5,10 @@ namespace Brimvale.MeshSlices;
 /// </summary>
 public sealed class MeshSlice(Mesh originalMesh) : Component
 {
-    /// <summary>The lower planes, in the original.</summary>
+    /// <summary>The lower planes, in the unstretched mesh.</summary>
     public Vector3 v0 { get; set; }
 
-    /// <summary>The upper planes, in the original.</summary>
+    /// <summary>The upper planes, in the unstretched mesh.</summary>
     public Vector3 v1 { get; set; }
 
     /// <summary>Where the lower planes go.</summary>
