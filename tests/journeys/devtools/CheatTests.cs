@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brimvale.Journeys;
 
 /// <summary>The cheats and the checking sweep, in the real game.</summary>
@@ -16,6 +18,9 @@ public sealed class CheatTests : IDisposable
         ("Cheat line", "starchest 12", "StarChestProgress", 12),
         ("Cheat line", "my starchest", "StarChestProgress", 0),
         ("Cheat line", "unlimit 5", "Heart", 5),
+        ("Cheat line", "piggy 12", "PiggyBankProgress", 12),
+        ("Cheat line", "piggy", "PiggyBankProgress", 3000),
+        ("Cheat line", "piggy 2147483648", "PiggyBankProgress", 3000),
         ("Cheat line", "win", "level", 22),
         ("Cheat line", "timer", "level", 22),
         ("Cheat line", "15 2", "level", 15),
@@ -42,6 +47,50 @@ public sealed class CheatTests : IDisposable
             player.Play(page.Key == "Command" ? "tap Console" : "tap Cheat");
             foreach (var (field, line, key, value) in page)
                 player.Play($"enter '{field}' '{line}'\nexpect {key} {value}");
+        }
+    }
+
+    [Fact]
+    public void TimedCheatsExtendFromTheLaterExpiryAndOneNumberEndsThemAll()
+    {
+        player.Play("set level 22\nset LastLevelUnlockBooster 21\nstart-devtools\ntap Game\ndismiss-until PlayButton\ntap Dev\ntap Cheat");
+        var before = Expiries("unlimitmw 2", "unlimitmw 3", "unlimitcb 1", "unlimitet 1", "unlimitheart 3");
+        var after = Expiries("unlimit 1");
+
+        // Each line takes a few frames, so the later ones start from a slightly later now.
+        Assert.InRange((before["MagicWandUnlimited"] - before["unlimited_crystal_ball"]).TotalSeconds, 238, 240);
+        Assert.InRange((before["UnlimitHeartExpiryDate"] - before["unlimited_extra_time"]).TotalSeconds, 119, 122);
+        Assert.All(
+            ["MagicWandUnlimited", "unlimited_crystal_ball", "unlimited_extra_time"],
+            key => Assert.Equal(TimeSpan.FromSeconds(60), after[key] - before[key]));
+
+        // The minute of lives waits until the next level applies it; a plain number ends every period.
+        Assert.Equal(before["UnlimitHeartExpiryDate"], after["UnlimitHeartExpiryDate"]);
+        player.Play("""
+            expect UnlimitedHeartTemp 00:01:00
+            enter 'Cheat line' 'unlimit 0'
+            expect MagicWandUnlimited ""
+            expect unlimited_extra_time ""
+            expect Heart 5
+            """);
+
+        Dictionary<string, DateTime> Expiries(params string[] lines)
+        {
+            var output = player.Play(string.Join('\n', lines.Select(line => $"enter 'Cheat line' '{line}'")) + """
+
+                get MagicWandUnlimited
+                get unlimited_crystal_ball
+                get unlimited_extra_time
+                get UnlimitHeartExpiryDate
+                """);
+
+            return output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('=', 2))
+                .Where(pair => pair.Length == 2 && pair[0] is "MagicWandUnlimited" or "unlimited_crystal_ball"
+                    or "unlimited_extra_time" or "UnlimitHeartExpiryDate")
+                .ToDictionary(pair => pair[0], pair => long.TryParse(pair[1], CultureInfo.InvariantCulture, out var binary)
+                    ? DateTime.FromBinary(binary)
+                    : DateTime.ParseExact(pair[1], "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         }
     }
 
