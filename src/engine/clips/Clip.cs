@@ -31,7 +31,8 @@ public sealed class Clip(string name, float duration)
     public Clip Scale(Node node, params Keyframe<float>[] keys) => Track(node.SetScale, keys, float.Lerp);
 
     /// <summary>Turns a node in the plane of the screen, in degrees anticlockwise.</summary>
-    public Clip Roll(Node node, params Keyframe<float>[] keys) => Track(z => node.LocalAngles = new Vector3(0, 0, z), keys, float.Lerp);
+    public Clip Roll(Node node, params Keyframe<float>[] keys) =>
+        Track(z => node.LocalAngles = new Vector3(0, 0, z), keys, float.Lerp);
 
     /// <summary>Keeps a node active between two times and inactive outside them.</summary>
     public Clip Active(Node node, float from, float until = float.MaxValue)

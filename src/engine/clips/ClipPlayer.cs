@@ -28,7 +28,8 @@ public sealed class ClipPlayer(params Clip[] clips) : Component, IRunning
 
     public bool IsPaused { get; private set; }
 
-    public Clip this[string name] => clips.Find(clip => clip.Name == name) ?? throw new KeyNotFoundException($"No clip is named '{name}'.");
+    public Clip this[string name] =>
+        clips.Find(clip => clip.Name == name) ?? throw new KeyNotFoundException($"No clip is named '{name}'.");
 
     public void Add(Clip clip) => clips.Add(clip);
 

@@ -11,5 +11,6 @@ internal sealed class CurveConverter : JsonConverter<Curve>
             ? new Curve(points)
             : throw new JsonException("Expected a list of [time, value] pairs.");
 
-    public override void Write(Utf8JsonWriter writer, Curve value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override void Write(Utf8JsonWriter writer, Curve value, JsonSerializerOptions options) =>
+        throw new NotSupportedException();
 }

@@ -7,7 +7,8 @@ public static class Effects
 
     private static readonly Dictionary<string, Emitter[]> Loaded = [];
 
-    public static IEnumerable<string> Names => Content.List(Folder, "*.json").Select(file => Path.GetFileNameWithoutExtension(file));
+    public static IEnumerable<string> Names =>
+        Content.List(Folder, "*.json").Select(file => Path.GetFileNameWithoutExtension(file));
 
     public static Emitter[] Get(string name) =>
         Loaded.TryGetValue(name, out var effect) ? effect : Loaded[name] = Content.Load<Emitter[]>($"{Folder}/{name}.json");

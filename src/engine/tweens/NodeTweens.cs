@@ -38,11 +38,15 @@ public static class NodeTweens
 
         /// <summary>Turns the shortest way to these world angles.</summary>
         public Tween TweenRotate(Vector3 angles, float duration) => node.TweenFrom(
-            () => node.Rotation, duration, (from, t) => node.Rotation = Quaternion.Slerp(from, Rotations.FromAngles(angles), t));
+            () => node.Rotation,
+            duration,
+            (from, t) => node.Rotation = Quaternion.Slerp(from, Rotations.FromAngles(angles), t));
 
         /// <summary>Turns the shortest way to these local angles.</summary>
         public Tween TweenLocalRotate(Vector3 angles, float duration) => node.TweenFrom(
-            () => node.LocalRotation, duration, (from, t) => node.LocalRotation = Quaternion.Slerp(from, Rotations.FromAngles(angles), t));
+            () => node.LocalRotation,
+            duration,
+            (from, t) => node.LocalRotation = Quaternion.Slerp(from, Rotations.FromAngles(angles), t));
 
         /// <summary>Turns by these angles about its own axes, however many turns that makes.</summary>
         public Tween TweenSpin(Vector3 by, float duration) => node.TweenFrom(
@@ -50,10 +54,14 @@ public static class NodeTweens
 
         /// <summary>Hops to a world point in arcs of the given height.</summary>
         public Tween TweenJump(Vector3 to, float height, float duration, int jumps = 1) => node.TweenFrom(
-            () => node.Position, duration, (from, t) => node.Position = Paths.Jump(from, to, height, jumps, t)).Ease(Ease.Linear);
+            () => node.Position,
+            duration,
+            (from, t) => node.Position = Paths.Jump(from, to, height, jumps, t)).Ease(Ease.Linear);
 
         public Tween TweenLocalJump(Vector3 to, float height, float duration, int jumps = 1) => node.TweenFrom(
-            () => node.LocalPosition, duration, (from, t) => node.LocalPosition = Paths.Jump(from, to, height, jumps, t)).Ease(Ease.Linear);
+            () => node.LocalPosition,
+            duration,
+            (from, t) => node.LocalPosition = Paths.Jump(from, to, height, jumps, t)).Ease(Ease.Linear);
 
         /// <summary>Follows a Catmull-Rom curve from where the node is through world points, at an even speed.</summary>
         public Tween TweenPath(Vector3[] through, float duration) => node.TweenFrom(
@@ -61,30 +69,50 @@ public static class NodeTweens
 
         /// <summary>Follows a cubic Bézier curve from where the node is to a world point, at an even speed.</summary>
         public Tween TweenBezier(Vector3 firstControl, Vector3 secondControl, Vector3 to, float duration) => node.TweenFrom(
-            () => Paths.Bezier(node.Position, firstControl, secondControl, to), duration, (path, t) => node.Position = path.At(t));
+            () => Paths.Bezier(node.Position, firstControl, secondControl, to),
+            duration,
+            (path, t) => node.Position = path.At(t));
 
         /// <inheritdoc cref="Wobble.Punch"/>
-        public Tween PunchScale(Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
-            node.TweenWobble(() => node.Scale, value => node.Scale = value, Wobble.Punch(punch, duration, vibrato, elasticity), duration);
+        public Tween PunchScale(Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) => node.TweenWobble(
+            () => node.Scale,
+            value => node.Scale = value,
+            Wobble.Punch(punch, duration, vibrato, elasticity),
+            duration);
 
         public Tween PunchScale(float punch, float duration, int vibrato = 10, float elasticity = 1) =>
             node.PunchScale(new Vector3(punch), duration, vibrato, elasticity);
 
         public Tween PunchPosition(Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) => node.TweenWobble(
-            () => node.LocalPosition, value => node.LocalPosition = value, Wobble.Punch(punch, duration, vibrato, elasticity), duration);
+            () => node.LocalPosition,
+            value => node.LocalPosition = value,
+            Wobble.Punch(punch, duration, vibrato, elasticity),
+            duration);
 
         public Tween PunchRotation(Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) => node.TweenWobble(
-            () => node.LocalAngles, value => node.LocalAngles = value, Wobble.Punch(punch, duration, vibrato, elasticity), duration);
+            () => node.LocalAngles,
+            value => node.LocalAngles = value,
+            Wobble.Punch(punch, duration, vibrato, elasticity),
+            duration);
 
         /// <inheritdoc cref="Wobble.Shake"/>
         public Tween ShakePosition(Vector3 strength, float duration, int vibrato = 10, bool fadeOut = true) => node.TweenWobble(
-            () => node.LocalPosition, value => node.LocalPosition = value, Wobble.Shake(strength, duration, vibrato, fadeOut), duration);
+            () => node.LocalPosition,
+            value => node.LocalPosition = value,
+            Wobble.Shake(strength, duration, vibrato, fadeOut),
+            duration);
 
         public Tween ShakeRotation(Vector3 strength, float duration, int vibrato = 10, bool fadeOut = true) => node.TweenWobble(
-            () => node.LocalAngles, value => node.LocalAngles = value, Wobble.Shake(strength, duration, vibrato, fadeOut), duration);
+            () => node.LocalAngles,
+            value => node.LocalAngles = value,
+            Wobble.Shake(strength, duration, vibrato, fadeOut),
+            duration);
 
-        public Tween ShakeScale(Vector3 strength, float duration, int vibrato = 10, bool fadeOut = true) =>
-            node.TweenWobble(() => node.Scale, value => node.Scale = value, Wobble.Shake(strength, duration, vibrato, fadeOut), duration);
+        public Tween ShakeScale(Vector3 strength, float duration, int vibrato = 10, bool fadeOut = true) => node.TweenWobble(
+            () => node.Scale,
+            value => node.Scale = value,
+            Wobble.Shake(strength, duration, vibrato, fadeOut),
+            duration);
 
         private Tween TweenWobble(Func<Vector3> get, Action<Vector3> set, Wobble wobble, float duration) =>
             node.TweenFrom(get, duration, (rest, t) => set(rest + wobble.At(t))).Ease(Ease.Linear);

@@ -11,7 +11,8 @@ public abstract partial class Tween
     public static Tween After(float seconds, Action callback) => new ProgressTween(seconds, null).OnComplete(callback);
 
     /// <summary>Counts from one number to another.</summary>
-    public static PropertyTween Value(float from, float to, float duration, Action<float> set) => To(() => from, set, to, duration);
+    public static PropertyTween Value(float from, float to, float duration, Action<float> set) =>
+        To(() => from, set, to, duration);
 
     public static PropertyTween To(Func<float> get, Action<float> set, float to, float duration) =>
         new(() => new Vector4(get()), value => set(value.X), new Vector4(to), duration);

@@ -38,5 +38,6 @@ public sealed class RecordedAnalytics(string dataFolder, IDeviceIdentity device)
     public void ReportCrash(Exception exception) => crashes.Append("exception", new { text = exception.ToString() });
 
     /// <summary>Steady for an installation, and different for each service.</summary>
-    private string IdFor(string service) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(service + device.UniqueId)))[..16];
+    private string IdFor(string service) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(service + device.UniqueId)))[..16];
 }

@@ -33,7 +33,8 @@ public sealed class LocalConsent(string dataFolder) : IConsentService
         onDone(null);
     });
 
-    public void LoadForm(Action<string?> onDone) => MainThread.Post(() => onDone(IsFormAvailable ? null : "There is no consent form."));
+    public void LoadForm(Action<string?> onDone) =>
+        MainThread.Post(() => onDone(IsFormAvailable ? null : "There is no consent form."));
 
     public void ShowForm(Action<string?> onDismissed)
     {

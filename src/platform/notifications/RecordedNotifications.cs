@@ -17,7 +17,8 @@ public sealed class RecordedNotifications(string dataFolder) : INotifications, I
         return lastId;
     }
 
-    public void Update(int id, LocalNotification notification, string channel) => record.Append("update", new { id, notification, channel });
+    public void Update(int id, LocalNotification notification, string channel) =>
+        record.Append("update", new { id, notification, channel });
 
     public void CancelAll() => record.Append("cancel-all");
 

@@ -100,5 +100,6 @@ public sealed class TweenTests : EngineTest
     [InlineData(Ease.InBack, -0.0641f)]
     [InlineData(Ease.OutElastic, 0.9116f)]
     [InlineData(Ease.OutBounce, 0.4727f)]
-    public void EasingsMatchTheStandardCurvesAtAQuarter(Ease ease, float expected) => Assert.Equal(expected, ease.At(0.25f), 1e-3f);
+    public void EasingsMatchTheStandardCurvesAtAQuarter(Ease ease, float expected) =>
+        Assert.Equal(expected, ease.At(0.25f), 1e-3f);
 }

@@ -4,7 +4,8 @@ public sealed class WorldTests : EngineTest
 {
     private readonly Camera camera = new() { FieldOfView = 30 };
 
-    public WorldTests() => Scenes.Active.Add(new Node { LocalPosition = new(0, 5, -20), LocalAngles = new(14, 0, 0) }.With(camera));
+    public WorldTests() =>
+        Scenes.Active.Add(new Node { LocalPosition = new(0, 5, -20), LocalAngles = new(14, 0, 0) }.With(camera));
 
     [Fact]
     public void ConversionsAgreeWithWhatIsDrawn()

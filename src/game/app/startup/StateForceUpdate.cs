@@ -62,5 +62,6 @@ public sealed class StateForceUpdate(KitButton closeButton, KitButton updateButt
         PopupManager.I.ClosePopup(PopupID.ForceUpdate, registerBannerAction: true);
     }
 
-    protected override void OnCreate() => storeAnswer = MainThread.Track(PlatformServices.Get<IAppUpdates>().IsUpdateAvailableAsync());
+    protected override void OnCreate() =>
+        storeAnswer = MainThread.Track(PlatformServices.Get<IAppUpdates>().IsUpdateAvailableAsync());
 }

@@ -8,7 +8,8 @@ public sealed partial class GridBoxManager
     public static List<Box> GetBoxesOverlap(Box box, Rectangle area, List<Box> boxes) =>
         boxes.FindAll(other => other != box && other.rect.IntersectsWith(area));
 
-    public static bool IsBoxOverlapWithAnyOthers(Box box, Rectangle area, List<Box> boxes) => GetBoxesOverlap(box, area, boxes).Count > 0;
+    public static bool IsBoxOverlapWithAnyOthers(Box box, Rectangle area, List<Box> boxes) =>
+        GetBoxesOverlap(box, area, boxes).Count > 0;
 
     /// <summary>The lowest line that a box can reach by falling straight down.</summary>
     public static int CalculateLineDrop(Box box, List<Box> boxes)

@@ -6,7 +6,8 @@ public sealed class VFXManager : MonoSingleton<VFXManager>
     private static readonly Vector3 FindOffset = new(0, 1, -2);
     private static readonly Vector3 UndoOffset = new(0, 0.5f, -0.5f);
 
-    public void CreateVFXFindObject(Vector3 position, Node parent) => Particles.Burst("hit-sparkle", parent, position + FindOffset);
+    public void CreateVFXFindObject(Vector3 position, Node parent) =>
+        Particles.Burst("hit-sparkle", parent, position + FindOffset);
 
     public void CreateVFXUndo(Vector3 position) => Play("undo-swirl", position + UndoOffset);
 

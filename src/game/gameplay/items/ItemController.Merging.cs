@@ -69,7 +69,8 @@ public partial class ItemController
 
     public void SetFakeRotateItemInTray() => holder.LocalAngles = Vector3.UnitX * -13;
 
-    private Tween TweenAlpha(float from, float to, float duration) => Tween.Value(from, to, duration, alpha => ItemRender.Alpha = alpha).For(this);
+    private Tween TweenAlpha(float from, float to, float duration) =>
+        Tween.Value(from, to, duration, alpha => ItemRender.Alpha = alpha).For(this);
 
     private Sequence RiseToLoupe(Vector3 point, float duration, float swell) => Tween.Sequence().For(this)
         .Append(Node.TweenMove(point, duration / 2))

@@ -29,5 +29,6 @@ public sealed class ObjectItem : Component
         PlayEffectCrystalBall();
     }
 
-    private void PlayInFront(string effect) => VFXManager.instance?.Play(effect, itemController.GetMiddlePosition() - Vector3.UnitZ);
+    private void PlayInFront(string effect) =>
+        VFXManager.instance?.Play(effect, itemController.GetMiddlePosition() - Vector3.UnitZ);
 }

@@ -14,7 +14,8 @@ public sealed partial class IronSourceAdapter(AdvertSettings config) : BaseAdsAd
     private bool isBannerWanted = true;
     private int downloadingCount;
 
-    public static bool IsTablet => Screen.Height >= SmallestTabletPixels && Screen.Size.Length() / Device.Dpi >= SmallestTabletInches;
+    public static bool IsTablet =>
+        Screen.Height >= SmallestTabletPixels && Screen.Size.Length() / Device.Dpi >= SmallestTabletInches;
 
     protected override bool IsBannerStateLoadingOrLoaded => bannerState is AdsLoadState.Downloading or AdsLoadState.Loaded;
 

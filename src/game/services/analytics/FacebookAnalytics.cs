@@ -16,7 +16,8 @@ public sealed class FacebookAnalytics : IAnalytic
     public static void TrackTutorialCompletion(bool success) =>
         Send("fb_mobile_tutorial_completion", null, new() { ["fb_success"] = success ? 1 : 0 });
 
-    public static void TrackSpentCredits(string reason, double amount) => Send("fb_mobile_spent_credits", amount, new() { ["reason"] = reason });
+    public static void TrackSpentCredits(string reason, double amount) =>
+        Send("fb_mobile_spent_credits", amount, new() { ["reason"] = reason });
 
     public void Init()
     {

@@ -96,7 +96,8 @@ public static class GameEventLog
         TrackingManager.I.TrackEvent("ad_revenue_sdk", parameters);
     }
 
-    public static void TrackEventNewCheckpointProgress(int amount) => TrackingManager.I.TrackEvent("weeklychallenge", "checkpoint", amount);
+    public static void TrackEventNewCheckpointProgress(int amount) =>
+        TrackingManager.I.TrackEvent("weeklychallenge", "checkpoint", amount);
 
     public static void TrackingLuckyPick(string item) => TrackingManager.I.TrackEvent("magicalchest_selection", "item", item);
 

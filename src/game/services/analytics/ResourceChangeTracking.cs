@@ -26,7 +26,8 @@ public static class ResourceChangeTracking
     public static void TrackSinkDefault(ItemTypeSink kind, ItemIDSink sink, int amount, ItemType item, int level) =>
         TrackEvent(FlowSink, kind.ToText(), sink.ToText(), amount, item.ToText(), level);
 
-    public static void TrackSinkTime(ItemType item, ItemIDSink sink, int amount, int level) => TrackSink(item, sink, amount, level, true);
+    public static void TrackSinkTime(ItemType item, ItemIDSink sink, int amount, int level) =>
+        TrackSink(item, sink, amount, level, true);
 
     /// <summary>A price in coins, or time that was used.</summary>
     public static void TrackSink(ItemType item, ItemIDSink sink, int amount, int level, bool isTime) =>

@@ -31,7 +31,8 @@ public sealed class NotificationController : Component
             .Select(notification => (Service.Schedule(notification, Channel), notification)),
     ];
 
-    public static void UpdateAllWelcomeBackNotification() => scheduled.ForEach(entry => Service.Update(entry.Id, entry.Notification, Channel));
+    public static void UpdateAllWelcomeBackNotification() =>
+        scheduled.ForEach(entry => Service.Update(entry.Id, entry.Notification, Channel));
 
     public void RequestAuthorization()
     {

@@ -47,7 +47,8 @@ public sealed partial class ChatController : Component, IChatListener
 
     public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
 
-    public void SendPublicDonateMessage(Action? failed = null) => Send(ChatMessageAdvance.LivesRequest, "asked for lives", failed);
+    public void SendPublicDonateMessage(Action? failed = null) =>
+        Send(ChatMessageAdvance.LivesRequest, "asked for lives", failed);
 
     public void SendPublicDonateCoinsMessage(Action? failed = null) =>
         Send(ChatMessageAdvance.CoinsRequest, "asked for coins", failed);

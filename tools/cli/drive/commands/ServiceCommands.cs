@@ -16,5 +16,6 @@ public static class ServiceCommands
     public static void RequireConsent(Driver driver) => ((LocalConsent)PlatformServices.Get<IConsentService>()).IsRequired = true;
 
     [Command("offer-update", "before start: the store has a newer version")]
-    public static void OfferUpdate(Driver driver) => ((SimulatedUpdates)PlatformServices.Get<IAppUpdates>()).IsUpdateAvailable = true;
+    public static void OfferUpdate(Driver driver) =>
+        ((SimulatedUpdates)PlatformServices.Get<IAppUpdates>()).IsUpdateAvailable = true;
 }
