@@ -84,6 +84,7 @@ public sealed class AnalyticsTests
                     + " param_coin=2000 param_sources=homeshop level=17",
             ],
             events.Where(line => line.StartsWith("iap_", StringComparison.Ordinal)));
+        Assert.Single(events, "resource_change flowType=source itemType=iap itemID=home amount=1500 currency=coin level=17");
 
         player.Play("expect-record attribution af_purchase 1\nexpect-record attribution x_purchase 1");
     }
