@@ -64,7 +64,9 @@ public sealed class Clip(string name, float duration)
                 next++;
 
             var (from, to) = (keys[Math.Max(next - 1, 0)], keys[next]);
-            set(time >= to.Time ? to.Value : blend(from.Value, to.Value, to.Ease.At(Maths.InverseLerp(from.Time, to.Time, time))));
+            set(time >= to.Time
+                ? to.Value
+                : blend(from.Value, to.Value, to.Ease.At(Maths.InverseLerp(from.Time, to.Time, time))));
         });
 
         return this;

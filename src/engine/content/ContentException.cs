@@ -1,4 +1,5 @@
 namespace Brimvale.Engine;
 
 /// <summary>A shipped file that is missing or broken.</summary>
-public sealed class ContentException(string file, string problem, Exception? cause = null) : Exception($"{file}: {problem}", cause);
+public sealed class ContentException(string file, string problem, Exception? cause = null)
+    : Exception($"{file}: {problem}", cause);

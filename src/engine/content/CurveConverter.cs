@@ -7,7 +7,8 @@ namespace Brimvale.Engine;
 internal sealed class CurveConverter : JsonConverter<Curve>
 {
     public override Curve Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        JsonSerializer.Deserialize<float[][]>(ref reader, options) is { } points && Array.TrueForAll(points, point => point is [_, _])
+        JsonSerializer.Deserialize<float[][]>(ref reader, options) is { } points
+        && Array.TrueForAll(points, point => point is [_, _])
             ? new Curve(points)
             : throw new JsonException("Expected a list of [time, value] pairs.");
 

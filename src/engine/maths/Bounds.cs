@@ -14,7 +14,9 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
     /// <summary>The smallest box along the axes that holds this one after a transform.</summary>
     public Bounds Transformed(in Matrix4x4 matrix) => new(
         Vector3.Transform(Center, matrix),
-        Vector3.Abs(matrix.X.AsVector3()) * Size.X + Vector3.Abs(matrix.Y.AsVector3()) * Size.Y + Vector3.Abs(matrix.Z.AsVector3()) * Size.Z);
+        Vector3.Abs(matrix.X.AsVector3()) * Size.X
+        + Vector3.Abs(matrix.Y.AsVector3()) * Size.Y
+        + Vector3.Abs(matrix.Z.AsVector3()) * Size.Z);
 
     public bool Overlaps(Bounds other) => Vector3.LessThanOrEqualAll(Vector3.Abs(Center - other.Center), Extents + other.Extents);
 

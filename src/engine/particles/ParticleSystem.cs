@@ -73,7 +73,10 @@ public sealed class ParticleSystem(Emitter[] emitters) : Component, IRunning
         {
             var center = (particle.Emitter.Trails ? particle.Origin : Node.Position) + InWorld(particle.Offset);
             if (Attractor is not null)
-                center = Vector3.Lerp(center, Attractor.Position, Ease.InQuad.At(Maths.InverseLerp(AttractAfter, 1, particle.Progress)));
+            {
+                var pull = Ease.InQuad.At(Maths.InverseLerp(AttractAfter, 1, particle.Progress));
+                center = Vector3.Lerp(center, Attractor.Position, pull);
+            }
 
             var color = particle.Color * Tint * tint;
             color = color.WithAlpha(color.A * particle.Emitter.AlphaOverLife.At(particle.Progress));

@@ -22,7 +22,8 @@ public sealed record Curve(params float[][] Points)
 
     private float SlopeAt(int index)
     {
-        var (before, here, after) = (Points[Math.Max(index - 1, 0)], Points[index], Points[Math.Min(index + 1, Points.Length - 1)]);
+        var (before, here, after) =
+            (Points[Math.Max(index - 1, 0)], Points[index], Points[Math.Min(index + 1, Points.Length - 1)]);
         var isTurn = before != here && after != here && (here[1] - before[1]) * (after[1] - here[1]) <= 0;
         return isTurn ? 0 : (after[1] - before[1]) / (after[0] - before[0]);
     }

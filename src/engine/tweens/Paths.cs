@@ -17,11 +17,12 @@ public static class Paths
         Vector3 Point(int i) => points[Math.Clamp(i, 0, points.Length - 1)];
     });
 
-    public static Polyline Bezier(Vector3 from, Vector3 firstControl, Vector3 secondControl, Vector3 to) => new(3 * SamplesPerSegment, t =>
-    {
-        var rest = 1 - t;
-        return rest * rest * (rest * from + 3 * t * firstControl) + t * t * (3 * rest * secondControl + t * to);
-    });
+    public static Polyline Bezier(Vector3 from, Vector3 firstControl, Vector3 secondControl, Vector3 to) =>
+        new(3 * SamplesPerSegment, t =>
+        {
+            var rest = 1 - t;
+            return rest * rest * (rest * from + 3 * t * firstControl) + t * t * (3 * rest * secondControl + t * to);
+        });
 
     public static Vector3 Jump(Vector3 from, Vector3 to, float height, int jumps, float progress)
     {

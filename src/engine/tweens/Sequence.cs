@@ -28,7 +28,8 @@ public sealed class Sequence : Tween
             throw new ArgumentException("An endless tween cannot be part of a sequence.", nameof(tween));
 
         tween.Owner = this;
-        parts.Insert(parts.FindLastIndex(part => part.Start + part.Tween.DelaySeconds <= at + tween.DelaySeconds) + 1, (at, tween));
+        var after = parts.FindLastIndex(part => part.Start + part.Tween.DelaySeconds <= at + tween.DelaySeconds);
+        parts.Insert(after + 1, (at, tween));
         Duration = Math.Max(Duration, at + tween.TotalDuration);
         return this;
     }

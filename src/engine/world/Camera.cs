@@ -35,12 +35,14 @@ public sealed class Camera : Component, IDrawSource
     public CameraView View => new(
         Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Node.Rotation)),
         IsOrthographic
-            ? Matrix4x4.CreateOrthographicLeftHanded(2 * OrthographicSize * Screen.Aspect, 2 * OrthographicSize, NearPlane, FarPlane)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), Screen.Aspect, NearPlane, FarPlane));
+            ? Matrix4x4.CreateOrthographicLeftHanded(
+                2 * OrthographicSize * Screen.Aspect, 2 * OrthographicSize, NearPlane, FarPlane)
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+                float.DegreesToRadians(FieldOfView), Screen.Aspect, NearPlane, FarPlane));
 
     /// <summary>Half the width and height of the view, in world units, at a distance in front of the camera.</summary>
-    public Vector2 HalfSizeAt(float distance) =>
-        new Vector2(Screen.Aspect, 1) * (IsOrthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView / 2)));
+    public Vector2 HalfSizeAt(float distance) => new Vector2(Screen.Aspect, 1)
+        * (IsOrthographic ? OrthographicSize : distance * MathF.Tan(float.DegreesToRadians(FieldOfView / 2)));
 
     /// <summary>X and y from 0 to 1 across the screen; z is the distance in front of the camera.</summary>
     public Vector3 WorldToViewport(Vector3 point)
@@ -49,8 +51,8 @@ public sealed class Camera : Component, IDrawSource
         return new Vector3((seen.XY() / HalfSizeAt(seen.Z) + Vector2.One) / 2, seen.Z);
     }
 
-    public Vector3 ViewportToWorld(Vector3 point) =>
-        Node.Position + Vector3.Transform(new Vector3((point.XY() * 2 - Vector2.One) * HalfSizeAt(point.Z), point.Z), Node.Rotation);
+    public Vector3 ViewportToWorld(Vector3 point) => Node.Position
+        + Vector3.Transform(new Vector3((point.XY() * 2 - Vector2.One) * HalfSizeAt(point.Z), point.Z), Node.Rotation);
 
     /// <summary>X and y in canvas units; z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(Screen.Size, 1);
@@ -83,7 +85,10 @@ public sealed class Camera : Component, IDrawSource
 
             hasBegun = true;
             if (visual.IsBlended)
-                blended.Add((visual, visual.SortOrder, Vector3.Transform(visual.Node.Position, view.WorldToView).Z, blended.Count));
+            {
+                var depth = Vector3.Transform(visual.Node.Position, view.WorldToView).Z;
+                blended.Add((visual, visual.SortOrder, depth, blended.Count));
+            }
             else
                 visual.Draw(list, this);
         }

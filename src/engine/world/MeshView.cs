@@ -20,8 +20,12 @@ public sealed class MeshView(Mesh? mesh = null) : WorldVisual
     public override bool IsBlended => Tint.A * Alpha < 1;
 
     public override bool IsVisibleIn(in Frustum frustum) =>
-        Mesh is not null && Tint.A * Alpha > 0 && WorldBounds is var bounds && bounds.Size != Vector3.Zero && frustum.Touches(bounds);
+        Mesh is not null && Tint.A * Alpha > 0
+        && WorldBounds is var bounds && bounds.Size != Vector3.Zero && frustum.Touches(bounds);
 
     public override void Draw(DrawList list, Camera camera) => list.AddMesh(
-        new MeshDraw(Mesh!, Node.LocalToWorld, Tint.WithAlpha(Tint.A * Alpha), Texture) { Outline = camera.DrawsOutlines ? Outline : default });
+        new MeshDraw(Mesh!, Node.LocalToWorld, Tint.WithAlpha(Tint.A * Alpha), Texture)
+        {
+            Outline = camera.DrawsOutlines ? Outline : default,
+        });
 }

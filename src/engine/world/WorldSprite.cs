@@ -21,6 +21,7 @@ public sealed class WorldSprite(Sprite sprite, Vector2 size) : WorldVisual
     {
         ref readonly var pose = ref Node.LocalToWorld;
         var color = IsAdditive ? Color.ToAdditive() : Color.ToPremultiplied();
-        list.AddQuad(new QuadStyle(Sprite.Texture), Sprite.Uv, pose.Translation, pose.X.AsVector3() * Size.X / 2, pose.Y.AsVector3() * Size.Y / 2, color);
+        var (right, up) = (pose.X.AsVector3() * Size.X / 2, pose.Y.AsVector3() * Size.Y / 2);
+        list.AddQuad(new QuadStyle(Sprite.Texture), Sprite.Uv, pose.Translation, right, up, color);
     }
 }

@@ -16,7 +16,8 @@ public static class AdvertBanner
     /// <summary>A banner-sized strip with a picture, a line of text and a tag.</summary>
     public static Button Strip(string icon, string text, string tag)
     {
-        var content = Kit.Row(Theme.CardGap, Kit.Icon(icon, 124), Kit.Text(text, Theme.Text.Sized(40)), Kit.Tag(tag, Tone.Magic, 54));
+        var content = Kit.Row(
+            Theme.CardGap, Kit.Icon(icon, 124), Kit.Text(text, Theme.Text.Sized(40)), Kit.Tag(tag, Tone.Magic, 54));
         return new Button { Sprite = Sprite.White, Color = Theme.Midnight }.Sized(Screen.Width, Height).With(content);
     }
 }

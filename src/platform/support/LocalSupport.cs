@@ -20,8 +20,9 @@ public sealed class LocalSupport(string dataFolder) : ISupportService
         Show("faqs", Kit.Dialog("Help", Kit.ScrollList(Theme.CardGap, [.. entries]).Tall(ListHeight)));
     }
 
-    public void ShowConversation() =>
-        Show("conversation", Kit.Dialog("Contact us", Kit.Paragraph("There is no support chat here. Please write to us from the settings.")));
+    public void ShowConversation() => Show(
+        "conversation",
+        Kit.Dialog("Contact us", Kit.Paragraph("There is no support chat here. Please write to us from the settings.")));
 
     private void Show(string page, DialogPanel panel)
     {
