@@ -3,13 +3,14 @@ using System.Runtime.InteropServices;
 namespace Brimvale.Desktop;
 
 /// <summary>Runs the game in a window until it is closed.</summary>
-internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixer)
+internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixer, AtlasLoader atlases)
 {
+    private const string IconSprite = "transition-emblem";
+
     private static readonly TimeSpan MinimisedPollInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly InputFeed input = new(window);
     private readonly FramePacer pacer = new();
-    private readonly Queue<Texture> toPreload = new(Sprites.Textures);
     private volatile bool isSignalled;
     private bool hadFocus = true;
     private bool hasShownFrame;
@@ -39,7 +40,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
             Runtime.Step(seconds);
             LogPress();
             window.Draw();
-            LogFirstFrame();
+            AfterFirstFrame();
             PreloadNextAtlas();
         }
 
@@ -52,27 +53,29 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
             Log.Info($"[Input] Press at {Input.PointerPosition.X:0} {Input.PointerPosition.Y:0}");
     }
 
-    /// <summary>Marks how long a launch takes to show something, which the start-up bench reads.</summary>
-    private void LogFirstFrame()
+    /// <summary>Marks in the log how long the launch took to show something, and then sets the icon.</summary>
+    private void AfterFirstFrame()
     {
         if (hasShownFrame)
             return;
 
         hasShownFrame = true;
         Log.Info(GameWindow.FirstFrameLine);
+
+        // It needs the pixels of a sprite page, which may still be unpacking.
+        window.SetIcon(Sprites.Get(IconSprite));
     }
 
     /// <summary>One a frame, behind the loading screen.</summary>
     private void PreloadNextAtlas()
     {
-        if (!toPreload.TryDequeue(out var atlas))
+        if (atlases.IsDone)
             return;
 
-        window.Preload(atlas);
-        atlas.ForgetPixels();
+        atlases.UploadNext(window);
 
         // The unpacked pixels are a few large arrays, which the collector would otherwise keep for a long time.
-        if (toPreload.Count == 0)
+        if (atlases.IsDone)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

@@ -48,6 +48,7 @@ public static class StartBenches
     private static void Measure(VirtualScreen screen, string dataFolder)
     {
         var (bare, first, home, resident) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var (atHome, inLevel) = (new List<double>(), new List<double>());
         var game = Path.Combine(Repository.Root, "artifacts", "bin", "Brimvale.Desktop", "release", "Brimvale.Desktop.dll");
         var tools = typeof(BareWindow).Assembly.Location;
 
@@ -59,7 +60,8 @@ public static class StartBenches
             using var watched = new WatchedLaunch(screen, game, "--data-dir", dataFolder, "--log");
             first.Add(watched.WaitFor(GameWindow.FirstFrameLine, Patience));
             home.Add(watched.TapUntil(HomePlay, "[Dialog] Show StartLevel", Patience));
-            resident.Add(PlayIntoLevelAndBack(watched));
+            atHome.Add(watched.ResidentMegabytes);
+            resident.Add(PlayIntoLevelAndBack(watched, inLevel));
             watched.Close();
         }
 
@@ -69,15 +71,20 @@ public static class StartBenches
         Figures.Print("start.home.s", Figures.Percentile(home, 50));
         Figures.Print("start.home.s.max", home.Max());
         Figures.Print("rss.mb", resident.Max());
+        Figures.Print("resident mb on the first home", Figures.Percentile(atHome, 50));
+        Figures.Print("resident mb in a level", Figures.Percentile(inLevel, 50));
     }
 
-    /// <summary>Plays into a level from the start dialog and goes home again; returns the peak memory in megabytes.</summary>
-    private static double PlayIntoLevelAndBack(WatchedLaunch watched)
+    /// <summary>
+    /// Plays into a level from the start dialog and goes home again; notes the memory in the level, and returns the peak.
+    /// </summary>
+    private static double PlayIntoLevelAndBack(WatchedLaunch watched, List<double> inLevel)
     {
         var began = TimeSpan.FromSeconds(watched.TapUntil(StartPlay, "level_start", Patience));
         watched.WaitFor("[GameState] Playing", Patience, after: began);
         watched.TapUntil(MiddleOfBoard, "[Input] Press", Patience);
         WatchedLaunch.Wait(1);
+        inLevel.Add(watched.ResidentMegabytes);
 
         watched.TapUntil(Pause, "[Dialog] Show Pause", Patience);
         watched.TapUntil(PauseHome, "[Dialog] Show QuitConfirm", Patience);

@@ -44,6 +44,16 @@ internal sealed class WatchedLaunch : IDisposable
         }
     }
 
+    /// <summary>The memory that the process holds now, in megabytes.</summary>
+    public double ResidentMegabytes
+    {
+        get
+        {
+            process.Refresh();
+            return process.WorkingSet64 / (1024.0 * 1024.0);
+        }
+    }
+
     /// <summary>
     /// Seconds from the start of the process to the first line that contains the text, printed after a given time.
     /// </summary>
@@ -127,7 +137,8 @@ internal sealed class WatchedLaunch : IDisposable
     private void Tap(Vector2 canvasPoint)
     {
         var geometry = Xdo("getwindowgeometry", "--shell", WindowId).Split('\n')
-            .Select(pair => pair.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+            .Select(pair => pair.Split('=')).Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
         var (width, height) = (geometry["WIDTH"], geometry["HEIGHT"]);
         var scale = MathF.Min(width / Screen.Width, height / Screen.Height);
         var x = (width - Screen.Width * scale) / 2 + canvasPoint.X * scale;

@@ -1,0 +1,51 @@
+namespace Brimvale.Desktop;
+
+/// <summary>
+/// Unpacks the sprite pages on other threads, a couple ahead of their upload, and hands them to the window one a frame. A page's
+/// pixels are dropped once the graphics card has them, so that the unpacked pages never all sit in memory beside their uploaded
+/// copies: under a software renderer those copies are in main memory too.
+/// </summary>
+internal sealed class AtlasLoader
+{
+    /// <summary>How many pages may be unpacked, or unpacking, and waiting for their upload.</summary>
+    private const int PagesAhead = 2;
+
+    private readonly Queue<Texture> waiting;
+    private readonly Queue<Task<Texture>> unpacking = [];
+
+    /// <summary>Begins at once, so that the first pages are ready by the time the window opens.</summary>
+    public AtlasLoader(IEnumerable<Texture> pages)
+    {
+        waiting = new Queue<Texture>(pages);
+        UnpackAhead();
+    }
+
+    public bool IsDone => unpacking.Count == 0;
+
+    /// <summary>Uploads the next page if it has been unpacked.</summary>
+    public void UploadNext(GameWindow window)
+    {
+        if (!unpacking.TryPeek(out var next) || !next.IsCompleted)
+            return;
+
+        var page = unpacking.Dequeue().Result;
+        window.Preload(page);
+        page.ForgetPixels();
+
+        // Frees the pixels now, a few milliseconds, so that the next pages reuse their room and not new memory.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        UnpackAhead();
+    }
+
+    private void UnpackAhead()
+    {
+        while (unpacking.Count < PagesAhead && waiting.TryDequeue(out var page))
+        {
+            unpacking.Enqueue(Task.Run(() =>
+            {
+                _ = page.Levels().Last().Pixels;
+                return page;
+            }));
+        }
+    }
+}
