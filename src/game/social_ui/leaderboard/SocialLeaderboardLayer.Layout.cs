@@ -76,11 +76,16 @@ public sealed partial class SocialLeaderboardLayer
     private static Column Notice(params ReadOnlySpan<Node> content) =>
         Kit.Column(Theme.Gap, content).Wide(Theme.PanelContentWidth).At(0, 0).Inactive();
 
-    /// <summary>The tab bar stands higher over a banner, so the list needs more room at its end and the notices move.</summary>
+    /// <summary>
+    /// The tab bar stands higher over a banner. The list stops where the banner begins, since the ground under the bar shows only
+    /// with a banner on it, and the notices move.
+    /// </summary>
     private void MakeRoomForBanner(bool hasBanner)
     {
+        // Over a banner the whole bar shows, including the edge that otherwise lies below the screen.
         var banner = hasBanner ? NoInternetController.instance?.BannerBackground.Height ?? 0 : 0;
-        ((LayoutBox)List.Content).Padding = new Insets(0, 0, 0, banner + TabBarClearance);
+        List.OffsetMin = List.OffsetMin with { Y = banner > 0 ? banner + ViewManager.BOTTOM_UI_HIDE_HEIGHT : 0 };
+        ((LayoutBox)List.Content).Padding = new Insets(0, 0, 0, TabBarClearance);
         NoInternetLayer.AnchoredPosition = LoadingLayer.AnchoredPosition = new Vector2(0, hasBanner ? -104 : -52);
     }
 }
