@@ -66,6 +66,21 @@ public static class TeamCommands
         }).Wait();
     }
 
+    [Command("team-applies", "COUNT made-up players apply to the player's team, which waits for its leader when closed")]
+    public static void TeamApplies(Driver driver, int count)
+    {
+        var teamId = UserManager.instance.CurrentUser.GetText("guild");
+
+        Task.Run(async () =>
+        {
+            for (var index = 0; index < count; index++)
+            {
+                using var cloud = await RivalCommands.SignInAsync(driver, MateId("Applicant", index), index);
+                await cloud.Functions.CallAsync(CloudFunction.SEND_GUILD_APPLICATION, new FieldMap { ["guildId"] = teamId });
+            }
+        }).Wait();
+    }
+
     private static string MateId(string team, int index) => $"{string.Concat(team.Where(char.IsAsciiLetter))}{index}";
 
     private static CloudTimestamp Tomorrow() => CloudTimestamp.From(Time.Clock.GetUtcNow().AddDays(1));
