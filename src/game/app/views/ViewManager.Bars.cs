@@ -79,7 +79,11 @@ public sealed partial class ViewManager
     private void ShowOnTopBar(bool coins, bool hearts, bool settings) =>
         (coinPart.Node.IsActive, heartPart.IsActive, buttonSettings.IsActive) = (coins, hearts, settings);
 
-    private void OnBannerChanged(bool isShown) => isBannerShown = isShown;
+    private void OnBannerChanged(bool isShown)
+    {
+        isBannerShown = isShown;
+        FollowBanner();
+    }
 
     /// <summary>The house banners come and go with the connection, and the advert's banner with popups.</summary>
     private void FollowBanner()
