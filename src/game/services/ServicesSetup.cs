@@ -13,5 +13,7 @@ public static class ServicesSetup
         new Node("Support").With(new HelpShiftManager()),
 
         // Only what nothing asks for in the first frames may start late: a lookup would otherwise make a blank twin.
-        new Node("Staged").With(new FirebaseInitManager()).With(new Node("AdvertQuality").With(new ISAdQualityManager()).Inactive()));
+        new Node("Staged")
+            .With(new FirebaseInitManager())
+            .With(new Node("AdvertQuality").With(new ISAdQualityManager()).Inactive()));
 }

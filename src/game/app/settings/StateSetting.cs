@@ -44,7 +44,9 @@ public sealed partial class StateSetting : GamePopup
     public void UpdateFunctionButton() => Array.ForEach(Switches, row => row.Refresh());
 
     public void SetIdTextToFirebaseIDWhenLogin() =>
-        IdText.Text = string.IsNullOrEmpty(ISAdQualityManager.UserPseudoID) ? StoredIdText : IdPrefix + ISAdQualityManager.UserPseudoID;
+        IdText.Text = string.IsNullOrEmpty(ISAdQualityManager.UserPseudoID)
+            ? StoredIdText
+            : IdPrefix + ISAdQualityManager.UserPseudoID;
 
     public void SetIdTextToAdQualityID() => Run(RenewId());
 

@@ -21,7 +21,11 @@ public sealed partial class ViewManager
         var coins = CoinDisplayController.Create();
         var settings = Kit.IconButton("gear").Named("Settings").At(Anchor.TopLeft, 986, -100);
         settings.AddChild(NotificationDot.Create(NotificationDot.NotificationType.SocialSetupProfile));
-        var strip = Picture.Solid(Theme.Midnight).Named("BannerStrip").Sized(Screen.Width, BannerStripHeight).Blocking().Inactive();
+        var strip = Picture.Solid(Theme.Midnight)
+            .Named("BannerStrip")
+            .Sized(Screen.Width, BannerStripHeight)
+            .Blocking()
+            .Inactive();
         var tabBar = CreateTabBar(strip, [.. buttons.Select(button => button.Tab)]);
 
         var pages = Canvas.Create("Pages", DrawOrder.HomePages).With([.. buttons.Select(button => button.Content.Node)]);

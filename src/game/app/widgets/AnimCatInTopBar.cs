@@ -14,7 +14,10 @@ public sealed class AnimCatInTopBar() : ChangeAssetFollowModeGamePlay(Normal, "s
     protected override void OnEnable()
     {
         base.OnEnable();
-        Tween.Value(-Tilt, Tilt, RockTime, angle => Area.Angle = angle).Ease(Ease.InOutSine).Loops(Tween.Forever, LoopMode.Yoyo).For(this);
+        Tween.Value(-Tilt, Tilt, RockTime, angle => Area.Angle = angle)
+            .Ease(Ease.InOutSine)
+            .Loops(Tween.Forever, LoopMode.Yoyo)
+            .For(this);
     }
 
     protected override void OnDisable() => Tween.KillAll(this);

@@ -24,9 +24,17 @@ public sealed class CameraManager : Component
     {
         var main = new Camera { NearPlane = NearPlane, FarPlane = FarPlane, SortOrder = DrawOrder.Board };
         main.PointerArea = Screen.Bounds with { Height = Screen.Height - TopBarHeight };
-        var overlay = new Camera { NearPlane = NearPlane, FarPlane = FarPlane, SortOrder = DrawOrder.BoardOverlay, Layer = Layer.Overlay };
+        var overlay = new Camera
+        {
+            NearPlane = NearPlane,
+            FarPlane = FarPlane,
+            SortOrder = DrawOrder.BoardOverlay,
+            Layer = Layer.Overlay,
+        };
 
-        var rig = new Node("Camera") { LocalAngles = new Vector3(Pitch, 0, 0) }.With(main).With(new Node("OverlayCamera").With(overlay));
+        var rig = new Node("Camera") { LocalAngles = new Vector3(Pitch, 0, 0) }
+            .With(main)
+            .With(new Node("OverlayCamera").With(overlay));
         rig.LocalPosition = Focus - rig.Forward * Distance;
         return rig.Add(new CameraManager { cameraGameplay_main = main, cameraGameplay_overlay = overlay });
     }

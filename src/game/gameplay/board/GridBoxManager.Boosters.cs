@@ -15,7 +15,9 @@ public sealed partial class GridBoxManager
     /// <summary>Deals the kinds of all objects in the boxes anew.</summary>
     public void UseShuffleItem()
     {
-        Tween.After(ShuffleLockSeconds, () => uiGameplay.ListenBoosterUsageCompleted(EBooster.Shuffle)).Unscaled().For(uiGameplay);
+        Tween.After(ShuffleLockSeconds, () => uiGameplay.ListenBoosterUsageCompleted(EBooster.Shuffle))
+            .Unscaled()
+            .For(uiGameplay);
         Run(Shuffle());
     }
 

@@ -57,8 +57,10 @@ public sealed partial class GridBoxManager
     public List<Box> GetWidestLineBoxHolder() => gridBox.ListBox2D.MaxBy(line => line.Sum(box => box.BoxSize.Width)) ?? [];
 
     /// <summary>Stands the board on the floor in the middle of the view.</summary>
-    public void AlignBottomGridBox() =>
-        Node.Position = new Vector3(Node.Position.X - GetCentroidX(), BaseHeight, OVGameManager.IsTutorial ? TutorialDepth : BaseDepth);
+    public void AlignBottomGridBox() => Node.Position = new Vector3(
+        Node.Position.X - GetCentroidX(),
+        BaseHeight,
+        OVGameManager.IsTutorial ? TutorialDepth : BaseDepth);
 
     /// <summary>The point of the floor under a point of the screen, or the origin when that lies above the horizon.</summary>
     public Vector3 GetRaycastHitOnFloor(Vector2 screenPoint)

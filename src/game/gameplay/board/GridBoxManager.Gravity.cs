@@ -73,7 +73,8 @@ public sealed partial class GridBoxManager
     /// <summary>Moves a box to another line of the grid and sets it in motion, up or down.</summary>
     public void DropBox(Box box, int line, bool withSmoke)
     {
-        var move = new MoveData(box.GridPositionBottomLeft.Line, line, withSmoke ? EAction.SpawnSmoke | EAction.PlaySound : EAction.DoNothing);
+        var actions = withSmoke ? EAction.SpawnSmoke | EAction.PlaySound : EAction.DoNothing;
+        var move = new MoveData(box.GridPositionBottomLeft.Line, line, actions);
         UpdateData(box, line);
         (box as CasualBox)?.freeFalling.fall(move);
     }

@@ -52,10 +52,13 @@ public sealed partial class GridBoxManager
     /// <summary>Spends a pre-level booster, unless it is unlimited just now or free on this level.</summary>
     public void CheckBoosterBalance(EBooster booster)
     {
-        var isUnlimited = TimerManager.ConvertName(booster, out var name) && TimerManager.GetTimerCountdown(name)?.timeRemaining > 0;
+        var isUnlimited = TimerManager.ConvertName(booster, out var name)
+            && TimerManager.GetTimerCountdown(name)?.timeRemaining > 0;
 
         // An unlimited period can end between the Play button and this moment, with none in stock.
-        if (!isUnlimited && !BoosterDataSO.Ins.IsTutorial_Level(CurLevel + 1, booster) && UserProfileData.Ins.GetBoosterAmount(booster) > 0)
+        if (!isUnlimited
+            && !BoosterDataSO.Ins.IsTutorial_Level(CurLevel + 1, booster)
+            && UserProfileData.Ins.GetBoosterAmount(booster) > 0)
             OVGameManager.AddBoosterAmount(booster, -1);
     }
 

@@ -28,7 +28,8 @@ public sealed partial class GridBoxManager
     /// <summary>Lights up and returns the mini-booster that this level introduces, if it introduces one.</summary>
     public ItemController? ShowMiniBoosterTutorial()
     {
-        if (MiniBooster.TaughtOn(CurLevel) is not { } id || ItemGenerator.itemsTracking.GetValueOrDefault(id) is not [var first, ..])
+        if (MiniBooster.TaughtOn(CurLevel) is not { } id
+            || ItemGenerator.itemsTracking.GetValueOrDefault(id) is not [var first, ..])
             return null;
 
         first.SetLayerOverlay();

@@ -38,7 +38,8 @@ public static class BoosterCrystalBall
             .OrderBy(box => box.GridPositionBottomLeft.Line > HighestPreferredLine)
             .ThenBy(box => Array.IndexOf(Widths, box.layerCapacity))
             .ThenBy(box => (box.GridPositionBottomLeft.Line, box.GridPositionBottomLeft.Order))
-            .SelectMany(box => Enumerable.Range(0, Math.Min(box.layerCapacity, Trio)).Select(order => new ItemPosition(box, new(0, order))))
+            .SelectMany(box => Enumerable.Range(0, Math.Min(box.layerCapacity, Trio))
+                .Select(order => new ItemPosition(box, new(0, order))))
             .Take(amountItem)
             .ToList();
 
@@ -69,7 +70,8 @@ public static class BoosterCrystalBall
         List<ItemController> placed = [];
         foreach (var id in Enumerable.Reverse(ids).SelectMany(id => Enumerable.Repeat(id, Trio)))
         {
-            if (placed.Count < positions.Count && Grid.ListItem.Except(placed).FirstOrDefault(item => item.IsSameTypeAs(id)) is { } source)
+            if (placed.Count < positions.Count
+                && Grid.ListItem.Except(placed).FirstOrDefault(item => item.IsSameTypeAs(id)) is { } source)
                 placed.Add(Bring(source, positions[placed.Count]));
         }
 

@@ -62,7 +62,9 @@ public abstract partial class Box
     public void OnStart_ShowAndScaleOut()
     {
         Node.IsActive = true;
-        RestartShowOrHide().Append(Body.TweenScale(1, AppearSeconds)).Append(holderItem.TweenScale(StandingObjectScale, AppearSeconds));
+        RestartShowOrHide()
+            .Append(Body.TweenScale(1, AppearSeconds))
+            .Append(holderItem.TweenScale(StandingObjectScale, AppearSeconds));
     }
 
     public void OnStart_BounceItems() => Run(BounceItems());

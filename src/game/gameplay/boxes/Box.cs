@@ -117,7 +117,8 @@ public abstract partial class Box : Component
     {
         lsItems.Clear();
         gridItem.Init(1, dealt.Width);
-        CreateItem(dealt.Lines[0][0], default).objectItem.Node.LocalPosition = GetItemPositionAt(new GridPosition(0, dealt.Width / 2));
+        var middle = GetItemPositionAt(new GridPosition(0, dealt.Width / 2));
+        CreateItem(dealt.Lines[0][0], default).objectItem.Node.LocalPosition = middle;
     }
 
     public void FillItemWithType(GameItemData itemData, GridPosition cell) => CreateItem(itemData, cell).PlayShuffleAnimation();

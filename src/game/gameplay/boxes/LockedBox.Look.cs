@@ -36,7 +36,8 @@ public sealed partial class LockedBox
     private Tween FadeShade(float alpha, float seconds)
     {
         Tween.KillAll(art.Shade);
-        return Tween.To(() => art.Shade.Color, color => art.Shade.Color = color, art.Shade.Color.WithAlpha(alpha), seconds).For(art.Shade);
+        return Tween.To(() => art.Shade.Color, color => art.Shade.Color = color, art.Shade.Color.WithAlpha(alpha), seconds)
+            .For(art.Shade);
     }
 
     private void RattlePadlock()

@@ -26,7 +26,8 @@ public sealed class SingleBoxProgressBar : Component
         var filled = new WorldSprite[segments];
         for (var i = 0; i < segments; i++)
         {
-            var (size, centre) = (new Vector2(pitch - SegmentGap, SegmentHeight), Vector3.UnitX * (TrackStart + pitch * (i + 0.5f)));
+            var size = new Vector2(pitch - SegmentGap, SegmentHeight);
+            var centre = Vector3.UnitX * (TrackStart + pitch * (i + 0.5f));
             filled[i] = Props.Picture("stack-bar-segment", size, centre, sortOrder: 4);
             bar.With(Props.Picture("stack-bar-socket", size, centre, sortOrder: 3).Node, filled[i].Node);
         }

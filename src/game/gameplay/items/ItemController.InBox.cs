@@ -131,7 +131,9 @@ public partial class ItemController
     private Sequence StartFlourish()
     {
         flourish?.Kill();
-        var sequence = Tween.Sequence().For(this).OnEnd(() => (Node.LocalPosition, Node.Scale, ItemRender.Alpha) = (Vector3.Zero, Vector3.One, 1));
+        var sequence = Tween.Sequence()
+            .For(this)
+            .OnEnd(() => (Node.LocalPosition, Node.Scale, ItemRender.Alpha) = (Vector3.Zero, Vector3.One, 1));
         flourish = sequence;
         return sequence;
     }

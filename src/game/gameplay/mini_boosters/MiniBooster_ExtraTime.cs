@@ -15,7 +15,9 @@ public sealed class MiniBooster_ExtraTime() : MiniBooster("mini-extratime")
         var flyer = CreateFlyer();
         Node.IsActive = false;
 
-        var clock = GridBoxManager.Ins.mainCamera.ScreenToRay(UIGameplay.Ins.MarkerMiniTimer.ScreenRect.Center).AtDepth(flyer.Position.Z);
+        var clock = GridBoxManager.Ins.mainCamera
+            .ScreenToRay(UIGameplay.Ins.MarkerMiniTimer.ScreenRect.Center)
+            .AtDepth(flyer.Position.Z);
         Tween.Sequence().For(flyer)
             .Append(flyer.TweenMove(clock, FlightSeconds).Ease(Ease.Linear))
             .Join(flyer.TweenScale(ArrivalScale, FlightSeconds).Ease(Ease.Linear))

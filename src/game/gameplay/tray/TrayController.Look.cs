@@ -17,7 +17,9 @@ public sealed partial class TrayController
             .Select(index => mesh.Node.AddChild(new Node($"Slot {index}") { LocalPosition = TrayArt.SlotPosition(index) })
                 .Add(new SlotTray { Index = index }));
 
-        return new Node("Tray").With(new Node("Holder").With(mesh.Node)).Add(new TrayController { trayMeshFilter = mesh, SlotTrays = [.. slots] });
+        return new Node("Tray")
+            .With(new Node("Holder").With(mesh.Node))
+            .Add(new TrayController { trayMeshFilter = mesh, SlotTrays = [.. slots] });
     }
 
     public void CheckDisableWarning()

@@ -29,7 +29,9 @@ public sealed partial class TrayController
     public bool CheckCanMerge(ItemController? target, out List<SlotTray> slots)
     {
         slots = target?.slotTray is { } own
-            ? [.. SlotTrays.Where(slot => Math.Abs(slot.Index - own.Index) < Trio && slot.Item?.IsSameTypeAs(target) == true).Take(Trio)]
+            ? [.. SlotTrays
+                .Where(slot => Math.Abs(slot.Index - own.Index) < Trio && slot.Item?.IsSameTypeAs(target) == true)
+                .Take(Trio)]
             : [];
 
         return slots.Count == Trio;
@@ -123,7 +125,16 @@ public sealed partial class TrayController
         var tangent = ((to - through).Normalized() - (from - through).Normalized()).Normalized()
             * (Vector3.Distance(from, through) + Vector3.Distance(to, through)) / 8;
 
-        return new Polyline([from, Vector3.Lerp(from, through, 0.25f), through - tangent, through, through + tangent, Vector3.Lerp(to, through, 0.25f), to]);
+        return new Polyline(
+        [
+            from,
+            Vector3.Lerp(from, through, 0.25f),
+            through - tangent,
+            through,
+            through + tangent,
+            Vector3.Lerp(to, through, 0.25f),
+            to,
+        ]);
     }
 
     private IEnumerator<Wait> MergeIE(SlotTray[] slots, ItemController[] items)
@@ -134,8 +145,10 @@ public sealed partial class TrayController
         var (left, middle, right) = (items[0], items[1], items[2]);
         var meeting = slots[1].mergeMiddle;
         middle.DOMoveAlong(new Polyline([middle.Node.Position, meeting]), MiddleSeconds);
-        left.DOMoveAlong(SwingThrough(left.Node.Position, slots[0].mergeLeft, meeting), SideSeconds).OnComplete(() => ClearTube(left));
-        right.DOMoveAlong(SwingThrough(right.Node.Position, slots[2].mergeRight, meeting), SideSeconds).OnComplete(() => ClearTube(right));
+        left.DOMoveAlong(SwingThrough(left.Node.Position, slots[0].mergeLeft, meeting), SideSeconds)
+            .OnComplete(() => ClearTube(left));
+        right.DOMoveAlong(SwingThrough(right.Node.Position, slots[2].mergeRight, meeting), SideSeconds)
+            .OnComplete(() => ClearTube(right));
         yield return Wait.Seconds(MiddleSeconds);
 
         middle.ScaleItem(1.3f, PopSeconds, Ease.OutBack);

@@ -105,7 +105,9 @@ public sealed partial class TrayController : Component
     /// <summary>The level is lost when all visible slots are taken and no trio lies anywhere in the tray.</summary>
     public void CheckLose(ItemController item)
     {
-        if (GameStateManager.IsEnded || SlotTrays.Take(MAX_SLOT).Any(slot => slot.IsEmpty) || Items.Any(other => CheckCanMerge(other, out _)))
+        if (GameStateManager.IsEnded
+            || SlotTrays.Take(MAX_SLOT).Any(slot => slot.IsEmpty)
+            || Items.Any(other => CheckCanMerge(other, out _)))
             return;
 
         GameStateManager.state = EGameState.End;

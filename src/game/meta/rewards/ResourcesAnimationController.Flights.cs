@@ -37,7 +37,8 @@ public sealed partial class ResourcesAnimationController
         var isMinute = bundle.HeartMinute > 0;
         var display = IconRewardDisplayController.Create();
         var (sprite, amount) = isMinute ? ("heart-infinite", bundle.HeartMinute) : ("heart", bundle.Heart);
-        display.SetData(Sprites.Get(sprite), amount, isMinute, centerNormalAmount: !isMinute, useRibbon: isMinute, showAmount: true);
+        display.SetData(
+            Sprites.Get(sprite), amount, isMinute, centerNormalAmount: !isMinute, useRibbon: isMinute, showAmount: true);
 
         var icon = Stage.AddChild(display.Node);
         icon.Position = HeartStart;

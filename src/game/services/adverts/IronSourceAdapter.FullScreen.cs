@@ -70,7 +70,8 @@ public sealed partial class IronSourceAdapter
                 TrackingManager.I.TrackAdsClick(AdsType.Interstitial);
                 break;
             case AdvertSignal.Closed:
-                EndInterstitial(wasShown: true, () => TrackingManager.I.TrackAdsComplete(AdsType.Interstitial, interstitialReason));
+                EndInterstitial(
+                    wasShown: true, () => TrackingManager.I.TrackAdsComplete(AdsType.Interstitial, interstitialReason));
                 break;
             case AdvertSignal.ShowFailed:
                 EndInterstitial(wasShown: false, RequestInterstitialAds);

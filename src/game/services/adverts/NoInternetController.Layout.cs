@@ -12,7 +12,10 @@ public sealed partial class NoInternetController
             Screen.Width,
             AdvertBanner.Height,
             AdvertBanner.Strip("no-ads", "Play with no adverts", "In the shop"),
-            AdvertBanner.Strip("team", "Share lives with a team", "Go online")).Named("HouseBanners").Pin(Anchor.Bottom).Inactive();
+            AdvertBanner.Strip("team", "Share lives with a team", "Go online"))
+            .Named("HouseBanners")
+            .Pin(Anchor.Bottom)
+            .Inactive();
 
         var notice = Kit.ListRow(CardStyle.Blue, Kit.Icon("offline", 96), Kit.Text("You are offline", Theme.Heading))
             .Wide(640).Named("OfflineNotice").Pin(Anchor.Top, 0, -NoticeTop).Inactive();

@@ -98,7 +98,10 @@ public sealed partial class NoInternetController : MonoSingleton<NoInternetContr
     {
         HideTop();
         (Top.Group.Alpha, Top.IsActive) = (0, true);
-        Tween.Sequence().For(Top).Append(Top.Group.TweenFade(1, FadeSeconds)).Insert(NoticeSeconds, Top.Group.TweenFade(0, FadeSeconds));
+        Tween.Sequence()
+            .For(Top)
+            .Append(Top.Group.TweenFade(1, FadeSeconds))
+            .Insert(NoticeSeconds, Top.Group.TweenFade(0, FadeSeconds));
     }
 
     public void HideTop()

@@ -15,7 +15,10 @@ public static class AnalyticsNames
     ];
 
     private static readonly string[] Sinks =
-        ["", "timeup", "outofbox", "level_quit", "game_quit", "gameplay", "pre_play", "tryagain", "restart", "home", "level_restart"];
+    [
+        "", "timeup", "outofbox", "level_quit", "game_quit", "gameplay", "pre_play", "tryagain", "restart", "home",
+        "level_restart",
+    ];
 
     /// <param name="isTime">Minutes of unlimited use of the resource, and not the resource itself.</param>
     public static string ToText(this ItemType item, bool isTime = false) => At(Items, (int)item) + (isTime ? "_time" : "");

@@ -51,7 +51,8 @@ public static class GameEventLog
     }
 
     /// <summary>Goes straight to the backend, and so carries neither the attribution id nor the address.</summary>
-    public static void InAppPurchaseEvent(string productName, string productId, double price, string currency, double value, string source)
+    public static void InAppPurchaseEvent(
+        string productName, string productId, double price, string currency, double value, string source)
     {
         FirebaseAnalytics.LogEvent("iap_sdk", new()
         {

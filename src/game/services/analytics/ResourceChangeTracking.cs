@@ -17,7 +17,8 @@ public static class ResourceChangeTracking
 
     public static void SetFirebaseChecking(Action<Action> hook) => whenReady = hook;
 
-    public static void TrackSourceDefault(ItemTypeSource kind, ItemIDSource source, int amount, ItemType item, int level, bool isTime) =>
+    public static void TrackSourceDefault(
+        ItemTypeSource kind, ItemIDSource source, int amount, ItemType item, int level, bool isTime) =>
         TrackEvent(FlowSource, kind.ToText(), source.ToText(), amount, item.ToText(isTime), level);
 
     public static void TrackSourceIAP(string productId, int amount, ItemType item, int level, bool isTime) =>
@@ -33,15 +34,16 @@ public static class ResourceChangeTracking
     public static void TrackSink(ItemType item, ItemIDSink sink, int amount, int level, bool isTime) =>
         TrackEvent(FlowSink, item.ToText(isTime), sink.ToText(), amount, (isTime ? item : ItemType.Coin).ToText(), level);
 
-    public static void TrackEvent(string flowType, string itemType, string itemID, int amount, string currency, int level) => Track(new()
-    {
-        ["flowType"] = flowType,
-        ["itemType"] = itemType,
-        ["itemID"] = itemID,
-        ["amount"] = amount,
-        ["currency"] = currency,
-        ["level"] = level,
-    });
+    public static void TrackEvent(string flowType, string itemType, string itemID, int amount, string currency, int level) =>
+        Track(new()
+        {
+            ["flowType"] = flowType,
+            ["itemType"] = itemType,
+            ["itemID"] = itemID,
+            ["amount"] = amount,
+            ["currency"] = currency,
+            ["level"] = level,
+        });
 
     public static void Track(Dictionary<string, object?> parameters) => whenReady?.Invoke(() =>
     {

@@ -23,7 +23,8 @@ public sealed class IPDetector
 
     /// <summary>The parser also takes short forms such as "123", which no service means as an address.</summary>
     public static bool IsIPAddress(string text) =>
-        IPAddress.TryParse(text, out var address) && (address.AddressFamily == AddressFamily.InterNetworkV6 || $"{address}" == text);
+        IPAddress.TryParse(text, out var address)
+        && (address.AddressFamily == AddressFamily.InterNetworkV6 || $"{address}" == text);
 
     /// <summary>Empty while it is not known.</summary>
     public string GetIPAddress() => IsIPAddress(ipAddress) ? ipAddress : "";

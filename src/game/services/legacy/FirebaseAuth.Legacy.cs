@@ -24,25 +24,27 @@ public sealed partial class FirebaseAuth
             callback?.Invoke();
         });
 
-    public static void SignInWithGameCenterAsync(Action<CloudUser?> callback) => Await(SignInWithGameService(), WithCredential, user =>
-    {
-        userIDWithGameCenter = user?.UserId ?? userIDWithGameCenter;
-        callback(user);
-    });
+    public static void SignInWithGameCenterAsync(Action<CloudUser?> callback) =>
+        Await(SignInWithGameService(), WithCredential, user =>
+        {
+            userIDWithGameCenter = user?.UserId ?? userIDWithGameCenter;
+            callback(user);
+        });
 
     private static async Task<CloudUser> SignInWithGameService() =>
         await Auth.SignInWithCredentialAsync(await PlatformServices.Get<IGameService>().GetCredentialAsync());
 
     /// <summary>Logs how a sign-in ended, and hands on its user or null.</summary>
-    private static void Await(Task<CloudUser> signIn, string operation, Action<CloudUser?> then) => signIn.ContinueOnMainThread(task =>
-    {
-        if (task.IsCanceled)
-            Log.Error($"{operation} was canceled.");
-        else if (task.IsFaulted)
-            Log.Error($"{operation} encountered an error: {task.Exception}");
-        else
-            Log.Info($"User signed in successfully: {task.Result.DisplayName} ({task.Result.UserId})");
+    private static void Await(Task<CloudUser> signIn, string operation, Action<CloudUser?> then) =>
+        signIn.ContinueOnMainThread(task =>
+        {
+            if (task.IsCanceled)
+                Log.Error($"{operation} was canceled.");
+            else if (task.IsFaulted)
+                Log.Error($"{operation} encountered an error: {task.Exception}");
+            else
+                Log.Info($"User signed in successfully: {task.Result.DisplayName} ({task.Result.UserId})");
 
-        then(task.IsCompletedSuccessfully ? task.Result : null);
-    });
+            then(task.IsCompletedSuccessfully ? task.Result : null);
+        });
 }
