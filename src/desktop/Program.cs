@@ -28,7 +28,9 @@ return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler
 
 static int Play(HostOptions options)
 {
-    var atlases = new AtlasLoader(Sprites.Textures);
+    // Only the team and leaderboard screens draw these; they are uploaded when first drawn, and not held by every launch.
+    string[] seldomDrawn = ["social", "flags"];
+    var atlases = new AtlasLoader(Sprites.Textures.Except(seldomDrawn.SelectMany(Sprites.PagesOf)));
     Models.Preload();
 
     // The player's folder and the services are made ready while the window opens, which neither needs.

@@ -31,6 +31,10 @@ internal sealed class Uploads(GL gl)
                 TextureTarget.Texture2D, index, InternalFormat.Rgba8, (uint)level.Width, (uint)level.Height, 0,
                 PixelFormat.Rgba, PixelType.UnsignedByte, level.Pixels);
         }
+
+        // A picture that never changes is not needed in main memory once the card has it; it is unpacked again if asked for.
+        if (texture.HasMipmaps)
+            texture.ForgetPixels();
     }
 
     public void FreeAbandoned()

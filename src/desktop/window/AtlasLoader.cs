@@ -2,7 +2,7 @@ namespace Brimvale.Desktop;
 
 /// <summary>
 /// Unpacks the sprite pages on other threads, a couple ahead of their upload, and hands them to the window one a frame. A page's
-/// pixels are dropped once the graphics card has them, so that the unpacked pages never all sit in memory beside their uploaded
+/// pixels are collected once the graphics card has them, so that the unpacked pages never all sit in memory beside their uploaded
 /// copies: under a software renderer those copies are in main memory too.
 /// </summary>
 internal sealed class AtlasLoader
@@ -28,11 +28,12 @@ internal sealed class AtlasLoader
         if (!unpacking.TryPeek(out var next) || !next.IsCompleted)
             return;
 
+        // A page that was drawn before its turn was uploaded then, and keeps the pixels that were unpacked for it since.
         var page = unpacking.Dequeue().Result;
         window.Preload(page);
         page.ForgetPixels();
 
-        // Frees the pixels now, a few milliseconds, so that the next pages reuse their room and not new memory.
+        // Collecting the pixels now, in a few milliseconds, lets the next pages reuse their room.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         UnpackAhead();
     }
@@ -43,7 +44,8 @@ internal sealed class AtlasLoader
         {
             unpacking.Enqueue(Task.Run(() =>
             {
-                _ = page.Levels().Last().Pixels;
+                if (page.Uploaded is null)
+                    _ = page.Levels().Last().Pixels;
                 return page;
             }));
         }

@@ -62,8 +62,11 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
         hasShownFrame = true;
         Log.Info(GameWindow.FirstFrameLine);
 
-        // It needs the pixels of a sprite page, which may still be unpacking.
-        window.SetIcon(Sprites.Get(IconSprite));
+        // It needs the pixels of a sprite page, which may still be unpacking, or be unpacked again if the card has the page.
+        var icon = Sprites.Get(IconSprite);
+        window.SetIcon(icon);
+        if (icon.Texture.Uploaded is not null)
+            icon.Texture.ForgetPixels();
     }
 
     /// <summary>One a frame, behind the loading screen.</summary>

@@ -5,12 +5,18 @@ namespace Brimvale.Engine;
 /// <summary>The baked sprites, by the names of their SVG files. Pixels are unpacked only for a renderer.</summary>
 public static class Sprites
 {
+    private static readonly Dictionary<string, List<Texture>> PagesByFolder = [];
+
     private static readonly Lazy<Dictionary<string, Sprite>> ByName = new(() =>
         Content.List("sprites", "*.atlas").SelectMany(ReadAtlas).ToDictionary(sprite => sprite.Name));
 
     public static IEnumerable<Sprite> All => ByName.Value.Values;
 
     public static IEnumerable<Texture> Textures => All.Select(sprite => sprite.Texture).Distinct();
+
+    /// <summary>The pages of the sprites drawn from one folder of SVG files.</summary>
+    public static IReadOnlyList<Texture> PagesOf(string folder) =>
+        ByName.Value is not null && PagesByFolder.TryGetValue(folder, out var pages) ? pages : [];
 
     public static Sprite Get(string name) =>
         Find(name) ?? throw new ContentException($"sprites/{name}.svg", "there is no such sprite");
@@ -22,6 +28,7 @@ public static class Sprites
 
     private static IEnumerable<Sprite> ReadAtlas(string file)
     {
+        var pages = PagesByFolder[Path.GetFileNameWithoutExtension(file)] = [];
         using var reader = new BinaryReader(File.OpenRead(Content.PathOf(file)));
         var stream = reader.BaseStream;
 
@@ -30,6 +37,7 @@ public static class Sprites
             var (width, height, packedLength) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
             var start = stream.Position;
             var page = new Texture(width, height, () => Unpack(file, start, width * height * 4)) { HasMipmaps = true };
+            pages.Add(page);
             stream.Position += packedLength;
 
             for (var left = reader.ReadInt32(); left > 0; left--)
