@@ -33,25 +33,20 @@ static int Play(HostOptions options)
     var atlases = new AtlasLoader(Sprites.Textures.Except(seldomDrawn.SelectMany(Sprites.PagesOf)));
     Models.Preload();
 
-    // The player's folder and the services are made ready while the window opens, which neither needs.
-    var composing = Task.Run(() => TryCompose(options));
-    var window = new GameWindow();
-    using var game = composing.GetAwaiter().GetResult();
-    using (window)
-    {
-        if (game is null)
-            return 1;
+    using var game = TryCompose(options);
+    if (game is null)
+        return 1;
 
 #if ENABLE_CHEAT
-        game.UseDevelopmentTools(Brimvale.DevTools.Launcher.Start);
+    game.UseDevelopmentTools(Brimvale.DevTools.Launcher.Start);
 #endif
 
-        using var sound = new SoundDevice();
-        Device.Clipboard = new SystemClipboard();
+    using var window = new GameWindow();
+    using var sound = new SoundDevice();
+    Device.Clipboard = new SystemClipboard();
 
-        new WindowLoop(window, game, SoundDevice.Mixer, atlases).Run();
-        return 0;
-    }
+    new WindowLoop(window, game, SoundDevice.Mixer, atlases).Run();
+    return 0;
 }
 
 static Composition? TryCompose(HostOptions options)
