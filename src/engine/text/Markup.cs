@@ -6,8 +6,6 @@ namespace Brimvale.Engine;
 /// <summary>Turns text into letters, obeying the tags sprite, size, space, color and style. Other tags stay as text.</summary>
 internal sealed class Markup
 {
-    public const float SpriteHeight = 1.2f;
-
     private const float Tracking = 0.025f;
     private const int FirstIdeograph = 0x2E80;
 
@@ -54,7 +52,7 @@ internal sealed class Markup
         for (var index = 0; index < text.Length;)
         {
             var tagEnd = !literal && text[index] == '<' ? text.IndexOf('>', index) : -1;
-            if (tagEnd > 0 && Obey(text.AsSpan(index + 1, tagEnd - index - 1), index, style.Size, letters))
+            if (tagEnd > 0 && Obey(text.AsSpan(index + 1, tagEnd - index - 1), index, style, letters))
             {
                 index = tagEnd + 1;
                 continue;
@@ -83,9 +81,9 @@ internal sealed class Markup
         return Sprites.Find(SpriteNames.GetValueOrDefault(name) ?? name.ToLowerInvariant());
     }
 
-    private bool Obey(ReadOnlySpan<char> tag, int index, float fontSize, List<Letter> letters)
+    private bool Obey(ReadOnlySpan<char> tag, int index, TextStyle style, List<Letter> letters)
     {
-        var equals = tag.IndexOf('=');
+        var (equals, fontSize) = (tag.IndexOf('='), style.Size);
         var value = tag[(equals + 1)..].Trim('"');
 
         switch (equals < 0 ? tag : tag[..equals])
@@ -110,7 +108,7 @@ internal sealed class Markup
                 return true;
             case "sprite" when FindSprite(value) is { } sprite:
                 var aspect = sprite.Size.X / sprite.Size.Y;
-                letters.Add(new Letter(index, SpriteHeight * aspect * Scale) { Sprite = sprite, Scale = Scale });
+                letters.Add(new Letter(index, style.SpriteHeight * aspect * Scale) { Sprite = sprite, Scale = Scale });
                 return true;
             default:
                 return false;

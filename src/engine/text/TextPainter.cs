@@ -48,7 +48,7 @@ internal readonly struct TextPainter(Painter painter, TextLayout layout, TextSty
         }
         else if (letter.Sprite is { } sprite && !isOutline)
         {
-            var bounds = Rect.Around(Vector2.Zero, sprite.Size / sprite.Size.Y * Markup.SpriteHeight * size);
+            var bounds = Rect.Around(Vector2.Zero, sprite.Size / sprite.Size.Y * style.SpriteHeight * size);
             painter.Quad(sprite.Texture, bounds, sprite.Uv, Color.White.WithAlpha(color.A), placement);
         }
     }

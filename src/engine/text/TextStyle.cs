@@ -17,6 +17,9 @@ public sealed record TextStyle(float Size, Color Color)
 
     public FontWeight Weight { get; init; }
 
+    /// <summary>How tall a sprite in the text stands, in ems: a sprite drawn with much space round it needs more.</summary>
+    public float SpriteHeight { get; init; } = 1.2f;
+
     public TextStyle Sized(float size) => this with { Size = size };
 
     public TextStyle Colored(Color color) => this with { Color = color };

@@ -8,6 +8,9 @@ public sealed partial class UIGameplay
     /// <summary>Canvas units to a point of the sizes that the board asks for.</summary>
     private const float ClockFontScale = 1.2f;
 
+    /// <summary>The infinity sign, the clock's one sprite, is asked for at a small size and stands as tall as the pill.</summary>
+    private const float ClockSpriteHeight = 2.5f;
+
     private bool isTimerToRed;
     private float timerToRed;
     private int? shownSeconds;
@@ -23,7 +26,8 @@ public sealed partial class UIGameplay
     public void SetTimerFontSize(int size) => Clock.Label.FontSize = size * ClockFontScale;
 
     /// <summary>Changes the look of the clock's digits, but not their size.</summary>
-    public void SetMaterialTimer(TextStyle style) => Clock.Label.Style = style.Sized(Clock.Label.FontSize);
+    public void SetMaterialTimer(TextStyle style) =>
+        Clock.Label.Style = style.Sized(Clock.Label.FontSize) with { SpriteHeight = ClockSpriteHeight };
 
     public void ResetColorTimer() => Clock.Label.Color = Color.White;
 

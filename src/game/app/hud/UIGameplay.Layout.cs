@@ -39,13 +39,14 @@ public sealed partial class UIGameplay
 
     private UIGameplay()
     {
+        Clock.Label.Style = Clock.Label.Style with { SpriteHeight = ClockSpriteHeight };
         freeze = BG.Create(Clock);
         goTop = TopBar();
         var bottomBar = BottomBar();
         showAnimation = new ClipPlayer(SlideIn(goTop, bottomBar));
 
         Canvas.Create("Hud", DrawOrder.Hud).With(
-            markerTopBoundOfGridBox, markerBottomBoundOfGridBox, markerTray,
+            markerTopBoundOfGridBox, markerBottomBoundOfGridBox, markerTray, TrayOutline,
             freeze.imgBG, goTop, bottomBar,
             freeze.Node, magnifier.Node, bag.Node, magicWand.Node, extraTime.Node, crystalBall.Node, animBuyBooster.Node,
             goConfetti).With(showAnimation, this);
@@ -68,6 +69,9 @@ public sealed partial class UIGameplay
     public UiNode markerBottomBoundOfGridBox { get; } = new UiNode("BoardBottom").At(Anchor.Bottom, 0, 540);
 
     public UiNode markerTray { get; } = new UiNode("TrayMarker").At(Anchor.Bottom, 0, 400);
+
+    /// <summary>The tray's outline on the screen, which the board keeps fitted, so that a lesson can light the tray up.</summary>
+    public UiNode TrayOutline { get; } = new UiNode("TrayOutline").Pin(Anchor.BottomLeft);
 
     /// <summary>The ice on the clock.</summary>
     public UiNode imgFreeze => freeze.FrozenClock;

@@ -5,7 +5,7 @@ public sealed partial class GridBoxManager
     private const float EndlessSeconds = 1u << 31;
     private const string InfinityText = "<sprite=\"InfinitySymbol\" index=0>";
     private const int ClockFontSize = 45;
-    private const int InfinityFontSize = 64;
+    private const int InfinityFontSize = 30;
 
     public void GenerateLevelByData(MapLevelData layout, LevelDesignObj_DropBox record)
     {

@@ -79,6 +79,23 @@ public sealed partial class GridBoxManager
         var leftEdge = mainCamera.WorldToViewport(tray.Node.Position - Vector3.UnitX * tray.Mesh!.Bounds.Extents.X).X;
         var firstButton = uiGameplay.btnBoosterA.ScreenRect.Center.X / Screen.Width;
         holder.SetScale(TrayMagnification * MathF.Abs((CENTER_OF_VIEWPORT.X - firstButton) / (CENTER_OF_VIEWPORT.X - leftEdge)));
+
+        FitTrayOutline(tray.Mesh!.Bounds.Transformed(tray.Node.LocalToWorld));
+    }
+
+    /// <summary>Lays the HUD's outline of the tray round the corners of its box as the camera sees them.</summary>
+    private void FitTrayOutline(Bounds bounds)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var pick = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1);
+            var point = EffectParts.OnScreen(bounds.Min + bounds.Size * pick);
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        }
+
+        var size = high - low;
+        uiGameplay.TrayOutline.Sized(size.X, size.Y).Pin(Anchor.BottomLeft, low.X, low.Y);
     }
 
     /// <summary>Slides the board along the floor until it lies midway between the HUD's two markers.</summary>

@@ -45,6 +45,7 @@ public partial class ItemController
             .Join(Node.TweenScale(OriginScale, flight))
             .Join(holder.TweenScale(TrayBoost, flight))
             .Join(holder.TweenLocalRotate(TrayTilt, flight))
+            .Join(ItemHolder.TweenLocalRotate(Vector3.Zero, flight))
             .Append(TweenBounce(BounceSeconds));
     }
 
@@ -58,6 +59,12 @@ public partial class ItemController
     /// <summary>Slides to its slot after a delay, unless another motion has taken it there first.</summary>
     public void ReorderAfterMerge(float delay)
     {
+        if (delay <= 0)
+        {
+            DOFill_MoveToRight();
+            return;
+        }
+
         IsWaitingToReorderAfterMerge = true;
         Tween.After(delay, () =>
         {

@@ -30,16 +30,20 @@ public partial class ItemController
         .Insert(duration / 2, Node.TweenMoveX(1.15f * point.X, 2 * duration).Ease(Ease.InOutQuart));
 
     /// <summary>Flies up under the loupe and floats there for a moment.</summary>
-    public void DOMoveToLoupeMiddle(Vector3 point, float duration, Action onComplete) => RiseToLoupe(point, duration, 1.3f)
-        .Append(Node.TweenMoveY(0.98f * point.Y, duration))
-        .Append(Node.TweenMoveY(1.05f * point.Y, duration))
-        .OnEnd(() =>
-        {
-            UIGameplay.Ins.ShowLoupeAnimation(false);
-            CameraManager.instance.EnableOutliner(false);
-            InTransition = false;
-        })
-        .OnComplete(onComplete);
+    public void DOMoveToLoupeMiddle(Vector3 point, float duration, Action onComplete)
+    {
+        Log.Info($"item vector: {Node.Rotation}");
+        RiseToLoupe(point, duration, 1.3f)
+            .Append(Node.TweenMoveY(0.98f * point.Y, duration))
+            .Append(Node.TweenMoveY(1.05f * point.Y, duration))
+            .OnEnd(() =>
+            {
+                UIGameplay.Ins.ShowLoupeAnimation(false);
+                CameraManager.instance.EnableOutliner(false);
+                InTransition = false;
+            })
+            .OnComplete(onComplete);
+    }
 
     /// <summary>Scales about its middle and not its foot, so that it stays in place.</summary>
     public Tween ScaleItem(float scale, float duration, Ease ease)

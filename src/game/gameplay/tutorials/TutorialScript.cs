@@ -29,10 +29,11 @@ public sealed class TutorialScript(GameTutorialManager manager, TutorialHandler 
 
     private static int UnlockLevel(EBooster booster) => BoosterDataSO.Ins.GetLevelUnlock(booster);
 
-    /// <summary>A step that a tap anywhere ends. Its button is there for those who look for one.</summary>
-    private TutorialStep Explanation(Action onBegin, Action onEnd) => new()
+    /// <summary>A step that lights up what it explains, and that a tap on that or on its button ends.</summary>
+    private TutorialStep Explanation(UiNode target, Action onBegin, Action onEnd) => new()
     {
         isUITutorial = true,
+        transTargetTutorial = target,
         isShowHand = false,
         OnBeginEvent = onBegin + overlay.ShowBtnSkip,
         OnEndEvent = onEnd + overlay.HideBtnSkip,
@@ -65,6 +66,7 @@ public sealed class TutorialScript(GameTutorialManager manager, TutorialHandler 
     };
 
     private TutorialStep MeetTheTray() => Explanation(
+        hud.TrayOutline,
         onBegin: () =>
         {
             overlay.OnShowTutorialTray(true);
@@ -77,6 +79,7 @@ public sealed class TutorialScript(GameTutorialManager manager, TutorialHandler 
         });
 
     private TutorialStep MeetTheClock() => Explanation(
+        hud.Clock,
         onBegin: () =>
         {
             overlay.SetUpTutorialLvl2(true);
@@ -86,6 +89,7 @@ public sealed class TutorialScript(GameTutorialManager manager, TutorialHandler 
         onEnd: () => overlay.SetUpTimer(false));
 
     private TutorialStep MeetTheTrioCounter() => Explanation(
+        hud.progressBarGameplay,
         onBegin: () =>
         {
             overlay.SetUpProgressBar(true);

@@ -76,10 +76,12 @@ public sealed partial class TutorialHandler
     {
         ShowHandOverlay(false);
         Cover(rectClickable, target?.ScreenRect ?? Screen.Bounds);
+
+        // With nothing to point at, the hole spans the screen: nothing is dimmed and a release anywhere ends the step.
+        unmask.Target = target ?? rectClickable;
         if (target is null)
             return;
 
-        unmask.Target = target;
         goClone = target.CopyInPlace(rectClickable);
         goClone.MoveToFirst();
         goClone.TweenScale(PulseScale, PulseSeconds).Ease(Ease.InOutSine).Loops(Tween.Forever, LoopMode.Yoyo).Unscaled();
