@@ -1,0 +1,55 @@
+namespace Brimvale.Tools;
+
+/// <summary>The long sessions of the soak, each in one launch. Each prints its figures as <c>name: value</c> lines.</summary>
+public static class SoakCommands
+{
+    /// <summary>Memory and the rest are counted from here on, once the early lessons and first rewards are over.</summary>
+    public const int SettledLevel = 20;
+
+    [Command("bot", "play LEVELS levels through the real screens, losing some on purpose, and print what the soak measures")]
+    public static void Bot(Driver driver, int levels, int seed = 1)
+    {
+        using var deaf = new DeafWatch(driver);
+        var bot = new ScreenBot(driver, seed);
+        var negative = new List<string>();
+        Census? settled = null;
+
+        bot.Home += played =>
+        {
+            negative.AddRange(Stock.Negative());
+            if (played >= SettledLevel && settled is null)
+                settled = Census.Take();
+        };
+        bot.Play(levels);
+
+        Figures.Print("levels.played", bot.Played);
+        Figures.Print("levels.won", bot.Won);
+        PrintCommon(deaf, negative);
+        if (settled is not null)
+        {
+            settled.Print($"level{SettledLevel}");
+            Census.Take().Print("end", settled);
+        }
+    }
+
+    [Command("monkey", "make TAPS random taps, with clock jumps, network cuts and minimising, and print what the soak measures")]
+    public static void PlayMonkey(Driver driver, int taps, int seed = 1)
+    {
+        using var deaf = new DeafWatch(driver);
+        var monkey = new Monkey(driver, seed);
+        monkey.Play(taps);
+
+        Figures.Print("taps", monkey.Taps);
+        PrintCommon(deaf, monkey.NegativeStock);
+    }
+
+    private static void PrintCommon(DeafWatch deaf, List<string> negative)
+    {
+        Figures.Print("exceptions", 0);
+        Figures.Print("deaf.longest.s", deaf.Longest);
+        Console.WriteLine($"deaf.longest.screen: {deaf.LongestSight}");
+        Figures.Print("stock.negative", negative.Count);
+        if (negative.Count > 0)
+            Console.WriteLine($"stock.negative.first: {negative[0]}");
+    }
+}
