@@ -13,7 +13,8 @@ public sealed record Census(double ManagedMegabytes, int Nodes, int Tweens, int 
         GC.Collect();
 
         var nodes = Scenes.Loaded.SelectMany(scene => scene.Roots).Sum(root => root.SelfAndDescendants().Count());
-        return new Census(GC.GetTotalMemory(forceFullCollection: true) / BytesInAMegabyte, nodes, Tween.RunningCount, TexturesDrawn());
+        var megabytes = GC.GetTotalMemory(forceFullCollection: true) / BytesInAMegabyte;
+        return new Census(megabytes, nodes, Tween.RunningCount, TexturesDrawn());
     }
 
     /// <summary>Prints each figure, and with an earlier census its change in percent.</summary>
@@ -35,7 +36,7 @@ public sealed record Census(double ManagedMegabytes, int Nodes, int Tweens, int 
         }
     }
 
-    /// <summary>The distinct pictures that one frame of the screen draws with; a headless run has no other store of them.</summary>
+    /// <summary>The distinct pictures that a frame of the screen draws with: a headless run keeps them nowhere else.</summary>
     private static int TexturesDrawn()
     {
         var list = new DrawList();

@@ -48,7 +48,8 @@ public sealed class DeafWatch : IDisposable
     public void Dispose() => driver.Stepped -= Look;
 
     private static bool HasToyToTap() =>
-        LiveBoard.Exists && GridBoxManager.Ins.gridBox.ListItem.Any(item => item.IsInteractable && LiveBoard.TapPointOf(item) is not null);
+        LiveBoard.Exists
+        && GridBoxManager.Ins.gridBox.ListItem.Any(item => item.IsInteractable && LiveBoard.TapPointOf(item) is not null);
 
     private void Look(TimeSpan _)
     {

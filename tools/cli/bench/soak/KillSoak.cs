@@ -23,14 +23,17 @@ public sealed class KillSoak(int seed)
     /// <summary>A player past the lessons, who sees no interstitials, so that every kill falls where it is meant to.</summary>
     private static readonly string[] Seasoned =
     [
-        "remote TimeBetween2IntersGeneral 100000", $"set level {FirstLevel}", "set LastLevelUnlockBooster 21", "set IsValeTutorial 1",
-        "set IsShowedTutLockedBox 1", "set IsShowedTutSingleBox 1", "set showHardFirstTime 0", "set showTagHardFirstTime 0",
-        "set SetIsShowTutorialSpecial 1",
+        "remote TimeBetween2IntersGeneral 100000", $"set level {FirstLevel}", "set LastLevelUnlockBooster 21",
+        "set IsValeTutorial 1", "set IsShowedTutLockedBox 1", "set IsShowedTutSingleBox 1", "set showHardFirstTime 0",
+        "set showTagHardFirstTime 0", "set SetIsShowTutorialSpecial 1",
     ];
 
     private readonly Random random = new(seed);
 
     public int Kills { get; private set; }
+
+    /// <summary>How many kills fell in each kind of moment.</summary>
+    public Dictionary<string, int> Moments { get; } = [];
 
     /// <summary>Each kill after which something was missing, with what it was.</summary>
     public List<string> Losses { get; } = [];
@@ -50,6 +53,7 @@ public sealed class KillSoak(int seed)
             var frozen = Ledger.Read(player);
             player.Play("kill");
             Kills++;
+            Moments[what] = Moments.GetValueOrDefault(what) + 1;
 
             player.Play("start");
             Home(player);
@@ -115,14 +119,9 @@ public sealed class KillSoak(int seed)
     }
 
     /// <summary>Gets past what a launch or a win puts up by itself, to the home screen at rest.</summary>
-    private static void Home(Player player)
-    {
-        player.Play("until PlayButton 60\nwait 3");
-        if (player.Play("texts").Contains("Great!", StringComparison.Ordinal))
-            player.Play("tap Great!\nwait 3");
+    private static void Home(Player player) =>
+        player.Play("dismiss-until TabBar/Tabs/Home\ntap TabBar/Tabs/Home\ndismiss-until PlayButton");
 
-        player.Play("dismiss-until PlayButton");
-    }
-
-    private string Frames(int most) => string.Create(CultureInfo.InvariantCulture, $"wait {random.Next(most) * Driver.FrameTime:0.######}");
+    private string Frames(int most) =>
+        string.Create(CultureInfo.InvariantCulture, $"wait {random.Next(most) * Driver.FrameTime:0.######}");
 }

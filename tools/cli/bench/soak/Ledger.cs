@@ -12,7 +12,7 @@ public sealed record Ledger(Dictionary<string, int> Counts, int Charges, int Gra
     {
         var lines = player.Play(string.Join('\n', Stock.Kept.Append(ChestsOpened).Select(key => $"get {key}"))).Split('\n');
         var counts = lines.Select(line => line.Split('=', 2))
-            .ToDictionary(pair => pair[0], pair => int.TryParse(pair[1], CultureInfo.InvariantCulture, out var count) ? count : 0);
+            .ToDictionary(pair => pair[0], pair => int.TryParse(pair[1], CultureInfo.InvariantCulture, out var n) ? n : 0);
         var store = player.Play("records store").Split('\n');
 
         return new Ledger(counts, Count(store, "charge"), Count(store, "finish"));
@@ -32,5 +32,6 @@ public sealed record Ledger(Dictionary<string, int> Counts, int Charges, int Gra
             yield return $"{Charges} purchases charged, {Grants} granted";
     }
 
-    private static int Count(string[] records, string action) => records.Count(line => line.Contains($"\"{action}\"", StringComparison.Ordinal));
+    private static int Count(string[] records, string action) =>
+        records.Count(line => line.Contains($"\"{action}\"", StringComparison.Ordinal));
 }

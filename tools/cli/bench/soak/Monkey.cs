@@ -52,7 +52,9 @@ public sealed class Monkey(Driver driver, int seed)
 
     private void JumpTheClock()
     {
-        var seconds = random.Value < BackwardsChance ? -random.Range(1, LongestSetBackSeconds) : random.Range(1, LongestJumpSeconds);
+        var seconds = random.Value < BackwardsChance
+            ? -random.Range(1, LongestSetBackSeconds)
+            : random.Range(1, LongestJumpSeconds);
         driver.Run(string.Create(CultureInfo.InvariantCulture, $"clock {seconds:+0;-0}"));
     }
 

@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Brimvale.Tools;
 
 /// <summary>
-/// Lets the <see cref="Monkey"/> loose on one player's game for many launches, each ended at random by closing the window or by
-/// killing the process, sometimes with the clock moved while the game is away. A step that fails or a game that throws is counted,
-/// and the next launch carries on.
+/// Lets the <see cref="Monkey"/> loose on one player's game for many launches, each ended at random by closing the window or
+/// by killing the process, sometimes with the clock moved while the game is away. A step that fails or a game that throws is
+/// counted, and the next launch carries on.
 /// </summary>
 public sealed class MonkeySoak(int seed)
 {

@@ -40,7 +40,7 @@ public sealed class ScreenBot(Driver driver, int seed)
     private readonly Queue<string> lastAnswers = [];
     private const string Retry = "Try again";
 
-    /// <summary>A new player's first level begins by itself.</summary>
+    /// <summary>A new player's first level begins by itself, and so may the next after a win.</summary>
     private bool isNewAttempt = true;
 
     public int Played { get; private set; }
@@ -89,22 +89,41 @@ public sealed class ScreenBot(Driver driver, int seed)
     private void PlayLevel()
     {
         var level = GameData.GetCurrentLevel();
-        try
-        {
-            driver.Run(random.Value < LoseChance ? "play fill" : "play win");
-        }
-        catch (StepException failure) when (failure.Message.Contains("lost", StringComparison.Ordinal))
-        {
-            // A level against the clock may run out of it; the lose dialogs follow as after any loss.
-        }
+
+        // After a continue the board may hold no way to win any more, and then the bot plays it to its loss.
+        if (!Attempt(random.Value < LoseChance ? "play fill" : "play win"))
+            Attempt("play fill");
 
         // A continue goes on with the same board, and is the same attempt.
         if (isNewAttempt)
             Played++;
 
-        isNewAttempt = false;
-        if (GameData.GetCurrentLevel() > level)
+        isNewAttempt = GameData.GetCurrentLevel() > level;
+        if (isNewAttempt)
             Won++;
+    }
+
+    /// <summary>Plays a level as a command says; false if no way to win was left.</summary>
+    private bool Attempt(string command)
+    {
+        try
+        {
+            driver.Run(command);
+        }
+        catch (StepException failure) when (failure.Message.Contains("no way to win", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        catch (StepException failure) when (failure.Message.Contains("lost", StringComparison.Ordinal))
+        {
+            // A level against the clock may run out of it; the lose dialogs follow as after any loss.
+        }
+        catch (StepException failure) when (failure.Message.Contains("too few types", StringComparison.Ordinal))
+        {
+            // Some early levels cannot be lost by filling the tray, and are won instead.
+        }
+
+        return true;
     }
 
     /// <summary>Taps what the screen offers. False if it offers nothing that the bot knows.</summary>
@@ -129,7 +148,8 @@ public sealed class ScreenBot(Driver driver, int seed)
             return false;
 
         driver.Tap(answer.ScreenRect.Center);
-        isNewAttempt |= answer.Path.EndsWith(StartPlay, StringComparison.Ordinal) || answer.Path.Contains(Retry, StringComparison.Ordinal);
+        isNewAttempt |= answer.Path.EndsWith(StartPlay, StringComparison.Ordinal)
+            || answer.Path.Contains(Retry, StringComparison.Ordinal);
         lastAnswers.Enqueue(answer.Path);
         if (lastAnswers.Count > AnswersKept)
             lastAnswers.Dequeue();

@@ -43,6 +43,9 @@ public static class SoakBenches
         soak.Run(player, Kills);
 
         Figures.Print("kills", soak.Kills);
+        foreach (var (moment, count) in soak.Moments)
+            Figures.Print($"kills {moment}", count);
+
         Figures.Print("kills.losing", soak.Losses.Count);
         soak.Losses.ForEach(loss => Console.WriteLine($"kills.lost: {loss}"));
     }

@@ -1,6 +1,6 @@
 namespace Brimvale.Tools;
 
-/// <summary>What a player owns or has earned, as stored: the counts that may never fall below zero, nor be lost to a crash.</summary>
+/// <summary>What a player owns or has earned, as stored: counts that may never fall below zero, nor be lost to a crash.</summary>
 public static class Stock
 {
     /// <summary>Coins, boosters and stars: earned or paid for, and never lower after a crash than before it.</summary>
