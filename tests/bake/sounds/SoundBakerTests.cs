@@ -24,7 +24,8 @@ public sealed class SoundBakerTests : IDisposable
         Assert.Empty(content.Bake(new SoundBaker()));
 
         var wave = File.ReadAllBytes(content.OutputOf("sounds/Tune.wav"));
-        var left = MemoryMarshal.Cast<byte, short>(wave.AsSpan(WaveFile.HeaderSize)).ToArray().Where((_, at) => at % 2 == 0).ToArray();
+        var samples = MemoryMarshal.Cast<byte, short>(wave.AsSpan(WaveFile.HeaderSize)).ToArray();
+        var left = samples.Where((_, at) => at % 2 == 0).ToArray();
         Assert.Equal(Synthesiser.SampleRate, left.Length);
         Assert.InRange(Frequency(left, 0.25, 0.5), 435, 445);
         Assert.Equal(0, Frequency(left, 0.61, 0.74));

@@ -20,7 +20,10 @@ public sealed class NodeTests : EngineTest
 
         Assert.True(foundUncreated);
         Assert.Equal(
-            ["early create", "early enable", "late create", "late enable", "early start", "late start", "early update", "late update"],
+            [
+                "early create", "early enable", "late create", "late enable",
+                "early start", "late start", "early update", "late update",
+            ],
             calls);
     }
 
@@ -59,7 +62,9 @@ public sealed class NodeTests : EngineTest
     [Fact]
     public void AnExceptionHarmsOnlyItsOwnComponent()
     {
-        LiveNode().With(new Spy("bad", calls) { WhenCreated = () => throw new InvalidOperationException() }, new Spy("good", calls));
+        LiveNode().With(
+            new Spy("bad", calls) { WhenCreated = () => throw new InvalidOperationException() },
+            new Spy("good", calls));
         Step();
 
         Assert.Contains("good update", calls);

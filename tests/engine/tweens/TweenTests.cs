@@ -28,7 +28,10 @@ public sealed class TweenTests : EngineTest
     [InlineData(LoopMode.Yoyo, 3)]
     public void ALoopingSequenceRestartsOrRunsBack(LoopMode mode, float expected)
     {
-        Tween.Sequence().AppendCallback(() => calls.Add("lap")).Append(node.TweenMoveX(4, 1).Ease(Ease.Linear)).Loops(Tween.Forever, mode);
+        Tween.Sequence()
+            .AppendCallback(() => calls.Add("lap"))
+            .Append(node.TweenMoveX(4, 1).Ease(Ease.Linear))
+            .Loops(Tween.Forever, mode);
 
         Pass(1.25f);
 

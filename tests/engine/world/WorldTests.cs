@@ -18,7 +18,9 @@ public sealed class WorldTests : EngineTest
         AssertNear(point, camera.ScreenToWorld(onScreen));
         AssertNear(point, camera.ScreenToRay(onScreen.XY()).AtDepth(3));
         Assert.True(onScreen.X > Screen.Center.X);
-        Assert.Equal((true, false), (camera.Sees(new Bounds(point, Vector3.One)), camera.Sees(new Bounds(new(0, 30, 0), Vector3.One))));
+        Assert.Equal(
+            (true, false),
+            (camera.Sees(new Bounds(point, Vector3.One)), camera.Sees(new Bounds(new(0, 30, 0), Vector3.One))));
     }
 
     [Fact]
@@ -31,14 +33,17 @@ public sealed class WorldTests : EngineTest
         Input.FeedButton(Vector2.One, isDown: false);
         Step(3);
 
-        Assert.Equal([PointerMessage.Enter, PointerMessage.Over, PointerMessage.Press, PointerMessage.Exit, PointerMessage.Release], front.Heard);
+        Assert.Equal(
+            [PointerMessage.Enter, PointerMessage.Over, PointerMessage.Press, PointerMessage.Exit, PointerMessage.Release],
+            front.Heard);
         Assert.Empty(behind.Heard);
     }
 
     [Fact]
     public void EveryAttractedParticleArrivesOnceBeforeTheEffectFinishes()
     {
-        var system = LiveNode().Add(new ParticleSystem([new Emitter { Sprites = ["coin"], Burst = 4, Rate = 12, Duration = 0.5f }]));
+        var emitter = new Emitter { Sprites = ["coin"], Burst = 4, Rate = 12, Duration = 0.5f };
+        var system = LiveNode().Add(new ParticleSystem([emitter]));
         List<string> calls = [];
         (system.Attractor, system.IsOneShot) = (LiveNode(), true);
         system.Arrived += () => calls.Add("coin");
@@ -64,8 +69,10 @@ public sealed class WorldTests : EngineTest
         Assert.Equal([883, 431, 26], [random.Range(0, 1000), random.Range(0, 1000), random.Range(0, 1000)]);
     }
 
-    private static Listener Target(Vector3 position) =>
-        Scenes.Active.Add(new Node { LocalPosition = position }).With(new BoxCollider(new Bounds(Vector3.Zero, Vector3.One))).Add<Listener>();
+    private static Listener Target(Vector3 position) => Scenes.Active
+        .Add(new Node { LocalPosition = position })
+        .With(new BoxCollider(new Bounds(Vector3.Zero, Vector3.One)))
+        .Add<Listener>();
 
     private sealed class Listener : Component, IWorldPointerTarget
     {

@@ -67,7 +67,9 @@ public sealed class TeamRuleTests : EngineTest
         teamRow.updateUI(new ItemGuild.ItemGuildData(team, 50, null));
         mailRow.updateUI(new ItemMailDonate.ItemMailData(document.ConvertTo<MailMessageAdvance>(), null));
 
-        Assert.Equal((0, "1/50", Sprites.Get("team-badge-0")), (team.RequiredLevel, teamRow.CountText.Text, teamRow.Badge.Sprite));
+        Assert.Equal(
+            (0, "1/50", Sprites.Get("team-badge-0")),
+            (team.RequiredLevel, teamRow.CountText.Text, teamRow.Badge.Sprite));
         Assert.Equal(" send you", mailRow.Title.Text);
     }
 }

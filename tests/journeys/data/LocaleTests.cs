@@ -31,7 +31,8 @@ public sealed partial class LocaleTests
     private static Dictionary<string, string> StoredShapes(string locale)
     {
         string folder;
-        using (var player = new Player(new PlayerOptions { Locale = locale, DataFolder = Directory.CreateTempSubdirectory().FullName }))
+        var options = new PlayerOptions { Locale = locale, DataFolder = Directory.CreateTempSubdirectory().FullName };
+        using (var player = new Player(options))
         {
             player.PlayToEnd(Script.Load(Path.Combine(Repository.Root, Journey)), TextWriter.Null);
             folder = player.DataFolder;
@@ -47,7 +48,10 @@ public sealed partial class LocaleTests
 
             var shapes = new Dictionary<string, string>();
             while (reader.Read())
-                shapes[reader.GetString(0)] = $"{reader.GetFieldType(1).Name} {Digits().Replace(Ids().Replace(reader.GetString(1), "@"), "#")}";
+            {
+                var shape = Digits().Replace(Ids().Replace(reader.GetString(1), "@"), "#");
+                shapes[reader.GetString(0)] = $"{reader.GetFieldType(1).Name} {shape}";
+            }
 
             return shapes;
         }

@@ -53,7 +53,15 @@ public sealed class CheatTests : IDisposable
     [Fact]
     public void TimedCheatsExtendFromTheLaterExpiryAndOneNumberEndsThemAll()
     {
-        player.Play("set level 22\nset LastLevelUnlockBooster 21\nstart-devtools\ntap Game\ndismiss-until PlayButton\ntap Dev\ntap Cheat");
+        player.Play("""
+            set level 22
+            set LastLevelUnlockBooster 21
+            start-devtools
+            tap Game
+            dismiss-until PlayButton
+            tap Dev
+            tap Cheat
+            """);
         var before = Expiries("unlimitmw 2", "unlimitmw 3", "unlimitcb 1", "unlimitet 1", "unlimitheart 3");
         var after = Expiries("unlimit 1");
 

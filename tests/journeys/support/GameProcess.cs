@@ -48,8 +48,11 @@ public sealed class GameProcess : IDisposable
         new($"{PlayerBuild}.Cheat", display, arguments);
 
     /// <summary>Starts the executable of a published folder by its own launcher, as a player does.</summary>
-    public static GameProcess Published(string folder, string workingFolder, string display, params string[] arguments) =>
-        new(new ProcessStartInfo(Path.Combine(folder, "Brimvale.Desktop"), arguments) { WorkingDirectory = workingFolder }, display);
+    public static GameProcess Published(string folder, string workingFolder, string display, params string[] arguments)
+    {
+        var executable = Path.Combine(folder, "Brimvale.Desktop");
+        return new(new ProcessStartInfo(executable, arguments) { WorkingDirectory = workingFolder }, display);
+    }
 
     /// <summary>Waits for a text in the log, repeating an action meanwhile.</summary>
     public void AwaitLog(string text, Action? prompt = null)

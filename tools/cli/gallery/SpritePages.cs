@@ -17,7 +17,8 @@ public static class SpritePages
             .ToLookup(sprite => sprite.Name.StartsWith("flag-", StringComparison.Ordinal));
 
         Shoot(driver, "sprites", byIsFlag[false].Select(OnBothGrounds), columns: 6, rows: 7);
-        Shoot(driver, "flags", byIsFlag[true].Select(flag => Kit.Column(0, new Picture(flag), Caption(flag, flag.Size.X))), 10, 18);
+        var flags = byIsFlag[true].Select(flag => Kit.Column(0, new Picture(flag), Caption(flag, flag.Size.X)));
+        Shoot(driver, "flags", flags, 10, 18);
     }
 
     private static void Shoot(Driver driver, string name, IEnumerable<Node> cells, int columns, int rows)

@@ -4,7 +4,8 @@ namespace Brimvale.Game.Tests;
 
 public sealed class ShippedModelTests
 {
-    private static readonly List<string> Toys = [.. Models.Names.Where(name => name.StartsWith("toys/", StringComparison.Ordinal))];
+    private static readonly List<string> Toys =
+        [.. Models.Names.Where(name => name.StartsWith("toys/", StringComparison.Ordinal))];
 
     [Fact]
     public void EveryToyStandsInItsSlotWithinTheTriangleBudget() => Assert.All(Toys, name =>
@@ -44,7 +45,8 @@ public sealed class ShippedModelTests
         foreach (var (shell, slots) in shells)
         {
             Assert.True(shell.NormalMesh.Bounds.Min.Length() < 0.02f);
-            Assert.True(Vector3.Distance(shell.NormalMesh.Bounds.Max, new Vector3(slots, BoxShell.Height, BoxShell.Depth)) < 0.02f);
+            var corner = new Vector3(slots, BoxShell.Height, BoxShell.Depth);
+            Assert.True(Vector3.Distance(shell.NormalMesh.Bounds.Max, corner) < 0.02f);
             Assert.True(shell.ThickMesh.Bounds.Max.Y > shell.NormalMesh.Bounds.Max.Y);
         }
     }

@@ -22,12 +22,16 @@ public static class BoardAudit
         Require(inPlay.Distinct().Count() == inPlay.Count, "an object is in two places");
         Require(inPlay.TrueForAll(item => item.Exists()), "an object in play was destroyed");
         Require(
-            inPlay.Where(item => item is not MiniBooster).CountBy(item => item.ID).All(type => type.Value % ItemSequence.TrioSize == 0),
+            inPlay.Where(item => item is not MiniBooster)
+                .CountBy(item => item.ID)
+                .All(type => type.Value % ItemSequence.TrioSize == 0),
             "a type no longer comes in whole trios");
 
         foreach (var box in boxes)
         {
-            Require(box.lsItems.TrueForAll(item => box.GetItemAtIndex(item.gridPosition) == item), $"{box.Node.Name} lost track of a cell");
+            Require(
+                box.lsItems.TrueForAll(item => box.GetItemAtIndex(item.gridPosition) == item),
+                $"{box.Node.Name} lost track of a cell");
             Require(box.HasContainedAnyItemAtLine(0), $"{box.Node.Name} has nothing in front");
             Require(!GridBoxManager.IsBoxOverlapWithAnyOthers(box, box.rect, boxes), $"{box.Node.Name} overlaps another");
         }
@@ -39,7 +43,9 @@ public static class BoardAudit
         foreach (var box in Boxes.OfType<CasualBox>())
         {
             var (line, order) = box.GridPositionBottomLeft;
-            Require(IsAt(box.Node.LocalPosition, BoardSpace.CalculateBoxPosition(line, order)), $"{box.Node.Name} is not in its place");
+            Require(
+                IsAt(box.Node.LocalPosition, BoardSpace.CalculateBoxPosition(line, order)),
+                $"{box.Node.Name} is not in its place");
             Require(GridBoxManager.CalculateLineDrop(box, Boxes) == line, $"{box.Node.Name} hangs in the air");
         }
 
@@ -52,7 +58,9 @@ public static class BoardAudit
         foreach (var item in Tray.Items)
             CheckShown(item, item.slotTray!.Node.Position);
 
-        Require(Tray.Items.CountBy(item => item.ID).All(type => type.Value < ItemSequence.TrioSize), "a trio lies unmerged in the tray");
+        Require(
+            Tray.Items.CountBy(item => item.ID).All(type => type.Value < ItemSequence.TrioSize),
+            "a trio lies unmerged in the tray");
 
         foreach (var item in Tray.Node.GetAllInChildren<ItemController>())
             Require(item.IsInTray, $"{item.Node.Name} has left play but is still shown");
@@ -60,8 +68,12 @@ public static class BoardAudit
 
     private static void CheckShown(ItemController item, Vector3 place)
     {
-        Require(item.ItemRender is { IsLive: true, Alpha: 1 } && item.ItemRender.Tint == Color.White, $"{item.Node.Name} is dark or invisible");
-        Require(!item.InTransition && IsAt(item.Node.Position, place), $"{item.Node.Name} is at {item.Node.Position}, not {place}");
+        Require(
+            item.ItemRender is { IsLive: true, Alpha: 1 } && item.ItemRender.Tint == Color.White,
+            $"{item.Node.Name} is dark or invisible");
+        Require(
+            !item.InTransition && IsAt(item.Node.Position, place),
+            $"{item.Node.Name} is at {item.Node.Position}, not {place}");
     }
 
     private static bool IsAt(Vector3 actual, Vector3 expected) => Vector3.Distance(actual, expected) < Tolerance;

@@ -11,7 +11,10 @@ public static class DismissCommands
 
     /// <summary>What a player who wants to get on taps, the least committal first.</summary>
     private static readonly string[] Answers =
-        ["Tap to continue", "Great!", "Claim", "BoosterUnlocked/Panel/Get", "FreeBooster", "Later", "Dismiss", "Close", "Continue", "BountiesInfo"];
+    [
+        "Tap to continue", "Great!", "Claim", "BoosterUnlocked/Panel/Get", "FreeBooster", "Later", "Dismiss", "Close",
+        "Continue", "BountiesInfo",
+    ];
 
     [Command("dismiss-until", "tap away chests, offers and notices, printing each, until a target stays in reach")]
     public static void DismissUntil(Driver driver, string target)

@@ -3,7 +3,8 @@ namespace Brimvale.Tools;
 /// <summary>Deciding how the simulated adverts, consent and update check behave.</summary>
 public static class ServiceCommands
 {
-    [Command("advert", "how the next advert goes: show, watch (the default), click, close-early, late-reward, fail, no-fill, stall")]
+    [Command(
+        "advert", "how the next advert goes: show, watch (the default), click, close-early, late-reward, fail, no-fill, stall")]
     public static void Advert(Driver driver, string outcome)
     {
         if (!Enum.TryParse<AdvertOutcome>(outcome.Replace("-", ""), ignoreCase: true, out var chosen))
