@@ -46,9 +46,12 @@ public static class BoosterCrystalBall
         return cells[..(cells.Count / Trio * Trio)];
     }
 
+    /// <summary>The cells that <see cref="Use"/> would fill now; it changes nothing.</summary>
+    public static List<ItemPosition> PlayEffectEffect(int amountTrio) => GetItemsOrigin(TypesToBring(amountTrio).Count * Trio);
+
     public static void Use(int amountTrio)
     {
-        var ids = ItemGenerator.idList.Distinct().Take(amountTrio).ToList();
+        var ids = TypesToBring(amountTrio);
         var positions = GetItemsOrigin(ids.Count * Trio);
 
         // Whatever is not replaced springs back by itself.
@@ -79,6 +82,8 @@ public static class BoosterCrystalBall
         Grid.ListBox1D.ForEach(box => TrayController.Ins.CheckToRemoveBox(box));
         placed.ForEach(item => item.PlayCrystalBallAnimation(playHaptic: item == placed[0]));
     }
+
+    private static List<int> TypesToBring(int amountTrio) => [.. ItemGenerator.idList.Distinct().Take(amountTrio)];
 
     /// <summary>Makes the cell hold an object of the source's type, and returns that object.</summary>
     private static ItemController Bring(ItemController source, ItemPosition target)

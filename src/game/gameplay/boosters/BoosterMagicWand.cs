@@ -41,6 +41,7 @@ public static class BoosterMagicWand
     /// <summary>Floats an object out of its box and pops it.</summary>
     public static void AnimDisableItem(ItemController item, bool playHaptic) => Tween.Sequence().For(item)
         .Append(item.Node.TweenMove(item.Node.Position.WithZ(FloatDepth), 0.15f))
+        .InsertCallback(0, item.objectItem.PlayEffectMagicWand)
         .AppendInterval(0.2f)
         .AppendCallback(() =>
         {
@@ -75,9 +76,18 @@ public static class BoosterMagicWand
             AnimDisableItem(item, playHaptic: item == items[0]);
         }
 
-        Log.Info($"[MagicWand] affects {items.Count} item(s)");
-        for (var trio = 0; trio < items.Count / Trio; trio++)
-            UIGameplay.Ins.progressBarGameplay.OnItemsMatched();
+        // Only whole trios move the progress bar; anything else means that the choice went wrong.
+        var message = $"[MagicWand] affects {items.Count} item(s)";
+        if (items.Count % Trio == 0)
+        {
+            Log.Info(message);
+            for (var trio = 0; trio < items.Count / Trio; trio++)
+                UIGameplay.Ins.progressBarGameplay.OnItemsMatched();
+        }
+        else
+        {
+            Log.Error(message);
+        }
 
         yield return Wait.Seconds(LingerSeconds);
 

@@ -8,8 +8,14 @@ public abstract partial class Box
     private const float StandingObjectScale = 0.8f;
     private const float HolderHeight = 0.165f;
     private const float AppearSeconds = 0.2f;
-    private const float SmokeInset = 0.5f;
-    private const float SmokeDepth = -0.2f;
+    private const float SmokeHeight = -0.4f;
+    private const float SmokeDepth = -0.205f;
+
+    /// <summary>Where the one puff of a two-slot box goes, which looks centred under its mesh.</summary>
+    private const float LoneSmokeX = -0.15f;
+
+    /// <summary>How far the middle puff of an even box moves off the middle slot's edge.</summary>
+    private const float EvenMiddleShift = 0.65f;
 
     private Sequence? showOrHide;
 
@@ -72,9 +78,24 @@ public abstract partial class Box
     /// <summary>Puffs smoke from under both ends and, on a wide box, the middle; a narrow box has only that one.</summary>
     public void PlayAnimSmokeBottom()
     {
-        float[] spots = layerCapacity <= 2 ? [MeshSizeWidth / 2] : [SmokeInset, MeshSizeWidth / 2, MeshSizeWidth - SmokeInset];
-        foreach (var x in spots)
-            VFXManager.instance?.Play("landing-smoke", Node.ToWorld(new Vector3(x, 0, SmokeDepth)));
+        foreach (var x in SmokeSpots(layerCapacity))
+            VFXManager.instance?.Play("landing-smoke", holderItem.ToWorld(new Vector3(x, SmokeHeight, SmokeDepth)));
+    }
+
+    /// <summary>The puffs' places along the object holder of a box with so many slots to a line.</summary>
+    public static List<float> SmokeSpots(int slots)
+    {
+        if (slots is 0 or 2)
+            return [LoneSmokeX];
+
+        var (middle, half) = (slots / 2, (slots - 1) * 0.5f);
+        List<float> spots = [-half];
+        if (slots > 1)
+            spots.Add(slots - 1 - half);
+        if (middle != 0 && middle != slots - 1)
+            spots.Add(middle - half - (slots % 2 == 0 ? EvenMiddleShift : 0));
+
+        return spots;
     }
 
     /// <summary>Lifts the box and its objects above a dimmed screen. Its shadow stays behind.</summary>

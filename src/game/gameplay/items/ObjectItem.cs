@@ -23,6 +23,9 @@ public sealed class ObjectItem : Component
 
     public void PlayEffectExplosion() => PlayInFront("magic-burst");
 
+    /// <summary>The twinkle of an object that the wand lifts out of its box.</summary>
+    public void PlayEffectMagicWand() => PlayInFront("sparkles");
+
     public void PlaySwapEffect()
     {
         Node.TweenScale(1, SwapSeconds).Delay(SwapDelay);

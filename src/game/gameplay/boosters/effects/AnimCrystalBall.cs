@@ -54,6 +54,7 @@ public sealed class AnimCrystalBall : Component
 
         StarTrail.System.Stop();
         Player.Play("crystal_ball");
+        BoosterCrystalBall.PlayEffectEffect(Trios);
         yield return Wait.Seconds(CastDelay);
         BoosterCrystalBall.Use(Trios);
         yield return Wait.For(Player);
