@@ -65,6 +65,7 @@ public static class BoardBenches
     [Bench("frame", "board-drawn", NeedsWindow = true)]
     public static void WholeFrame(Driver driver)
     {
+        Log.IsForcedOn = false;
         OpenFullestBoard(driver);
         var window = driver.Window!;
         var bare = Figures.Percentile(BareFrames(window), 50);
@@ -77,6 +78,9 @@ public static class BoardBenches
         Figures.Print("played frame median ms", Figures.Percentile(frames, 50));
         Figures.Print("played frame 99th percentile ms", Figures.Percentile(frames, 99));
         Figures.Print("frame.ratio", Figures.Percentile(frames, 50) / bare);
+
+        // The renderer redraws only what changed, and the bare loop everything, so the median favours the game; the tail less so.
+        Figures.Print("frame.ratio of the 99th percentile", Figures.Percentile(frames, 99) / bare);
     }
 
     /// <summary>Builds every level to find the one with the most toys, and returns the milliseconds of each build.</summary>
