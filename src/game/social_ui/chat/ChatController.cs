@@ -14,6 +14,9 @@ public sealed partial class ChatController : Component, IChatListener
 
     public required ChatTeamView View { get; init; }
 
+    /// <summary>Whether the player's last donation was stored and its new count is yet to be shown.</summary>
+    public bool IsDonate { get; set; }
+
     /// <summary>Null until the chat has been set up.</summary>
     public IChat? Chat => Manager.Client;
 

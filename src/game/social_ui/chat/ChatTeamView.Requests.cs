@@ -3,6 +3,9 @@ namespace Brimvale.SocialUi;
 // Requests for gifts, and answering them.
 public sealed partial class ChatTeamView
 {
+    /// <summary>The request that the player last helped with.</summary>
+    private string? idDonate;
+
     public static string[] AddMoreOneArray(string[]? array, string id) => [.. array ?? [], id];
 
     public static ChatMessageAdvance? GetDonate(IEnumerable<ChatMessageAdvance> messages, string id) =>
@@ -12,6 +15,18 @@ public sealed partial class ChatTeamView
     public int GetIndexDonate(string requestId) => RowOf(requestId) is { } row ? ChatList.getOrder(row) : -1;
 
     public void UpdateDonateSlider(ChatMessageAdvance request) => RowOf(request.id)?.AnimationChangeStatusBar(request.donated);
+
+    /// <summary>Moves the bar of the request that the player last helped with to its count among these messages.</summary>
+    public void UpdateDonateSlider(IEnumerable<ChatMessageAdvance> messages)
+    {
+        Logger.Log("UpdateDonateSlider");
+
+        if (idDonate is { } id && GetDonate(messages, id) is { } request
+            && ChatList.getItem(GetIndexDonate(id)) is ItemDonate row)
+            row.AnimationChangeStatusBar(request.donated);
+
+        ChatController.IsDonate = false;
+    }
 
     public void OnClickDonate(ItemDonate row) => Donate(
         row, "live", new GiftMail { nameGift = TeamUi.Settings.LiveDonateID, countGift = TeamUi.Settings.LiveReceived_Donate });
@@ -70,11 +85,14 @@ public sealed partial class ChatTeamView
         if (RowOf(request.id) is not { } row)
             return;
 
+        ChatController.IsDonate = isSent;
         if (!isSent)
         {
             row.RefreshButton();
             return;
         }
+
+        idDonate = request.id;
 
         request.donated++;
         request.idMemberDonate = AddMoreOneArray(request.idMemberDonate, SocialAccountData.UserID);
