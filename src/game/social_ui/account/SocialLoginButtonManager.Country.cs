@@ -27,18 +27,22 @@ public sealed partial class SocialLoginButtonManager
             yield break;
         }
 
-        var code = CountryCodeIn(request.Result);
         Logger.Log($"json:\nReceived: {request.Result}");
+        var value = CountryValueIn(request.Result);
+        Logger.Log($"Received2: countryCode:  {value}");
+        var code = value.Trim('"');
         Logger.Log($"Received3: countryCode:  {code}");
         callback(code);
     }
 
     /// <summary>The country code of a geo-IP answer, or empty when the answer is not an object that holds one.</summary>
-    public static string CountryCodeIn(string answer)
+    public static string CountryCodeIn(string answer) => CountryValueIn(answer).Trim('"');
+
+    private static string CountryValueIn(string answer)
     {
         try
         {
-            return RecordJson.Read<FieldMap>(answer).GetText("countryCode").Trim('"');
+            return RecordJson.Read<FieldMap>(answer).GetText("countryCode");
         }
         catch (JsonException)
         {
