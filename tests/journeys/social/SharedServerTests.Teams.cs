@@ -189,6 +189,56 @@ public sealed partial class SharedServerTests
             """);
     }
 
+    [Fact]
+    public async Task ASwitchOfAccountsBringsTheOtherAccountsTeamAndLeavesNothingOfTheFormer()
+    {
+        await StartServerAsync();
+        using var first = Install();
+        using var second = Install();
+
+        first.Play($"""
+            {OpenTeams("Anna")}
+            {Found("Owl Club")}
+            tap Write
+            type "Owls only"
+            key enter
+            until "Owls only"
+            tap Header/Close
+            tap TabBar/Tabs/Home
+            {SignIn("Register")}
+            until "Log out"
+            """);
+
+        second.Play($"""
+            {OpenTeams("Ben")}
+            {Found("Larks")}
+            tap Write
+            type "Larks only"
+            key enter
+            until "Larks only"
+            tap Header/Close
+            tap TabBar/Tabs/Home
+            {SignIn("'Log in'")}
+            tap Switch
+            until "Log out"
+            dismiss-until PlayButton
+            tap Leaderboard
+            tap TeamButton
+            until "Owls only"
+            absent "Larks only"
+            absent Larks
+            """);
+
+        static string SignIn(string button) => $"""
+            tap Settings
+            tap "Sign in"
+            type anna
+            tap Password
+            type "open sesame"
+            tap {button}
+            """;
+    }
+
     /// <summary>What another player does arrives in real time, which a script's own waits run ahead of.</summary>
     private static void Await(Player player, string text) => Assert.True(
         SpinWait.SpinUntil(() => player.Play("wait-real 0.1\ntexts").Contains(text), TimeSpan.FromSeconds(30)),
