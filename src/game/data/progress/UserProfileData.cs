@@ -34,7 +34,11 @@ public sealed partial class UserProfileData : Singleton<UserProfileData>
     }
 
     public int GetLastLevelLose() => GameData.GetLastLevelLose();
-    public void SetLastLevelLose(int level) => GameData.SetLastLevelLose(level);
+    public void SetLastLevelLose(int level)
+    {
+        if (level != GetLastLevelLose())
+            GameData.SetLastLevelLose(level);
+    }
     public bool IsLevelLoseBefore(int level) => level == GetLastLevelLose();
 
     public int GetLastLevelWin() => GameData.GetLastLevelWin();
