@@ -1,6 +1,6 @@
 namespace Brimvale.Services;
 
-// Events that no screen sends any more.
+// Events that no screen sends.
 public sealed partial class TrackingManager
 {
     public void TrackIAPPurchase(string packageId, string receipt, string location)
