@@ -18,6 +18,7 @@ public sealed partial class SocialLoginButtonManager
         Provider,
         LastAccount,
         DeviceAccount,
+        NewAccount,
     }
 
     /// <summary>Makes the next attempt of the chain: the last provider, and then the guest account.</summary>
@@ -88,8 +89,21 @@ public sealed partial class SocialLoginButtonManager
         // Only a refusal gives the stored account up. After a network failure the retry tries it again.
         if (lastAttempt == Attempt.LastAccount && LoginManager.WasRefused)
             SignInAsGuest(null);
+        else if (lastAttempt == Attempt.DeviceAccount && LoginManager.WasRefused)
+            SignInAsNewGuest();
         else
             AutoLogin();
+    }
+
+    /// <summary>
+    /// A device that has lost its secret can enter neither account again, and would stay signed out for good. It starts a new
+    /// one, which the next launch enters as the last account. Progress is the device's own, so nothing of it is lost.
+    /// </summary>
+    private void SignInAsNewGuest()
+    {
+        Logger.Log("LoginWithGuest : a new account");
+        lastAttempt = Attempt.NewAccount;
+        LoginManager.instance.SignIn(SignInType.Guest, new() { [SignInConst.GuestIdKey] = Guid.NewGuid().ToString("N") });
     }
 
     /// <summary>
