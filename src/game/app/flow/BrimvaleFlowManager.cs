@@ -24,10 +24,15 @@ public sealed partial class BrimvaleFlowManager : SingletonMonoPersistent<Brimva
     /// <summary>Enters the current level. The callback runs just before the level is set up.</summary>
     public void LoadToGamePlay(Action? onComplete = null) => Run(EnterLevel(onComplete));
 
-    /// <summary>Sets the home app up, unless <see cref="BackToHomeWithStars"/> has just done so.</summary>
+    /// <summary>
+    /// Sets the home app up, unless <see cref="BackToHomeWithStars"/> has just done so. Either way the curtain rises: one left
+    /// down over a home app that is up already would hide it for good.
+    /// </summary>
     public void BackToHome()
     {
-        if (GamePlayStateManager.CurrentGamePlayState != GamePlayState.Null)
+        if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Null)
+            GameManager.I.ScreenTransition.Hide();
+        else
             LoadHomeScene();
     }
 

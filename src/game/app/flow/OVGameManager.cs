@@ -96,6 +96,9 @@ public sealed class OVGameManager : Component
         IsInGamePlaying = false;
         AudioManager.Ins.StopMusic();
 
+        // The curtain sets time going again as it falls, and a toy taken then would start a loss on the way home.
+        GridBoxManager.Ins.EnableRaycastAllItems(false);
+
         GameManager.I.ScreenTransition.Show(() =>
         {
             CleanupGameScene();
@@ -116,6 +119,7 @@ public sealed class OVGameManager : Component
     public void ResetGameParameters()
     {
         TimerGameplay.StopTimer();
+        TimerGameplay.StopCheckingLose();
         GameStateManager.state = EGameState.Start;
         TrayController.Ins.ResetPositionTray();
         Time.Scale = 1;

@@ -14,6 +14,8 @@ public sealed class DeafWatch : IDisposable
     /// <summary>Often enough to time a stretch to a tenth of a second, seldom enough to cost little.</summary>
     private const int FramesBetweenLooks = 6;
 
+    private const int TextsShown = 12;
+
     private static readonly string[] WaitingLayers = ["Splash", "Loading", "Advert", "RestorePanel"];
     private static readonly string[] WaitingTexts = ["Loading...", "Signing in..."];
 
@@ -47,6 +49,17 @@ public sealed class DeafWatch : IDisposable
 
     public void Dispose() => driver.Stepped -= Look;
 
+    /// <summary>Enough of the screen to find a deaf one again: its layers, its first texts and the state of play.</summary>
+    private static string Describe()
+    {
+        var layers = Canvas.ShownNodes().Select(node => node.Path.Split('/')[0]).Distinct();
+        var texts = new Sight().Texts.Distinct().Take(TextsShown);
+        var board = LiveBoard.Exists ? GameStateManager.state.ToString() : "none";
+
+        return $"layers {string.Join(", ", layers)}; texts {string.Join(" | ", texts)}; board {board}; "
+            + $"pointer {(UiPointer.IsEnabled ? "on" : "off")}; time scale {Time.Scale}";
+    }
+
     private static bool HasToyToTap() =>
         LiveBoard.Exists
         && GridBoxManager.Ins.gridBox.ListItem.Any(item => item.IsInteractable && LiveBoard.TapPointOf(item) is not null);
@@ -60,7 +73,7 @@ public sealed class DeafWatch : IDisposable
         if (stretch > Longest)
         {
             Longest = stretch;
-            LongestSight = string.Join(" | ", new Sight().Texts.Distinct().Take(12));
+            LongestSight = Describe();
         }
     }
 }

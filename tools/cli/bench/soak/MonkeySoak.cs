@@ -58,7 +58,7 @@ public sealed class MonkeySoak(int seed)
 
         var deaf = float.Parse(figures["deaf.longest.s"], CultureInfo.InvariantCulture);
         if (deaf > LongestDeaf)
-            (LongestDeaf, LongestDeafScreen) = (deaf, figures["deaf.longest.screen"]);
+            (LongestDeaf, LongestDeafScreen) = (deaf, $"launch {Launches}: {figures["deaf.longest.screen"]}");
 
         NegativeStock += int.Parse(figures["stock.negative"], CultureInfo.InvariantCulture);
     }

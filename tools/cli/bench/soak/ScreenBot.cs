@@ -25,6 +25,7 @@ public sealed class ScreenBot(Driver driver, int seed)
     private const int HeartRefillSeconds = 1801;
     private const string Name = "Robin";
     private const string StartPlay = "StartLevel/Panel/Play";
+    private const string Retry = "Try again";
 
     /// <summary>What a player who wants to get on taps, the least committal first.</summary>
     private static readonly string[] Answers =
@@ -38,7 +39,6 @@ public sealed class ScreenBot(Driver driver, int seed)
 
     private readonly SeededRandom random = new(seed);
     private readonly Queue<string> lastAnswers = [];
-    private const string Retry = "Try again";
 
     /// <summary>A new player's first level begins by itself, and so may the next after a win.</summary>
     private bool isNewAttempt = true;
@@ -47,18 +47,28 @@ public sealed class ScreenBot(Driver driver, int seed)
 
     public int Won { get; private set; }
 
-    /// <summary>Raised at home after each level, with the number played so far.</summary>
+    /// <summary>Raised at home after each level, and after the last, with the number played so far.</summary>
     public event Action<int>? Home;
 
+    /// <summary>Plays until as many levels have been played, and the home screen is back.</summary>
     public void Play(int levels)
     {
         var (idle, lastSeen, sinceLevel) = (0f, -1, 0f);
-        while (Played < levels)
+        while (true)
         {
             if ((sinceLevel += Glance) > MostPerLevel)
                 throw new StepException($"level {Played + 1} went on for {MostPerLevel} s, the bot tapping {Recent()}");
 
-            if (LiveBoard.Exists && !GameStateManager.IsEnded)
+            if (Played != lastSeen && IsHome())
+            {
+                lastSeen = Played;
+                Home?.Invoke(Played);
+                if (Played >= levels)
+                    return;
+
+                VisitShop();
+            }
+            else if (LiveBoard.Exists && !GameStateManager.IsEnded)
             {
                 PlayLevel();
                 (idle, sinceLevel) = (0, 0);
@@ -72,18 +82,12 @@ public sealed class ScreenBot(Driver driver, int seed)
                 throw new StepException($"the bot found nothing to do for {MostIdle} s after {Recent()}");
             }
 
-            if (Played != lastSeen && IsHome())
-            {
-                lastSeen = Played;
-                Home?.Invoke(Played);
-                VisitShop();
-            }
-
             driver.Wait(Glance);
         }
     }
 
-    private static bool IsHome() => !LiveBoard.Exists && new Sight().FindTappable("PlayButton") is not null
+    /// <summary>The board of the last level may stay loaded behind the home screen, so only the screen tells.</summary>
+    private static bool IsHome() => new Sight().FindTappable("PlayButton") is not null
         && !Answers.Any(answer => new Sight().FindTappable(answer) is not null);
 
     private void PlayLevel()

@@ -13,12 +13,16 @@ public static class SoakCommands
         var bot = new ScreenBot(driver, seed);
         var negative = new List<string>();
         Census? settled = null;
+        Census? last = null;
 
         bot.Home += played =>
         {
             negative.AddRange(Stock.Negative());
-            if (played >= SettledLevel && settled is null)
-                settled = Census.Take();
+            if (played < SettledLevel)
+                return;
+
+            last = Census.Take();
+            settled ??= last;
         };
         bot.Play(levels);
 
@@ -28,7 +32,7 @@ public static class SoakCommands
         if (settled is not null)
         {
             settled.Print($"level{SettledLevel}");
-            Census.Take().Print("end", settled);
+            last!.Print("end", settled);
         }
     }
 
