@@ -9,7 +9,7 @@ namespace Brimvale.Tools;
 /// </summary>
 public static class StartBenches
 {
-    /// <summary>Each figure is a median of this many launches, since the machine is shared.</summary>
+    /// <summary>Each figure is a median of this many launches, since start-up times vary from one to the next.</summary>
     private const int Launches = 3;
 
     /// <summary>Past the first levels, whose launches go straight into play.</summary>
