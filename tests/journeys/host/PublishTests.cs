@@ -81,7 +81,7 @@ public sealed class PublishTests : IDisposable
         Assert.True(File.Exists(database));
     }
 
-    /// <summary>Copies what the test run has built, without building again, so that the games of other tests are left alone.</summary>
+    /// <summary>Copies what the test run has built, without building again, so that other tests' games are left alone.</summary>
     private void Publish(string project)
     {
         using var publish = Process.Start(new ProcessStartInfo("dotnet")
