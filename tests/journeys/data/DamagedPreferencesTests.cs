@@ -14,7 +14,8 @@ public sealed class DamagedPreferencesTests
         player.Play("set level 5\nset Coin 740\nstart\nuntil \"Level 6\" 20\nclose");
 
         var file = Path.Combine(player.DataFolder, Preferences);
-        File.WriteAllBytes(file, damage == "overwritten" ? [.. Enumerable.Repeat((byte)'x', 9000)] : File.ReadAllBytes(file)[..3000]);
+        byte[] damaged = damage == "overwritten" ? [.. Enumerable.Repeat((byte)'x', 9000)] : File.ReadAllBytes(file)[..3000];
+        File.WriteAllBytes(file, damaged);
 
         player.Play("""
             start
