@@ -11,12 +11,14 @@ public sealed class SoakTests
     public void ABotPlaysLevelsThroughTheScreensWithoutAStall()
     {
         using var player = new Player();
-        var figures = Figures(player.Play($"{FixedDay}\nstart\nbot 6 3"));
+        var figures = Figures.Read(player.Play($"{FixedDay}\nstart\nbot 6 3"));
 
-        Assert.Equal(6, figures["levels.played"]);
-        Assert.InRange(figures["levels.won"], 1, 6);
-        Assert.InRange(figures["deaf.longest.s"], 0, DeafLimit);
-        Assert.Equal(0, figures["stock.negative"]);
+        Assert.Equal(6, Figure("levels.played"));
+        Assert.InRange(Figure("levels.won"), 1, 6);
+        Assert.InRange(Figure("deaf.longest.s"), 0, DeafLimit);
+        Assert.Equal(0, Figure("stock.negative"));
+
+        double Figure(string name) => double.Parse(figures[name], CultureInfo.InvariantCulture);
     }
 
     [Fact]
@@ -45,9 +47,4 @@ public sealed class SoakTests
 
     /// <summary>Daily offers and events depend on the date, so every run begins on the same one.</summary>
     private static string FixedDay => "clock 2030-01-07T09:00Z";
-
-    private static Dictionary<string, float> Figures(string output) => output.Split('\n')
-        .Select(line => line.Split(": ", 2))
-        .Where(pair => pair.Length == 2 && float.TryParse(pair[1], CultureInfo.InvariantCulture, out _))
-        .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
 }

@@ -9,6 +9,12 @@ public static class Figures
     public static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###}"));
 
+    /// <summary>The figures among lines of output, by name, as <see cref="Print"/> writes them.</summary>
+    public static Dictionary<string, string> Read(string output) => output.Split('\n')
+        .Select(line => line.Split(": ", 2))
+        .Where(pair => pair.Length == 2)
+        .ToDictionary(pair => pair[0], pair => pair[1]);
+
     public static double Milliseconds(Action work)
     {
         var began = Stopwatch.GetTimestamp();

@@ -53,8 +53,7 @@ public sealed class MonkeySoak(int seed)
 
     private void Read(string output)
     {
-        var figures = output.Split('\n').Select(line => line.Split(": ", 2)).Where(pair => pair.Length == 2)
-            .ToDictionary(pair => pair[0], pair => pair[1]);
+        var figures = Figures.Read(output);
 
         var deaf = float.Parse(figures["deaf.longest.s"], CultureInfo.InvariantCulture);
         if (deaf > LongestDeaf)
