@@ -12,6 +12,7 @@ public sealed class BoxSmokeTests
     [InlineData(3, "-1 1 0")]
     [InlineData(4, "-1.5 1.5 -0.15")]
     [InlineData(5, "-2 2 0")]
-    public void PuffsAtTheEndsAndTheMiddle(int slots, string expected) =>
-        Assert.Equal(expected, string.Join(' ', Box.SmokeSpots(slots).Select(x => (MathF.Round(x, 2) + 0f).ToString(CultureInfo.InvariantCulture))));
+    public void PuffsAtTheEndsAndTheMiddle(int slots, string expected) => Assert.Equal(
+        expected,
+        string.Join(' ', Box.SmokeSpots(slots).Select(x => (MathF.Round(x, 2) + 0f).ToString(CultureInfo.InvariantCulture))));
 }
