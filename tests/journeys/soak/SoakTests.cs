@@ -11,7 +11,7 @@ public sealed class SoakTests
     public void ABotPlaysLevelsThroughTheScreensWithoutAStall()
     {
         using var player = new Player();
-        var figures = Figures.Read(player.Play($"{FixedDay}\nstart\nbot 6 3"));
+        var figures = Figures.Read(player.Play($"{SoakBenches.FixedDay}\nstart\nbot 6 3"));
 
         Assert.Equal(6, Figure("levels.played"));
         Assert.InRange(Figure("levels.won"), 1, 6);
@@ -25,7 +25,7 @@ public sealed class SoakTests
     public void RandomTapsRestartsAndClockJumpsBreakNothing()
     {
         using var player = new Player();
-        player.Play(FixedDay);
+        player.Play(SoakBenches.FixedDay);
         var soak = new MonkeySoak(seed: 5);
         soak.Run(player, taps: 3000, tapsPerLaunch: 1000);
 
@@ -38,13 +38,10 @@ public sealed class SoakTests
     public void KillsAtRandomFramesLoseNothingEarnedOrPaid()
     {
         using var player = new Player();
-        player.Play(FixedDay);
+        player.Play(SoakBenches.FixedDay);
         var soak = new KillSoak(seed: 2);
         soak.Run(player, kills: 8);
 
         Assert.Empty(soak.Losses);
     }
-
-    /// <summary>Daily offers and events depend on the date, so every run begins on the same one.</summary>
-    private static string FixedDay => "clock 2030-01-07T09:00Z";
 }

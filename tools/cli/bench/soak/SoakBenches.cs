@@ -12,17 +12,20 @@ public static class SoakBenches
     private const int Kills = 200;
     private const int Seed = 1;
 
+    /// <summary>Daily offers and events depend on the date, so every soak begins on the same one.</summary>
+    public const string FixedDay = "clock 2030-01-07T09:00Z";
+
     [Bench("soak", "levels")]
     public static void Levels200(Driver driver)
     {
-        driver.Run("start");
-        driver.Run($"bot {Levels} {Seed}");
+        Array.ForEach([FixedDay, "start", $"bot {Levels} {Seed}"], driver.Run);
     }
 
     [Bench("soak", "monkey")]
     public static void Monkey(Driver driver)
     {
         using var player = new Player();
+        player.Play(FixedDay);
         var soak = new MonkeySoak(Seed);
         soak.Run(player, MonkeyTaps, TapsPerLaunch);
 
@@ -39,6 +42,7 @@ public static class SoakBenches
     public static void KillAtRandom(Driver driver)
     {
         using var player = new Player();
+        player.Play(FixedDay);
         var soak = new KillSoak(Seed);
         soak.Run(player, Kills);
 
