@@ -33,7 +33,8 @@ public sealed class CancelledCallTests : PackageTest
         public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
             Task.FromCanceled<CloudDocumentPath>(Cancelled);
 
-        public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) => Task.FromCanceled(Cancelled);
+        public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>
+            Task.FromCanceled(Cancelled);
 
         public Task<CloudDocument?> GetAsync(CloudDocumentPath path) => real.Documents.GetAsync(path);
 
