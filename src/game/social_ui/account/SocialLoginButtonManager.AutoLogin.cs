@@ -40,8 +40,19 @@ public sealed partial class SocialLoginButtonManager
         if (!ISocialServicesData.IsEnabled)
             return;
 
-        SignInAsGuest(LoginManager.LastLoginInfo.GetText(UserFields.UserId) is { Length: > 0 } lastId ? lastId : formerUserId);
+        var lastLoginInfo = LoginManager.LastLoginInfo;
+        Logger.Log($"LoginWithGuest lastLoginInfo: {Described(lastLoginInfo)}");
+        var lastId = lastLoginInfo.FindText(UserFields.UserId);
+        if (lastId is not null)
+            Logger.Log($"LoginWithGuest lastLoginInfo firebaseUserId: {lastId}");
+
+        SignInAsGuest(lastId is { Length: > 0 } ? lastId : formerUserId);
     }
+
+    /// <summary>The record as the log may hold it: the provider's access token stays out.</summary>
+    private static string Described(FieldMap? record) => record is null
+        ? "null"
+        : string.Join(", ", record.Where(field => field.Key != FacebookLogin.ACCESS_TOKEN_KEY).Select(f => $"{f.Key}: {f.Value}"));
 
     public void AutoLoginResetStepCount() => lastAttempt = Attempt.None;
 

@@ -78,7 +78,11 @@ public sealed partial class SocialPopUpManager : Framework.MonoSingleton<SocialP
             Loading.Hide(msg, timeDelay);
     }
 
-    public void HideLoadingInstant() => Loading.HideInstant();
+    public void HideLoadingInstant()
+    {
+        if (UsingLoading)
+            Loading.HideInstant();
+    }
 
     protected override void OnCreate()
     {
@@ -86,7 +90,11 @@ public sealed partial class SocialPopUpManager : Framework.MonoSingleton<SocialP
         popUps = Node.GetAllInChildren<SocialPopUp>(includeInactive: true);
     }
 
-    protected override void OnStart() => popUps.ForEach(popUp => popUp.Init());
+    protected override void OnStart()
+    {
+        popUps.ForEach(popUp => popUp.Init());
+        Loading.Node.IsActive = UsingLoading;
+    }
 
     private static void Close(SocialPopUp popUp)
     {
