@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Brimvale.Journeys;
 
 /// <summary>What the ENABLE_CHEAT switch puts into the executable, and what is absent without it.</summary>
@@ -9,16 +7,8 @@ public sealed class BuildSwitchTests
     public void OnlyTheCheatBuildHoldsTheToolsAndItStartsInThem()
     {
         // Everything that the executable references has been built for these tests already.
-        using var build = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = Repository.Root,
-            Arguments =
-                $"build src/desktop -c {GameProcess.Configuration} -p:ENABLE_CHEAT=true --no-dependencies -nodeReuse:false",
-            RedirectStandardOutput = true,
-        })!;
-        var output = build.StandardOutput.ReadToEnd();
-        build.WaitForExit();
-        Assert.True(build.ExitCode == 0, output);
+        DotnetCommand.Run(
+            $"build src/desktop -c {GameProcess.Configuration} -p:ENABLE_CHEAT=true --no-dependencies -nodeReuse:false");
 
         using var player = new Player();
         using var screen = new VirtualScreen(new WindowSize(540, 960), endsWithClient: false);

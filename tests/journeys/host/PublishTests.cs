@@ -82,18 +82,8 @@ public sealed class PublishTests : IDisposable
     }
 
     /// <summary>Copies what the test run has built, without building again, so that other tests' games are left alone.</summary>
-    private void Publish(string project)
-    {
-        using var publish = Process.Start(new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = Repository.Root,
-            Arguments = $"publish {project} -c {GameProcess.Configuration} --no-build -o {folder.FullName} -nodeReuse:false",
-            RedirectStandardOutput = true,
-        })!;
-        var output = publish.StandardOutput.ReadToEnd();
-        publish.WaitForExit();
-        Assert.True(publish.ExitCode == 0, output);
-    }
+    private void Publish(string project) =>
+        DotnetCommand.Run($"publish {project} -c {GameProcess.Configuration} --no-build -o {folder.FullName} -nodeReuse:false");
 
     private static void Terminate(int process)
     {
