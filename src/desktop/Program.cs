@@ -30,18 +30,23 @@ static int Play(HostOptions options)
 {
     // Only the team and leaderboard screens draw these; they are uploaded when first drawn, and not held by every launch.
     string[] seldomDrawn = ["social", "flags"];
-    var atlases = new AtlasLoader(Sprites.Textures.Except(seldomDrawn.SelectMany(Sprites.PagesOf)));
+
+    // The splash's painting, sign and bar are drawn from these, and its first frame would otherwise unpack them itself.
+    string[] drawnFirst = ["scenery", "icons", "chrome"];
+    var atlases = new AtlasLoader(
+        [.. drawnFirst.SelectMany(Sprites.PagesOf)], Sprites.Textures.Except(seldomDrawn.SelectMany(Sprites.PagesOf)));
     Models.Preload();
 
-    using var game = TryCompose(options);
-    if (game is null)
-        return 1;
+    // The player's folder is opened while the window opens, which takes as long again. The window stays hidden until the
+    // folder is known to be ours, so that a second copy shows nothing, and says why it leaves even where no window can open.
+    var composing = Task.Run(() => new Composition(options));
+    using var window = new GameWindow(beforeShowing: () => AwaitComposition(composing));
+    using var game = composing.Result;
 
 #if ENABLE_CHEAT
     game.UseDevelopmentTools(Brimvale.DevTools.Launcher.Start);
 #endif
 
-    using var window = new GameWindow();
     using var sound = new SoundDevice();
     Device.Clipboard = new SystemClipboard();
 
@@ -49,15 +54,16 @@ static int Play(HostOptions options)
     return 0;
 }
 
-static Composition? TryCompose(HostOptions options)
+// A folder that cannot be used ends the launch here, as the window library's own failures do.
+static void AwaitComposition(Task<Composition> composing)
 {
     try
     {
-        return new Composition(options);
+        composing.GetAwaiter().GetResult();
     }
     catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine(exception.Message);
-        return null;
+        Environment.Exit(1);
     }
 }

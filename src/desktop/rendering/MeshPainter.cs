@@ -11,9 +11,10 @@ internal sealed class MeshPainter(GL gl, Uploads uploads)
     private static readonly Matrix4x4 ViewToStudio =
         Matrix4x4.CreateScale(1, 1, -1) * Matrix4x4.CreateRotationX(float.DegreesToRadians(-StudioPitch));
 
-    private readonly ShaderProgram plain = new(gl, "toy");
-    private readonly ShaderProgram textured = new(gl, "toy", "TEXTURED");
-    private readonly ShaderProgram outline = new(gl, "outline");
+    // Compiled when first drawn with: the splash has no meshes, and its first frame need not wait for them.
+    private readonly Lazy<ShaderProgram> plain = new(() => new ShaderProgram(gl, "toy"));
+    private readonly Lazy<ShaderProgram> textured = new(() => new ShaderProgram(gl, "toy", "TEXTURED"));
+    private readonly Lazy<ShaderProgram> outline = new(() => new ShaderProgram(gl, "outline"));
 
     public void Draw(in MeshDraw draw, in Matrix4x4 worldToView, in Matrix4x4 worldToClip)
     {
@@ -30,7 +31,7 @@ internal sealed class MeshPainter(GL gl, Uploads uploads)
         if (draw.Outline.A > 0)
             DrawOutline(draw, toClip);
 
-        var shader = draw.Texture is null ? plain : textured;
+        var shader = (draw.Texture is null ? plain : textured).Value;
         shader.Use();
         shader.Set("toClip", toClip);
         shader.Set("toStudio", Matrix4x4.Transpose(fromView) * ViewToStudio);
@@ -55,9 +56,10 @@ internal sealed class MeshPainter(GL gl, Uploads uploads)
     /// <summary>A swollen copy that leaves no depth, so that the mesh covers all but its rim.</summary>
     private void DrawOutline(in MeshDraw draw, in Matrix4x4 toClip)
     {
-        outline.Use();
-        outline.Set("toClip", toClip);
-        outline.Set("tint", draw.Outline.WithAlpha(draw.Outline.A * draw.Tint.A));
+        var shader = outline.Value;
+        shader.Use();
+        shader.Set("toClip", toClip);
+        shader.Set("tint", draw.Outline.WithAlpha(draw.Outline.A * draw.Tint.A));
         gl.DepthMask(false);
         gl.Enable(EnableCap.Blend);
         DrawTriangles(draw.Mesh);

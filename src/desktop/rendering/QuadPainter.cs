@@ -12,7 +12,9 @@ internal sealed class QuadPainter
     private readonly Uploads uploads;
     private readonly ShaderProgram flat;
     private readonly ShaderProgram textured;
-    private readonly ShaderProgram withEffects;
+
+    /// <summary>Compiled when first drawn with, since the splash draws nothing grey or shining.</summary>
+    private readonly Lazy<ShaderProgram> withEffects;
     private readonly uint vertexArray;
     private readonly uint vertexBuffer;
     private int capacity;
@@ -22,7 +24,7 @@ internal sealed class QuadPainter
         (this.gl, this.uploads) = (gl, uploads);
         flat = new ShaderProgram(gl, "quad");
         textured = new ShaderProgram(gl, "quad", "TEXTURED");
-        withEffects = new ShaderProgram(gl, "quad", "TEXTURED", "EFFECTS");
+        withEffects = new Lazy<ShaderProgram>(() => new ShaderProgram(gl, "quad", "TEXTURED", "EFFECTS"));
 
         (vertexArray, vertexBuffer) = (gl.GenVertexArray(), gl.GenBuffer());
         gl.BindVertexArray(vertexArray);
@@ -44,11 +46,12 @@ internal sealed class QuadPainter
     public unsafe void Draw(in DrawCommand run, in Matrix4x4 toClip)
     {
         var style = run.Style;
-        var shader = style.IsGrey || style.Shine is not null ? withEffects : style.Texture == Texture.White ? flat : textured;
+        var hasEffects = style.IsGrey || style.Shine is not null;
+        var shader = hasEffects ? withEffects.Value : style.Texture == Texture.White ? flat : textured;
         shader.Use();
         shader.Set("toClip", toClip);
 
-        if (shader == withEffects)
+        if (hasEffects)
         {
             shader.Set("greyness", style.IsGrey ? 1 : 0);
             shader.Set("shine", style.Shine is { HalfWidth: > 0 } band

@@ -13,11 +13,14 @@ internal sealed class AtlasLoader
     private readonly Queue<Texture> waiting;
     private readonly Queue<Task<Texture>> unpacking = [];
 
-    /// <summary>Begins at once, so that the first pages are ready by the time the window opens.</summary>
-    public AtlasLoader(IEnumerable<Texture> pages)
+    /// <summary>
+    /// Begins at once, so that the pages of the first frame are ready by the time the window opens. Those are unpacked all
+    /// together, since that frame needs every one of them; the rest follow a couple at a time.
+    /// </summary>
+    public AtlasLoader(IReadOnlyCollection<Texture> firstPages, IEnumerable<Texture> pages)
     {
-        waiting = new Queue<Texture>(pages);
-        UnpackAhead();
+        waiting = new Queue<Texture>(firstPages.Concat(pages.Except(firstPages)));
+        UnpackAhead(Math.Max(PagesAhead, firstPages.Count));
     }
 
     public bool IsDone => unpacking.Count == 0;
@@ -38,9 +41,9 @@ internal sealed class AtlasLoader
         UnpackAhead();
     }
 
-    private void UnpackAhead()
+    private void UnpackAhead(int ahead = PagesAhead)
     {
-        while (unpacking.Count < PagesAhead && waiting.TryDequeue(out var page))
+        while (unpacking.Count < ahead && waiting.TryDequeue(out var page))
         {
             unpacking.Enqueue(Task.Run(() =>
             {

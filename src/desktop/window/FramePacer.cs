@@ -11,10 +11,13 @@ internal sealed class FramePacer
     private TimeSpan lastFrame;
     private TimeSpan due;
 
+    private static TimeSpan Period =>
+        TimeSpan.FromSeconds(1.0 / (Device.TargetFrameRate > 0 ? Device.TargetFrameRate : DefaultFrameRate));
+
     /// <summary>Sleeps until the next frame is due, and returns the seconds since the last one.</summary>
     public float WaitForFrame()
     {
-        var period = TimeSpan.FromSeconds(1.0 / (Device.TargetFrameRate > 0 ? Device.TargetFrameRate : DefaultFrameRate));
+        var period = Period;
         due += period;
 
         var early = due - clock.Elapsed;
@@ -29,6 +32,9 @@ internal sealed class FramePacer
         return seconds;
     }
 
-    /// <summary>Forgets the time that has passed since the last frame.</summary>
-    public void Restart() => lastFrame = due = clock.Elapsed;
+    /// <summary>
+    /// Forgets the time that has passed since the last frame. The next one is due at once, as if a frame of the usual length
+    /// had passed, so that a launch does not sleep before its first picture.
+    /// </summary>
+    public void Restart() => lastFrame = due = clock.Elapsed - Period;
 }

@@ -25,10 +25,13 @@ public sealed class GameWindow : IDisposable
     private Letterbox shownArea;
     private int framesUnshown;
 
-    /// <summary>Opens a window of this size in pixels, or of one that suits the monitor.</summary>
-    public GameWindow((int Width, int Height)? size = null)
+    /// <summary>
+    /// Opens a window of this size in pixels, or of one that suits the monitor. It is shown once <paramref name="beforeShowing"/>
+    /// has returned, which is also called before a failure to open it is reported, since it may have a better reason to give.
+    /// </summary>
+    public GameWindow((int Width, int Height)? size = null, Action? beforeShowing = null)
     {
-        WindowFailure.Watch();
+        WindowFailure.Watch(beforeShowing);
 
         // Elsewhere a window is measured in real pixels already, and the flag would only scale the pointer.
         var highDpi = OperatingSystem.IsMacOS() && size is null ? ConfigFlags.HighDpiWindow : 0;
@@ -40,6 +43,7 @@ public sealed class GameWindow : IDisposable
         if (size is null)
             FitMonitor();
 
+        beforeShowing?.Invoke();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents();
         Measure();

@@ -16,8 +16,12 @@ internal static unsafe class WindowFailure
     private static readonly string[] NoOpenGl =
         ["GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545", "GLFW: Failed to initialize Window"];
 
-    public static void Watch()
+    private static Action? beforeReporting;
+
+    /// <summary>Watches the window's opening; <paramref name="beforeReport"/> runs before a failure is reported.</summary>
+    public static void Watch(Action? beforeReport = null)
     {
+        beforeReporting = beforeReport;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnWarning);
     }
@@ -36,6 +40,7 @@ internal static unsafe class WindowFailure
         if (need is null)
             return;
 
+        beforeReporting?.Invoke();
         Console.Error.WriteLine($"Brimvale needs {need}.");
         Environment.Exit(1);
     }
