@@ -34,6 +34,13 @@ public abstract class UIListViewBase : UIListViewItem
 
     public void clearAll() => clearFrom(0);
 
+    /// <summary>Changes whether a node shows only when that differs.</summary>
+    public static void ActiveObj(Node node, bool value)
+    {
+        if (node.IsActive != value)
+            node.IsActive = value;
+    }
+
     public void clearFrom(int index)
     {
         foreach (var row in rows.Skip(index).ToList())

@@ -24,16 +24,24 @@ public sealed class GroupViewControllerCanvas : Component
 
     public void SetDefault()
     {
+        Logger.Log("Defaults");
         HideAll();
 
-        if (Node.Get<Canvas>() is not { IsEnabled: false })
-            SetCurrentView(Tabs[0].ItemGroupView);
+        if (Node.Get<Canvas>() is { IsEnabled: false })
+            return;
+
+        SetCurrentView(Tabs[0].ItemGroupView);
+        Logger.Log($"Defaults:f{Node.Name}");
     }
 
     public void SetCurrentView(ItemGroupViewCanvas tab)
     {
         if (tab.View.IsShow)
+        {
+            Logger.Log("IsShow");
+            tab.Refresh();
             return;
+        }
 
         foreach (var other in Tabs.Where(entry => entry.ItemGroupView.View.IsShow))
             other.ItemGroupView.Hide();

@@ -9,8 +9,14 @@ public sealed record ItemGroupViewCanvas(Tab Button, CustomViewCanvas View)
         Button.IsSelected = true;
     }
 
+    /// <summary>Asked of the tab that is chosen again while it shows; its page keeps itself up to date.</summary>
+    public void Refresh()
+    {
+    }
+
     public void Hide()
     {
+        Logger.Log("hide:");
         View.Hide();
         Button.IsSelected = false;
     }

@@ -80,7 +80,8 @@ public sealed class TeamsView : CustomViewCanvas
         if (TeamUi.Game.UserLevel() < TeamUi.Settings.LevelToShowGuild)
             return;
 
-        (NoInternetLayer.IsActive, Scroll.IsActive) = (!Device.IsOnline, Device.IsOnline);
+        ActiveObj(NoInternetLayer, !Device.IsOnline);
+        ActiveObj(Scroll, Device.IsOnline);
         if (!Device.IsOnline || !SocialAccountData.IsLoaded || !LoginManager.IsLoggedIn)
             return;
 
@@ -106,6 +107,7 @@ public sealed class TeamsView : CustomViewCanvas
     public void LoadMore()
     {
         loadingRow = UIListGuild.addItem(null, ItemLoading.TemplateId);
+        Logger.Log($"loading:{loadingRow?.Node.Name}");
         Run(LoadNextFrame());
 
         IEnumerator<Wait> LoadNextFrame()
@@ -133,6 +135,16 @@ public sealed class TeamsView : CustomViewCanvas
 
     public bool IsStopLoadMore() => stopLoadMore;
 
+    /// <summary>Changes whether a node shows only when that differs, and logs the change.</summary>
+    public static void ActiveObj(Node node, bool active)
+    {
+        if (node.IsActive == active)
+            return;
+
+        node.IsActive = active;
+        Logger.Log($"ActiveObj:{active}/{node.Name}");
+    }
+
     public bool IsLimitRecommended() => UIListGuild.Count >= MostRows;
 
     public void OnChangeValueScrollRect(Vector2 position)
@@ -140,10 +152,12 @@ public sealed class TeamsView : CustomViewCanvas
         if (isLoading || stopLoadMore || IsLimitRecommended() || UIListGuild.Count == 0)
             return;
 
-        if (position.Y >= PaginationNumber / UIListGuild.Count)
+        var threshold = PaginationNumber / UIListGuild.Count;
+        if (position.Y >= threshold)
             return;
 
         SetStatusLoadingCanvas(true);
+        Logger.Log($"scrollRect:{position.Y}/{threshold}");
         LoadMore();
     }
 
