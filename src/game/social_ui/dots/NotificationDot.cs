@@ -12,6 +12,9 @@ public sealed class NotificationDot : Component
 
     private static readonly List<NotificationDot> AllDots = [];
 
+    /// <summary>For the log; a trigger may be set before the dot is on a node.</summary>
+    private string name = "";
+
     /// <summary>All dots of one kind, or of one custom key, are dismissed together.</summary>
     public enum NotificationType
     {
@@ -65,8 +68,11 @@ public sealed class NotificationDot : Component
 
     public static void SetNotificationStatus(NotificationType kind, bool enable) => SetFlag(FlagNameOf(kind), enable);
 
-    public static void SetCustomNotificationStatus(string customNotificationKey, bool enable) =>
+    public static void SetCustomNotificationStatus(string customNotificationKey, bool enable)
+    {
+        Logger.Log($"SetCustomNotificationStatus {customNotificationKey}");
         SetFlag(customNotificationKey, enable);
+    }
 
     public static void SaveNotificationStatusOnPlayerPrefs(string key, bool enable)
     {
@@ -74,13 +80,18 @@ public sealed class NotificationDot : Component
         Prefs.SetInt(key, enable ? 0 : Dismissed);
     }
 
-    public void SetNotificationStatus(bool enable) => SetFlag(FlagName, enable);
+    public void SetNotificationStatus(bool enable)
+    {
+        Logger.Log($"SetNotificationStatus {name}");
+        SetFlag(FlagName, enable);
+    }
 
     public bool NeedToShowDot() =>
         AdditiveTriggerFunc?.Invoke() != false && (FlagName.Length == 0 || Prefs.GetInt(NotificationRootKey + FlagName) == 0);
 
     public void RefreshNotificationStatus()
     {
+        Logger.Log($"RefreshNotificationStatus {name}");
         var show = NeedToShowDot();
         Logger.Log($"NotificationDot RefreshNotificationStatus {Target?.Name ?? "_TargetObject null"} {show}");
         Target?.IsActive = show;
@@ -90,6 +101,8 @@ public sealed class NotificationDot : Component
 
     protected override void OnCreate()
     {
+        name = Node.Name;
+        Logger.Log($"NotificationDot {name}");
         Target ??= Node;
         AllDots.Add(this);
         RefreshNotificationStatus();
