@@ -1,20 +1,31 @@
+using System.Runtime;
+
 namespace Brimvale.Tools;
 
 /// <summary>How much the running game holds at one moment: the figures that must stay flat over a long session.</summary>
-public sealed record Census(double ManagedMegabytes, int Nodes, int Tweens, int Textures)
+/// <param name="ManagedMegabytes">The managed heap, less the log that the driver keeps of the whole launch.</param>
+public sealed record Census(double ManagedMegabytes, double LogMegabytes, int Nodes, int Tweens, int Textures)
 {
     private const double BytesInAMegabyte = 1 << 20;
 
-    /// <summary>Collects the garbage first, so that only what is still held is counted.</summary>
-    public static Census Take()
+    /// <summary>A string's header and length, besides two bytes a character.</summary>
+    private const int StringOverhead = 22;
+
+    /// <summary>
+    /// Collects the garbage first, and compacts the heaps, so that only what is still held is counted and not the gaps between.
+    /// </summary>
+    public static Census Take(Driver driver)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
         var nodes = Scenes.Loaded.SelectMany(scene => scene.Roots).Sum(root => root.SelfAndDescendants().Count());
-        var megabytes = GC.GetTotalMemory(forceFullCollection: true) / BytesInAMegabyte;
-        return new Census(megabytes, nodes, Tween.RunningCount, TexturesDrawn());
+        var log = driver.LogLines.Sum(line => StringOverhead + 2.0 * line.Length) / BytesInAMegabyte;
+        var heap = GC.GetGCMemoryInfo();
+        var megabytes = (heap.HeapSizeBytes - heap.FragmentedBytes) / BytesInAMegabyte - log;
+        return new Census(megabytes, log, nodes, Tween.RunningCount, TexturesDrawn());
     }
 
     /// <summary>Prints each figure, and with an earlier census its change in percent.</summary>
@@ -23,6 +34,7 @@ public sealed record Census(double ManagedMegabytes, int Nodes, int Tweens, int 
         (string Name, double Now, double? Then)[] figures =
         [
             ("memory.mb", ManagedMegabytes, since?.ManagedMegabytes),
+            ("driver.log.mb", LogMegabytes, since?.LogMegabytes),
             ("nodes", Nodes, since?.Nodes),
             ("tweens", Tweens, since?.Tweens),
             ("textures", Textures, since?.Textures),

@@ -21,7 +21,7 @@ public static class SoakCommands
             if (played < SettledLevel)
                 return;
 
-            last = Census.Take();
+            last = Census.Take(driver);
             settled ??= last;
         };
         bot.Play(levels);
