@@ -12,13 +12,19 @@ public sealed class SocialAppleLoginButton() : SocialBasicLoginButton(SignInType
     public override string GetProviderId(FieldMap authData)
     {
         lastCredential = authData.Find(Outcome.DataKey) as AppleCredential;
+        Logger.Log($"Apple GetProviderId {lastCredential}");
         return lastCredential?.UserId ?? "";
     }
 
     protected override void OnSuccess(string occasion)
     {
         base.OnSuccess(occasion);
-        if (LacksName && lastCredential?.GetFullName() is { Length: > 0 } name)
+        if (!LacksName || lastCredential is null)
+            return;
+
+        var name = lastCredential.GetFullName();
+        Logger.Log($"Apple {occasion} {lastCredential}, {name}");
+        if (name.Length > 0)
             UpdatePlayerNameFromProviderToken(name);
     }
 }

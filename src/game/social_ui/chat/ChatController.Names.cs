@@ -21,9 +21,10 @@ public sealed partial class ChatController
     /// <summary>Calls back with any player's name, unless it cannot be had.</summary>
     public void GetNameWithUserID(string userId, Action<string> callback)
     {
-        if (fetchedNames.TryGetValue(userId, out var fetched))
+        if (FindUserAtTemp(userId) is var fetched and not UnknownName)
         {
             callback(fetched);
+            Logger.Log("Use: API Find Temp Not Use");
             return;
         }
 
@@ -32,11 +33,21 @@ public sealed partial class ChatController
             if (read.DocSnapshot is null)
                 Logger.Log("Fail!");
             else if (read.DocSnapshot.Fields.FindText(UserFields.DisplayName) is { } name)
+            {
                 callback(fetchedNames[userId] = name);
+                Logger.Log("Use: API Find Temp");
+            }
         });
     }
 
-    public string FindUserAtTemp(string userId) => fetchedNames.GetValueOrDefault(userId, UnknownName);
+    public string FindUserAtTemp(string userId)
+    {
+        if (!fetchedNames.TryGetValue(userId, out var name))
+            return UnknownName;
+
+        Logger.Log("Use: Find Temp");
+        return name;
+    }
 
     public void ClearUserAtTemp() => fetchedNames.Clear();
 }

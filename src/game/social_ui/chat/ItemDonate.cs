@@ -36,6 +36,10 @@ public sealed class ItemDonate : UIListViewItem
         UpdateTitle();
         ChangeStatusBar(Data.countDonate);
         RowButton?.IsActive = !Data.ChatMessageAdvance.IsMine;
+        Logger.Log($"member:{SocialAccountData.UserID}");
+        if (Data.ChatMessageAdvance.idMemberDonate is not null)
+            Logger.Log($"member:{Data.ChatMessageAdvance.HasDonor(SocialAccountData.UserID)}");
+
         RefreshButton();
 
         if (Data.ChatMessageAdvance.donated >= FullAt)

@@ -40,9 +40,15 @@ public sealed class MyTeamView : CustomViewCanvas
         Banner.Show(team, $"{TeamUi.Headcount(team)} members");
 
         if (EqualsListData(team.members, shownMembers))
+        {
+            Logger.Log($"UpdateData:{false}");
             return;
+        }
 
         shownMembers = [.. team.members.Select(member => member with { })];
+        foreach (var member in team.members)
+            Logger.Log($"id:{member.uid} {SocialAccountData.UserID}");
+
         ItemMember.Fill(MemberList, team, OnKick);
     }
 
@@ -54,11 +60,16 @@ public sealed class MyTeamView : CustomViewCanvas
     }
 
     /// <summary>Whether the rows can stay. One that was hidden for a kick must come back if the kick failed.</summary>
-    public bool EqualsListData(MemberInfoAdvance[] members, MemberInfoAdvance[] old) =>
-        MemberList.Count > 0
-        && MemberList.ListUIItems.All(row => row.Node.IsActive)
-        && members.Length == old.Length
-        && members.Zip(old).All(pair => EqualsData(pair.First, pair.Second));
+    public bool EqualsListData(MemberInfoAdvance[] members, MemberInfoAdvance[] old)
+    {
+        var isEqual = MemberList.Count > 0
+            && MemberList.ListUIItems.All(row => row.Node.IsActive)
+            && members.Length == old.Length
+            && members.Zip(old).All(pair => EqualsData(pair.First, pair.Second));
+
+        Logger.Log($"EqualsData:{isEqual}");
+        return isEqual;
+    }
 
     public void OnKick(ItemMember row)
     {
