@@ -52,7 +52,8 @@ public sealed partial class SocialLoginButtonManager
     /// <summary>The record as the log may hold it: the provider's access token stays out.</summary>
     private static string Described(FieldMap? record) => record is null
         ? "null"
-        : string.Join(", ", record.Where(field => field.Key != FacebookLogin.ACCESS_TOKEN_KEY).Select(f => $"{f.Key}: {f.Value}"));
+        : string.Join(
+            ", ", record.Where(field => field.Key != FacebookLogin.ACCESS_TOKEN_KEY).Select(f => $"{f.Key}: {f.Value}"));
 
     public void AutoLoginResetStepCount() => lastAttempt = Attempt.None;
 
