@@ -30,11 +30,15 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", game.Errors);
     }
 
-    [Fact]
-    public void ASecondGameOnOneFolderSaysSoAndLeaves()
+    /// <summary>The folder is opened while the window opens: either may fail first, and the folder's reason is given.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASecondGameOnOneFolderSaysSoAndLeaves(bool hasDisplay)
     {
         player.Play("set first 1");
-        using var second = new GameProcess(null, "--data-dir", player.DataFolder);
+        using var screen = hasDisplay ? new VirtualScreen(new WindowSize(1000, 700), endsWithClient: false) : null;
+        using var second = new GameProcess(screen?.Display, "--data-dir", player.DataFolder);
 
         Assert.Equal(1, second.AwaitExit());
         Assert.StartsWith("Another copy of the game is already running", second.Errors);
