@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Brimvale.Framework;
 
 namespace Brimvale.Game.Tests;
@@ -70,5 +74,64 @@ public sealed class TimeTests : EngineTest
 
         Prefs.SetString("gift", "soon");
         Assert.True(TimeFromEventHelper.MeetConditionToExecuteNextEvent("gift", waitingHours: 4));
+    }
+
+    [Fact]
+    public async Task A_silent_time_server_gives_way_to_the_next_and_no_error_names_an_address()
+    {
+        using var silent = Listen();
+        using var dated = Listen();
+        using var refusing = Listen();
+        var closed = refusing.LocalEndpoint;
+        refusing.Stop();
+
+        // The silent server hangs up after a while, so that a request without a time-out cannot wait for ever.
+        using var hangUp = new CancellationTokenSource(TimeSpan.FromSeconds(8));
+        var hangingUp = Task.Run(async () =>
+        {
+            using var client = await silent.AcceptTcpClientAsync();
+            await Task.WhenAny(Task.Delay(Timeout.InfiniteTimeSpan, hangUp.Token));
+            silent.Stop();
+        });
+        var answering = Task.Run(async () =>
+        {
+            using var client = await dated.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            await stream.ReadAtLeastAsync(new byte[4096], 1);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                "HTTP/1.1 200 OK\r\nDate: Tue, 15 Nov 1994 08:12:31 GMT\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        });
+
+        PlatformServices.Provide<IWebClient>(new HttpWebClient());
+        var settings = new NetworkSettings
+        {
+            PingUrl = $"http://{closed}/ping?key=hidden-key",
+            TimeUrls = [$"http://{silent.LocalEndpoint}/", $"http://{dated.LocalEndpoint}/"],
+            TimeTimeout = 1,
+        };
+        List<string> errors = [];
+        Place(new ConnectivityManager { Settings = settings }).AddConnectivityListener((_, error) => errors.Add(error));
+        Place(new RealTimeManager { Settings = settings });
+
+        var waited = Stopwatch.StartNew();
+        Play(settings.FetchTimeServerInterval + 1);
+        await answering;
+
+        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.Equal(
+            new DateTime(1994, 11, 15, 8, 12, 31),
+            RealTimeManager.GetRealCurrentTime().ToUniversalTime(),
+            TimeSpan.FromSeconds(10));
+        Assert.False(ConnectivityManager.Instance.IsConnected);
+        Assert.DoesNotContain(errors.Concat(LogLines), line => line.Contains("127.0.0.1") || line.Contains("hidden-key"));
+        await hangUp.CancelAsync();
+        await hangingUp;
+    }
+
+    private static TcpListener Listen()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return listener;
     }
 }
