@@ -13,7 +13,8 @@ public sealed class LocalDataTests : EngineTest
         try
         {
             Directory.CreateDirectory(Content.PathOf("settings"));
-            File.WriteAllText(Content.PathOf("settings/local_data_settings.json"), """{ "useEncode": true, "password": "tern" }""");
+            File.WriteAllText(
+                Content.PathOf("settings/local_data_settings.json"), """{ "useEncode": true, "password": "tern" }""");
             LocalDataSettings.Reload();
 
             var record = LocalData.Get<BasicUserData>();
