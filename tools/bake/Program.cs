@@ -10,6 +10,7 @@ if (args is not [var contentFolder, var outputFolder, var cacheFolder])
 IBaker[] bakers =
 [
     new SpriteBaker(),
+    new LaunchPictureBaker(),
     new FlagBaker(),
     new ModelBaker(),
     new SoundBaker(),

@@ -10,6 +10,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>What the log says once a launch has shown its first frame.</summary>
     public const string FirstFrameLine = "[Window] First frame shown";
 
+    /// <summary>What the log says once the game has drawn a frame of its own, after the launch picture.</summary>
+    public const string FirstGameFrameLine = "[Window] First game frame shown";
+
+    /// <summary>Baked from the splash's painting, which the splash then draws over in the same place.</summary>
+    private const string LaunchPicture = "sprites/launch.png";
+
     private const string Title = "Brimvale";
     private const float ShareOfMonitor = 0.88f;
     private const int SmallestHeight = 320;
@@ -24,6 +30,8 @@ public sealed class GameWindow : IDisposable
     private readonly Renderer renderer;
     private Letterbox shownArea;
     private int framesUnshown;
+    private bool hasShownFrame;
+    private bool hasShownGameFrame;
 
     /// <summary>
     /// Opens a window of this size in pixels, or of one that suits the monitor. It is shown once <paramref name="beforeShowing"/>
@@ -47,6 +55,7 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents();
         Measure();
+        ShowLaunchPicture();
         renderer = new Renderer(OpenGl.Connect(), Area.Width, Area.Height);
         Screen.Capture = file =>
         {
@@ -82,6 +91,11 @@ public sealed class GameWindow : IDisposable
         (shownArea, framesUnshown) = (Area, 0);
         renderer.Present(Area.X, Area.Y);
         Raylib.SwapScreenBuffer();
+        NoteFirstFrame();
+        if (!hasShownGameFrame)
+            Log.Info(FirstGameFrameLine);
+
+        hasShownGameFrame = true;
     }
 
     /// <summary>Readies a texture ahead of its first use, which would otherwise hold up that frame.</summary>
@@ -131,6 +145,49 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(WidthFor(SmallestHeight), SmallestHeight);
         Raylib.SetWindowSize(WidthFor(height), height);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    /// <summary>
+    /// Shows the splash's painting at once, through the window library alone, since building the game's first screen and its
+    /// renderer takes several times as long as opening the window. Without the picture the window waits for that first screen.
+    /// </summary>
+    private void ShowLaunchPicture()
+    {
+        var picture = Raylib.LoadTexture(Path.Combine(Content.Root, LaunchPicture));
+        if (picture.Id == 0)
+        {
+            Log.Warning($"[Window] No launch picture at {LaunchPicture}");
+            return;
+        }
+
+        // The drawing buffers keep the size at which the window was made until a frame has been shown: an empty one, then.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+
+        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(
+            picture,
+            new Rectangle(0, 0, picture.Width, picture.Height),
+            new Rectangle(area.X, area.Y, area.Width, area.Height),
+            Vector2.Zero,
+            0,
+            Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+        Raylib.UnloadTexture(picture);
+        NoteFirstFrame();
+    }
+
+    /// <summary>Marks in the log how long the launch took to show something.</summary>
+    private void NoteFirstFrame()
+    {
+        if (!hasShownFrame)
+            Log.Info(FirstFrameLine);
+
+        hasShownFrame = true;
     }
 
     private void Measure()

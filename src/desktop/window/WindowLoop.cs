@@ -53,14 +53,13 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
             Log.Info($"[Input] Press at {Input.PointerPosition.X:0} {Input.PointerPosition.Y:0}");
     }
 
-    /// <summary>Marks in the log how long the launch took to show something, and then sets the icon.</summary>
+    /// <summary>Sets the icon once the game has drawn its first frame, by when its sprite pages are unpacking.</summary>
     private void AfterFirstFrame()
     {
         if (hasShownFrame)
             return;
 
         hasShownFrame = true;
-        Log.Info(GameWindow.FirstFrameLine);
 
         // It needs the pixels of a sprite page, which may still be unpacking, or be unpacked again if the card has the page.
         var icon = Sprites.Get(IconSprite);

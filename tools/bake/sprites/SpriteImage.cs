@@ -27,7 +27,7 @@ public sealed record SpriteImage(string Name, SKBitmap Bitmap, Slices Slices)
         return new SpriteImage(NameOf(source), bitmap, slices);
     }
 
-    private static SKPicture Load(SKSvg svg, SourceFile source)
+    public static SKPicture Load(SKSvg svg, SourceFile source)
     {
         try
         {

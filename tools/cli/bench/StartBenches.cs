@@ -48,6 +48,7 @@ public static class StartBenches
     private static void Measure(VirtualScreen screen, string dataFolder)
     {
         var (bare, first, home, resident) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var gameFrames = new List<double>();
         var (atHome, inLevel) = (new List<double>(), new List<double>());
         var game = Path.Combine(Repository.Root, "artifacts", "bin", "Brimvale.Desktop", "release", "Brimvale.Desktop.dll");
         var tools = typeof(BareWindow).Assembly.Location;
@@ -59,6 +60,7 @@ public static class StartBenches
 
             using var watched = new WatchedLaunch(screen, game, "--data-dir", dataFolder, "--log");
             first.Add(watched.WaitFor(GameWindow.FirstFrameLine, Patience));
+            gameFrames.Add(watched.WaitFor(GameWindow.FirstGameFrameLine, Patience));
             home.Add(watched.TapUntil(HomePlay, "[Dialog] Show StartLevel", Patience));
             atHome.Add(watched.ResidentMegabytes);
             resident.Add(PlayIntoLevelAndBack(watched, inLevel));
@@ -68,6 +70,7 @@ public static class StartBenches
         Figures.Print("start.bare.first-frame.s", Figures.Percentile(bare, 50));
         Figures.Print("start.first-frame.s", Figures.Percentile(first, 50));
         Figures.Print("start.ratio", Figures.Percentile(first, 50) / Figures.Percentile(bare, 50));
+        Figures.Print("start.game-frame.s", Figures.Percentile(gameFrames, 50));
         Figures.Print("start.home.s", Figures.Percentile(home, 50));
         Figures.Print("start.home.s.max", home.Max());
         Figures.Print("rss.mb", resident.Max());
