@@ -31,6 +31,13 @@ public static class ScreenCommands
             throw Failure("it is showing");
     }
 
+    [Command("never", "assert that it does not show at any frame of the next SECONDS")]
+    public static void Never(Driver driver, string text, float seconds)
+    {
+        if (driver.WaitUntil(() => new Sight().Shows(text), seconds))
+            throw Failure("it showed");
+    }
+
     [Command("tap", "tap a text, a node's name or the end of its path, once it can be tapped")]
     public static void Tap(Driver driver, string target, float seconds = 10)
     {
