@@ -20,6 +20,12 @@ public static class MainThread
         return task;
     }
 
+    /// <summary>Counts background work that is not a task in <see cref="Pending"/>, until <see cref="EndWork"/>.</summary>
+    public static void BeginWork() => Interlocked.Increment(ref pending);
+
+    /// <summary>Ends what <see cref="BeginWork"/> began; it may be called from any thread.</summary>
+    public static void EndWork() => Interlocked.Decrement(ref pending);
+
     /// <summary>Tracks a task and hands it to a callback on a later frame, however it ended.</summary>
     public static void ContinueOnMainThread<T>(this T task, Action<T> callback) where T : Task =>
         WhenDone(task, () => callback(task));
@@ -35,14 +41,14 @@ public static class MainThread
 
     private static void WhenDone(Task task, Action? callback)
     {
-        Interlocked.Increment(ref pending);
+        BeginWork();
         task.ContinueWith(
             _ =>
             {
                 if (callback is not null)
                     Post(callback);
 
-                Interlocked.Decrement(ref pending);
+                EndWork();
             },
             TaskContinuationOptions.ExecuteSynchronously);
     }

@@ -27,6 +27,31 @@ public sealed class TimeTests : EngineTest
     }
 
     [Fact]
+    public void Probing_an_idle_game_makes_no_garbage_on_the_main_thread_online_or_offline()
+    {
+        var web = new FakeWeb { ["ping"] = new("", null, []) };
+        Place(new ConnectivityManager { Settings = Settings });
+        (Log.IsForcedOn, Log.IsEnabled) = (false, false);
+        try
+        {
+            // The first probes meet code for the first time, and the first answer changes the state.
+            Play(11);
+            var online = Allocated(() => Play(16));
+            Device.IsOnline = false;
+            Play(6);
+            var offline = Allocated(() => Play(16));
+
+            Assert.Equal((0L, 0L), (online, offline));
+            Assert.InRange(web.Requests.Count, 5, 6);
+            Assert.False(ConnectivityManager.Instance.IsConnected);
+        }
+        finally
+        {
+            Log.IsEnabled = true;
+        }
+    }
+
+    [Fact]
     public void Network_time_comes_from_the_first_server_with_a_date_and_ignores_the_device_clock()
     {
         var web = new FakeWeb { ["no-date"] = new("", null, []), ["good"] = new("", "Tue, 15 Nov 1994 08:12:31 GMT", []) };
@@ -126,6 +151,13 @@ public sealed class TimeTests : EngineTest
         Assert.DoesNotContain(errors.Concat(LogLines), line => line.Contains("127.0.0.1") || line.Contains("hidden-key"));
         await hangUp.CancelAsync();
         await hangingUp;
+    }
+
+    private static long Allocated(Action work)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static TcpListener Listen()

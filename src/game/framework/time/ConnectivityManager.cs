@@ -45,18 +45,19 @@ public sealed class ConnectivityManager : SingletonMonoPersistent<ConnectivityMa
 
     private IEnumerator<Wait> TestConnection()
     {
+        // Made once for the routine, since a stopped routine may leave its last request still out.
+        var probe = new WebProbe();
         while (true)
         {
             if (Settings.PingUrl == "")
             {
                 SetConnected(false, "");
-                PrintDebugMessage("Ping URL in Connectivity Manager ( Inspector ) is missing", line => Log.Error(line));
+                PrintDebugMessage(line => Log.Error(line), "Ping URL in Connectivity Manager ( Inspector ) is missing");
             }
             else
             {
-                var request = Web.ProbeAsync(Settings.PingUrl, TimeSpan.FromSeconds((int)Settings.PingInterval));
-                yield return Wait.For(request);
-                Handle(request.Result);
+                yield return probe.Send(Settings.PingUrl, TimeSpan.FromSeconds((int)Settings.PingInterval));
+                Handle(probe.Answer);
             }
 
             yield return Wait.RealSeconds(Settings.PingInterval);
@@ -65,28 +66,37 @@ public sealed class ConnectivityManager : SingletonMonoPersistent<ConnectivityMa
 
     private void Handle(WebAnswer answer)
     {
-        Log.Info(answer.IsSuccess ? "connection success" : $"connection failed: {answer.Error}");
+        if (answer.IsSuccess)
+            Log.Info("connection success");
+        else
+            Log.Info($"connection failed: {answer.Error}");
+
         SetConnected(answer.IsSuccess, answer.Error);
 
         if (!answer.IsSuccess)
-            PrintDebugMessage($"Connection Error::{answer.Error}", Log.Warning);
+            PrintDebugMessage(Log.Warning, "Connection Error::", answer.Error);
     }
 
     private void SetConnected(bool isConnected, string error)
     {
-        if (IsConnected == isConnected)
-            return;
+        if (IsConnected != isConnected)
+            ChangeConnected(isConnected, error);
+    }
 
+    /// <summary>Apart from <see cref="SetConnected"/>, so that a probe that changes nothing makes no closure.</summary>
+    private void ChangeConnected(bool isConnected, string error)
+    {
         IsConnected = isConnected;
 
         // A failing listener must not end the probing.
         Runtime.Guard(() => OnConnectivityChange?.Invoke(isConnected, error));
-        PrintDebugMessage($"Is Connected:: {isConnected}", Log.Info);
+        PrintDebugMessage(Log.Info, "Is Connected:: ", isConnected.ToString());
     }
 
-    private void PrintDebugMessage(string message, Action<string> write)
+    /// <summary>Writes the message and its detail, joined only when the settings want the manager's own messages.</summary>
+    private void PrintDebugMessage(Action<string> write, string message, string detail = "")
     {
         if (Settings.PrintDebugMessages)
-            write($"ConnectivityManager:: {message}");
+            write($"ConnectivityManager:: {message}{detail}");
     }
 }

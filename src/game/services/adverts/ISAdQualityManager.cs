@@ -48,7 +48,10 @@ public sealed class ISAdQualityManager : MonoSingleton<ISAdQualityManager>
         else if (fetch.IsFaulted)
             Log.Info($"Encounted an error fetching app instance ID {fetch.Exception}");
         else
-            Log.Info($"App instance ID: {UserPseudoID = fetch.Result}");
+        {
+            UserPseudoID = fetch.Result;
+            Log.Info($"App instance ID: {UserPseudoID}");
+        }
 
         if (UserPseudoID == "")
             yield break;
