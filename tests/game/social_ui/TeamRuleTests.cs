@@ -72,4 +72,27 @@ public sealed class TeamRuleTests : EngineTest
             (team.RequiredLevel, teamRow.CountText.Text, teamRow.Badge.Sprite));
         Assert.Equal(" send you", mailRow.Title.Text);
     }
+
+    [Fact]
+    public void AnAccountsGiftsLeaveWithItBeforeTheNextAccountsMailboxArrives()
+    {
+        var bank = SocialMailLayer.Create();
+        Scenes.Active.Add(bank.Node);
+        var mails = Place(new SocialMailManager { MailLayer = bank });
+        List<int> counts = [];
+        SocialMailManager.OnMailChange += counts.Add;
+        Play();
+
+        var gift = new FieldMap { ["nameGift"] = "coin", ["countGift"] = 10L };
+        var mail = new CloudDocument("m1", new FieldMap { ["GiftMails"] = new List<object?> { gift } });
+        MailListener.OnReloaded?.Invoke(false, null, [mail]);
+        Assert.Equal(1, mails.GetGiftsByName("coin"));
+
+        // The next account's first answer is held back: until it comes, the bank shows nothing of the last one.
+        SocialListener.OnLoggedOut?.Invoke();
+        SocialMailManager.OnMailChange -= counts.Add;
+
+        Assert.Equal((0, 0, "0"), (mails.GetGiftsByName("coin"), mails.Messages.Count, bank.GiftCount.Text));
+        Assert.Equal([1, 0], counts);
+    }
 }
