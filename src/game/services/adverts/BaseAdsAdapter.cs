@@ -66,12 +66,6 @@ public abstract class BaseAdsAdapter(AdvertSettings config) : Component
 
     protected void RaiseRewardAdsChanged(bool isAvailable) => InternalEventOnRewardAdsChanged?.Invoke(isAvailable);
 
-    private static IEnumerator<Wait> PollWhile(Func<bool> condition, float seconds)
-    {
-        while (condition())
-            yield return Wait.RealSeconds(seconds);
-    }
-
     private IEnumerator<Wait> SwitchLoops(bool banner, bool interstitial, bool rewarded)
     {
         yield return Wait.Until(() => StateLoading.DoneLoading);
@@ -135,10 +129,14 @@ public abstract class BaseAdsAdapter(AdvertSettings config) : Component
     {
         while (true)
         {
-            yield return Wait.For(PollWhile(() => RewardedVideoShowing || IsRewardedVideoAvailable, RewardedPollSeconds));
+            // Polled in place: a routine of its own for each poll would be garbage every turn of an idle game.
+            while (RewardedVideoShowing || IsRewardedVideoAvailable)
+                yield return Wait.RealSeconds(RewardedPollSeconds);
 
             RequestRewardAds();
-            yield return Wait.For(PollWhile(() => RewardedVideoLoadState == AdsLoadState.Downloading, RewardedPollSeconds));
+            while (RewardedVideoLoadState == AdsLoadState.Downloading)
+                yield return Wait.RealSeconds(RewardedPollSeconds);
+
             yield return Wait.RealSeconds((RewardedVideoLoadState == AdsLoadState.Error ? RetrySeconds : 0) + PollSeconds);
         }
     }
