@@ -104,4 +104,23 @@ public sealed class TeamTests(PostgresCluster postgres) : BackendTest(postgres)
         var found = await members[0].QueryAsync(new("UserGuild") { Filters = [search] });
         Assert.Equal(["Team of Bob", "Team of Cy", "Team of ed"], found.Select(team => team.Fields["name"]));
     }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Each_comparison_keeps_the_teams_that_it_names(Store store)
+    {
+        await StartAsync(store);
+        var teams = await Task.WhenAll(TeamAsync("ann"), TeamAsync("bob", "cy"), TeamAsync("di", "ed", "flo"));
+        var reader = teams[0].Members[0];
+
+        foreach (var (comparison, sizes) in new[]
+        {
+            (CloudComparison.Equal, "2"), (CloudComparison.NotEqual, "13"), (CloudComparison.Greater, "3"),
+            (CloudComparison.GreaterOrEqual, "23"), (CloudComparison.Less, "1"), (CloudComparison.LessOrEqual, "12"),
+        })
+        {
+            var found = await reader.QueryAsync(new("UserGuild") { Filters = [new("sharedData.memberCount", comparison, 2)] });
+            var counts = found.Select(team => ((FieldMap)team.Fields["sharedData"]!)["memberCount"]).Order();
+            Assert.True(sizes == string.Concat(counts), $"{comparison}: {string.Concat(counts)}");
+        }
+    }
 }
