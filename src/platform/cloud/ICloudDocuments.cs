@@ -3,6 +3,12 @@ namespace Brimvale.Platform;
 /// <summary>The backend's document database. A collection path with slashes reaches a sub-collection.</summary>
 public interface ICloudDocuments
 {
+    /// <summary>
+    /// Offline persistence. While it is on, the last answer to each read and query of the current sign-in is kept, and a
+    /// read that cannot reach the backend answers it again. Writes and listeners are not affected.
+    /// </summary>
+    bool IsPersistent { get; set; }
+
     /// <summary>Adds a document under a generated id.</summary>
     Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields);
 

@@ -8,6 +8,9 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
 {
     private static readonly FirestoreQueryResult Done = new() { Success = true };
 
+    /// <summary>Whether the database client keeps offline copies of what it read; applied when the gateway is created.</summary>
+    public bool Persistence { get; init; } = true;
+
     public static CloudQuery CreateQuery(string collection, IEnumerable<FirestoreQueryParameter> parameters) =>
         parameters.Aggregate(new CloudQuery(collection), (query, step) => step.ApplyTo(query));
 
@@ -67,6 +70,12 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
 
     public void DeleteData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
         Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document)), _ => Done, callback);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Backend.Documents.IsPersistent = Persistence;
+    }
 
     private void Perform<TTask>(
         string operation, Func<TTask> start, Func<TTask, FirestoreQueryResult> answerOf, Action<FirestoreQueryResult>? callback)

@@ -36,6 +36,8 @@ public sealed class CancelledCallTests : PackageTest
         public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>
             Task.FromCanceled(Cancelled);
 
+        public bool IsPersistent { get => real.Documents.IsPersistent; set => real.Documents.IsPersistent = value; }
+
         public Task<CloudDocument?> GetAsync(CloudDocumentPath path) => real.Documents.GetAsync(path);
 
         public Task DeleteAsync(CloudDocumentPath path) => Task.FromCanceled(Cancelled);

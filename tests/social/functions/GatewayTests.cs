@@ -61,17 +61,19 @@ public sealed class GatewayTests : PackageTest
     }
 
     [Fact]
-    public void AMissingDocumentIsASuccessButAReadWhileOfflineIsNot()
+    public void AMissingDocumentIsASuccessButAFirstReadWhileOfflineIsNot()
     {
         SignIn();
-        Assert.Equal(new FirestoreQueryResult { Success = true }, Read());
+        Assert.Equal(new FirestoreQueryResult { Success = true }, Read("none"));
 
+        // Offline persistence answers what was read before, and nothing else.
         Device.IsOnline = false;
-        Assert.False(Read().Success);
+        Assert.Equal(new FirestoreQueryResult { Success = true }, Read("none"));
+        Assert.False(Read("other").Success);
         AssertLogged("OnGetData encountered an error: ");
 
-        FirestoreQueryResult Read() =>
-            Answer<FirestoreQueryResult>(answer => FirestoreManager.instance.GetData("UserGuild", "none", answer));
+        FirestoreQueryResult Read(string team) =>
+            Answer<FirestoreQueryResult>(answer => FirestoreManager.instance.GetData("UserGuild", team, answer));
     }
 
     [Fact]

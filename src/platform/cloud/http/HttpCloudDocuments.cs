@@ -5,8 +5,12 @@ namespace Brimvale.Platform;
 /// <summary>Reads, writes and follows documents. Writes reach the server in the order in which they were made.</summary>
 internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
 {
+    /// <summary>Past this many kept answers all are dropped, so that paging through a long list keeps no more.</summary>
+    private const int MostCopies = 256;
+
     private readonly HttpCloudAuth auth;
     private readonly ConcurrentDictionary<QueryListener, string> listeners = [];
+    private readonly ConcurrentDictionary<(string Collection, string Request), object?> copies = [];
     private readonly Lock gate = new();
     private Task lastWrite = Task.CompletedTask;
 
@@ -14,8 +18,11 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
     {
         this.auth = auth;
         auth.Changed += CatchUpAll;
+        auth.Changed += copies.Clear;
         Device.OnlineChanged += CatchUpAll;
     }
+
+    public bool IsPersistent { get; set; } = true;
 
     public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
         Enqueue(CloudRoutes.Add, collection, new DocumentWrite(collection, fields));
@@ -26,10 +33,10 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
     public Task DeleteAsync(CloudDocumentPath path) => Enqueue(CloudRoutes.Delete, path.Collection, path);
 
     public Task<CloudDocument?> GetAsync(CloudDocumentPath path) =>
-        MainThread.Track(auth.PostAsync<CloudDocumentPath, CloudDocument?>(CloudRoutes.Get, path));
+        MainThread.Track(ReadAsync<CloudDocumentPath, CloudDocument?>(CloudRoutes.Get, path.Collection, path));
 
     public Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query) =>
-        MainThread.Track(auth.PostAsync<CloudQuery, IReadOnlyList<CloudDocument>>(CloudRoutes.Query, query));
+        MainThread.Track(ReadAsync<CloudQuery, IReadOnlyList<CloudDocument>>(CloudRoutes.Query, query.Collection, query));
 
     public IDisposable Listen(CloudQuery query, Action<IReadOnlyList<CloudDocument>> onResult)
     {
@@ -45,6 +52,29 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
 
         foreach (var listener in listeners.Keys)
             listener.Dispose();
+    }
+
+    private async Task<TAnswer> ReadAsync<TRequest, TAnswer>(string route, string collection, TRequest request)
+    {
+        var key = (collection, $"{route} {Convert.ToBase64String(CloudTransport.Encode(request))}");
+        try
+        {
+            var answer = await auth.PostAsync<TRequest, TAnswer>(route, request).ConfigureAwait(false);
+            if (IsPersistent)
+            {
+                if (copies.Count >= MostCopies)
+                    copies.Clear();
+
+                copies[key] = answer;
+            }
+
+            return answer;
+        }
+        catch (CloudException failure) when (failure.Error == CloudError.Unreachable && IsPersistent
+            && copies.TryGetValue(key, out var copy))
+        {
+            return (TAnswer)copy!;
+        }
     }
 
     private Task<CloudDocumentPath> Enqueue<TRequest>(string route, string collection, TRequest request)
@@ -72,6 +102,10 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
         }
 
         var path = await channel.PostAsync<CloudDocumentPath>(route, body).ConfigureAwait(false);
+
+        // A kept answer of this collection may no longer be true.
+        foreach (var key in copies.Keys.Where(key => key.Collection == collection))
+            copies.TryRemove(key, out _);
 
         foreach (var (listener, _) in listeners.Where(entry => entry.Value == collection))
             listener.CatchUp();
