@@ -3,36 +3,42 @@ namespace Brimvale.Tools;
 /// <summary>The long sessions of the soak, each in one launch. Each prints its figures as <c>name: value</c> lines.</summary>
 public static class SoakCommands
 {
-    /// <summary>Memory and the rest are counted from here on, once the early lessons and first rewards are over.</summary>
+    /// <summary>
+    /// Memory and the rest are counted from here on, once the early lessons and first rewards are over. A short run may count
+    /// from an earlier level.
+    /// </summary>
     public const int SettledLevel = 20;
 
-    [Command("bot", "play LEVELS levels through the real screens, losing some on purpose, and print what the soak measures")]
-    public static void Bot(Driver driver, int levels, int seed = 1)
+    [Command("bot", "play LEVELS levels by the real screens, losing some, and print the soak's figures from level SETTLED on")]
+    public static void Bot(Driver driver, int levels, int seed = 1, int settled = SettledLevel)
     {
         using var deaf = new DeafWatch(driver);
         var bot = new ScreenBot(driver, seed);
         var negative = new List<string>();
-        Census? settled = null;
+        Census? first = null;
         Census? last = null;
+        var logged = 0.0;
 
         bot.Home += played =>
         {
             negative.AddRange(Stock.Negative());
-            if (played < SettledLevel)
+            if (played < settled)
                 return;
 
             last = Census.Take(driver);
-            settled ??= last;
+            first ??= last;
+            logged += last.LogMegabytes;
         };
         bot.Play(levels);
 
         Figures.Print("levels.played", bot.Played);
         Figures.Print("levels.won", bot.Won);
         PrintCommon(deaf, negative);
-        if (settled is not null)
+        if (first is not null)
         {
-            settled.Print($"level{SettledLevel}");
-            last!.Print("end", settled);
+            first.Print($"level{settled}");
+            last!.Print("end", first);
+            Figures.Print("driver.log.mb", logged);
         }
     }
 

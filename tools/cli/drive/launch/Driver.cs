@@ -47,7 +47,7 @@ public sealed partial class Driver
 
     public ScriptClock Clock { get; }
 
-    /// <summary>The log of this launch so far.</summary>
+    /// <summary>The log of this launch so far, or since it was last forgotten.</summary>
     public IEnumerable<string> LogLines => log;
 
     public bool IsEnded { get; private set; }
@@ -57,6 +57,11 @@ public sealed partial class Driver
     /// the script's own work between frames and from drawing.
     /// </summary>
     public TimeSpan TimeInFrames { get; private set; }
+
+    /// <summary>
+    /// Lets go of the lines logged so far: a long session that measures the game's memory keeps them out of its figures.
+    /// </summary>
+    public void ForgetLog() => log.Clear();
 
     /// <summary>Plays one line of script.</summary>
     public void Run(string line)
