@@ -16,17 +16,24 @@ namespace Brimvale.Tools;
 /// <param name="HeapMegabytes">The managed heap as the collector sizes it, its free space included.</param>
 /// <param name="FragmentedMegabytes">The free space between objects within the heap.</param>
 /// <param name="GenerationsMegabytes">The sizes of the generations after the collection, added up.</param>
+/// <param name="CommittedMegabytes">The memory that the collector has taken from the system, free regions included.</param>
 /// <param name="LogMegabytes">What the lines that the driver had logged since the last census took, near enough.</param>
 /// <param name="ResidentMegabytes">The process's resident memory, native libraries and compiled code included.</param>
+/// <param name="CompiledMethods">
+/// The methods compiled so far, again at a higher tier when they run often: the code of the runtime is a part of the resident
+/// memory that grows as new paths are taken, and stops when they run out.
+/// </param>
 public sealed record Census(
     double HeldMegabytes,
     double UndrawnMegabytes,
     double HeapMegabytes,
     double FragmentedMegabytes,
     double GenerationsMegabytes,
+    double CommittedMegabytes,
     long PinnedObjects,
     double LogMegabytes,
     double ResidentMegabytes,
+    long CompiledMethods,
     int Nodes,
     int Tweens,
     int Textures)
@@ -58,9 +65,11 @@ public sealed record Census(
             heap.HeapSizeBytes / BytesInAMegabyte,
             heap.FragmentedBytes / BytesInAMegabyte,
             heap.GenerationInfo.ToArray().Sum(generation => generation.SizeAfterBytes) / BytesInAMegabyte,
+            heap.TotalCommittedBytes / BytesInAMegabyte,
             heap.PinnedObjectsCount,
             log,
             Environment.WorkingSet / BytesInAMegabyte,
+            JitInfo.GetCompiledMethodCount(),
             nodes,
             Tween.RunningCount,
             textures);
@@ -76,8 +85,10 @@ public sealed record Census(
             ("memory.heap.mb", HeapMegabytes, since?.HeapMegabytes),
             ("memory.fragmented.mb", FragmentedMegabytes, since?.FragmentedMegabytes),
             ("memory.generations.mb", GenerationsMegabytes, since?.GenerationsMegabytes),
+            ("memory.committed.mb", CommittedMegabytes, since?.CommittedMegabytes),
             ("memory.pinned", PinnedObjects, since?.PinnedObjects),
             ("rss.mb", ResidentMegabytes, since?.ResidentMegabytes),
+            ("jit.methods", CompiledMethods, since?.CompiledMethods),
             ("nodes", Nodes, since?.Nodes),
             ("tweens", Tweens, since?.Tweens),
             ("textures", Textures, since?.Textures),
