@@ -7,7 +7,8 @@ public sealed class SimulatedAdverts(string dataFolder) : IAdvertService
     private const int ShowErrorCode = 520;
     private const float LateRewardSeconds = 1;
 
-    private readonly ServiceRecord record = new(dataFolder, "adverts");
+    private readonly ServiceRecord record = new ServiceRecord(dataFolder, "adverts")
+        .Prepare(new Loaded(AdvertFormat.Interstitial), new Shown(AdvertFormat.Interstitial, AdvertOutcome.Watch));
     private readonly HashSet<AdvertFormat> formats = [];
     private AdvertOutcome? nextOutcome;
     private Node? banner;
@@ -78,7 +79,7 @@ public sealed class SimulatedAdverts(string dataFolder) : IAdvertService
     public void Show(AdvertFormat format)
     {
         var outcome = IsReady(format) ? nextOutcome ?? UsualOutcome : AdvertOutcome.Fail;
-        record.Append("show", new { format, outcome });
+        record.Append("show", new Shown(format, outcome));
         hasInterstitial &= format != AdvertFormat.Interstitial;
         if (HasStock)
             nextOutcome = null;
@@ -125,7 +126,7 @@ public sealed class SimulatedAdverts(string dataFolder) : IAdvertService
 
     private void Load(AdvertFormat format, Action keep)
     {
-        record.Append("load", new { format });
+        record.Append("load", new Loaded(format));
         if (nextOutcome == AdvertOutcome.Stall)
             return;
 
@@ -147,4 +148,8 @@ public sealed class SimulatedAdverts(string dataFolder) : IAdvertService
 
     private void CountImpression(string adUnit) =>
         MainThread.Post(() => ImpressionCounted?.Invoke(new Impression(adUnit, 0, 0) { AdNetwork = Name, Precision = "exact" }));
+
+    internal sealed record Loaded(AdvertFormat Format);
+
+    internal sealed record Shown(AdvertFormat Format, AdvertOutcome Outcome);
 }

@@ -49,6 +49,27 @@ public sealed class ServiceRecord(string dataFolder, string service, int sizeLim
         }
     }
 
+    /// <summary>
+    /// Has the serializer look these shapes of details over now, on a worker thread. The first line of each shape costs it several
+    /// milliseconds, which would otherwise fall in a frame of play.
+    /// </summary>
+    public ServiceRecord Prepare(params object[] shapes)
+    {
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                Array.ForEach(shapes, shape => JsonSerializer.SerializeToNode(shape, Options));
+            }
+            catch (Exception exception) when (exception is NotSupportedException or JsonException)
+            {
+                // Only the warming fails; Append will report the same shape when it is really written.
+                Log.Warning($"The record of {service} could not prepare {exception.Message}");
+            }
+        });
+        return this;
+    }
+
     /// <summary>The lines kept so far, oldest first.</summary>
     public string[] ReadLines()
     {
