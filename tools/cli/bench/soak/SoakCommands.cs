@@ -9,6 +9,12 @@ public static class SoakCommands
     /// </summary>
     public const int SettledLevel = 20;
 
+    /// <summary>
+    /// How many visits home are averaged at each end of the run for the figures that follow what is on screen: a single visit
+    /// may meet a popup with its tweens under way, or a moment between them.
+    /// </summary>
+    private const int VisitsAveraged = 10;
+
     [Command("bot", "play LEVELS levels by the real screens, losing some, and print the soak's figures from level SETTLED on")]
     public static void Bot(Driver driver, int levels, int seed = 1, int settled = SettledLevel)
     {
@@ -17,6 +23,7 @@ public static class SoakCommands
         var negative = new List<string>();
         Census? first = null;
         Census? last = null;
+        List<Census> all = [];
         var logged = 0.0;
 
         bot.Home += played =>
@@ -27,6 +34,7 @@ public static class SoakCommands
 
             last = Census.Take(driver);
             first ??= last;
+            all.Add(last);
             logged += last.LogMegabytes;
         };
         bot.Play(levels);
@@ -39,6 +47,8 @@ public static class SoakCommands
             first.Print($"level{settled}");
             last!.Print("end", first);
             Figures.Print("driver.log.mb", logged);
+            PrintAveraged(all, "tweens", census => census.Tweens);
+            PrintAveraged(all, "nodes", census => census.Nodes);
         }
     }
 
@@ -51,6 +61,16 @@ public static class SoakCommands
 
         Figures.Print("taps", monkey.Taps);
         PrintCommon(deaf, monkey.NegativeStock);
+    }
+
+    /// <summary>A figure averaged over the first and the last visits home, and its change in percent.</summary>
+    private static void PrintAveraged(List<Census> all, string name, Func<Census, int> figure)
+    {
+        var count = Math.Min(VisitsAveraged, all.Count);
+        var (early, late) = (all.Take(count).Average(figure), all.TakeLast(count).Average(figure));
+        Figures.Print($"{name}.mean.first{count}", early);
+        Figures.Print($"{name}.mean.last{count}", late);
+        Figures.Print($"{name}.mean.change.percent", early == 0 ? (late == 0 ? 0 : 100) : (late - early) * 100 / early);
     }
 
     private static void PrintCommon(DeafWatch deaf, List<string> negative)
