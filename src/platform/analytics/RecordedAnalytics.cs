@@ -7,12 +7,9 @@ namespace Brimvale.Platform;
 public sealed class RecordedAnalytics(string dataFolder, IDeviceIdentity device)
     : IAnalyticsService, IAttributionService, IAppEvents, ICrashReports
 {
-    private readonly ServiceRecord analytics = new ServiceRecord(dataFolder, "analytics").Prepare(SomeParameters());
-    private readonly ServiceRecord attribution =
-        new ServiceRecord(dataFolder, "attribution").Prepare(new Dictionary<string, string> { ["name"] = "" });
-
-    private readonly ServiceRecord appEvents =
-        new ServiceRecord(dataFolder, "app-events").Prepare(new AppEvent(0, SomeParameters()));
+    private readonly ServiceRecord analytics = new(dataFolder, "analytics");
+    private readonly ServiceRecord attribution = new(dataFolder, "attribution");
+    private readonly ServiceRecord appEvents = new(dataFolder, "app-events");
     private readonly ServiceRecord crashes = new(dataFolder, "crashes");
 
     public string InstallId => IdFor("attribution");
@@ -36,16 +33,11 @@ public sealed class RecordedAnalytics(string dataFolder, IDeviceIdentity device)
     public void ActivateApp() => appEvents.Append("activate");
 
     public void LogAppEvent(string name, double? value, IReadOnlyDictionary<string, object?> parameters) =>
-        appEvents.Append(name, new AppEvent(value, parameters));
+        appEvents.Append(name, new { value, parameters });
 
     public void ReportCrash(Exception exception) => crashes.Append("exception", new { text = exception.ToString() });
-
-    /// <summary>An event's parameters as the game sends them: numbers and texts.</summary>
-    private static Dictionary<string, object?> SomeParameters() => new() { ["count"] = 0L, ["value"] = 0.0, ["name"] = "" };
 
     /// <summary>Steady for an installation, and different for each service.</summary>
     private string IdFor(string service) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(service + device.UniqueId)))[..16];
-
-    internal sealed record AppEvent(double? Value, IReadOnlyDictionary<string, object?> Parameters);
 }

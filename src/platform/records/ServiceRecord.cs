@@ -50,23 +50,21 @@ public sealed class ServiceRecord(string dataFolder, string service, int sizeLim
     }
 
     /// <summary>
-    /// Has the serializer look these shapes of details over now, on a worker thread. The first line of each shape costs it several
-    /// milliseconds, which would otherwise fall in a frame of play.
+    /// Has the serializer look these shapes of details over now, while the services are made at launch. The first line of each
+    /// shape would otherwise cost a frame of play several milliseconds. On a worker this raised the launch's peak memory.
     /// </summary>
     public ServiceRecord Prepare(params object[] shapes)
     {
-        ThreadPool.QueueUserWorkItem(_ =>
+        try
         {
-            try
-            {
-                Array.ForEach(shapes, shape => JsonSerializer.SerializeToNode(shape, Options));
-            }
-            catch (Exception exception) when (exception is NotSupportedException or JsonException)
-            {
-                // Only the warming fails; Append will report the same shape when it is really written.
-                Log.Warning($"The record of {service} could not prepare {exception.Message}");
-            }
-        });
+            Array.ForEach(shapes, shape => JsonSerializer.SerializeToNode(shape, Options));
+        }
+        catch (Exception exception) when (exception is NotSupportedException or JsonException)
+        {
+            // Only the preparing fails; the line itself reports the same fault when it is written.
+            Log.Warning($"The record of {service} could not prepare {exception.Message}");
+        }
+
         return this;
     }
 
