@@ -91,11 +91,7 @@ public sealed class GameWindow : IDisposable
         (shownArea, framesUnshown) = (Area, 0);
         renderer.Present(Area.X, Area.Y);
         Raylib.SwapScreenBuffer();
-        NoteFirstFrame();
-        if (!hasShownGameFrame)
-            Log.Info(FirstGameFrameLine);
-
-        hasShownGameFrame = true;
+        NoteShown(byRenderer: true);
     }
 
     /// <summary>Readies a texture ahead of its first use, which would otherwise hold up that frame.</summary>
@@ -178,16 +174,19 @@ public sealed class GameWindow : IDisposable
             Raylib_cs.Color.White);
         Raylib.EndDrawing();
         Raylib.UnloadTexture(picture);
-        NoteFirstFrame();
+        NoteShown(byRenderer: false);
     }
 
-    /// <summary>Marks in the log how long the launch took to show something.</summary>
-    private void NoteFirstFrame()
+    /// <summary>Marks in the log how long the launch took to show something, and to show a frame of the game's own.</summary>
+    private void NoteShown(bool byRenderer)
     {
         if (!hasShownFrame)
             Log.Info(FirstFrameLine);
+        if (byRenderer && !hasShownGameFrame)
+            Log.Info(FirstGameFrameLine);
 
         hasShownFrame = true;
+        hasShownGameFrame |= byRenderer;
     }
 
     private void Measure()
