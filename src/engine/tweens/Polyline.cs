@@ -16,7 +16,7 @@ public sealed class Polyline
     }
 
     public Polyline(int pieces, Func<float, Vector3> curve)
-        : this([.. Enumerable.Range(0, pieces + 1).Select(i => curve((float)i / pieces))])
+        : this(Sample(pieces, curve))
     {
     }
 
@@ -29,5 +29,14 @@ public sealed class Polyline
             next++;
 
         return Vector3.Lerp(points[next - 1], points[next], Maths.InverseLerp(distances[next - 1], distances[next], distance));
+    }
+
+    private static Vector3[] Sample(int pieces, Func<float, Vector3> curve)
+    {
+        var points = new Vector3[pieces + 1];
+        for (var i = 0; i <= pieces; i++)
+            points[i] = curve((float)i / pieces);
+
+        return points;
     }
 }

@@ -21,6 +21,12 @@ public static class GameplayScene
             hud.Node,
             GameTutorialManager.Create(hud).Node);
 
+        CodeWarmup.Start(PlayedCode());
         return [new Node("Gameplay").With(level).With(new OVGameManager { GameObjects = level })];
     }
+
+    /// <summary>What a level runs, compiled while its boxes fall in. The statics of these types are plain values.</summary>
+    private static IEnumerable<Type> PlayedCode() => typeof(GameplayScene).Assembly.GetTypes()
+        .Where(type => type.Namespace == typeof(GameplayScene).Namespace && !type.IsNested)
+        .Concat([typeof(TweenShortcuts), typeof(NodeTweens), typeof(Paths), typeof(Polyline), typeof(Sequence)]);
 }
