@@ -1,11 +1,12 @@
+using System.Diagnostics;
 using Brimvale.Desktop;
 
 namespace Brimvale.Tools;
 
 /// <summary>
 /// What a launch of the real game costs: time to its first frame and to a home screen that answers taps, and the memory that it
-/// holds. The game is the shipped executable with its built-in backend, in a window of a virtual screen under the software
-/// renderer, and the player's mouse is the X server's.
+/// holds. The game is the folder that a player is handed, published for this system, with its built-in backend, in a window of
+/// a virtual screen under the software renderer, and the player's mouse is the X server's.
 /// </summary>
 public static class StartBenches
 {
@@ -19,6 +20,8 @@ public static class StartBenches
     private static readonly WindowSize ScreenSize = new(614, 1091);
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan PublishPatience = TimeSpan.FromMinutes(5);
 
     // Where the buttons on the way into a level and back are drawn, in canvas units.
     private static readonly Vector2 HomePlay = new(540, 559);
@@ -50,7 +53,7 @@ public static class StartBenches
         var (bare, first, home, resident) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         var gameFrames = new List<double>();
         var (atHome, inLevel) = (new List<double>(), new List<double>());
-        var game = Path.Combine(Repository.Root, "artifacts", "bin", "Brimvale.Desktop", "release", "Brimvale.Desktop.dll");
+        var game = PublishGame();
         var tools = typeof(BareWindow).Assembly.Location;
 
         for (var launch = 0; launch < Launches; launch++)
@@ -76,6 +79,32 @@ public static class StartBenches
         Figures.Print("rss.mb", resident.Max());
         Figures.Print("resident mb on the first home", Figures.Percentile(atHome, 50));
         Figures.Print("resident mb in a level", Figures.Percentile(inLevel, 50));
+    }
+
+    /// <summary>Publishes the game as the README tells a developer to, and returns its entry assembly.</summary>
+    private static string PublishGame()
+    {
+        const string system = "linux-x64";
+        var project = Path.Combine(Repository.Root, "src", "desktop");
+        var start = new ProcessStartInfo("dotnet", ["publish", project, "-c", "Release", "-r", system, "-v:quiet", "-nodeReuse:false"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        using var publish = Process.Start(start)!;
+        var output = publish.StandardOutput.ReadToEndAsync();
+        var errors = publish.StandardError.ReadToEndAsync();
+        if (!publish.WaitForExit(PublishPatience))
+        {
+            publish.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game took too long to publish.");
+        }
+
+        if (publish.ExitCode != 0)
+            throw new InvalidOperationException($"The game did not publish:\n{output.Result}{errors.Result}");
+
+        return Path.Combine(Repository.Root, "artifacts", "publish", "Brimvale.Desktop", $"release_{system}", "Brimvale.Desktop.dll");
     }
 
     /// <summary>
