@@ -5,7 +5,7 @@ namespace Brimvale.Tools;
 
 /// <summary>
 /// What a launch of the real game costs: time to its first frame and to a home screen that answers taps, and the memory that it
-/// holds. The game is the folder that a player is handed, published for this system, with its built-in backend, in a window of
+/// holds. The game is the folder that a player is handed, published for Linux, with its built-in backend, in a window of
 /// a virtual screen under the software renderer, and the player's mouse is the X server's.
 /// </summary>
 public static class StartBenches
