@@ -20,21 +20,20 @@ public static class CodeWarmup
 
     /// <summary>
     /// Compiles every method of these types and of the types nested in them, in the background. Types given before are skipped.
+    /// The types are listed on the worker too, so that the caller's frame pays for nothing but the thread.
     /// </summary>
-    public static void Start(IEnumerable<Type> types)
-    {
-        Type[] given;
-        lock (Given)
-            given = [.. types.Where(Given.Add)];
-
-        if (given.Length == 0)
-            return;
-
-        new Thread(() => Compile(given)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warm-up" }.Start();
-    }
+    public static void Start(IEnumerable<Type> types) =>
+        new Thread(() => Compile(Unseen(types))) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code warm-up" }
+            .Start();
 
     /// <summary>Compiles at once on this thread, and returns the number of methods compiled.</summary>
     public static int Compile(IEnumerable<Type> types) => types.Sum(CompileType);
+
+    private static Type[] Unseen(IEnumerable<Type> types)
+    {
+        lock (Given)
+            return [.. types.Where(Given.Add)];
+    }
 
     private static int CompileType(Type type)
     {
