@@ -7,6 +7,13 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
 {
     private const string IconSprite = "transition-emblem";
 
+    /// <summary>
+    /// The launch's first frames build the splash and start the loading behind it, which waits for them. They are not drawn:
+    /// the launch picture, the same painting, stays up meanwhile, and the splash's first drawing, which pays for the card's
+    /// first uploads, falls within the loading's own wait.
+    /// </summary>
+    private const int LaunchFramesUndrawn = 2;
+
     private static readonly TimeSpan MinimisedPollInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly InputFeed input = new(window);
@@ -14,6 +21,7 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
     private volatile bool isSignalled;
     private bool hadFocus = true;
     private bool hasShownFrame;
+    private int framesStepped;
 
     public void Run()
     {
@@ -39,6 +47,9 @@ internal sealed class WindowLoop(GameWindow window, Composition game, Mixer mixe
             input.Feed();
             Runtime.Step(seconds);
             LogPress();
+            if (++framesStepped <= LaunchFramesUndrawn)
+                continue;
+
             window.Draw();
             AfterFirstFrame();
             PreloadNextAtlas();
