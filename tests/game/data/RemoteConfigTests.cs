@@ -34,18 +34,29 @@ public sealed class RemoteConfigTests : EngineTest
     }
 
     [Fact]
-    public async Task With_the_server_gone_the_values_last_activated_answer_or_else_the_shipped_ones()
+    public async Task A_fetch_without_a_readable_answer_fails_and_the_values_last_activated_answer_or_else_the_defaults()
     {
-        Assert.Equal("1", await ContinueBoxWhenServerSays(null));
-        Assert.Equal("2", await ContinueBoxWhenServerSays("""{"ContinueBox":2}"""));
-        Assert.Equal("2", await ContinueBoxWhenServerSays(null));
-        Assert.Equal("2", await ContinueBoxWhenServerSays("<html>"));
+        Assert.Equal((false, "0"), await ContinueBoxWhenServerSays(null));
+        Assert.Equal((true, "2"), await ContinueBoxWhenServerSays("""{"ContinueBox":2}"""));
+        Assert.Equal((false, "2"), await ContinueBoxWhenServerSays(null));
+        Assert.Equal((false, "2"), await ContinueBoxWhenServerSays("<html>"));
+        Assert.Equal((true, "1"), await ContinueBoxWhenServerSays("""{"ContinueBox":2}""", overridden: "1"));
+        Assert.Equal((false, "1"), await ContinueBoxWhenServerSays(null));
 
-        static async Task<string> ContinueBoxWhenServerSays(string? answer)
+        Prefs.SetString("RemoteConfigActivated", "{broken");
+        Assert.Equal((false, "0"), await ContinueBoxWhenServerSays(null));
+        AssertLogged("[Remote] Not used: the values last activated");
+
+        static async Task<(bool, string)> ContinueBoxWhenServerSays(string? answer, string? overridden = null)
         {
             var service = new RemoteConfig(new Source(answer));
-            Assert.True(await service.FetchAndActivateAsync(TimeSpan.FromSeconds(1)));
-            return service.GetValue("ContinueBox");
+            service.SetDefaults(new Dictionary<string, string> { ["ContinueBox"] = "0" });
+            if (overridden is not null)
+                service.Overrides["ContinueBox"] = overridden;
+
+            var isFetched = await service.FetchAndActivateAsync(TimeSpan.FromSeconds(1));
+            service.Overrides.Clear();
+            return (isFetched, service.GetValue("ContinueBox"));
         }
     }
 

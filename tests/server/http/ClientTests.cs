@@ -77,7 +77,7 @@ public sealed class ClientTests(PostgresCluster postgres) : BackendTest(postgres
 
         Assert.True(await config.FetchAndActivateAsync(timeout));
         await File.WriteAllTextAsync(file, "{ broken");
-        Assert.True(await config.FetchAndActivateAsync(timeout));
+        Assert.False(await config.FetchAndActivateAsync(timeout));
         Assert.Equal(("7", """{"Price":2}"""), (config.GetValue("Lives"), config.GetValue("Offer")));
 
         Clock.Shift = TimeSpan.FromDays(400);
