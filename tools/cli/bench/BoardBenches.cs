@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brimvale.Desktop;
+using Brimvale.Framework;
 using Brimvale.Gameplay;
 
 namespace Brimvale.Tools;
@@ -120,13 +121,13 @@ public static class BoardBenches
         var (idle, idleFrames, dirtyFrames, clock, ticks) = (0L, 0, 0, 0L, 0);
         for (var frame = 0; frame < IdleFrames; frame++)
         {
-            var shown = (int)TimerGameplay.timeRemain;
+            var shown = Utils.WholeSecondsLeft(TimerGameplay.timeRemain);
             var before = GC.GetAllocatedBytesForCurrentThread();
             driver.Step();
             Drawing.Build(list);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            if ((int)TimerGameplay.timeRemain == shown)
+            if (Utils.WholeSecondsLeft(TimerGameplay.timeRemain) == shown)
                 (idle, idleFrames, dirtyFrames) = (idle + allocated, idleFrames + 1, dirtyFrames + (allocated > 0 ? 1 : 0));
             else
                 (clock, ticks) = (clock + allocated, ticks + 1);

@@ -13,7 +13,7 @@ public sealed partial class UIGameplay
 
     private bool isTimerToRed;
     private float timerToRed;
-    private int? shownSeconds;
+    private long? shownSeconds;
 
     /// <summary>Where extra time flies to.</summary>
     public UiNode MarkerMiniTimer => Clock.Icon;
@@ -36,8 +36,10 @@ public sealed partial class UIGameplay
     public void OnTimerCountdownTick(float timeRemaining)
     {
         var seconds = Math.Max(0, timeRemaining);
-        if ((int)seconds != shownSeconds)
-            (Clock.Text, shownSeconds) = (Utils.ToTimeFormat_MMSS((int)seconds), (int)seconds);
+
+        // Rounded up as the win dialog rounds it, so that both show the same time, and a new text only once a second.
+        if (Utils.WholeSecondsLeft(seconds) is var whole && whole != shownSeconds)
+            (Clock.Text, shownSeconds) = (Utils.ToTimeFormat_MMSS(whole), whole);
 
         timerProgressBar.UpdateTime(seconds);
         if (seconds <= WarningSeconds)

@@ -42,8 +42,13 @@ public static partial class Utils
         return Format(MMSS_FORMAT, time.Minutes, time.Seconds);
     }
 
-    /// <summary>Rounds up to whole seconds, so that a countdown shows zero only when it is over.</summary>
-    public static TimeSpan ConvertSecondsToTimeComponents(double seconds) => TimeSpan.FromSeconds(Math.Ceiling(seconds));
+    /// <summary>
+    /// The whole seconds that a countdown shows: rounded up, so that it shows zero only when it is over, and never fewer than
+    /// zero. A countdown that keeps its text until this changes shows what the formats above would make of the same seconds.
+    /// </summary>
+    public static long WholeSecondsLeft(double seconds) => (long)Math.Ceiling(Math.Max(seconds, 0));
+
+    public static TimeSpan ConvertSecondsToTimeComponents(double seconds) => TimeSpan.FromSeconds(WholeSecondsLeft(seconds));
 
     private static string Format(string format, int larger, int smaller) =>
         string.Format(CultureInfo.InvariantCulture, format, larger, smaller);
