@@ -49,6 +49,10 @@ public sealed class HelperTests
     [InlineData(59.2, Utils.MM_SS_FORMAT, 1, 0)]
     [InlineData(3600, Utils.HH_MM_FORMAT, 1, 0)]
     [InlineData(90061, Utils.DD_HH_FORMAT, 1, 1)]
+    [InlineData(2_171_935_800, Utils.DD_HH_FORMAT, 25138, 3)]
+    [InlineData(1, Utils.MM_SS_FORMAT, 0, 1)]
+    [InlineData(59.5, Utils.MM_SS_FORMAT, 1, 0)]
+    [InlineData(-3.5, Utils.MM_SS_FORMAT, 0, 0)]
     public void A_duration_shows_its_two_largest_units(double seconds, string format, int larger, int smaller) =>
         Assert.Equal(string.Format(format, larger, smaller), Utils.ToTimeFormat(seconds));
 
@@ -62,6 +66,14 @@ public sealed class HelperTests
             (floor, closest, ceiling),
             (Utils.ClosestFloorNumberDivisibleBy(number, 4), Utils.ClosestNumberDivisibleBy(number, 4),
                 Utils.ClosestCeilNumberDivisibleBy(number, 4)));
+
+    [Theory]
+    [InlineData(0.12, "00:01")]
+    [InlineData(59.5, "01:00")]
+    [InlineData(0, "00:00")]
+    [InlineData(-2.5, "00:00")]
+    public void The_clock_rounds_up_and_never_below_zero(double seconds, string text) =>
+        Assert.Equal(text, Utils.ToTimeFormat_MMSS(seconds));
 
     [Fact]
     public void Small_conversions_give_the_known_answers()

@@ -6,7 +6,7 @@ public abstract class LivesDialog : UIDialogBase
     private const float CoinCountTime = 0.3f;
 
     private bool isCounting;
-    private (int Hearts, int Seconds) shown;
+    private (int Hearts, long Seconds) shown;
 
     public required LivesPanel Panel { get; init; }
 
@@ -138,7 +138,7 @@ public abstract class LivesDialog : UIDialogBase
 
     private void ShowCountdown()
     {
-        var now = (Hearts: Heart.HeartCount, Seconds: (int)Math.Ceiling(Heart.GetSecondsToNextHeart()));
+        var now = (Hearts: Heart.HeartCount, Seconds: Utils.WholeSecondsLeft(Heart.GetSecondsToNextHeart()));
         if (now != shown)
             Panel.ShowHearts((shown = now).Hearts, Heart.TimeToNextHeartString());
     }

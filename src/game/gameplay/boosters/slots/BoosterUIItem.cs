@@ -8,7 +8,7 @@ public sealed class BoosterUIItem(BoosterSlot slot, Node glow) : UIInGameItemBas
     private BoosterUiItemData data;
     private TimerCountdown? countdown;
     private string amountText = "";
-    private int shownSeconds;
+    private long shownSeconds;
     private bool isTutorial;
 
     public enum EBoosterDisplayType
@@ -129,7 +129,7 @@ public sealed class BoosterUIItem(BoosterSlot slot, Node glow) : UIInGameItemBas
             TimerManager.Instance.InitTimerCountdown(new DataTimerCountdown(name, seconds));
 
         TimerManager.ContinueTimerCountdownBySeconds(name, seconds);
-        (countdown, shownSeconds) = (TimerManager.GetTimerCountdown(name), (int)Math.Ceiling(seconds));
+        (countdown, shownSeconds) = (TimerManager.GetTimerCountdown(name), Utils.WholeSecondsLeft(seconds));
         Display(EBoosterDisplayType.Unlimited);
     }
 
@@ -139,7 +139,7 @@ public sealed class BoosterUIItem(BoosterSlot slot, Node glow) : UIInGameItemBas
         {
             CheckAmountDisplay();
         }
-        else if ((int)Math.Ceiling(remaining) is var seconds && seconds != shownSeconds)
+        else if (Utils.WholeSecondsLeft(remaining) is var seconds && seconds != shownSeconds)
         {
             shownSeconds = seconds;
             Repaint();
