@@ -36,7 +36,8 @@ public class CreateView : CustomViewCanvas
 
     public static CreateView Create()
     {
-        var name = Kit.Input("Name your team", LongestName).Named("NameField");
+        // The field takes a name of any length, so that one too long, typed or pasted, is refused whole rather than cut short.
+        var name = Kit.Input("Name your team").Named("NameField");
         var form = new TeamForm("Create", name);
         var card = Kit.Card(form.Content).Padded(new Insets(48, 44, 48, 60));
 
