@@ -26,6 +26,12 @@ public partial class ItemController
 
     public bool IsWaitingToReorderAfterMerge { get; private set; }
 
+    /// <summary>
+    /// The slot that its last motion in the tray went to. After a merge it is the one where it still stands until it slides
+    /// along to its new slot.
+    /// </summary>
+    public SlotTray? AimedSlot { get; private set; }
+
     /// <summary>The higher its box, the longer the flight.</summary>
     public float GetDOMoveTimeBaseOnHeight() => box is null
         ? FlightWithoutBox
@@ -34,16 +40,15 @@ public partial class ItemController
     /// <summary>Hops out of its box and flies to its slot.</summary>
     public void DOFill_FromBox(SlotTray slot)
     {
-        var (from, to) = (Node.Position, slot.Node.Position);
+        var (from, to) = (Node.Position, slot.Place);
         var hop = new Vector3(float.Lerp(from.X, to.X, 1 / 3f), from.Y + 0.2f, float.Lerp(from.Z, to.Z, 0.4f));
         var flight = GetDOMoveTimeBaseOnHeight();
         shadow.IsEnabled = false;
 
-        InitAnimationFill()
+        InitAnimationFill(slot)
             .Append(Node.DOJump3D(hop, 0.125f, HopSeconds).Ease(Ease.Linear))
-            .Append(Node.TweenMove(to, flight).Ease(Ease.OutSine).OnComplete(Land))
+            .Append(TweenToSlot(slot, flight).Ease(Ease.OutSine).OnComplete(Land))
             .Join(Node.TweenScale(OriginScale, flight))
-            .Join(holder.TweenScale(TrayBoost, flight))
             .Join(holder.TweenLocalRotate(TrayTilt, flight))
             .Join(ItemHolder.TweenLocalRotate(Vector3.Zero, flight))
             .Append(TweenBounce(BounceSeconds));
@@ -53,7 +58,20 @@ public partial class ItemController
     public void DOFill_MoveToRight()
     {
         if (!IsWaitingToMerge && slotTray is { } slot)
-            InitAnimationFill().Append(Node.TweenMove(slot.Node.Position, SlideSeconds).Ease(Ease.Linear).OnComplete(Land));
+            InitAnimationFill(slot).Append(TweenToSlot(slot, SlideSeconds).Ease(Ease.Linear).OnComplete(Land));
+    }
+
+    /// <summary>
+    /// Moves to where its slot now stands, when the row has closed up or opened out around it. A motion under way already
+    /// ends there. The slot is the same, so only a toy that is still bouncing, and has yet to look for its trio, looks now.
+    /// </summary>
+    public void FollowRow()
+    {
+        if (InTransition || IsWaitingToMerge || IsWaitingToReorderAfterMerge || slotTray is not { } slot)
+            return;
+
+        var isLanding = fill?.IsRunning == true;
+        InitAnimationFill(slot, looksForTrio: isLanding).Append(TweenToSlot(slot, SlideSeconds).Ease(Ease.Linear).OnComplete(Land));
     }
 
     /// <summary>Slides to its slot after a delay, unless another motion has taken it there first.</summary>
@@ -110,13 +128,32 @@ public partial class ItemController
     /// <summary>
     /// Starts a new motion towards its slot in place of any other. The tray looks for a trio when it completes.
     /// </summary>
-    private Sequence InitAnimationFill()
+    private Sequence InitAnimationFill(SlotTray slot, bool looksForTrio = true)
     {
         StopFill();
-        InTransition = true;
+        (InTransition, AimedSlot) = (true, slot);
         return fill = Tween.Sequence().For(this)
-            .OnComplete(() => TrayController.Ins.CheckMerge(this))
-            .OnEnd(() => (Node.Scale, holder.Scale) = (new Vector3(OriginScale), new Vector3(TrayBoost)));
+            .OnComplete(() =>
+            {
+                if (looksForTrio)
+                    TrayController.Ins.CheckMerge(this);
+            })
+            .OnEnd(() => (Node.Scale, holder.Scale) = (new Vector3(OriginScale), new Vector3(TrayBoost * slot.Fit)));
+    }
+
+    /// <summary>
+    /// Goes to a slot and takes on the size of a toy there. It aims at the slot's place in every frame, since the row may
+    /// close up or open out on the way; a toy whose trio has begun to merge still lands where its slot stands.
+    /// </summary>
+    private Tween TweenToSlot(SlotTray slot, float duration)
+    {
+        var (from, size) = (Vector3.Zero, Vector3.Zero);
+        return Tween.Value(0, 1, duration, progress =>
+            {
+                Node.Position = Vector3.Lerp(from, slot.Place, progress);
+                holder.Scale = Vector3.Lerp(size, new Vector3(TrayBoost * slot.Fit), progress);
+            })
+            .OnStart(() => (from, size) = (Node.Position, holder.Scale));
     }
 
     private void StopFill()

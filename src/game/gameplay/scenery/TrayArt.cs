@@ -3,6 +3,7 @@ namespace Brimvale.Gameplay;
 /// <summary>The tray with its seven pads, centred on its origin and tipped towards the player.</summary>
 public static class TrayArt
 {
+    private const int Pads = 7;
     private const int MiddleSlot = 3;
     private const float SlotPitch = 1.24f;
 
@@ -17,5 +18,15 @@ public static class TrayArt
     }
 
     /// <summary>Where a toy stands in a slot: just clear of its sloping pad.</summary>
-    public static Vector3 SlotPosition(int slot) => new((slot - MiddleSlot) * SlotPitch, 0.1f, -0.4f);
+    public static Vector3 SlotPosition(int slot) => SlotPosition(slot, Pads);
+
+    /// <summary>
+    /// Where a toy stands in a slot of a row of <paramref name="places"/>. More toys than pads close up over the same
+    /// length, so that the last of them still stands on the tray.
+    /// </summary>
+    public static Vector3 SlotPosition(int slot, int places) =>
+        new((slot * Fit(places) - MiddleSlot) * SlotPitch, 0.1f, -0.4f);
+
+    /// <summary>The size of a toy in a row of <paramref name="places"/>, against that of one on a pad.</summary>
+    public static float Fit(int places) => places <= Pads ? 1 : (Pads - 1f) / (places - 1);
 }

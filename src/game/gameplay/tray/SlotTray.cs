@@ -8,8 +8,17 @@ public sealed class SlotTray : SlotItem
     /// <summary>Every object that has passed through here since the level began.</summary>
     private readonly List<ItemController> lsItems = [];
 
+    /// <summary>How many places the row is laid out for.</summary>
+    private int rowPlaces = TrayController.MAX_SLOT;
+
+    /// <summary>Where its object stands: on its pad, or nearer its neighbours while the spare slots are in use.</summary>
+    public Vector3 Place => Node.Parent!.ToWorld(TrayArt.SlotPosition(Index, rowPlaces));
+
+    /// <summary>The size of its object, against that of one on a pad.</summary>
+    public float Fit => TrayArt.Fit(rowPlaces);
+
     /// <summary>Where a trio meets when this slot holds its middle object.</summary>
-    public Vector3 mergeMiddle => Node.Position + new Vector3(0, 1, -1);
+    public Vector3 mergeMiddle => Place + new Vector3(0, 1, -1);
 
     /// <summary>What the left object of a trio passes on its way there.</summary>
     public Vector3 mergeLeft => mergeMiddle + new Vector3(-0.2f, -0.5f, 0);
@@ -33,6 +42,8 @@ public sealed class SlotTray : SlotItem
     }
 
     public void ResetRotate() => Item?.ResetRotate();
+
+    public void LayOut(int places) => rowPlaces = places;
 
     public void ResetSlotBoard()
     {

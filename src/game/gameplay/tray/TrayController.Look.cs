@@ -6,6 +6,9 @@ public sealed partial class TrayController
     private const float MeshScale = 0.87f;
     private const float WarningSeconds = 0.75f;
 
+    /// <summary>How many places the row is laid out for: one for each pad, or for each slot up to the last in use.</summary>
+    private int rowPlaces = MAX_SLOT;
+
     public required MeshView trayMeshFilter { get; init; }
 
     public static TrayController Create()
@@ -46,6 +49,28 @@ public sealed partial class TrayController
 
         if (OVGameManager.IsTutorial && !Tutorials.isShowTutorial)
             holder.itemController.ItemHolder.Scale *= 0.8f;
+    }
+
+    /// <summary>
+    /// Closes the row up while toys stand in the spare slots, or are on their way there, and opens it again once they have
+    /// moved back onto the pads. Which slot holds which toy stays as it is.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var places = MAX_SLOT;
+        foreach (var slot in SlotTrays)
+        {
+            if (slot.Item is { } item)
+                places = Math.Max(places, Math.Max(slot.Index, item.AimedSlot?.Index ?? 0) + 1);
+        }
+
+        if (places == rowPlaces)
+            return;
+
+        rowPlaces = places;
+        Array.ForEach(SlotTrays, slot => slot.LayOut(places));
+        foreach (var item in Items)
+            item.FollowRow();
     }
 
     private void StartWarning()

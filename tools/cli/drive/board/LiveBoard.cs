@@ -56,6 +56,13 @@ public sealed class LiveBoard
         return item.IsCanTouch && WorldPointer.NodeAt(point) == item.Node ? point : null;
     }
 
+    /// <summary>Whether a toy has landed in the tray with some of it beyond the tray's left or right end.</summary>
+    public static bool StandsOffTray(ItemController toy)
+    {
+        var (tray, model) = (Tray.trayMeshFilter.WorldBounds, toy.ItemRender.WorldBounds);
+        return !toy.InTransition && (model.Min.X < tray.Min.X || model.Max.X > tray.Max.X);
+    }
+
     /// <summary>Whether the game has come to the position that the model has reached from this board.</summary>
     public bool Matches(Puzzle model)
     {

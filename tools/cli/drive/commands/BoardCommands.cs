@@ -7,7 +7,7 @@ namespace Brimvale.Tools;
 /// <summary>Reading and playing the board.</summary>
 public static class BoardCommands
 {
-    [Command("board", "print the state, clock, tray and boxes as JSON")]
+    [Command("board", "print the state, clock, tray (and the toys there that stand beyond its ends) and boxes as JSON")]
     public static void Board(Driver driver)
     {
         if (!LiveBoard.Exists)
@@ -19,6 +19,7 @@ public static class BoardCommands
             state = GameStateManager.state.ToString(),
             clock = Math.Round(TimerGameplay.timeRemain, 1),
             tray = TrayController.Ins.Items.Select(item => item.ID),
+            offTray = TrayController.Ins.Items.Where(LiveBoard.StandsOffTray).Select(item => item.ID),
             boxes = GridBoxManager.Ins.gridBox.ListBox1D.Select(box => new
             {
                 kind = box.eBox.ToString(),
@@ -39,6 +40,17 @@ public static class BoardCommands
         ItemController Find() =>
             new LiveBoard().Tappable.FirstOrDefault(item => item.ID == typeId)
             ?? throw new StepException("no object of that type is in front");
+    }
+
+    [Command("try-pick", "tap a front object of a type at once, even while earlier taps are still flying or merging")]
+    public static void TryPick(Driver driver, int typeId)
+    {
+        if (!LiveBoard.Exists || !GameStateManager.IsPlaying)
+            throw new StepException("no level is being played");
+
+        var item = new LiveBoard().Tappable.FirstOrDefault(item => item.ID == typeId)
+            ?? throw new StepException("no object of that type is in front");
+        driver.Tap(LiveBoard.TapPointOf(item) ?? throw new StepException($"{item.Node.Name} cannot be tapped"));
     }
 
     [Command("pick-lock", "tap the lowest box that is still locked")]
