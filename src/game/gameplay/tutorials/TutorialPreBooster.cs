@@ -5,7 +5,9 @@ public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiN
 {
     private const float PopTime = 0.25f;
     private const float HandDelay = 0.5f;
-    private const float BubbleHeight = 190;
+
+    /// <summary>Leaves the arrow room to bob under the bubble.</summary>
+    private const float ArrowRoom = 140;
 
     /// <summary>The index of the slot that it stands in for.</summary>
     public int Tag { get; set; }
@@ -19,8 +21,11 @@ public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiN
         var select = Kit.BoosterSlot(entry.sprite, BoosterUIItem.Width).Named("FreeBooster");
         select.ShowCaption("Free");
 
+        // The arrow stands above the slot as the lessons in a level have it above their buttons.
+        var arrowHeight = select.Height / 2 + TutorialParts.ArrowRise;
         var bubble = Kit.Bubble($"<style=tut>{entry.name}</style>\n{entry.description}\nTap to try it for free!", 900);
-        bubble.Wide(900).PointDown(slotX).Pivoted(Anchor.Bottom).AnchoredPosition = new Vector2(0, BubbleHeight);
+        bubble.Wide(900).Pivoted(Anchor.Bottom).AnchoredPosition = new Vector2(0, arrowHeight + ArrowRoom);
+        bubble.Tail.IsActive = false;
 
         var hand = Kit.Icon("pointing-hand", 210).At(slotX + 110, -150);
         hand.Add(new ClipPlayer(new Clip("Point", 0.9f) { Loops = true }.Scale(hand, (0, 1), (0.45f, 0.86f), (0.9f, 1)))
@@ -29,7 +34,8 @@ public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiN
             IsUnscaled = true,
         });
 
-        var spot = Kit.Box(0, 0, Kit.Rays(560).At(slotX, 0), bubble, select.At(slotX, 0), hand);
+        var arrow = TutorialParts.Arrow().At(slotX, arrowHeight);
+        var spot = Kit.Box(0, 0, Kit.Rays(560).At(slotX, 0), bubble, arrow, select.At(slotX, 0), hand);
         return Kit.Layer($"Teach{booster}", Kit.Veil(), spot).Inactive().Add(new TutorialPreBooster(select, bubble, hand, spot));
     }
 

@@ -5,7 +5,7 @@ public sealed partial class TutorialHandler
     private readonly HoleMask unmask = Kit.Spotlight();
     private readonly Button rectClickable = new() { Name = "Clickable" };
     private readonly TutorialHand rectHand = new();
-    private readonly UiNode rectArrow = BobbingArrow();
+    private readonly UiNode rectArrow = TutorialParts.Arrow();
     private readonly BoosterTutorialPanel boosterPanel = new();
     private readonly TextButton btnSkip = TutorialParts.ConfirmButton();
     private readonly SpeechBubble goTut1 = TutorialParts.Bubble();
@@ -32,7 +32,7 @@ public sealed partial class TutorialHandler
 
         var front = TutorialParts.Front(
             boosterPanel.Pin(Anchor.Bottom, 0, 640),
-            rectClickable.With(rectArrow.At(Anchor.Top, 0, 100), rectHand),
+            rectClickable.With(rectArrow.At(Anchor.Top, 0, TutorialParts.ArrowRise), rectHand),
             goTut1, goTextContentFull, goTutorialTray, goTut2, btnSkip).With(this);
 
         // The veil is outside the part that is switched off, so that it fades from step to step.
@@ -43,13 +43,4 @@ public sealed partial class TutorialHandler
     public UiNode Root { get; }
 
     public static TutorialHandler Create(string name) => new(name);
-
-    private static UiNode BobbingArrow()
-    {
-        var arrow = Kit.Icon("pointer-arrow", 140).At(0, 0);
-        var bob = new Clip("bob", 0.9f) { Loops = true }
-            .Track(y => arrow.AnchoredPosition = new Vector2(0, y), (0, 0f), (0.45f, 40f), (0.9f, 0f));
-
-        return Kit.Box(0, 0, arrow).With(new ClipPlayer(bob) { PlayOnEnable = bob.Name, IsUnscaled = true });
-    }
 }

@@ -6,7 +6,13 @@ public static class TutorialParts
     /// <summary>The share of the light that a veil takes away.</summary>
     public const float Dim = 0.95f;
 
+    /// <summary>How far above the top of what it points at an arrow stands.</summary>
+    public const float ArrowRise = 100;
+
     private const float Gamma = 2.2f;
+    private const float ArrowSize = 140;
+    private const float ArrowBob = 40;
+    private const float ArrowBobSeconds = 0.9f;
     private const float PopSeconds = 0.25f;
     private const float TailRoom = 46;
     private const float ButtonDelayFade = 0.2f;
@@ -22,6 +28,16 @@ public static class TutorialParts
         var bubble = Kit.Bubble(text, Theme.PanelWidth);
         bubble.Label.Style = Theme.Subheading;
         return bubble;
+    }
+
+    /// <summary>An arrow that points down at a button of a lesson, bobbing above it in real time.</summary>
+    public static UiNode Arrow()
+    {
+        var arrow = Kit.Icon("pointer-arrow", ArrowSize).Named("Arrow").At(0, 0);
+        var bob = new Clip("bob", ArrowBobSeconds) { Loops = true }
+            .Track(y => arrow.AnchoredPosition = new Vector2(0, y), (0, 0f), (ArrowBobSeconds / 2, ArrowBob), (ArrowBobSeconds, 0f));
+
+        return Kit.Box(0, 0, arrow).With(new ClipPlayer(bob) { PlayOnEnable = bob.Name, IsUnscaled = true });
     }
 
     public static TextButton ConfirmButton() =>
