@@ -1,10 +1,18 @@
 namespace Brimvale.App;
 
-/// <summary>The home screen's big button, with a look for each difficulty.</summary>
+/// <summary>
+/// The home screen's big button, with a look for each difficulty of the level's row. The hard-level rule paints the plain
+/// look's plate and shows the skulls on top of that, so a level that only the rule calls hard looks hard too.
+/// </summary>
 public sealed class PlayButton : Component
 {
     private const float Width = 644;
     private const string EmblemName = "Emblem";
+    private const float EmblemSize = 96;
+
+    // Where the skull hangs on the hard looks' tag, so that it keeps its place on a plain look, clear of the tab bar's icon.
+    private const float PlainEmblemX = -76;
+    private const float PlainEmblemY = -8;
 
     /// <summary>By <see cref="LevelDifficulty"/>.</summary>
     private static readonly Look[] Looks =
@@ -22,8 +30,11 @@ public sealed class PlayButton : Component
 
     public required UIComponentMultiState States { get; init; }
 
-    /// <summary>The skulls on the tags of the hard looks.</summary>
+    /// <summary>The skulls of every look: on the tags of the hard looks, and alone on the plain one.</summary>
     public Picture[] Emblems => [.. Node.SelfAndDescendants().OfType<Picture>().Where(picture => picture.Name == EmblemName)];
+
+    /// <summary>The plate of the plain look.</summary>
+    public Picture Plate => PlateOf(Looks[0]);
 
     public static PlayButton Create()
     {
@@ -59,10 +70,21 @@ public sealed class PlayButton : Component
 
         void Arrive()
         {
-            (shown, Caption.Ink) = (next, next.Tone.Ink);
+            shown = next;
+            MatchCaptionToPlate();
             onShown();
         }
     }
+
+    /// <summary>Outlines the caption in the ink of the plate that shows, which the hard-level rule may have painted.</summary>
+    public void MatchCaptionToPlate()
+    {
+        var sprite = PlateOf(shown).Sprite?.Name;
+        var tone = Looks.Select(look => look.Tone).FirstOrDefault(tone => tone.Button == sprite) ?? shown.Tone;
+        Caption.Ink = tone.Ink;
+    }
+
+    private Picture PlateOf(Look look) => (Picture)States.GetUI(look.Id)!.Node;
 
     private static UiNode CreateLook(Look look)
     {
@@ -71,7 +93,12 @@ public sealed class PlayButton : Component
         if (look is { Caption: { } caption, Icon: { } icon })
         {
             tag = plate.AddChild(Kit.Tag(caption, look.Tone, 76).At(Anchor.Bottom, 24, -14));
-            tag.AddChild(Kit.Icon(icon, 96).Named(EmblemName).At(Anchor.Left, -26, 6));
+            tag.AddChild(Kit.Icon(icon, EmblemSize).Named(EmblemName).At(Anchor.Left, -26, 6));
+        }
+        else
+        {
+            var skull = Kit.Icon(Looks[1].Icon!, EmblemSize).Named(EmblemName).Inactive();
+            plate.AddChild(skull.At(Anchor.Bottom, PlainEmblemX, PlainEmblemY));
         }
 
         return plate.With(new UIComponentState(look.Id) { TagIcon = tag });

@@ -60,7 +60,7 @@ public sealed partial class StateHome
             StarChest = starChest,
             LevelChest = levelChest,
             StarAnimator = stars,
-            HardLevels = levelHolder.Add(new HardLevelController { hardTags = play.Emblems }),
+            HardLevels = levelHolder.Add(new HardLevelController { hardTags = play.Emblems, playButton = play.Plate }),
             ButtonPiggyBank = piggyBank,
             ButtonRemoveAds = removeAds,
             ButtonSpecialOffer = special,

@@ -72,7 +72,11 @@ public sealed partial class StateHome : GameView<ViewID>
         CheckAndUpdateUIHardLevel();
     }
 
-    public void CheckAndUpdateUIHardLevel() => HardLevels.UpdateButtonsAndTags();
+    public void CheckAndUpdateUIHardLevel()
+    {
+        HardLevels.UpdateButtonsAndTags();
+        PlayButton.MatchCaptionToPlate();
+    }
 
     public void ForceUpdateUIFromSyncData()
     {
