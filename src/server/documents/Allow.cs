@@ -10,10 +10,14 @@ internal static class Allow
     public static readonly FieldRule Flag = value => value is bool;
     public static readonly FieldRule Map = value => value is FieldMap;
     public static readonly FieldRule Amount = value => value is (>= 0L and <= MaxAmount) or (>= 0.0 and <= (double)MaxAmount);
-    public static readonly FieldRule Name = Text(64);
-    public static readonly FieldRule Code = Text(32);
+    public static readonly FieldRule Name = Line(64);
+    public static readonly FieldRule Code = Line(32);
 
     public static FieldRule Text(int maxLength) => value => value is string text && text.Length <= maxLength;
+
+    /// <summary>Text that other players are shown as it stands, so it must stay on one line and read the way it is stored.</summary>
+    public static FieldRule Line(int maxLength) =>
+        value => value is string text && text.Length <= maxLength && !text.Any(PlainText.BreaksLine);
 
     public static FieldRule Whole(long min, long max) => value => value is long number && number >= min && number <= max;
 

@@ -16,9 +16,11 @@ internal sealed record Collection(string Name)
     public static readonly Collection TopItems = new("TopItems") { Scope = "historyId", Owner = "uid", Number = "value" };
 
     // The server's own bookkeeping, which no client can name.
-    public static readonly Collection Bans = new("Ban") { Scope = "guildId", Owner = "uid" };
+    // A ban and an ask's cool-down name no owner, so that they outlive the account, whose id can be opened again.
+    public static readonly Collection Bans = new("Ban") { Scope = "guildId" };
     public static readonly Collection Farewells = new("Farewell") { Owner = "uid" };
     public static readonly Collection Donations = new("Donation");
+    public static readonly Collection Asks = new("Ask");
     public static readonly Collection Seasons = new("Season") { Number = "endTime" };
 
     /// <summary>The text field that cuts the collection into the groups which are read together.</summary>

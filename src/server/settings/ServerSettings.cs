@@ -48,6 +48,13 @@ public sealed record ServerSettings
     /// <summary>What one donation is worth, by kind of gift.</summary>
     public Dictionary<string, int> Gifts { get; init; } = new() { ["live"] = 1, ["coin"] = 10 };
 
+    /// <summary>How long a player waits between two requests for a kind of gift.</summary>
+    public Dictionary<string, TimeSpan> AskCooldowns { get; init; } = new()
+    {
+        ["live"] = TimeSpan.FromHours(4),
+        ["coin"] = TimeSpan.FromHours(24),
+    };
+
     public Dictionary<string, BoardSettings> Boards { get; init; } = new()
     {
         [CloudBoards.Players] = new() { Name = "Players" },
@@ -66,6 +73,9 @@ public sealed record ServerSettings
 
         if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
+
+        if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
+            throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");
 
         if (SweepInterval <= TimeSpan.Zero)
             throw new InvalidOperationException($"{nameof(SweepInterval)} must be positive.");

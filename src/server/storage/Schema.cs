@@ -28,6 +28,9 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS documents_by_owner ON documents (owner);
         CREATE INDEX IF NOT EXISTS documents_by_expiry ON documents (expires_at) WHERE expires_at IS NOT NULL;
 
+        -- Bans were once owned by the banned account, and so went with it.
+        UPDATE documents SET owner = '' WHERE collection = 'Ban' AND owner <> '';
+
         CREATE TABLE IF NOT EXISTS entries (
             subject {text} NOT NULL, board {text} NOT NULL, rank_key BIGINT NOT NULL, region {text} NOT NULL,
             expires_at BIGINT, body TEXT NOT NULL, PRIMARY KEY (subject, board));

@@ -6,9 +6,12 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
     private const int MaxMessageLength = 500;
     private const string Talk = "normal";
     private const string Notice = "notification";
+    private const string JoinedNotice = " joined the team";
+    private const string LeftNotice = " left the team";
 
     private static readonly TimeSpan MessageLifetime = TimeSpan.FromDays(7);
     private static readonly TimeSpan RequestLifetime = TimeSpan.FromDays(1);
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(5);
 
     private static readonly Dictionary<string, FieldRule> NewMessageFields = new()
     {
@@ -32,20 +35,27 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
             throw Refusal.Forbidden("Players post only as themselves.");
 
         var kind = fields.At("typeChat") as string;
-        var isRequest = settings.Gifts.Keys.Any(gift => kind == HelpRequest.KindFor(gift));
+        var gift = settings.Gifts.Keys.FirstOrDefault(gift => kind == HelpRequest.KindFor(gift));
 
-        if (!(isRequest || kind is Talk or Notice || (kind is null && settings.Development)))
+        if (!(gift is not null || kind is Talk or Notice || (kind is null && settings.Development)))
             throw Refusal.BadField("typeChat");
 
         var team = await Team.GetAsync(caller.Transaction, fields.Id("channel"));
+        var text = PlainText.ForChat(fields.Required<string>("message"));
+        var isMember = team.Has(caller.UserId);
 
-        if (!team.Has(caller.UserId) && !(kind == Notice && await UseFarewellAsync(caller, team)))
+        if (kind == Notice)
+            await CheckNoticeAsync(caller, team, text, isMember);
+        else if (!isMember)
             throw Refusal.Forbidden("Only members post in a team's channel.");
 
+        if (gift is not null)
+            await HoldCooldownAsync(caller, gift);
+
         var message = fields.ToDictionary();
-        message["message"] = fields.Required<string>("message");
+        message["message"] = text;
         message["createdAt"] = message["updatedAt"] = await NextTimeAsync(caller, team);
-        message["ttl"] = fields.Expiry(latest: caller.Now + (isRequest ? RequestLifetime : MessageLifetime));
+        message["ttl"] = fields.Expiry(latest: caller.Now + (gift is not null ? RequestLifetime : MessageLifetime));
 
         await caller.Documents.PutAsync(Collection.Chat, id, message);
     }
@@ -76,8 +86,36 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
         await caller.Documents.PutAsync(Collection.Chat, id, message);
     }
 
+    /// <summary>
+    /// A notice is shown as the game's own line, with no sender, so it may say only what the game itself says of its
+    /// sender: that they joined, while a member, or that they left, once, right after leaving.
+    /// </summary>
+    private static async Task CheckNoticeAsync(Caller caller, Team team, string text, bool isMember)
+    {
+        var name = (await caller.ProfileAsync()).At("displayName") as string ?? "";
+        var isTrue = isMember ? text == name + JoinedNotice : text == name + LeftNotice && await UseFarewellAsync(caller, team);
+
+        if (!isTrue)
+            throw Refusal.Forbidden("A notice only tells that its sender joined or left the team.");
+    }
+
     private static Task<bool> UseFarewellAsync(Caller caller, Team team) =>
         caller.Documents.DeleteAsync(Collection.Farewells, Ids.Pair(team.Id, caller.UserId));
+
+    /// <summary>
+    /// Each request earns a gift from every team-mate, so a player asks for each kind of gift as seldom as the game lets
+    /// them. The mark outlives the player's team and account, and leaves some minutes for a device's clock running ahead.
+    /// </summary>
+    private async Task HoldCooldownAsync(Caller caller, string gift)
+    {
+        var key = Ids.Pair(caller.UserId, gift);
+
+        if (await caller.Documents.GetAsync(Collection.Asks, key) is not null)
+            throw Refusal.Conflict("The player has asked for that too lately.");
+
+        var end = caller.Now + settings.AskCooldowns[gift] - ClockSlack;
+        await caller.Documents.PutAsync(Collection.Asks, key, new() { ["ttl"] = CloudTimestamp.From(end) });
+    }
 
     /// <summary>Clients take two times within one millisecond for the same, and would drop the second message.</summary>
     private static async Task<CloudTimestamp> NextTimeAsync(Caller caller, Team team)

@@ -12,7 +12,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
         ["uid"] = Allow.Text(Ids.MaxLength),
         ["sender"] = Allow.Text(Ids.MaxLength),
         ["name"] = Allow.Name.OrNull(),
-        ["message"] = Allow.Text(MaxMessageLength).OrNull(),
+        ["message"] = Allow.Line(MaxMessageLength).OrNull(),
         ["GiftMails"] = value => value is List<object?> and [FieldMap { Count: 2 }],
         ["heart"] = Allow.Amount.OnlyIf(settings.Development),
         ["createdAt"] = Allow.Anything,

@@ -11,7 +11,7 @@ internal sealed class TeamFunctions(ServerSettings settings)
     private readonly Dictionary<string, FieldRule> teamFields = new()
     {
         ["name"] = value => Allow.Name(value) && !string.IsNullOrWhiteSpace(value as string),
-        ["description"] = Allow.Text(MaxDescriptionLength),
+        ["description"] = Allow.Line(MaxDescriptionLength),
         ["badgeId"] = Allow.Code,
         ["levelRequire"] = value => Allow.Code(value) && int.TryParse(value as string, CultureInfo.InvariantCulture, out _),
         ["isPublic"] = Allow.Flag,

@@ -133,6 +133,9 @@ public sealed partial class SharedServerTests : IAsyncLifetime
         Assert.Equal(
             (rules.MaxMembers, rules.MaxDonors, rules.Gifts[teams.CoinDonateID], rules.Gifts[teams.LiveDonateID]),
             (teams.MaxMember, teams.MaxDonate, teams.CoinReceived_Donate, teams.LiveReceived_Donate));
+        Assert.Equal(
+            (rules.AskCooldowns[teams.CoinDonateID], rules.AskCooldowns[teams.LiveDonateID]),
+            (TimeSpan.FromHours(teams.TimerAskCoin), TimeSpan.FromHours(teams.TimerAskLive)));
     }
 
     private Player Install() => new(new PlayerOptions { Server = address });

@@ -62,6 +62,7 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
         var mailbox = Player.Where("UserMail", "uid", "ann");
 
         await ann.PostAsync(team, "asked for lives", "donate_live");
+        Clock.Shift = TimeSpan.FromHours(4);
         var newer = await ann.PostAsync(team, "asked for lives", "donate_live");
 
         var mail = await bob.MailAsync(ann);
