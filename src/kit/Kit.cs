@@ -36,6 +36,14 @@ public static partial class Kit
     public static Label PlayerText(string text, TextStyle? style = null) =>
         new(text, style ??= Theme.Body) { IsLiteral = true, Align = TextAlign.Left, MinFontSize = style.Size * 0.75f };
 
+    /// <summary>A name that a player chose: literal, on one line whatever it holds, and cut short with "…" if it must be.</summary>
+    public static Label PlayerName(string text, TextStyle? style = null)
+    {
+        var label = PlayerText(text, style);
+        label.IgnoresBreaks = true;
+        return label;
+    }
+
     /// <summary>Arched gold praise.</summary>
     public static Label Cheer(string text) =>
         new(text, Theme.Cheer) { BendRadius = 1500, MaxWidth = Theme.PanelWidth };

@@ -16,6 +16,7 @@ public class Label : Graphic
     private string text;
     private bool isLiteral;
     private bool wraps;
+    private bool ignoresBreaks;
     private bool isRead;
     private (Vector2 Size, TextAlign Align, float? MinSize)? arranged;
 
@@ -34,6 +35,12 @@ public class Label : Graphic
     public bool IsLiteral { get => isLiteral; set => SetText(ref isLiteral, value); }
 
     public bool Wraps { get => wraps; set => SetText(ref wraps, value); }
+
+    /// <summary>
+    /// Whether the text is read as <see cref="TextLine.Flatten"/> makes it: for a name, which must keep to its row whatever
+    /// it holds. The text still wraps if it may.
+    /// </summary>
+    public bool IgnoresBreaks { get => ignoresBreaks; set => SetText(ref ignoresBreaks, value); }
 
     /// <summary>Setting it also sets the colour, but keeps the alpha.</summary>
     public TextStyle Style
@@ -138,7 +145,7 @@ public class Label : Graphic
     private TextLayout Read()
     {
         if (!isRead)
-            layout.Read(text, style, isLiteral);
+            layout.Read(ignoresBreaks ? TextLine.Flatten(text) : text, style, isLiteral);
 
         isRead = true;
         return layout;

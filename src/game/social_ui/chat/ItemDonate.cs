@@ -21,6 +21,7 @@ public sealed class ItemDonate : UIListViewItem
     public static ItemDonate Create(int id, string icon, Tone tone)
     {
         var (title, bar) = (TeamKit.Writing(Theme.Body).FillWidth(), Kit.Bar(tone, height: 60));
+        title.IgnoresBreaks = true;
         var help = Kit.Button("Help", size: ButtonSize.Small).Wide(220);
         var card = Kit.ListRow(CardStyle.Gold, Kit.Icon(icon, 128), Kit.Column(8, title, bar), help);
 

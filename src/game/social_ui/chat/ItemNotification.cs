@@ -17,7 +17,7 @@ public sealed class ItemNotification : UIListViewItem
     public static ItemNotification Create()
     {
         var pill = Kit.Pill("", height: 62);
-        pill.Label.IsLiteral = true;
+        (pill.Label.IsLiteral, pill.Label.IgnoresBreaks) = (true, true);
 
         return Kit.Column(0, pill).Named("Notification").Padded(new Insets(0, 6, 0, 12)).FillWidth()
             .Add(new ItemNotification { ID = TemplateId, Text = pill.Label });

@@ -7,7 +7,7 @@ public class ItemTheirChat : UIListViewItem
 
     private const float WidestBubble = 860;
 
-    private readonly Label nameText = Kit.PlayerText("", Theme.Caption);
+    private readonly Label nameText = Kit.PlayerName("", Theme.Caption);
     private readonly Label timeText = Kit.Text("", Theme.Footnote);
     private readonly Label chatText = TeamKit.Writing(Theme.Prose.Sized(Theme.Body.Size));
 

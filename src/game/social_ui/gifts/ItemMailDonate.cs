@@ -13,7 +13,7 @@ public sealed class ItemMailDonate : UIListViewItem
 
     public static ItemMailDonate Create()
     {
-        var (title, detail) = (Kit.PlayerText("", Theme.Caption).FillWidth(), Kit.PlayerText("", Theme.Subheading).FillWidth());
+        var (title, detail) = (Kit.PlayerName("", Theme.Caption).FillWidth(), Kit.PlayerName("", Theme.Subheading).FillWidth());
         var (icon, claim) = (Kit.Icon("coin", 100), Kit.Button("Claim", size: ButtonSize.Tiny).Wide(200));
 
         return Kit.ListRow(CardStyle.Gold, icon, Kit.Column(-6, title, detail), claim).Padded(TeamKit.RowPadding).Tall(160)

@@ -26,9 +26,9 @@ public abstract class ItemLeaderBoard : Component
 
     protected Picture Emblem { get; } = new Picture { PreservesAspect = true }.Sized(EmblemSize);
 
-    protected Label NameText { get; } = Kit.PlayerText("", Theme.Subheading).FillWidth();
+    protected Label NameText { get; } = Kit.PlayerName("", Theme.Subheading).FillWidth();
 
-    protected Label DetailText { get; } = Kit.PlayerText("", Theme.Caption).FillWidth();
+    protected Label DetailText { get; } = Kit.PlayerName("", Theme.Caption).FillWidth();
 
     public static ItemLeaderBoard Create(LeaderboardType type)
     {

@@ -9,7 +9,7 @@ public sealed class SocialPopUpSwitchAccount : SocialPopUp
 
     public static SocialPopUpSwitchAccount Create()
     {
-        var (name, level) = (Kit.PlayerText("", Theme.Subheading).FillWidth(), Kit.PlayerText("").FillWidth());
+        var (name, level) = (Kit.PlayerName("", Theme.Subheading).FillWidth(), Kit.PlayerName("").FillWidth());
         var stay = Kit.Button("Cancel", Tone.Info, ButtonSize.Medium);
         var change = Kit.Button("Switch", Tone.Go, ButtonSize.Medium);
         var panel = Kit.Dialog(

@@ -14,7 +14,7 @@ public sealed class SocialProfileButton : Component, ILoginButton
 
     public static SocialProfileButton Create(float buttonWidth)
     {
-        var name = Kit.PlayerText(NoName, Theme.Subheading).FillWidth();
+        var name = Kit.PlayerName(NoName, Theme.Subheading).FillWidth();
         var edit = Kit.Button("Profile", Tone.Info, ButtonSize.Tiny).Wide(buttonWidth);
         var standIn = edit.AddChild(Kit.StandIn(edit));
         edit.AddChild(NotificationDot.Create(NotificationDot.NotificationType.SocialSetupProfile));

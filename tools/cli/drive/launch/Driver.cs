@@ -50,6 +50,9 @@ public sealed partial class Driver
     /// <summary>The log of this launch so far, or since it was last forgotten.</summary>
     public IEnumerable<string> LogLines => log;
 
+    /// <summary>The player's folder, which also holds the built-in backend's data.</summary>
+    public string DataFolder => options.DataFolder!;
+
     public bool IsEnded { get; private set; }
 
     /// <summary>

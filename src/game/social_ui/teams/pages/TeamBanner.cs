@@ -4,8 +4,8 @@ namespace Brimvale.SocialUi;
 public sealed class TeamBanner : Row
 {
     private readonly Picture badge = TeamKit.Badge(132);
-    private readonly Label title = Kit.PlayerText("", Theme.Heading).FillWidth();
-    private readonly Label detail = Kit.PlayerText("", Theme.Small).FillWidth();
+    private readonly Label title = Kit.PlayerName("", Theme.Heading).FillWidth();
+    private readonly Label detail = Kit.PlayerName("", Theme.Small).FillWidth();
 
     public TeamBanner(Button action)
     {

@@ -11,7 +11,7 @@ public sealed class PopupEditGuild : CreateView
 
     public static new PopupEditGuild Create()
     {
-        var name = Kit.PlayerText("", Theme.Subheading).FillWidth();
+        var name = Kit.PlayerName("", Theme.Subheading).FillWidth();
         var form = new TeamForm("Save", Kit.ListRow(CardStyle.Well, name, Kit.Icon("lock", 64)));
         var panel = Kit.Dialog("Edit team", form.Content);
 

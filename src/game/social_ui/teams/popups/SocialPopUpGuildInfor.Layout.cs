@@ -4,7 +4,7 @@ public sealed partial class SocialPopUpGuildInfor
 {
     public static SocialPopUpGuildInfor Create()
     {
-        var (badge, name) = (TeamKit.Badge(190), Kit.PlayerText("", Theme.Value.Sized(Theme.Heading.Size)).FillWidth());
+        var (badge, name) = (TeamKit.Badge(190), Kit.PlayerName("", Theme.Value.Sized(Theme.Heading.Size)).FillWidth());
         var description = TeamKit.Writing().FillWidth().Tall(140);
         description.Align = TextAlign.TopLeft;
 

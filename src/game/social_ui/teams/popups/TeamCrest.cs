@@ -4,7 +4,7 @@ namespace Brimvale.SocialUi;
 public sealed class TeamCrest : Column
 {
     private readonly Picture badge = TeamKit.Badge(200);
-    private readonly Label title = Kit.PlayerText("");
+    private readonly Label title = Kit.PlayerName("");
 
     public TeamCrest() => this.With(badge, title).Wide(330);
 

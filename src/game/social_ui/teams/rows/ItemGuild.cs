@@ -15,7 +15,7 @@ public sealed class ItemGuild : UIListViewItem
 
     public static ItemGuild Create()
     {
-        var (badge, name, count) = (TeamKit.Badge(116), Kit.PlayerText("", Theme.Subheading).FillWidth(), TeamKit.Number());
+        var (badge, name, count) = (TeamKit.Badge(116), Kit.PlayerName("", Theme.Subheading).FillWidth(), TeamKit.Number());
         var size = TeamKit.Figure(TeamKit.Caption("Members"), count).Wide(190);
         var card = Kit.ListRow(CardStyle.Cream, badge, name, size, Kit.Tag("View", Tone.Info, 80).Wide(160));
         var button = Kit.Tappable(card.Padded(TeamKit.RowPadding).Tall(168)).Named("Team");

@@ -8,7 +8,7 @@ public sealed partial class ItemMember
     {
         var place = Kit.Text("").AtMost(60).At(0, 2);
         var medal = Kit.Icon("medal-1", 96).With(place);
-        var (name, leader) = (Kit.PlayerText("", Theme.Subheading).FillWidth(), Kit.Tag("Leader", Tone.Gift, 60));
+        var (name, leader) = (Kit.PlayerName("", Theme.Subheading).FillWidth(), Kit.Tag("Leader", Tone.Gift, 60));
         var (helps, level) = (TeamKit.Number(), TeamKit.Number());
 
         var card = Kit.ListRow(
