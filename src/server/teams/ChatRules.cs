@@ -50,7 +50,13 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
             throw Refusal.Forbidden("Only members post in a team's channel.");
 
         if (gift is not null)
+        {
+            // A request row reads as the asker's name and this text, so the text is the game's own.
+            if (text != HelpRequest.TextFor(gift))
+                throw Refusal.BadField("message");
+
             await HoldCooldownAsync(caller, gift);
+        }
 
         var message = fields.ToDictionary();
         message["message"] = text;

@@ -84,7 +84,9 @@ internal sealed class TeamFunctions(ServerSettings settings)
     /// <summary>Making another member the admin hands the role over, for a team has exactly one.</summary>
     public static async Task UpdateMemberRoleAsync(Caller caller, FieldMap request)
     {
-        var role = request.At("role") is string text && Allow.Code(text) ? text : throw Refusal.BadField("role");
+        if (request.At("role") is not string role || role is not (Team.AdminRole or Team.MemberRole))
+            throw Refusal.BadField("role");
+
         var memberId = request.Id("memberId");
         var team = await Team.LedByAsync(caller);
 

@@ -16,6 +16,7 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
         var (otherTeam, _) = await TeamAsync("cy");
         var ann = members[0];
 
+        await RefusedAsync(ann.PostAsync(team, "made BOB the team admin", "donate_live"));
         await ann.PostAsync(team, "asked for lives", "donate_live");
         await ann.PostAsync(team, "asked for coins", "donate_coin");
         await RefusedAsync(ann.PostAsync(team, "asked for lives", "donate_live"));
@@ -39,12 +40,13 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
     }
 
     [Theory, MemberData(nameof(Stores))]
-    public async Task A_ban_outlives_the_banned_account(Store store)
+    public async Task An_admin_gives_only_the_known_roles_and_a_ban_outlives_the_banned_account(Store store)
     {
         await StartAsync(store);
         var (team, members) = await TeamAsync("ann", "eve");
         var (ann, eve) = (members[0], members[1]);
 
+        await RefusedAsync(ann.CallAsync("updateGuildMemberRole", new() { ["memberId"] = "eve", ["role"] = "owner" }));
         await ann.CallAsync("kickGuildMember", new() { ["memberId"] = "eve", ["addToBlackList"] = true });
         await eve.CallAsync("deleteAccount");
         await eve.SignInAsync("eve");
