@@ -66,7 +66,10 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
 
         Task<FieldMap> Push(string name) => bob.CallAsync("pushLeaderboardData", new()
         {
-            ["leaderboardId"] = CloudBoards.Players, ["value"] = 3, ["isGuild"] = false, ["displayName"] = name,
+            ["leaderboardId"] = CloudBoards.Players,
+            ["value"] = 3,
+            ["isGuild"] = false,
+            ["displayName"] = name,
         });
 
         foreach (var text in Crooked)
