@@ -36,7 +36,7 @@ public static partial class Kit
     public static Label PlayerText(string text, TextStyle? style = null) =>
         new(text, style ??= Theme.Body) { IsLiteral = true, Align = TextAlign.Left, MinFontSize = style.Size * 0.75f };
 
-    /// <summary>A name that a player chose: literal, on one line whatever it holds, and cut short with "…" if it must be.</summary>
+    /// <summary>A name that a player chose: literal, on one line whatever it holds, and cut short with "…".</summary>
     public static Label PlayerName(string text, TextStyle? style = null)
     {
         var label = PlayerText(text, style);

@@ -15,7 +15,7 @@ internal static class Allow
 
     public static FieldRule Text(int maxLength) => value => value is string text && text.Length <= maxLength;
 
-    /// <summary>Text that other players are shown as it stands, so it must stay on one line and read the way it is stored.</summary>
+    /// <summary>Text that other players are shown as it stands, so it keeps to one line and reads as it is stored.</summary>
     public static FieldRule Line(int maxLength) =>
         value => value is string text && text.Length <= maxLength && !text.Any(PlainText.BreaksLine);
 

@@ -12,7 +12,8 @@ public sealed class StoredNameTests : EngineTest
     [Fact]
     public void EveryRowShowsAStoredNameOnOneLine()
     {
-        var (player, team) = (ItemLeaderBoard.Create(LeaderboardType.PlayerLeaderboard), ItemLeaderBoard.Create(LeaderboardType.GuildLeaderboard));
+        var player = ItemLeaderBoard.Create(LeaderboardType.PlayerLeaderboard);
+        var team = ItemLeaderBoard.Create(LeaderboardType.GuildLeaderboard);
         var entry = new LeaderboardEntry("rival", 12, 4) { DisplayName = Name, GuildName = Name };
         player.UpdateUI(entry, isMe: false);
         team.UpdateUI(entry, isMe: false);
@@ -22,9 +23,11 @@ public sealed class StoredNameTests : EngineTest
         listed.updateUI(new ItemGuild.ItemGuildData(new GuildInfoAdvance { name = Name }, 50, null));
         talk.updateUI(new ItemTheirChat.ItemTheirChatData("Hello", "now") { name = Name });
 
-        var (notice, request, mail) = (ItemNotification.Create(), ItemDonate.Create(2, "heart", Tone.Go), ItemMailDonate.Create());
+        var (notice, request) = (ItemNotification.Create(), ItemDonate.Create(ItemDonate.LivesTemplateId, "heart", Tone.Go));
+        var mail = ItemMailDonate.Create();
         notice.updateUI(new ItemNotification.ItemNotificationData($"{Name} joined the team"));
-        request.updateUI(new ItemDonate.ItemDonateData(new ChatMessageAdvance { message = "asked for lives" }, null) { name = Name });
+        var ask = new ChatMessageAdvance { message = "asked for lives" };
+        request.updateUI(new ItemDonate.ItemDonateData(ask, null) { name = Name });
         mail.updateUI(new ItemMailDonate.ItemMailData(new MailMessageAdvance { name = Name }, null));
 
         Component[] rows = [player, team, member, listed, talk, notice, request, mail];

@@ -1,6 +1,6 @@
 namespace Brimvale.Server.Tests;
 
-/// <summary>What a team-mate could once make the server keep: endless requests, outlived bans, odd names, forged notices.</summary>
+/// <summary>What a team-mate could once make the server keep: endless requests, dead bans, odd names, forged notices.</summary>
 public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postgres)
 {
     private static readonly string[] Crooked =

@@ -20,11 +20,11 @@ public static class OlderNameCommands
         ("Toy Tinkerers", "\u001b[1mToy\tTinkerers\r\n\u2028of old"),
     ];
 
-    [Command("older-names", "rename some made-up players and teams, as an older server allowed: lines, escape codes, direction marks")]
+    [Command("older-names", "rename some made-up players and teams as an older server let them: lines, escapes, direction marks")]
     public static void OlderNames(Driver driver)
     {
-        using var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = Path.Combine(driver.DataFolder, BackendFile), Pooling = false }.ToString());
+        var file = Path.Combine(driver.DataFolder, BackendFile);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         connection.Open();
 
         foreach (var table in new[] { "documents", "entries" })
