@@ -24,7 +24,8 @@ public static class OlderNameCommands
     public static void OlderNames(Driver driver)
     {
         var file = Path.Combine(driver.DataFolder, BackendFile);
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        var database = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
+        using var connection = new SqliteConnection(database.ToString());
         connection.Open();
 
         foreach (var table in new[] { "documents", "entries" })
