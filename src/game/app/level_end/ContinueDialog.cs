@@ -68,8 +68,7 @@ public abstract class ContinueDialog : UIDialogBase
         GameEventLog.TrackEventLevelEnd(false, Offer.LevelEndPlacement);
 
         IsFree = IsFirstLoss;
-        View.ShowOffer(IsFree, OffersAdvert);
-        View.PiggyBank.Node.IsActive = OffersPiggyBank;
+        View.ShowOffer(IsFree, OffersAdvert, OffersPiggyBank);
         View.Difficulty.RefreshAsTag();
         View.Lost.Refresh();
         View.Coins.UpdateCoinQuantity();

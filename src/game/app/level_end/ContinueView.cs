@@ -7,10 +7,20 @@ public sealed class ContinueView
 
     private const float RestY = -80;
 
+    /// <summary>Under the top bar of the level, whose clock and hearts stay in sight beside the coins.</summary>
+    private const float CoinsY = -300;
+
+    private const float WindowHeight = 380;
+
+    /// <summary>The picture's height over the piggy bank, so that the two fit between the coins and the tray.</summary>
+    private const float WindowHeightBesidePiggyBank = 290;
+
     private static readonly ButtonSize OfferSize = new(ButtonWidth, 168, 72);
 
     private readonly string title;
     private readonly UiNode offer;
+    private readonly UiNode window;
+    private readonly UiNode stage;
 
     /// <param name="illustration">Swings from side to side.</param>
     public ContinueView(string name, string title, string illustration, string prompt)
@@ -22,7 +32,8 @@ public sealed class ContinueView
             .Scale(picture, (0, 1), (0.3f, 1.06f), (0.8f, 1));
 
         picture.Add(new ClipPlayer(swing) { PlayOnEnable = swing.Name, IsUnscaled = true });
-        var window = Kit.Picture("well-blue", Theme.PanelContentWidth, 380).Clipped().With(Kit.Rays(900), picture);
+        stage = Kit.Box(picture.Width, picture.Height, picture);
+        window = Kit.Picture("well-blue", Theme.PanelContentWidth, WindowHeight).Clipped().With(Kit.Rays(900), stage);
         offer = Kit.Column(24, window, Kit.Paragraph(prompt, Theme.Subheading).Wide(Theme.PanelContentWidth));
 
         var buttons = Kit.Column(16, Free, Coin, Advert, BlockedAdvert).With(Message.Area.At(Anchor.Bottom, 0, 150));
@@ -30,7 +41,7 @@ public sealed class ContinueView
         Panel.AnchoredPosition = Vector2.Zero;
 
         Content = Kit.Column(Theme.CardGap, Panel, PiggyBank.Node);
-        Root = Kit.Layer(name, Content, ((UiNode)Coins.Node).At(Anchor.TopLeft, 691, -98));
+        Root = Kit.Layer(name, Content, ((UiNode)Coins.Node).At(Anchor.Top, 0, CoinsY));
     }
 
     public UiNode Root { get; }
@@ -64,12 +75,20 @@ public sealed class ContinueView
     public bool IsOfferShown => offer.IsActive;
 
     /// <summary>The free view has nothing but its one button.</summary>
-    public void ShowOffer(bool isFree, bool hasAdvert)
+    /// <param name="hasPiggyBank">Whether the piggy bank is offered under the panel.</param>
+    public void ShowOffer(bool isFree, bool hasAdvert, bool hasPiggyBank)
     {
         (offer.IsActive, Lost.Area.IsActive, Panel.Title.Text) = (true, false, title);
         (Free.IsActive, Advert.IsActive, BlockedAdvert.IsActive) = (isFree, hasAdvert && !isFree, false);
         Coin.IsActive = Panel.CloseButton.IsActive = Coins.Node.IsActive = !isFree;
-        Content.AnchoredPosition = new Vector2(0, isFree ? FreeY : RestY);
+        PiggyBank.Node.IsActive = hasPiggyBank;
+
+        // The panel's top stays where it is, under the coins, and the column grows downwards.
+        var height = hasPiggyBank ? WindowHeightBesidePiggyBank : WindowHeight;
+        window.Height = height;
+        stage.SetScale(height / WindowHeight);
+        var growth = hasPiggyBank ? ((UiNode)PiggyBank.Node).Height + Theme.CardGap - (WindowHeight - height) : 0;
+        Content.AnchoredPosition = new Vector2(0, (isFree ? FreeY : RestY) - growth / 2);
         Panel.Toned(Tone.Gift);
     }
 
