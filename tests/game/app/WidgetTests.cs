@@ -38,6 +38,27 @@ public sealed class WidgetTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.2f, -42.4f)]
+    [InlineData(0.3f, -63.6f)]
+    [InlineData(0.5f, -106)]
+    [InlineData(1, -212)]
+    [InlineData(-0.4f, 0)]
+    [InlineData(1.7f, -212)]
+    public void TheGaugeNeedleTurnsFromItsRestAtTheStartOfTheScaleByItsShareOfTheWholeTurn(float amount, float degrees)
+    {
+        var gauge = LevelProgressBar.Create(Kit.Text(""));
+        Scenes.Active.Add(Canvas.Create("Canvas").With(gauge.Area));
+        Play();
+
+        gauge.UpdateProgress(amount);
+
+        // The same pose, whichever way round the quaternion is written.
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(degrees));
+        Assert.Equal(1, MathF.Abs(Quaternion.Dot(turn, gauge.Needle.LocalRotation)), 5);
+    }
+
+    [Theory]
     [InlineData(60, "60m")]
     [InlineData(61, "1.0h")]
     [InlineData(100, "1.7h")]

@@ -4,10 +4,16 @@ namespace Brimvale.App;
 public sealed class LevelProgressBar : Component
 {
     private const string Shield = "StateHomeAnimation";
-    private const float EmptyAngle = 78;
-    private const float Sweep = -156;
+
+    /// <summary>The needle's turn at full progress, clockwise from its rest at the start of the scale.</summary>
+    public const float MaxRotate = -212;
+
     private const float TurnTime = 0.7f;
     private const float CaptionDelay = 0.2f;
+    private const float DialWidth = 400;
+    private const float NeedleWidth = 250;
+    private const float PivotWidth = 74;
+    private const float GlowRise = 30;
 
     private static readonly Tone[] TonesByDifficulty = [Tone.Gold, Tone.Danger, Tone.Magic];
 
@@ -23,11 +29,12 @@ public sealed class LevelProgressBar : Component
 
     private static StateHome Home => StateManager.I.StateHome;
 
+    /// <summary>Placed by its hub, about which the dial, the needle and the pivot are all centred.</summary>
     public static LevelProgressBar Create(Label caption)
     {
-        var glow = Kit.Icon("glow", 720).At(0, -50);
-        var needle = Kit.Icon("gauge-needle", 230).At(0, -66);
-        var gauge = Kit.Box(0, 0, glow, Kit.Icon("gauge", 400), needle).Named("Gauge");
+        var glow = Kit.Icon("glow", 720).At(0, GlowRise);
+        var needle = Kit.Icon("gauge-needle", NeedleWidth);
+        var gauge = Kit.Box(0, 0, glow, Kit.Icon("gauge", DialWidth), needle, Kit.Icon("gauge-pivot", PivotWidth)).Named("Gauge");
         return gauge.Add(new LevelProgressBar { Needle = needle, Glow = glow, LvlTxt = caption });
     }
 
@@ -68,7 +75,7 @@ public sealed class LevelProgressBar : Component
             }));
     }
 
-    public void UpdateProgress(float amount) => Needle.Angle = EmptyAngle + (shownProgress = Maths.Clamp01(amount)) * Sweep;
+    public void UpdateProgress(float amount) => Needle.Angle = (shownProgress = Maths.Clamp01(amount)) * MaxRotate;
 
     public void UpdateFillDisplayForDifficultLevel(int stateIndex) =>
         Glow.Color = (TonesByDifficulty.ElementAtOrDefault(stateIndex) ?? Tone.Gold).Light;

@@ -7,13 +7,16 @@ public sealed partial class StateHome
     private const float SideTop = -630;
     private const float SideGap = 50;
 
+    /// <summary>High enough over the play button that the ends of the gauge's scale, below its hub, stay in sight.</summary>
+    private const float GaugeHubY = 176;
+
     public static StateHome Create()
     {
         var play = PlayButton.Create();
         var gauge = LevelProgressBar.Create(play.Caption);
         var hand = Kit.Icon("pointing-hand", 220).Named("TutorialHand").At(280, -84);
         hand.Add(new Sway { Rise = 18, Drift = -14, Period = 0.9f });
-        var levelHolder = Kit.Box(688, 236, gauge.Area.At(0, 198), play.Node, hand).Named("LevelHolder");
+        var levelHolder = Kit.Box(688, 236, gauge.Area.At(0, GaugeHubY), play.Node, hand).Named("LevelHolder");
 
         var starChest = StarChest.Create();
         var levelChest = LevelChest.Create();
