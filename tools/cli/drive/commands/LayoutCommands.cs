@@ -17,7 +17,9 @@ public static class LayoutCommands
         var node = new Sight().Find(name).FirstOrDefault() ?? throw ScreenCommands.Failure($"{name} is not on the screen");
         var drawn = Canvas.ShownNodes().Where(shown => shown.IsWithin(node)).Select(shown => shown.ScreenRect)
             .Where(rect => !rect.IsEmpty).ToList();
-        return drawn.Count > 0 ? drawn.Aggregate((area, rect) => area.Union(rect)) : throw ScreenCommands.Failure($"{name} draws nothing");
+        return drawn.Count > 0
+            ? drawn.Aggregate((area, rect) => area.Union(rect))
+            : throw ScreenCommands.Failure($"{name} draws nothing");
     }
 
     private static string Describe(Rect rect) => $"{rect.X:0},{rect.Y:0} to {rect.Max.X:0},{rect.Max.Y:0}";
