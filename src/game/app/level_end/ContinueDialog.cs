@@ -68,8 +68,8 @@ public abstract class ContinueDialog : UIDialogBase
         GameEventLog.TrackEventLevelEnd(false, Offer.LevelEndPlacement);
 
         IsFree = IsFirstLoss;
-        View.ShowOffer(IsFree, OffersAdvert, OffersPiggyBank);
         View.Difficulty.RefreshAsTag();
+        View.ShowOffer(IsFree, OffersAdvert, OffersPiggyBank);
         View.Lost.Refresh();
         View.Coins.UpdateCoinQuantity();
         UpdateDisplayForInternetState(ConnectivityManager.Instance.IsConnected);

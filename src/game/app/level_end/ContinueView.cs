@@ -12,8 +12,13 @@ public sealed class ContinueView
 
     private const float WindowHeight = 380;
 
-    /// <summary>The picture's height over the piggy bank, so that the two fit between the coins and the tray.</summary>
-    private const float WindowHeightBesidePiggyBank = 290;
+    /// <summary>What the picture keeps when the rows under it need its room.</summary>
+    private const float LeastWindowHeight = 180;
+
+    /// <summary>The room that the plain offer leaves between its panel and a banner advert.</summary>
+    private const float RoomBelow = 176;
+
+    private const float DifficultyHeight = 84;
 
     private static readonly ButtonSize OfferSize = new(ButtonWidth, 168, 72);
 
@@ -37,7 +42,7 @@ public sealed class ContinueView
         offer = Kit.Column(24, window, Kit.Paragraph(prompt, Theme.Subheading).Wide(Theme.PanelContentWidth));
 
         var buttons = Kit.Column(16, Free, Coin, Advert, BlockedAdvert).With(Message.Area.At(Anchor.Bottom, 0, 150));
-        Panel = Kit.Dialog(title, Difficulty.Area, offer, Lost.Area, buttons);
+        Panel = Kit.Dialog(title, Difficulty.Area.Tall(DifficultyHeight), offer, Lost.Area, buttons);
         Panel.AnchoredPosition = Vector2.Zero;
 
         Content = Kit.Column(Theme.CardGap, Panel, PiggyBank.Node);
@@ -74,7 +79,7 @@ public sealed class ContinueView
 
     public bool IsOfferShown => offer.IsActive;
 
-    /// <summary>The free view has nothing but its one button.</summary>
+    /// <summary>The free view has nothing but its one button. Call it once the difficulty row is set.</summary>
     /// <param name="hasPiggyBank">Whether the piggy bank is offered under the panel.</param>
     public void ShowOffer(bool isFree, bool hasAdvert, bool hasPiggyBank)
     {
@@ -83,12 +88,14 @@ public sealed class ContinueView
         Coin.IsActive = Panel.CloseButton.IsActive = Coins.Node.IsActive = !isFree;
         PiggyBank.Node.IsActive = hasPiggyBank;
 
-        // The panel's top stays where it is, under the coins, and the column grows downwards.
-        var height = hasPiggyBank ? WindowHeightBesidePiggyBank : WindowHeight;
-        window.Height = height;
-        stage.SetScale(height / WindowHeight);
-        var growth = hasPiggyBank ? ((UiNode)PiggyBank.Node).Height + Theme.CardGap - (WindowHeight - height) : 0;
-        Content.AnchoredPosition = new Vector2(0, (isFree ? FreeY : RestY) - growth / 2);
+        // The panel's top stays under the coins: the rows that are added grow the column downwards, and where they would
+        // reach the banner, the picture makes room for them.
+        var added = (hasPiggyBank ? ((UiNode)PiggyBank.Node).Height + Theme.CardGap : 0)
+            + (Difficulty.Area.IsActive ? DifficultyHeight + Panel.Gap : 0);
+        var given = Math.Clamp(added - RoomBelow, 0, WindowHeight - LeastWindowHeight);
+        window.Height = WindowHeight - given;
+        stage.SetScale(window.Height / WindowHeight);
+        Content.AnchoredPosition = new Vector2(0, (isFree ? FreeY : RestY) - (added - given) / 2);
         Panel.Toned(Tone.Gift);
     }
 
