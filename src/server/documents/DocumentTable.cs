@@ -6,6 +6,12 @@ internal readonly struct DocumentTable(Transaction transaction)
     private const string Unexpired = "(expires_at IS NULL OR expires_at > @now)";
     private const int MaxBodyLength = 512 * 1024;
 
+    /// <summary>The levels of the deepest messages around a document: a listener's answer, or a query after it.</summary>
+    private const int EnvelopeDepth = 3;
+
+    /// <summary>How deep a document may nest, its own map counting as one, so that every message around it is written.</summary>
+    public static int MaxDepth => WireJson.Options.MaxDepth - EnvelopeDepth;
+
     private long Now => transaction.Now.ToUnixTimeMilliseconds();
 
     public async Task<FieldMap?> GetAsync(Collection collection, string id)
@@ -14,7 +20,7 @@ internal readonly struct DocumentTable(Transaction transaction)
             $"SELECT body FROM documents WHERE collection = @Name AND id = @id AND {Unexpired}",
             new { collection.Name, id, now = Now });
 
-        return body is null ? null : Fields.FromJson(body);
+        return body is null ? null : Read(body);
     }
 
     public Task<List<CloudDocument>> QueryAsync(Collection collection, CloudQuery query)
@@ -51,6 +57,9 @@ internal readonly struct DocumentTable(Transaction transaction)
 
         if (row.body.Length > MaxBodyLength)
             throw Refusal.TooLarge();
+
+        if (Fields.Depth(fields) > MaxDepth)
+            throw Refusal.Invalid($"A document nests at most {MaxDepth} levels deep.");
 
         await transaction.ExecuteAsync(
             """
@@ -93,8 +102,12 @@ internal readonly struct DocumentTable(Transaction transaction)
         var rows = await transaction.QueryAsync<(string Id, string Body)>(
             $"SELECT id, body FROM documents WHERE {condition}", values);
 
-        return rows.ConvertAll(row => new CloudDocument(row.Id, Fields.FromJson(row.Body)));
+        return rows.ConvertAll(row => new CloudDocument(row.Id, Read(row.Body)));
     }
+
+    /// <summary>A document stored before nesting was limited is answered without what lies too deep.</summary>
+    private static FieldMap Read(string body) =>
+        Fields.FromJson(body) is var fields && Fields.Depth(fields) > MaxDepth ? Fields.Trimmed(fields, MaxDepth) : fields;
 
     private async Task<int> DeleteWhereAsync(string condition, object values)
     {

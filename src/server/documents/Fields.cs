@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 
 namespace Brimvale.Server;
@@ -6,6 +7,30 @@ namespace Brimvale.Server;
 internal static class Fields
 {
     public static FieldMap FromJson(string json) => JsonSerializer.Deserialize<FieldMap>(json, WireJson.Options) ?? [];
+
+    /// <summary>How many levels of JSON a value takes, as it is written: a timestamp takes two.</summary>
+    public static int Depth(object? value) => value switch
+    {
+        CloudTimestamp => 2,
+        ServerTime => 1,
+        IEnumerable<KeyValuePair<string, object?>> map => 1 + map.Select(field => Depth(field.Value)).DefaultIfEmpty().Max(),
+        IEnumerable list and not string => 1 + list.Cast<object?>().Select(Depth).DefaultIfEmpty().Max(),
+        _ => 0,
+    };
+
+    /// <summary>The map without whatever lies more than <paramref name="room"/> levels deep, its own level included.</summary>
+    public static FieldMap Trimmed(IReadOnlyDictionary<string, object?> map, int room)
+    {
+        FieldMap kept = [];
+
+        foreach (var (name, value) in map)
+        {
+            if (TryFit(value, room - 1, out var fitted))
+                kept[name] = fitted;
+        }
+
+        return kept;
+    }
 
     /// <summary>Overwrites the given fields and keeps all others, nested maps included.</summary>
     public static void Merge(this FieldMap target, IReadOnlyDictionary<string, object?> changes, DateTimeOffset now)
@@ -17,6 +42,32 @@ internal static class Fields
             else
                 target[name] = Stamped(value, now);
         }
+    }
+
+    private static bool TryFit(object? value, int room, out object? fitted)
+    {
+        (var fits, fitted) = value switch
+        {
+            _ when Depth(value) <= room => (true, value),
+            IReadOnlyDictionary<string, object?> map when room > 0 => (true, Trimmed(map, room)),
+            List<object?> list when room > 0 => (true, Fitting(list, room - 1)),
+            _ => (false, null),
+        };
+
+        return fits;
+    }
+
+    private static List<object?> Fitting(List<object?> items, int room)
+    {
+        List<object?> kept = [];
+
+        foreach (var item in items)
+        {
+            if (TryFit(item, room, out var fitted))
+                kept.Add(fitted);
+        }
+
+        return kept;
     }
 
     private static object? Stamped(object? value, DateTimeOffset now) => value switch
