@@ -18,19 +18,29 @@ internal static class AccountFunctions
         return (await caller.Transaction.Accounts.LoadAsync(caller.UserId)).User;
     }
 
-    public static async Task DeleteAccountAsync(Caller caller, FieldMap request)
+    /// <summary>An account's id may once have been claimed for a team's, so it takes along only what is an account's.</summary>
+    public static async Task DeleteAccountAsync(Caller caller, Boards boards)
     {
+        var documents = caller.Documents;
+
         if (await Team.FindOwnAsync(caller) is { } team)
-            await team.RemoveAsync(caller.UserId);
+            await team.RemoveAsync(caller.UserId, boards);
 
         await Profiles.LockAsync(caller.Transaction, caller.UserId);
 
         if (await caller.TeamIdAsync() is not null)
             throw Refusal.Conflict("The player joined a team meanwhile.");
 
-        await Board.RemoveEverywhereAsync(caller.Transaction, caller.UserId);
-        await caller.Documents.DeleteOwnedAsync(caller.UserId);
-        await caller.Documents.DeleteAsync(Collection.Users, caller.UserId);
+        await Board.RemoveEverywhereAsync(caller.Transaction, boards, caller.UserId, isTeam: false);
+        await documents.DeleteOwnedAsync(caller.UserId, except: Collection.TopItems);
+
+        foreach (var season in await documents.OwnedScopesAsync(Collection.TopItems, caller.UserId))
+        {
+            if (boards.HoldsTeams(season) is not true)
+                await documents.DeleteOwnedAsync(Collection.TopItems, season, caller.UserId);
+        }
+
+        await documents.DeleteAsync(Collection.Users, caller.UserId);
         await caller.Transaction.Accounts.EraseAsync(caller.UserId);
     }
 }

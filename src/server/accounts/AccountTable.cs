@@ -6,9 +6,18 @@ namespace Brimvale.Server;
 /// </summary>
 internal readonly struct AccountTable(Transaction transaction)
 {
-    /// <summary>False when the id is or ever was in use.</summary>
-    public async Task<bool> TryCreateAsync(string id) =>
-        await transaction.ExecuteAsync("INSERT INTO accounts (id) VALUES (@id) ON CONFLICT DO NOTHING", new { id }) > 0;
+    /// <summary>
+    /// False when the id is or ever was in use: by an account, or by a team, which may be gone but for its history.
+    /// </summary>
+    public async Task<bool> TryCreateAsync(string id) => await transaction.ExecuteAsync(
+        """
+        INSERT INTO accounts (id) SELECT @id
+        WHERE NOT EXISTS (SELECT 1 FROM documents WHERE collection = @Teams AND id = @id)
+            AND NOT EXISTS (SELECT 1 FROM entries WHERE subject = @id)
+            AND NOT EXISTS (SELECT 1 FROM documents WHERE owner = @id)
+        ON CONFLICT DO NOTHING
+        """,
+        new { id, Teams = Collection.Teams.Name }) > 0;
 
     public Task BindAsync(string id, string device) => transaction.ExecuteAsync(
         "INSERT INTO devices (account, secret_hash) VALUES (@id, @device) ON CONFLICT DO NOTHING", new { id, device });

@@ -3,11 +3,17 @@ namespace Brimvale.Server;
 /// <summary>Opens and renews sessions. A <c>device</c> is the hash of an installation's secret.</summary>
 internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider)
 {
-    /// <summary>User ids are public, so naming one is not enough: only a new id or a bound device gets a token.</summary>
+    /// <summary>
+    /// User ids are public, so naming one is not enough: only a new id or a bound device gets a token. So are team ids,
+    /// and an account that once claimed one is closed.
+    /// </summary>
     public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device) => database.WriteAsync(async transaction =>
     {
         var accounts = transaction.Accounts;
         long generation = 0;
+
+        if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
+            throw Refusal.Forbidden("That id is a team's.");
 
         if (await accounts.TryCreateAsync(userId))
             await accounts.BindAsync(userId, device);

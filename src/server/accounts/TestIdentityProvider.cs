@@ -29,7 +29,7 @@ internal sealed class TestIdentityProvider(Database database, Tokens tokens, Rat
         return added > 0 ? Issue(login.id) : throw Refusal.Conflict("That name is taken.");
     }
 
-    public async Task<ProviderToken> LogInAsync(string name, string password)
+    public async Task<ProviderToken> LogInAsync(HttpContext context, string name, string password)
     {
         var folded = Fold(name);
         var (id, hash) = await database.ReadAsync(transaction => transaction.FirstOrDefaultAsync<(string?, string)>(
@@ -37,7 +37,7 @@ internal sealed class TestIdentityProvider(Database database, Tokens tokens, Rat
 
         if (id is not null)
         {
-            limits.CountPasswordTry(id);
+            limits.CountPasswordTry(id, context);
 
             if (hasher.VerifyHashedPassword(name, hash, password) != PasswordVerificationResult.Failed)
                 return Issue(id);

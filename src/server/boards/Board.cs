@@ -5,16 +5,22 @@ internal sealed class Board(Transaction transaction, string board)
 {
     private readonly RankTree tree = new(transaction, board);
 
-    public static async Task RemoveEverywhereAsync(Transaction transaction, string subject)
+    /// <summary>
+    /// Removes an account's entries, or a team's. An id may name both, so each goes only from boards of its own kind;
+    /// boards no longer offered lose an account's entries.
+    /// </summary>
+    public static async Task RemoveEverywhereAsync(Transaction transaction, Boards boards, string subject, bool isTeam)
     {
-        var boards = await transaction.QueryAsync<string>(
-            "SELECT board FROM entries WHERE subject = @subject ORDER BY board", new { subject });
-
-        foreach (var board in boards.Select(name => new Board(transaction, name)))
-        {
-            await board.LockAsync();
+        foreach (var board in await OfKindAsync(transaction, boards, subject, kind => (kind ?? false) == isTeam))
             await board.RemoveAsync(subject);
-        }
+    }
+
+    /// <summary>Changes what an account's entries, or a team's, show on the boards of that kind, and leaves their ranks.</summary>
+    public static async Task ShowEverywhereAsync(
+        Transaction transaction, Boards boards, string subject, bool isTeam, IReadOnlyDictionary<string, object?> shown)
+    {
+        foreach (var board in await OfKindAsync(transaction, boards, subject, kind => kind == isTeam))
+            await board.ShowAsync(subject, shown);
     }
 
     /// <summary>Comes before every change.</summary>
@@ -65,6 +71,19 @@ internal sealed class Board(Transaction transaction, string board)
         return entry;
     }
 
+    public async Task ShowAsync(string subject, IReadOnlyDictionary<string, object?> shown)
+    {
+        if (await FindAsync(subject) is not { } entry)
+            return;
+
+        foreach (var (name, value) in shown)
+            entry.Fields[name] = value;
+
+        await transaction.ExecuteAsync(
+            "UPDATE entries SET body = @body WHERE subject = @subject AND board = @board",
+            new { body = entry.Fields.ToJson(), subject, board });
+    }
+
     /// <summary>Removes up to <paramref name="count"/> expired entries and answers how many there were.</summary>
     public async Task<int> RemoveExpiredAsync(int count)
     {
@@ -81,6 +100,24 @@ internal sealed class Board(Transaction transaction, string board)
 
     public Task ClearAsync() => transaction.ExecuteAsync(
         "DELETE FROM entries WHERE board = @board; DELETE FROM rank_tree WHERE board = @board", new { board });
+
+    /// <summary>The boards of a kind that hold entries of the subject, locked in the order that keeps clear of deadlocks.</summary>
+    private static async Task<List<Board>> OfKindAsync(
+        Transaction transaction, Boards boards, string subject, Func<bool?, bool> isOfKind)
+    {
+        var names = await transaction.QueryAsync<string>(
+            "SELECT board FROM entries WHERE subject = @subject ORDER BY board", new { subject });
+        List<Board> found = [];
+
+        foreach (var name in names.Where(name => isOfKind(boards.HoldsTeams(name))))
+        {
+            var board = new Board(transaction, name);
+            await board.LockAsync();
+            found.Add(board);
+        }
+
+        return found;
+    }
 
     private async Task<List<BoardEntry>> SelectAsync(string condition, object values)
     {

@@ -7,8 +7,7 @@ internal sealed class BoardFunctions(Boards boards)
     private const int MaxAround = 50;
     private const long LongestEntryLifetime = 10 * 365 * TimeSpan.SecondsPerDay;
 
-    private static readonly string[] ShownFields = ["displayName", "guildName", "countMember", "badgeId"];
-
+    /// <summary>The game sends the names, team and badge to show as well, but the server takes them from its own records.</summary>
     private static readonly Dictionary<string, FieldRule> PushFields = new()
     {
         ["leaderboardId"] = Allow.Text(Ids.MaxLength),
@@ -31,9 +30,7 @@ internal sealed class BoardFunctions(Boards boards)
         if (request.At("isGuild") is true != settings.ForTeams)
             throw Refusal.BadField("isGuild");
 
-        var team = settings.ForTeams ? await Team.OwnAsync(caller) : null;
-        var subject = team?.Id ?? caller.UserId;
-        var record = team?.Fields ?? await caller.ProfileAsync();
+        var (subject, record, shown) = await SubjectAsync(caller, settings.ForTeams);
         var region = (request.At("filterValue") ?? record.At("country")) as string ?? RankTree.World;
 
         await board.LockAsync();
@@ -41,11 +38,7 @@ internal sealed class BoardFunctions(Boards boards)
         var score = Combine(settings.Aggregation, old?.Score, (int)request.Required<long>("value"));
         var key = score == old?.Score ? old.Key : await board.NextKeyAsync(RankKey.First(score, settings.LowestFirst));
 
-        var fields = request.Only(ShownFields);
-        fields.TryAdd("displayName", record.At(team is null ? "displayName" : "name") ?? "");
-        fields["uid"] = subject;
-        fields["value"] = (long)score;
-        fields["filterValue"] = region;
+        FieldMap fields = new(shown) { ["uid"] = subject, ["value"] = (long)score, ["filterValue"] = region };
 
         DateTimeOffset? expiry = request.At("expireTime") is long seconds and > 0 ? caller.Now.AddSeconds(seconds) : null;
         await board.AddAsync(new BoardEntry(subject, key, region, fields), expiry);
@@ -87,6 +80,22 @@ internal sealed class BoardFunctions(Boards boards)
         }
 
         return new FieldMap { ["aroundPlayers"] = around };
+    }
+
+    /// <summary>Who an entry belongs to, the document that it takes its country from, and what it shows of them.</summary>
+    private static async Task<(string Subject, FieldMap Record, FieldMap Shown)> SubjectAsync(Caller caller, bool forTeams)
+    {
+        if (forTeams)
+        {
+            var team = await Team.OwnAsync(caller);
+            return (team.Id, team.Fields, team.Entry);
+        }
+
+        var profile = await caller.ProfileAsync();
+        var shown = Team.MemberEntry(await Team.FindOwnAsync(caller));
+        shown["displayName"] = profile.At("displayName") ?? "";
+
+        return (caller.UserId, profile, shown);
     }
 
     private static int Combine(Aggregation aggregation, int? held, int pushed) => (aggregation, held) switch

@@ -86,7 +86,15 @@ internal readonly struct DocumentTable(Transaction transaction)
     public Task DeleteOwnedAsync(Collection collection, string owner) =>
         DeleteWhereAsync("owner = @owner AND collection = @Name", new { collection.Name, owner });
 
-    public Task DeleteOwnedAsync(string owner) => DeleteWhereAsync("owner = @owner", new { owner });
+    public Task DeleteOwnedAsync(Collection collection, string scope, string owner) =>
+        DeleteWhereAsync("owner = @owner AND collection = @Name AND scope = @scope", new { collection.Name, scope, owner });
+
+    public Task DeleteOwnedAsync(string owner, Collection except) =>
+        DeleteWhereAsync("owner = @owner AND collection <> @Name", new { except.Name, owner });
+
+    /// <summary>The scopes in which a player owns documents of the collection.</summary>
+    public Task<List<string>> OwnedScopesAsync(Collection collection, string owner) => transaction.QueryAsync<string>(
+        "SELECT DISTINCT scope FROM documents WHERE owner = @owner AND collection = @Name", new { collection.Name, owner });
 
     public Task<int> DeleteExpiredAsync() => DeleteWhereAsync("expires_at <= @now", new { now = Now });
 

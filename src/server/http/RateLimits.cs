@@ -10,7 +10,7 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     private const int MaxWatchesPerAccount = 16;
 
-    /// <summary>Many players can share an address, so it gets more password tries than one name.</summary>
+    /// <summary>Many players can share an address, so it gets more password tries than one name from it.</summary>
     private const int NamesPerAddress = 6;
 
     private readonly PartitionedRateLimiter<string> addresses = PerSecond(settings.RequestsPerAddressPerSecond);
@@ -25,7 +25,9 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     public void CountAccount(string userId) => Take(accounts, userId).Dispose();
 
-    public void CountPasswordTry(string loginId) => Take(logins, loginId).Dispose();
+    /// <summary>Counted for a name and an address together, so that a stranger's guesses never keep the owner out.</summary>
+    public void CountPasswordTry(string loginId, HttpContext context) =>
+        Take(logins, $"{loginId} {AddressOf(context)}").Dispose();
 
     public void CountPasswordTry(HttpContext context) => Take(loginAddresses, AddressOf(context)).Dispose();
 

@@ -11,9 +11,9 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         MapSignIn(Create<SignInService>());
         MapTestProvider(Create<TestIdentityProvider>(), Create<RateLimits>());
         MapDocuments(Create<DocumentService>());
-        MapAccounts();
+        MapAccounts(Create<Boards>());
         MapBoards(Create<BoardFunctions>());
-        MapTeams(new TeamFunctions(settings), new MembershipFunctions(settings));
+        MapTeams(new TeamFunctions(settings), new MembershipFunctions(settings, Create<Boards>()));
     }
 
     private void MapInfo(InfoEndpoints info)
@@ -41,16 +41,16 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapTestProvider(TestIdentityProvider provider, RateLimits limits)
     {
-        WithPassword(CloudRoutes.ProviderRegister, provider.RegisterAsync);
+        WithPassword(CloudRoutes.ProviderRegister, (_, name, password) => provider.RegisterAsync(name, password));
         WithPassword(CloudRoutes.ProviderLogIn, provider.LogInAsync);
         Open(CloudRoutes.ProviderProfile, (HttpContext _, FieldMap request) =>
             provider.ProfileAsync(request.Required<string>("token")));
 
-        void WithPassword(string route, Func<string, string, Task<ProviderToken>> handle) =>
+        void WithPassword(string route, Func<HttpContext, string, string, Task<ProviderToken>> handle) =>
             Open(route, (HttpContext http, FieldMap request) =>
             {
                 limits.CountPasswordTry(http);
-                return handle(request.Required<string>("name"), request.Required<string>("password"));
+                return handle(http, request.Required<string>("name"), request.Required<string>("password"));
             });
     }
 
@@ -64,11 +64,11 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         app.MapPost(CloudRoutes.Watch, Create<WatchEndpoint>().HandleAsync);
     }
 
-    private void MapAccounts()
+    private void MapAccounts(Boards boards)
     {
         app.MapPost(CloudRoutes.Rename, gate.Writing<FieldMap, CloudUser>(AccountFunctions.RenameAsync));
         Reader("checkUserProvider", AccountFunctions.CheckUserProviderAsync);
-        Command("deleteAccount", AccountFunctions.DeleteAccountAsync);
+        Command("deleteAccount", (caller, _) => AccountFunctions.DeleteAccountAsync(caller, boards));
     }
 
     private void MapBoards(BoardFunctions boards)
@@ -91,8 +91,8 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         Command("replyGuildApplication", membership.ReplyApplicationAsync);
         Command("sendGuildInvitation", MembershipFunctions.SendInvitationAsync);
         Command("replyGuildInvitation", membership.ReplyInvitationAsync);
-        Command("kickGuildMember", MembershipFunctions.KickAsync);
-        Command("leaveGuild", MembershipFunctions.LeaveAsync);
+        Command("kickGuildMember", membership.KickAsync);
+        Command("leaveGuild", membership.LeaveAsync);
     }
 
     private T Create<T>() => ActivatorUtilities.GetServiceOrCreateInstance<T>(app.Services);

@@ -1,7 +1,7 @@
 namespace Brimvale.Server;
 
 /// <summary>The ways into and out of a team.</summary>
-internal sealed class MembershipFunctions(ServerSettings settings)
+internal sealed class MembershipFunctions(ServerSettings settings, Boards boards)
 {
     private static readonly TimeSpan FarewellWindow = TimeSpan.FromMinutes(2);
 
@@ -31,7 +31,7 @@ internal sealed class MembershipFunctions(ServerSettings settings)
         await SettleAsync(caller, Collection.Invitations, team, caller.UserId, request);
     }
 
-    public static async Task KickAsync(Caller caller, FieldMap request)
+    public async Task KickAsync(Caller caller, FieldMap request)
     {
         var memberId = request.Id("memberId");
         var team = await Team.LedByAsync(caller);
@@ -39,7 +39,7 @@ internal sealed class MembershipFunctions(ServerSettings settings)
         if (memberId == caller.UserId)
             throw Refusal.Conflict("The admin leaves like any other member.");
 
-        await team.RemoveAsync(memberId);
+        await team.RemoveAsync(memberId, boards);
 
         if (request.At("addToBlackList") is true)
         {
@@ -49,12 +49,12 @@ internal sealed class MembershipFunctions(ServerSettings settings)
     }
 
     /// <summary>Also succeeds for a player who has been kicked and does not know it yet.</summary>
-    public static async Task LeaveAsync(Caller caller, FieldMap request)
+    public async Task LeaveAsync(Caller caller, FieldMap request)
     {
         if (await Team.FindOwnAsync(caller) is not { } team)
             return;
 
-        await team.RemoveAsync(caller.UserId);
+        await team.RemoveAsync(caller.UserId, boards);
 
         // The client posts its "left the team" notice only once it has left.
         FieldMap farewell = new() { ["uid"] = caller.UserId, ["ttl"] = CloudTimestamp.From(caller.Now + FarewellWindow) };

@@ -15,7 +15,18 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
 
     public FieldMap SharedData => fields.Required<FieldMap>("sharedData");
 
+    /// <summary>What the team's own entries on the boards show of it.</summary>
+    public FieldMap Entry => new()
+    {
+        ["displayName"] = fields.At("name") ?? "",
+        ["countMember"] = (long)Members.Count,
+        ["badgeId"] = fields.At("badgeId"),
+    };
+
     private List<object?> Members => fields.Required<List<object?>>("members");
+
+    /// <summary>What a player's entries on the boards show of the team that they are in, if any.</summary>
+    public static FieldMap MemberEntry(Team? team) => new() { ["guildName"] = team?.Fields.At("name") };
 
     public static async Task<Team?> FindAsync(Transaction transaction, string id)
     {
@@ -78,17 +89,19 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
         await SaveAsync();
     }
 
-    public async Task RemoveAsync(string userId)
+    /// <summary>The player's entries stop showing the team at once, and the team's show its new size.</summary>
+    public async Task RemoveAsync(string userId, Boards boards)
     {
         var member = Member(userId);
         Members.Remove(member);
 
         await Profiles.UpdateAsync(transaction, userId, profile => profile.Remove("guild"));
+        await Board.ShowEverywhereAsync(transaction, boards, userId, isTeam: false, MemberEntry(null));
         transaction.Documents.Touch(Collection.Chat, id);
 
         if (Members is not [FieldMap longestServing, ..])
         {
-            await DisbandAsync();
+            await DisbandAsync(boards);
             return;
         }
 
@@ -96,6 +109,7 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
             longestServing["role"] = AdminRole;
 
         await SaveAsync();
+        await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
     }
 
     public Task SaveAsync()
@@ -109,7 +123,7 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
     private FieldMap? FindMember(string userId) =>
         Members.OfType<FieldMap>().FirstOrDefault(member => userId.Equals(member["uid"]));
 
-    private async Task DisbandAsync()
+    private async Task DisbandAsync(Boards boards)
     {
         var documents = transaction.Documents;
 
@@ -118,6 +132,6 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
         await documents.DeleteScopeAsync(Collection.Applications, id);
         await documents.DeleteScopeAsync(Collection.Bans, id);
         await documents.DeleteLabelledAsync(Collection.Invitations, id);
-        await Board.RemoveEverywhereAsync(transaction, id);
+        await Board.RemoveEverywhereAsync(transaction, boards, id, isTeam: true);
     }
 }
