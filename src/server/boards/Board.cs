@@ -15,7 +15,7 @@ internal sealed class Board(Transaction transaction, string board)
             await board.RemoveAsync(subject);
     }
 
-    /// <summary>Changes what an account's entries, or a team's, show on the boards of that kind, and leaves their ranks.</summary>
+    /// <summary>Changes what an account's entries, or a team's, show on boards of that kind, and leaves their ranks.</summary>
     public static async Task ShowEverywhereAsync(
         Transaction transaction, Boards boards, string subject, bool isTeam, IReadOnlyDictionary<string, object?> shown)
     {
@@ -101,7 +101,7 @@ internal sealed class Board(Transaction transaction, string board)
     public Task ClearAsync() => transaction.ExecuteAsync(
         "DELETE FROM entries WHERE board = @board; DELETE FROM rank_tree WHERE board = @board", new { board });
 
-    /// <summary>The boards of a kind that hold entries of the subject, locked in the order that keeps clear of deadlocks.</summary>
+    /// <summary>The boards of a kind that hold the subject's entries, locked in the order that avoids deadlocks.</summary>
     private static async Task<List<Board>> OfKindAsync(
         Transaction transaction, Boards boards, string subject, Func<bool?, bool> isOfKind)
     {

@@ -7,7 +7,7 @@ internal sealed class BoardFunctions(Boards boards)
     private const int MaxAround = 50;
     private const long LongestEntryLifetime = 10 * 365 * TimeSpan.SecondsPerDay;
 
-    /// <summary>The game sends the names, team and badge to show as well, but the server takes them from its own records.</summary>
+    /// <summary>The game also sends the names, team and badge to show, but the server takes those from its own records.</summary>
     private static readonly Dictionary<string, FieldRule> PushFields = new()
     {
         ["leaderboardId"] = Allow.Text(Ids.MaxLength),

@@ -65,6 +65,10 @@ internal sealed class TeamFunctions(ServerSettings settings)
     {
         request.Check(memberFields);
 
+        // Sent to follow a change of the display name, which only the user document knows for certain.
+        if (request.ContainsKey("name"))
+            request["name"] = (await caller.ProfileAsync()).At("displayName") ?? "";
+
         var team = await Team.OwnAsync(caller);
         team.Member(caller.UserId).Merge(request, caller.Now);
         await team.SaveAsync();

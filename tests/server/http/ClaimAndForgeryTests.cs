@@ -109,7 +109,8 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
             var first = Assert.Single(await cy.QueryAsync(fullestFirst));
             Assert.True(first.Id == team, what);
             Assert.Single(await cy.QueryAsync(fullestFirst with { StartAfter = first }));
-            Assert.Single(await cy.QueryAsync(new("UserGuild") { Filters = [new("name", CloudComparison.Equal, "team of ann")] }));
+            CloudFilter byName = new("name", CloudComparison.Equal, "team of ann");
+            Assert.Single(await cy.QueryAsync(new("UserGuild") { Filters = [byName] }));
             Assert.NotEmpty(await cy.QueryAsync(Player.Where("User", "guild", team)));
             await cy.ReadAsync("UserGuild", team);
             await ann.ReadAsync("User", "ann");
@@ -143,7 +144,8 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         async Task<HttpStatusCode> LogInAsync(string from, string name, string password)
         {
             var body = JsonSerializer.Serialize(new FieldMap { ["name"] = name, ["password"] = password });
-            using var request = new HttpRequestMessage(HttpMethod.Post, CloudRoutes.ProviderLogIn) { Content = new StringContent(body) };
+            using var request = new HttpRequestMessage(HttpMethod.Post, CloudRoutes.ProviderLogIn);
+            request.Content = new StringContent(body);
             request.Headers.Add("X-Forwarded-For", from);
             using var response = await http.SendAsync(request);
             return response.StatusCode;
@@ -158,11 +160,18 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         var (ann, bob) = (members[0], members[1]);
         await ann.CallAsync("updateGuildInfo", new() { ["badgeId"] = "7" });
 
-        FieldMap forged = new() { ["displayName"] = "victim4", ["guildName"] = "Rivals", ["badgeId"] = "99", ["countMember"] = 49 };
+        FieldMap forged = new()
+        {
+            ["displayName"] = "victim4", ["guildName"] = "Rivals", ["badgeId"] = "99", ["countMember"] = 49,
+        };
         await PushAsync(bob, 50, CloudBoards.Players);
         await PushAsync(ann, 80, CloudBoards.Teams);
         Assert.Equal(["BOB|Team of ann||"], Rows(await ann.TopAsync()));
         Assert.Equal(["Team of ann||7|2"], Rows(await ann.TopAsync(CloudBoards.Teams)));
+
+        await bob.CallAsync("updateGuildMemberInfo", new() { ["name"] = "victim4", ["level"] = 9 });
+        var listed = Player.Maps((await ann.ReadAsync("UserGuild", team))["members"]);
+        Assert.Equal(["ANN", "BOB"], listed.Select(member => member["name"]));
 
         await ann.CallAsync("kickGuildMember", new() { ["memberId"] = "bob", ["addToBlackList"] = false });
         Assert.Equal(["BOB|||"], Rows(await ann.TopAsync()));
@@ -184,7 +193,8 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
             + $"{entry.GetValueOrDefault("countMember")}");
     }
 
-    private static IEnumerable<string> Entries(List<FieldMap> entries) => entries.Select(entry => $"{entry["uid"]} {entry["value"]}");
+    private static IEnumerable<string> Entries(List<FieldMap> entries) =>
+        entries.Select(entry => $"{entry["uid"]} {entry["value"]}");
 
     /// <summary>Maps inside maps, <paramref name="depth"/> of them.</summary>
     private static FieldMap Nested(int depth) =>
