@@ -162,7 +162,10 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
 
         FieldMap forged = new()
         {
-            ["displayName"] = "victim4", ["guildName"] = "Rivals", ["badgeId"] = "99", ["countMember"] = 49,
+            ["displayName"] = "victim4",
+            ["guildName"] = "Rivals",
+            ["badgeId"] = "99",
+            ["countMember"] = 49,
         };
         await PushAsync(bob, 50, CloudBoards.Players);
         await PushAsync(ann, 80, CloudBoards.Teams);
