@@ -12,11 +12,10 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         var accounts = transaction.Accounts;
         long generation = 0;
 
-        if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
-            throw Refusal.Forbidden("That id is a team's.");
-
         if (await accounts.TryCreateAsync(userId))
             await accounts.BindAsync(userId, device);
+        else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
+            throw Refusal.Forbidden("That id is a team's.");
         else if (await accounts.IsBoundAsync(userId, device))
             generation = await accounts.GenerationAsync(userId) ?? 0;
         else
