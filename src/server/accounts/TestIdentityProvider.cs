@@ -6,7 +6,7 @@ namespace Brimvale.Server;
 internal sealed class TestIdentityProvider(Database database, Tokens tokens, RateLimits limits, TimeProvider clock)
 {
     private const int MinNameLength = 2;
-    private const int MaxNameLength = 25;
+    private const int MaxNameLength = TextLimits.LoginName;
     private const int MinPasswordLength = 6;
     private const int MaxPasswordLength = 128;
 

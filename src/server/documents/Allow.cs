@@ -10,8 +10,8 @@ internal static class Allow
     public static readonly FieldRule Flag = value => value is bool;
     public static readonly FieldRule Map = value => value is FieldMap;
     public static readonly FieldRule Amount = value => value is (>= 0L and <= MaxAmount) or (>= 0.0 and <= (double)MaxAmount);
-    public static readonly FieldRule Name = Line(64);
-    public static readonly FieldRule Code = Line(32);
+    public static readonly FieldRule Name = Line(TextLimits.Name);
+    public static readonly FieldRule Code = Line(TextLimits.Code);
 
     public static FieldRule Text(int maxLength) => value => value is string text && text.Length <= maxLength;
 

@@ -5,7 +5,7 @@ namespace Brimvale.Server;
 /// <summary>Turns a query into SQL made of fixed words; everything that the caller wrote travels as a parameter.</summary>
 internal sealed class QueryTranslator
 {
-    public const int MaxResults = 200;
+    public const int MaxResults = TextLimits.AnswerDocuments;
 
     private readonly Collection collection;
     private readonly List<string> conditions = [];

@@ -6,7 +6,7 @@ namespace Brimvale.Server;
 /// <summary>The ids of accounts and documents.</summary>
 internal static class Ids
 {
-    public const int MaxLength = 128;
+    public const int MaxLength = TextLimits.Id;
 
     private const int GeneratedLength = 24;
 

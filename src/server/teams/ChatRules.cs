@@ -3,11 +3,8 @@ namespace Brimvale.Server;
 /// <summary>A team's channel: its members read it, post as themselves, and donate to each other's requests.</summary>
 internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collection.Chat, OwnTeam)
 {
-    private const int MaxMessageLength = 500;
     private const string Talk = "normal";
     private const string Notice = "notification";
-    private const string JoinedNotice = " joined the team";
-    private const string LeftNotice = " left the team";
 
     private static readonly TimeSpan MessageLifetime = TimeSpan.FromDays(7);
     private static readonly TimeSpan RequestLifetime = TimeSpan.FromDays(1);
@@ -17,7 +14,7 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
     {
         ["channel"] = Allow.Text(Ids.MaxLength),
         ["sender"] = Allow.Text(Ids.MaxLength),
-        ["message"] = Allow.Text(MaxMessageLength),
+        ["message"] = Allow.Text(TextLimits.ChatMessage),
         ["typeChat"] = Allow.Code.OrNull(),
         ["isPublic"] = Allow.Flag,
         ["donated"] = Allow.Whole(0, 0),
@@ -99,7 +96,7 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
     private static async Task CheckNoticeAsync(Caller caller, Team team, string text, bool isMember)
     {
         var name = (await caller.ProfileAsync()).At("displayName") as string ?? "";
-        var isTrue = isMember ? text == name + JoinedNotice : text == name + LeftNotice && await UseFarewellAsync(caller, team);
+        var isTrue = isMember ? text == TeamTexts.Joined(name) : text == TeamTexts.Left(name) && await UseFarewellAsync(caller, team);
 
         if (!isTrue)
             throw Refusal.Forbidden("A notice only tells that its sender joined or left the team.");

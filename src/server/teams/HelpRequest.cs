@@ -16,7 +16,7 @@ internal sealed record HelpRequest(string Id, IReadOnlyDictionary<string, object
     public static string KindFor(string gift) => KindPrefix + gift;
 
     /// <summary>What the game says of a request: "asked for lives", "asked for coins".</summary>
-    public static string TextFor(string gift) => $"asked for {gift}s";
+    public static string TextFor(string gift) => TeamTexts.AskedFor(gift);
 
     public bool IsOpenTo(string donor, int maxDonors) => Donors.Count < maxDonors && !Donors.Contains(donor);
 }

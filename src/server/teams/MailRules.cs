@@ -3,8 +3,6 @@ namespace Brimvale.Server;
 /// <summary>Gift mail: sent in answer to a team-mate's request, read and deleted by the addressee alone.</summary>
 internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collection.Mail, OwnId)
 {
-    private const int MaxMessageLength = 100;
-
     private static readonly TimeSpan LongestLifetime = TimeSpan.FromDays(30);
 
     private readonly Dictionary<string, FieldRule> mailFields = new()
@@ -12,7 +10,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
         ["uid"] = Allow.Text(Ids.MaxLength),
         ["sender"] = Allow.Text(Ids.MaxLength),
         ["name"] = Allow.Name.OrNull(),
-        ["message"] = Allow.Line(MaxMessageLength).OrNull(),
+        ["message"] = Allow.Line(TextLimits.MailMessage).OrNull(),
         ["GiftMails"] = value => value is List<object?> and [FieldMap { Count: 2 }],
         ["heart"] = Allow.Amount.OnlyIf(settings.Development),
         ["createdAt"] = Allow.Anything,

@@ -5,13 +5,12 @@ namespace Brimvale.Server;
 /// <summary>Founding and editing a team.</summary>
 internal sealed class TeamFunctions(ServerSettings settings)
 {
-    private const int MaxDescriptionLength = 300;
     private const int MaxSharedDataLength = 2048;
 
     private readonly Dictionary<string, FieldRule> teamFields = new()
     {
         ["name"] = value => Allow.Name(value) && !string.IsNullOrWhiteSpace(value as string),
-        ["description"] = Allow.Line(MaxDescriptionLength),
+        ["description"] = Allow.Line(TextLimits.Description),
         ["badgeId"] = Allow.Code,
         ["levelRequire"] = value => Allow.Code(value) && int.TryParse(value as string, CultureInfo.InvariantCulture, out _),
         ["isPublic"] = Allow.Flag,

@@ -51,10 +51,10 @@ public sealed partial class ChatController : Component, IChatListener
     public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
 
     public void SendPublicDonateMessage(Action? failed = null) =>
-        Send(ChatMessageAdvance.LivesRequest, "asked for lives", failed);
+        Send(ChatMessageAdvance.LivesRequest, TeamTexts.AskedForLives, failed);
 
     public void SendPublicDonateCoinsMessage(Action? failed = null) =>
-        Send(ChatMessageAdvance.CoinsRequest, "asked for coins", failed);
+        Send(ChatMessageAdvance.CoinsRequest, TeamTexts.AskedForCoins, failed);
 
     public void RefreshUINameListChat() => View.RefreshNameUserAllItem();
 

@@ -82,8 +82,8 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     {
         var text = type switch
         {
-            ItemNotification.TypeNotification.Join => $"{SocialAccountData.UserName} joined the team",
-            ItemNotification.TypeNotification.Left => $"{SocialAccountData.UserName} left the team",
+            ItemNotification.TypeNotification.Join => TeamTexts.Joined(SocialAccountData.UserName),
+            ItemNotification.TypeNotification.Left => TeamTexts.Left(SocialAccountData.UserName),
             _ => "",
         };
 
