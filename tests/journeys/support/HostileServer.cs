@@ -73,7 +73,7 @@ public sealed class HostileServer : IAsyncDisposable
     /// <summary>Answers a route in place of the backend, which never hears of the request.</summary>
     public void Answer(string route, RequestDelegate answer) => answers[Key(route)] = answer;
 
-    /// <summary>Lets the backend answer, and changes its JSON before the game sees it.</summary>
+    /// <summary>Lets the backend answer, and changes its JSON before the game sees it. A null answer is left as it is.</summary>
     public void Rewrite(string route, Func<JsonNode, JsonNode> change) => Rewrite(route, (answer, _) => change(answer));
 
     /// <summary>Like <see cref="Rewrite(string, Func{JsonNode, JsonNode})"/>, knowing what was asked.</summary>
@@ -151,8 +151,8 @@ public sealed class HostileServer : IAsyncDisposable
 
             if (rewrites.TryGetValue(route, out var change) && response.IsSuccessStatusCode)
             {
-                var original = JsonNode.Parse(await response.Content.ReadAsStringAsync(context.RequestAborted));
-                var changed = Encoding.UTF8.GetBytes(change(original!, request).ToJsonString());
+                var text = await response.Content.ReadAsStringAsync(context.RequestAborted);
+                var changed = Encoding.UTF8.GetBytes(JsonNode.Parse(text) is { } original ? change(original, request).ToJsonString() : text);
                 context.Response.ContentLength = changed.Length;
                 await context.Response.Body.WriteAsync(changed, context.RequestAborted);
             }
