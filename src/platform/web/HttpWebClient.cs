@@ -57,7 +57,8 @@ public sealed class HttpWebClient(BackendAddress? backend = null) : IWebClient
     /// Follows redirects only where the game would send a request of its own: to https, or to plain http on this machine, and
     /// never from https down to http. Null when a redirect leads anywhere else.
     /// </summary>
-    private static async Task<HttpResponseMessage?> FollowAsync(Uri address, HttpCompletionOption completion, CancellationToken cancel)
+    private static async Task<HttpResponseMessage?> FollowAsync(
+        Uri address, HttpCompletionOption completion, CancellationToken cancel)
     {
         for (var redirects = 0; ; redirects++)
         {

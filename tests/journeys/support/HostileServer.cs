@@ -16,7 +16,9 @@ namespace Brimvale.Journeys;
 /// </summary>
 /// <remarks>
 /// Beyond answering and rewriting: <see cref="Rewrite(string, Func{JsonNode, HostileRequest, JsonNode})"/> also hands over
-/// the request, <see cref="Backend"/> is the real server's own address, and a rule's route may carry a leading slash.
+/// the request, a null answer is never rewritten, <see cref="Backend"/> is the real server's own address, and a rule's route
+/// may carry a leading slash. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
+/// asks of other machines, under the path that it asked for.
 /// </remarks>
 public sealed class HostileServer : IAsyncDisposable
 {
@@ -152,7 +154,8 @@ public sealed class HostileServer : IAsyncDisposable
             if (rewrites.TryGetValue(route, out var change) && response.IsSuccessStatusCode)
             {
                 var text = await response.Content.ReadAsStringAsync(context.RequestAborted);
-                var changed = Encoding.UTF8.GetBytes(JsonNode.Parse(text) is { } original ? change(original, request).ToJsonString() : text);
+                var changed = Encoding.UTF8.GetBytes(
+                    JsonNode.Parse(text) is { } original ? change(original, request).ToJsonString() : text);
                 context.Response.ContentLength = changed.Length;
                 await context.Response.Body.WriteAsync(changed, context.RequestAborted);
             }

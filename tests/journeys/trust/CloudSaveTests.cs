@@ -3,7 +3,7 @@ using Brimvale.Wire;
 
 namespace Brimvale.Journeys;
 
-/// <summary>Cloud saves from a server that claims a linked identity and hands over progress that no game could have made.</summary>
+/// <summary>Cloud saves from a server that claims a linked identity and hands over progress that no game could make.</summary>
 public sealed class CloudSaveTests
 {
     private const string UserCollection = "\"collection\":\"User\"";

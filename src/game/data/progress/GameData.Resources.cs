@@ -30,7 +30,8 @@ public static partial class GameData
     }
 
     public static int GetHeart() => Hearts.Get();
-    public static void IncreaseHeart(int addValue) => Hearts.Set(Math.Clamp(Saturating.Add(GetHeart(), addValue), 0, Hearts.Default));
+    public static void IncreaseHeart(int addValue) =>
+        Hearts.Set(Math.Clamp(Saturating.Add(GetHeart(), addValue), 0, Hearts.Default));
 
     public static int GetTurnReFillOOBByAds() => AdvertRefills.Get();
     public static void SetTurnReFillOOBByAds(int turns) => AdvertRefills.Set(turns);

@@ -150,7 +150,7 @@ public static partial class BVSocialAccountData
         IsFinishSync = true;
     }
 
-    /// <summary>What is wrong with the first value of the record that is out of its range or unreadable; null when none is.</summary>
+    /// <summary>What is wrong with the first value of the record that is unreadable or out of range; null when none is.</summary>
     private static string? FaultIn(IReadOnlyDictionary<string, object?> record)
     {
         (string Key, int Lowest, int Highest)[] ranges =

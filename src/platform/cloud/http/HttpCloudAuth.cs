@@ -50,7 +50,7 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
     public async Task<TAnswer> PostAsync<TRequest, TAnswer>(string route, TRequest request) =>
         await RequireChannel().PostAsync<TAnswer>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
 
-    /// <summary>An answer that names another user than the one asked for is a server's error or lie, and is taken as none.</summary>
+    /// <summary>An answer that names another user than the one asked for is a server's error or lie: it counts as none.</summary>
     internal static T Expect<T>(T answer, string? userId, Func<T, string> userOf)
     {
         if (userId is not null && userOf(answer) != userId)
