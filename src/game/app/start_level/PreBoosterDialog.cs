@@ -110,6 +110,7 @@ public abstract partial class PreBoosterDialog : UIDialogBase
         Boosters.Slots[slotIndex].Show();
         PlayButton.Interactable = Panel.CloseButton.Interactable = true;
         DisableAllTutorial();
+        Boosters.CloseLessonRoom();
     }
 
     private void DisableAllTutorial()

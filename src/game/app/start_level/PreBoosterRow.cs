@@ -12,6 +12,8 @@ public sealed class PreBoosterRow
     /// </summary>
     private const float LessonRoom = 175;
 
+    private const float RoomClosingSeconds = 0.25f;
+
     private static readonly EBooster[] Boosters = [EBooster.MagicWand, EBooster.ExtraTime, EBooster.CrystalBall];
 
     private readonly UiNode room;
@@ -54,7 +56,16 @@ public sealed class PreBoosterRow
     }
 
     /// <summary>Makes room above the slots for a lesson, or takes it away, before the dialog shows.</summary>
-    public void MakeRoomForLesson(bool isTaught) => room.IsActive = isTaught;
+    public void MakeRoomForLesson(bool isTaught)
+    {
+        room.KillTweens();
+        (room.Height, room.IsActive) = (LessonRoom, isTaught);
+    }
+
+    /// <summary>Closes the room once the lesson is over, so that the slots come up under their line again.</summary>
+    public void CloseLessonRoom() => room.TweenSize(room.Size with { Y = 0 }, RoomClosingSeconds)
+        .Unscaled()
+        .OnComplete(() => room.IsActive = false);
 
     public BoosterUIItem? SlotOf(EBooster booster) => Slots.FirstOrDefault(slot => slot.BoosterType == booster);
 
