@@ -20,7 +20,7 @@ public sealed class Player(Uri server)
     public async Task SignInAsync(string id)
     {
         var answer = await CallAsync("generateAccessToken", new() { ["uid"] = id });
-        Id = (await Cloud.Auth.SignInWithCustomTokenAsync($"{answer["accessToken"]}")).UserId;
+        Id = (await Cloud.Auth.SignInWithCustomTokenAsync($"{answer["accessToken"]}", id)).UserId;
     }
 
     public async Task<CloudCredential> RegisterAsync(string name) =>
