@@ -77,18 +77,18 @@ public sealed class FirestoreChat<TMessage> : IChat where TMessage : class, ICha
 
     public bool IsListening(string channel) => IsInitialized() && registrations.ContainsKey(channel);
 
-    public void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null)
+    public void SendPublicMessage(IChatMessage message, double expireTime, Action<FirestoreQueryResult>? sent = null)
     {
         if (LoginManager.CurrentUser is not { } user)
         {
-            sent?.Invoke(false);
+            sent?.Invoke(FirestoreQueryResult.Failure);
             return;
         }
 
         message.sender = user.UserId;
         message.createdAt = message.updatedAt = Utils.CurrentFirestoreTimestamp;
         message.ttl = Utils.TimestampIn(expireTime);
-        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, write => sent?.Invoke(write.Success));
+        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, sent);
     }
 
     public void SendPrivateMessage(IChatMessage message)

@@ -28,6 +28,12 @@ public sealed partial class ChatController
 
     public void SetLastTimeSeen() => SetLastTimeSeen(lastTime);
 
+    /// <summary>When the player's newest live request of a kind was sent, on the server's clock.</summary>
+    public DateTimeOffset? NewestOwnRequest(string kind) => known.Values
+        .Where(message => message.typeChat == kind && message.IsMine && !message.HasExpired)
+        .Select(message => (DateTimeOffset?)message.SentAt)
+        .Max();
+
     public void OnGetPublicMessages(string channel, IChatMessage[] messages)
     {
         var delivered = messages.OfType<ChatMessageAdvance>().ToList();

@@ -10,6 +10,17 @@ public static class DurationTimer
 
     public static void ResetTimer(string key) => SetNextTimeDuration(key, 0);
 
+    /// <summary>
+    /// Makes it end no sooner than a moment on the network's clock, told on this device's clock, which may have been moved.
+    /// </summary>
+    public static void ExtendTo(string key, DateTimeOffset networkEnd)
+    {
+        var deviceEnd = networkEnd + (Time.UtcNow - RealTimeManager.GetRealCurrentTime().ToUniversalTime());
+
+        if (deviceEnd > (EndOf(key) ?? DateTimeOffset.MinValue))
+            Prefs.SetString(key, deviceEnd.ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
+    }
+
     /// <summary>When it ends. One that is missing or unreadable ends now.</summary>
     public static DateTime GetNextTimeDuration(string key) => EndOf(key)?.LocalDateTime ?? Time.Now;
 

@@ -20,9 +20,15 @@ public sealed partial class SocialPopUpGuildInfor
         GuildListener.OnKickMember -= OnKickMember;
     }
 
-    /// <summary>An application to a closed team is answered without a fault, and yet the player has not joined.</summary>
-    private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result) =>
-        CloseLoadingJoinGuild(isFault || !SocialGuildManager.HasJoined(result));
+    /// <summary>
+    /// An application to a closed team is answered without a fault, and yet the player has not joined: it waits for the
+    /// leader, which the team manager tells the player.
+    /// </summary>
+    private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result)
+    {
+        var hasJoined = SocialGuildManager.HasJoined(result);
+        CloseLoadingJoinGuild(isFault || !hasJoined, isWaiting: !isFault && !hasJoined && result is FieldMap);
+    }
 
     private void OnUpdateInfo(bool isFault, AggregateException? error, object? result)
     {
@@ -76,9 +82,9 @@ public sealed partial class SocialPopUpGuildInfor
         }
     }
 
-    private void CloseLoadingJoinGuild(bool isFault)
+    private void CloseLoadingJoinGuild(bool isFault, bool isWaiting = false)
     {
-        Manager.HideLoading(isFault ? "Fail" : "Success", ResultShownSeconds);
+        Manager.HideLoading(isWaiting ? "Sent" : isFault ? "Fail" : "Success", ResultShownSeconds);
 
         if (!isFault)
             Tween.After(ResultShownSeconds, OnClickClose).Unscaled().For(this);
