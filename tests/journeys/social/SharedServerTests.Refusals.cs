@@ -237,6 +237,35 @@ public sealed partial class SharedServerTests
             """);
     }
 
+    [Fact]
+    public async Task ALineBeingTypedOutlastsACut()
+    {
+        await StartServerAsync();
+        using var anna = Install();
+        using var ben = Install();
+
+        anna.Play($"""
+            {OpenTeams("Anna")}
+            {Found("Owl Club")}
+            """);
+
+        // The team's page goes while the network is cut, and comes back with the bar and its line.
+        ben.Play($"""
+            {OpenTeams("Ben")}
+            {Join("owl", "Owl Club")}
+            tap Write
+            type "Hello, owls"
+            offline
+            until "Go online to meet your team"
+            online
+            until "Hello, owls"
+            shot typed-line-after-a-cut
+            tap Send
+            """);
+
+        Await(anna, "Hello, owls");
+    }
+
     private const string Launch = """
         set level 34
         set LastLevelUnlockBooster 21

@@ -41,6 +41,7 @@ public sealed partial class ChatController : Component, IChatListener
         }
 
         followedChannel = null;
+        View.Keyboard.Discard();
         ForgetMessages();
         ClearUserAtTemp();
     }
