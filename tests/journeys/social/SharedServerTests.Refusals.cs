@@ -266,6 +266,52 @@ public sealed partial class SharedServerTests
         Await(anna, "Hello, owls");
     }
 
+    [Fact]
+    public async Task AGiftClaimedJustBeforeACutLeavesTheBank()
+    {
+        await StartServerAsync();
+        using var anna = Install();
+        using var ben = Install();
+
+        anna.Play($"""
+            {OpenTeams("Anna")}
+            {Found("Owl Club")}
+            """);
+
+        ben.Play($"""
+            {OpenTeams("Ben")}
+            {Join("owl", "Owl Club")}
+            tap "Ask coins"
+            until "Ben asked for coins"
+            """);
+
+        Await(anna, "Ben asked for coins");
+        anna.Play("""
+            tap Help
+            wait 3
+            until 1/5
+            absent 2/5
+            """);
+
+        Await(ben, "1/5");
+        ben.Play("""
+            tap Header/Close
+            tap GiftButton
+            until "Anna send you"
+            tap Claim
+            offline
+            wait 2
+            absent Claim
+            tap GiftBank/Panel/Close
+            tap GiftButton
+            wait 1
+            shot bank-after-a-cut
+            absent Claim
+            absent "Anna send you"
+            expect Coin 110
+            """);
+    }
+
     private const string Launch = """
         set level 34
         set LastLevelUnlockBooster 21

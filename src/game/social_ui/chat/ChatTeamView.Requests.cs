@@ -128,8 +128,14 @@ public sealed partial class ChatTeamView
     private void Count(ChatMessageAdvance request, ItemDonate row)
     {
         idDonate = request.id;
-        request.donated++;
-        request.idMemberDonate = AddMoreOneArray(request.idMemberDonate, SocialAccountData.UserID);
+
+        // The request's new count may have come already, by the channel, ahead of the mail's answer.
+        if (!request.HasDonor(SocialAccountData.UserID))
+        {
+            request.donated++;
+            request.idMemberDonate = AddMoreOneArray(request.idMemberDonate, SocialAccountData.UserID);
+        }
+
         row.AnimationChangeStatusBar(request.donated);
         TeamUi.Teams?.AddHelp();
     }
