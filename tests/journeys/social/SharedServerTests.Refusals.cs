@@ -312,6 +312,60 @@ public sealed partial class SharedServerTests
             """);
     }
 
+    [Fact]
+    public async Task TheChatLosesADeletedPlayersLinesAndRequestsAlsoAfterARestart()
+    {
+        await StartServerAsync();
+        using var anna = Install();
+        using var ben = Install();
+
+        anna.Play($"""
+            {OpenTeams("Anna")}
+            {Found("Owl Club")}
+            """);
+
+        ben.Play($"""
+            {OpenTeams("Ben")}
+            {Join("owl", "Owl Club")}
+            tap Write
+            type "Hoot from Ben"
+            key enter
+            tap "Ask lives"
+            until "Ben asked for lives"
+            """);
+
+        Await(anna, "Ben asked for lives");
+        anna.Play("""
+            until "Hoot from Ben"
+            close
+            """);
+
+        ben.Play("""
+            tap Header/Close
+            tap TabBar/Tabs/Home
+            tap Settings
+            tap "Delete account"
+            tap Continue
+            type zucgyzk
+            tap Delete
+            until Success!
+            """);
+
+        anna.Play("""
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            tap Leaderboard
+            tap TeamButton
+            until "Anna"
+            wait 3
+            shot chat-after-a-deletion
+            absent "Hoot from Ben"
+            absent "asked for lives"
+            absent Help
+            """);
+    }
+
     private const string Launch = """
         set level 34
         set LastLevelUnlockBooster 21
