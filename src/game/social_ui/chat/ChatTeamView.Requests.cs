@@ -103,6 +103,10 @@ public sealed partial class ChatTeamView
             case { Success: true }:
                 Count(request, row);
                 break;
+            case { Refusal: null } when request.HasDonor(SocialAccountData.UserID):
+                // The answer was lost, and the request's new count, which came by the channel, shows that the gift went.
+                row.RefreshButton();
+                break;
             case { RefusedWith: Full }:
                 // Full, or holding this player already by a mail whose answer a cut lost: its next delivery brings the count.
                 row.DisableButton();

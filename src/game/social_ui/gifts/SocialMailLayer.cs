@@ -95,7 +95,10 @@ public sealed partial class SocialMailLayer : CustomView
 
             var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
             if (deletion.Success)
+            {
+                SocialMailManager.Instance?.Forget(mail.id);
                 CheckPanel();
+            }
 
             callback?.Invoke(isGranted);
         });

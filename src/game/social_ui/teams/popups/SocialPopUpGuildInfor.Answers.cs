@@ -26,8 +26,14 @@ public sealed partial class SocialPopUpGuildInfor
     /// </summary>
     private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result)
     {
-        var hasJoined = SocialGuildManager.HasJoined(result);
-        CloseLoadingJoinGuild(isFault || !hasJoined, isWaiting: !isFault && !hasJoined && result is FieldMap);
+        if (!isFault && result is FieldMap && !SocialGuildManager.HasJoined(result))
+        {
+            Manager.HideLoadingInstant();
+            OnClickClose();
+            return;
+        }
+
+        CloseLoadingJoinGuild(isFault || !SocialGuildManager.HasJoined(result));
     }
 
     private void OnUpdateInfo(bool isFault, AggregateException? error, object? result)
@@ -82,9 +88,9 @@ public sealed partial class SocialPopUpGuildInfor
         }
     }
 
-    private void CloseLoadingJoinGuild(bool isFault, bool isWaiting = false)
+    private void CloseLoadingJoinGuild(bool isFault)
     {
-        Manager.HideLoading(isWaiting ? "Sent" : isFault ? "Fail" : "Success", ResultShownSeconds);
+        Manager.HideLoading(isFault ? "Fail" : "Success", ResultShownSeconds);
 
         if (!isFault)
             Tween.After(ResultShownSeconds, OnClickClose).Unscaled().For(this);
