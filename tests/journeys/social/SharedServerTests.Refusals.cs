@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Brimvale.Wire;
 
 namespace Brimvale.Journeys;
@@ -335,10 +334,7 @@ public sealed partial class SharedServerTests
             """);
 
         Await(anna, "Ben asked for lives");
-        anna.Play("""
-            until "Hoot from Ben"
-            close
-            """);
+        anna.Play("until 'Hoot from Ben'");
 
         ben.Play("""
             tap Header/Close
@@ -351,7 +347,13 @@ public sealed partial class SharedServerTests
             until Success!
             """);
 
+        // The open chat lets them go as soon as the server has, and so does the next launch.
+        Assert.True(
+            SpinWait.SpinUntil(() => !anna.Play("wait-real 0.1\ntexts").Contains("Hoot from Ben"), TimeSpan.FromSeconds(30)),
+            "The deleted player's line stayed.");
         anna.Play("""
+            absent "asked for lives"
+            close
             start
             until PlayButton 30
             dismiss-until PlayButton
