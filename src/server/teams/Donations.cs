@@ -15,7 +15,8 @@ internal static class Donations
     {
         if (requestId is null)
         {
-            return (await LiveRequestsAsync(donor, team, asker, kind)).FirstOrDefault(request => request.IsOpenTo(donor.UserId, maxDonors))
+            var requests = await LiveRequestsAsync(donor, team, asker, kind);
+            return requests.FirstOrDefault(request => request.IsOpenTo(donor.UserId, maxDonors))
                 ?? throw Refusal.Forbidden("That player has no request open to this donor.");
         }
 

@@ -33,7 +33,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
 
         // The mail and its donor's count are written together, or not at all.
         if (fields.At("GiftMails") is List<object?> and [FieldMap gift])
-            await Donations.CountAsync(caller, team, await RequestForAsync(caller, team, addressee, gift, fields.At("requestId")));
+            await Donations.CountAsync(caller, team, await RequestForAsync(caller, team, addressee, gift, fields));
         else if (!fields.ContainsKey("heart"))
             throw Refusal.BadField("GiftMails");
 
@@ -54,7 +54,8 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
             throw Refusal.NotFound("There is no such mail.");
     }
 
-    private Task<HelpRequest> RequestForAsync(Caller caller, Team team, string addressee, FieldMap gift, object? requestId)
+    private Task<HelpRequest> RequestForAsync(
+        Caller caller, Team team, string addressee, FieldMap gift, IReadOnlyDictionary<string, object?> fields)
     {
         var name = gift.Required<string>("nameGift");
 
@@ -62,7 +63,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
             || gift.Required<long>("countGift") != amount)
             throw Refusal.Forbidden("That is not a gift that this player can send.");
 
-        return Donations.ForMailAsync(
-            caller, team, addressee, HelpRequest.KindFor(name), requestId is string id ? Ids.Checked(id) : null, settings.MaxDonors);
+        var named = fields.At("requestId") is string id ? Ids.Checked(id) : null;
+        return Donations.ForMailAsync(caller, team, addressee, HelpRequest.KindFor(name), named, settings.MaxDonors);
     }
 }

@@ -89,7 +89,9 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
 
         Await(start(), task =>
         {
-            var answer = Succeeded(task, operation) ? answerOf(task) : FirestoreQueryResult.Failure with { Refusal = RefusalOf(task) };
+            var answer = Succeeded(task, operation)
+                ? answerOf(task)
+                : FirestoreQueryResult.Failure with { Refusal = RefusalOf(task) };
             callback?.Invoke(answer);
         });
     }

@@ -74,10 +74,11 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
         await RefusedAsync(bob.MailAsync(ann, coins));
         await RefusedAsync(bob.MailAsync(cy, newer));
         await RefusedAsync(bob.MailAsync(ann, "nosuchrequest"));
-        Assert.Equal(
-            [(1L, "bob"), (1L, "bob")],
-            [.. (await Task.WhenAll(RequestAsync(ann, team, newer), RequestAsync(ann, team, older)))
-                .Select(request => (request["donated"], Assert.Single(Assert.IsType<List<object?>>(request["idMemberDonate"]))))]);
+        foreach (var counted in await Task.WhenAll(RequestAsync(ann, team, newer), RequestAsync(ann, team, older)))
+        {
+            var donors = Assert.IsType<List<object?>>(counted["idMemberDonate"]);
+            Assert.Equal((1L, "bob"), (counted["donated"], Assert.Single(donors)));
+        }
 
         // The older game's second step, writing the request back, changes nothing for a donor already counted.
         var before = await RequestAsync(ann, team, newer);

@@ -94,7 +94,8 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
         if (sent.RefusedWith == TooLately)
         {
             CheckStatus();
-            Chat.View.TellNotSent(string.Format(CultureInfo.InvariantCulture, AskedLately, DurationTimer.GetDurationTimerNotSecond(timerKey)));
+            var left = DurationTimer.GetDurationTimerNotSecond(timerKey);
+            Chat.View.TellNotSent(string.Format(CultureInfo.InvariantCulture, AskedLately, left));
             return;
         }
 
@@ -103,7 +104,9 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
         Chat.View.TellNotSent(ChatTeamView.RequestNotSent);
     }
 
-    /// <summary>The player's own request in the chat holds the server's cool-down, whatever this device's clock or timer says.</summary>
+    /// <summary>
+    /// The player's own request in the chat holds the server's cool-down, whatever this device's clock or timer says.
+    /// </summary>
     private void LearnFromOwnRequest()
     {
         if (Chat.NewestOwnRequest(RequestKind) is { } asked)

@@ -3,12 +3,12 @@ namespace Brimvale.SocialUi;
 // The ways into and out of a team.
 public sealed partial class SocialGuildManager
 {
-    /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public const string ApplicationWaits = "Your application is sent. The team's leader will answer it.";
 
     /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
     private bool isLeavingLast;
 
+    /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
 
     public void CreateGuild(GuildInfoAdvance team)

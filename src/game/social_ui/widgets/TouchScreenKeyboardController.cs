@@ -32,7 +32,9 @@ public sealed class TouchScreenKeyboardController : Component
     /// <summary>Drops what was being typed, for a chat that the player has left.</summary>
     public void Discard() => editor?.Hide();
 
-    /// <summary>A page that goes away, as the team's does while the network is cut, keeps the line that was being typed.</summary>
+    /// <summary>
+    /// A page that goes away, as the team's does while the network is cut, keeps the line that was being typed.
+    /// </summary>
     protected override void OnDisable()
     {
         wasTyping = editor is { Node.IsActive: true, Field.Text.Length: > 0 };
