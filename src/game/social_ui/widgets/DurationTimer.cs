@@ -5,6 +5,9 @@ namespace Brimvale.SocialUi;
 /// <summary>Countdowns on the wall clock, each kept as the moment of its end in a preference.</summary>
 public static class DurationTimer
 {
+    /// <summary>The two clocks drift apart by a little between reads, which is no reason to store the end again.</summary>
+    private static readonly TimeSpan Drift = TimeSpan.FromSeconds(1);
+
     public static void SetNextTimeDuration(string key, int hours) =>
         Prefs.SetString(key, Time.UtcNow.AddHours(hours).ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
 
@@ -17,7 +20,7 @@ public static class DurationTimer
     {
         var deviceEnd = networkEnd + (Time.UtcNow - RealTimeManager.GetRealCurrentTime().ToUniversalTime());
 
-        if (deviceEnd > (EndOf(key) ?? DateTimeOffset.MinValue))
+        if (deviceEnd > (EndOf(key) ?? DateTimeOffset.MinValue) + Drift)
             Prefs.SetString(key, deviceEnd.ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
     }
 
