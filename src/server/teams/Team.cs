@@ -86,23 +86,27 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
 
         await transaction.Documents.DeleteOwnedAsync(Collection.Applications, userId);
         await transaction.Documents.DeleteAsync(Collection.Invitations, Ids.Pair(id, userId));
+        await Notices.GrantAsync(transaction, Collection.Welcomes, id, userId, profile.At("displayName"));
         await SaveAsync();
     }
 
-    /// <summary>The player's entries stop showing the team at once, and the team's show its new size.</summary>
-    public async Task RemoveAsync(string userId, Boards boards)
+    /// <summary>
+    /// The player's entries stop showing the team at once, and the team's show its new size. Answers the player's user
+    /// document as it is now.
+    /// </summary>
+    public async Task<FieldMap> RemoveAsync(string userId, Boards boards)
     {
         var member = Member(userId);
         Members.Remove(member);
 
-        await Profiles.UpdateAsync(transaction, userId, profile => profile.Remove("guild"));
+        var profile = await Profiles.UpdateAsync(transaction, userId, profile => profile.Remove("guild"));
         await Board.ShowEverywhereAsync(transaction, boards, userId, isTeam: false, MemberEntry(null));
         transaction.Documents.Touch(Collection.Chat, id);
 
         if (Members is not [FieldMap longestServing, ..])
         {
             await DisbandAsync(boards);
-            return;
+            return profile;
         }
 
         if (IsAdmin(member))
@@ -110,6 +114,7 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
 
         await SaveAsync();
         await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
+        return profile;
     }
 
     public Task SaveAsync()
