@@ -106,16 +106,15 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
     /// <summary>
     /// Each request earns a gift from every team-mate, so a player asks for each kind of gift as seldom as the game lets
     /// them. The mark outlives the player's team and account, and leaves some minutes for a device's clock running ahead.
+    /// It is an insert that fails while a live mark exists, so two asks at once set it once, whichever locks they hold.
     /// </summary>
     private async Task HoldCooldownAsync(Caller caller, string gift)
     {
-        var key = Ids.Pair(caller.UserId, gift);
-
-        if (await caller.Documents.GetAsync(Collection.Asks, key) is not null)
-            throw Refusal.Conflict("The player has asked for that too lately.");
-
         var end = caller.Now + settings.AskCooldowns[gift] - ClockSlack;
-        await caller.Documents.PutAsync(Collection.Asks, key, new() { ["ttl"] = CloudTimestamp.From(end) });
+        FieldMap mark = new() { ["ttl"] = CloudTimestamp.From(end) };
+
+        if (!await caller.Documents.TryAddAsync(Collection.Asks, Ids.Pair(caller.UserId, gift), mark))
+            throw Refusal.Conflict("The player has asked for that too lately.");
     }
 
     /// <summary>Clients take two times within one millisecond for the same, and would drop the second message.</summary>

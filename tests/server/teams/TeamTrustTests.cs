@@ -17,7 +17,9 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
         var ann = members[0];
 
         await RefusedAsync(ann.PostAsync(team, "made BOB the team admin", "donate_live"));
-        await ann.PostAsync(team, "asked for lives", "donate_live");
+        var asks = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ =>
+            ann.PostAsync(team, "asked for lives", "donate_live").ContinueWith(ask => ask.IsCompletedSuccessfully)));
+        Assert.Single(asks, landed => landed);
         await ann.PostAsync(team, "asked for coins", "donate_coin");
         await RefusedAsync(ann.PostAsync(team, "asked for lives", "donate_live"));
         await RefusedAsync(ann.PostAsync(team, "asked for coins", "donate_coin"));
