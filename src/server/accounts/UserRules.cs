@@ -31,7 +31,10 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
             StartAfter: null,
         };
 
-        if (!listsTeam && !settings.Development)
+        if (listsTeam)
+            return await ListTeamAsync(caller, query);
+
+        if (!settings.Development)
             throw Refusal.Forbidden();
 
         return (await caller.Documents.QueryAsync(Collection.Users, query)).ConvertAll(user => SeenBy(caller, user));
@@ -73,11 +76,27 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
         return [SeenBy(caller, new(id, profile), withLevel: isProvider)];
     }
 
-    private static CloudDocument SeenBy(Caller caller, CloudDocument user, bool withLevel = false)
+    /// <summary>Reads the members' cards, and only the player's own whole document, which is theirs to see.</summary>
+    private static async Task<List<CloudDocument>> ListTeamAsync(Caller caller, CloudQuery query)
     {
-        if (user.Id == caller.UserId)
-            return user;
+        var cards = await caller.Documents.QueryAsync(Collection.UserCards, query);
+        List<CloudDocument> listed = [];
 
+        foreach (var card in cards)
+        {
+            var own = card.Id == caller.UserId ? await caller.Documents.GetAsync(Collection.Users, card.Id) : null;
+            listed.Add(own is null ? Visible(card) : new(card.Id, own));
+        }
+
+        return listed;
+    }
+
+    private static CloudDocument SeenBy(Caller caller, CloudDocument user, bool withLevel = false) =>
+        user.Id == caller.UserId ? user : Visible(user, withLevel);
+
+    /// <summary>What anyone may see of a user document, or of its card.</summary>
+    private static CloudDocument Visible(CloudDocument user, bool withLevel = false)
+    {
         var visible = user.Fields.Only("displayName");
         visible[Profiles.IdField] = user.Id;
 

@@ -4,7 +4,6 @@ namespace Brimvale.Server;
 internal readonly struct DocumentTable(Transaction transaction)
 {
     private const string Unexpired = "(expires_at IS NULL OR expires_at > @now)";
-    private const int MaxBodyLength = 512 * 1024;
 
     /// <summary>The levels of the deepest messages around a document: a listener's answer, or a query after it.</summary>
     private const int EnvelopeDepth = 3;
@@ -126,7 +125,7 @@ internal readonly struct DocumentTable(Transaction transaction)
             fields.ToJson(),
             Now);
 
-        if (row.Body.Length > MaxBodyLength)
+        if (row.Body.Length > collection.MaxBodyLength)
             throw Refusal.TooLarge();
 
         if (Fields.DepthOf(row.Body) > MaxDepth)

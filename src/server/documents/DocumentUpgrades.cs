@@ -11,6 +11,7 @@ internal static class DocumentUpgrades
     public static async Task RunAsync(Database database)
     {
         await OnceAsync(database, "trim-deep-documents", TrimDeepAsync);
+        await OnceAsync(database, "user-cards", CardUsersAsync);
     }
 
     private static async Task OnceAsync(Database database, string name, Func<Database, Task> upgrade)
@@ -27,7 +28,7 @@ internal static class DocumentUpgrades
     }
 
     /// <summary>Documents stored before nesting was limited lose what lies too deep for an answer around them.</summary>
-    private static Task TrimDeepAsync(Database database) => EachAsync(database, async (transaction, row) =>
+    private static Task TrimDeepAsync(Database database) => EachAsync(database, only: null, async (transaction, row) =>
     {
         if (Fields.DepthOf(row.Body) <= DocumentTable.MaxDepth)
             return;
@@ -40,18 +41,28 @@ internal static class DocumentUpgrades
             new { trimmed, row.Collection, row.Id, row.Body });
     });
 
-    /// <summary>Visits every stored document, a batch to a transaction.</summary>
-    private static async Task EachAsync(Database database, Func<Transaction, StoredDocument, Task> visit)
+    /// <summary>User documents written before their cards were kept get one.</summary>
+    private static Task CardUsersAsync(Database database) => EachAsync(database, Collection.Users, async (transaction, row) =>
     {
-        var (collection, id) = ("", "");
+        await Profiles.LockAsync(transaction, row.Id);
+
+        if (await transaction.Documents.GetAsync(Collection.Users, row.Id) is { } profile)
+            await transaction.Documents.PutAsync(Collection.UserCards, row.Id, Profiles.CardOf(row.Id, profile));
+    });
+
+    /// <summary>Visits every stored document, or those of one collection, a batch to a transaction.</summary>
+    private static async Task EachAsync(Database database, Collection? only, Func<Transaction, StoredDocument, Task> visit)
+    {
+        var (collection, id) = (only?.Name ?? "", "");
+        var within = only is null ? "" : "collection = @collection AND";
 
         while (true)
         {
             var rows = await database.WriteAsync(async transaction =>
             {
                 var batch = await transaction.QueryAsync<StoredDocument>(
-                    """
-                    SELECT collection, id, body FROM documents WHERE (collection, id) > (@collection, @id)
+                    $"""
+                    SELECT collection, id, body FROM documents WHERE {within} (collection, id) > (@collection, @id)
                     ORDER BY collection, id LIMIT @Batch
                     """,
                     new { collection, id, Batch });

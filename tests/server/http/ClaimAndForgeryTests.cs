@@ -1,9 +1,5 @@
-using System.Data.Common;
 using System.Net;
 using System.Text.Json;
-using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
 
 namespace Brimvale.Server.Tests;
 
@@ -211,13 +207,4 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         UPDATE documents SET scope = @id, body = REPLACE(body, @team, @id) WHERE collection = 'User' AND scope = @team
         """,
         new { team, id });
-
-    private static void Execute(ServerSettings settings, string sql, object values)
-    {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
-
-        connection.Execute(sql, values);
-    }
 }
