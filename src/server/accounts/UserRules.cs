@@ -1,7 +1,7 @@
 namespace Brimvale.Server;
 
 /// <summary>Players read and write their own user document; of the others' they see the id and the display name.</summary>
-internal sealed class UserRules(ServerSettings settings) : CollectionRules
+internal sealed class UserRules(ServerSettings settings, Boards boards) : CollectionRules
 {
     private static readonly string[] OwnIdFields = [Profiles.IdField, "guestUserId", "anonymousUserId"];
     private static readonly string[] UnservedProviderFields = ["appleUserId", "gamecenterUserId"];
@@ -45,8 +45,14 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
         if (id != caller.UserId)
             throw Refusal.Forbidden();
 
-        await Profiles.UpdateAsync(caller.Transaction, id, profile =>
+        // The team is locked before the user document, and only for a rename, which its member list shows.
+        var team = fields.ContainsKey("displayName") ? await Team.FindOwnAsync(caller) : null;
+        object? formerName = null;
+
+        var renamed = await Profiles.UpdateAsync(caller.Transaction, id, profile =>
         {
+            formerName = profile.At("displayName");
+
             // The client repeats the provider's id after the server has written it.
             var rules = new Dictionary<string, FieldRule>(writable)
             {
@@ -58,6 +64,24 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
 
             fields.Check(rules);
             profile.Merge(fields, caller.Now);
+        });
+
+        if (renamed.At("displayName") is { } name && !name.Equals(formerName))
+            await ShowRenamedAsync(caller, team, name);
+    }
+
+    /// <summary>The player's rows in the member list and on the boards show the new name at once.</summary>
+    private async Task ShowRenamedAsync(Caller caller, Team? team, object name)
+    {
+        if (team is not null)
+        {
+            team.Member(caller.UserId)["name"] = name;
+            await team.SaveAsync();
+        }
+
+        await Board.ShowEverywhereAsync(caller.Transaction, boards, caller.UserId, isTeam: false, new FieldMap
+        {
+            ["displayName"] = name,
         });
     }
 

@@ -13,7 +13,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         MapDocuments(Create<DocumentService>());
         MapAccounts(Create<Boards>());
         MapBoards(Create<BoardFunctions>());
-        MapTeams(new TeamFunctions(settings), new MembershipFunctions(settings, Create<Boards>()));
+        MapTeams(new TeamFunctions(settings, Create<Boards>()), new MembershipFunctions(settings, Create<Boards>()));
     }
 
     private void MapInfo(InfoEndpoints info)

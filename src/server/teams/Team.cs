@@ -23,6 +23,9 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
         ["badgeId"] = fields.At("badgeId"),
     };
 
+    /// <summary>The members' ids, longest-serving first.</summary>
+    public List<string> MemberIds => Members.OfType<FieldMap>().Select(member => member["uid"]).OfType<string>().ToList();
+
     private List<object?> Members => fields.Required<List<object?>>("members");
 
     /// <summary>What a player's entries on the boards show of the team that they are in, if any.</summary>
@@ -115,6 +118,16 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
         await SaveAsync();
         await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
         return profile;
+    }
+
+    /// <summary>
+    /// Shows the team's present name and badge on its own entries and its name on its members', at once. A member's
+    /// boards are locked before a team's, as a leave does.
+    /// </summary>
+    public async Task ShowEverywhereAsync(Boards boards)
+    {
+        await Board.ShowEverywhereAsync(transaction, boards, MemberIds, isTeam: false, MemberEntry(this));
+        await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
     }
 
     public Task SaveAsync()
