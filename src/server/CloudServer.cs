@@ -27,6 +27,7 @@ public sealed class CloudServer : IAsyncDisposable
         settings.Validate();
 
         var database = await Database.OpenAsync(settings, clock);
+        await DocumentUpgrades.RunAsync(database);
         var tokens = new Tokens(settings.SigningKey ?? await Tokens.SharedKeyAsync(database), clock);
 
         // The empty builder reads no files or variables of its own accord, and starts fastest.

@@ -25,6 +25,22 @@ internal readonly struct AccountTable(Transaction transaction)
     public async Task<bool> IsBoundAsync(string id, string device) => await transaction.FirstOrDefaultAsync<string>(
         "SELECT account FROM devices WHERE account = @id AND secret_hash = @device", new { id, device }) is not null;
 
+    /// <summary>
+    /// Whether a session is of the account's present generation. A write holds the account's lock, which its other writes
+    /// share and its deletion holds alone, so that a deletion waits for the writes begun before it and ends those after.
+    /// </summary>
+    public async Task<bool> AdmitsAsync(TokenClaims session, AccountLock hold)
+    {
+        var name = $"account/{session.Subject}";
+
+        if (hold == AccountLock.Shared)
+            await transaction.LockSharedAsync(name);
+        else if (hold == AccountLock.Sole)
+            await transaction.LockAsync(name);
+
+        return await GenerationAsync(session.Subject) == session.Generation;
+    }
+
     public Task<long?> GenerationAsync(string id) =>
         transaction.FirstOrDefaultAsync<long?>("SELECT generation FROM accounts WHERE id = @id", new { id });
 

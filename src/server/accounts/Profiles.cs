@@ -19,6 +19,23 @@ internal static class Profiles
         change(profile);
 
         await transaction.Documents.PutAsync(Collection.Users, userId, profile);
+        await transaction.Documents.PutAsync(Collection.UserCards, userId, CardOf(userId, profile));
         return profile;
+    }
+
+    /// <summary>What other players see of a user document, and what lists a team's members in the order of their levels.</summary>
+    public static FieldMap CardOf(string userId, IReadOnlyDictionary<string, object?> profile)
+    {
+        FieldMap card = new()
+        {
+            ["uid"] = userId,
+            ["guild"] = profile.At("guild"),
+            ["level"] = Collection.ToNumber(profile.At(Collection.Users.Number)) ?? 0,
+        };
+
+        if (profile.TryGetValue("displayName", out var name))
+            card["displayName"] = name;
+
+        return card;
     }
 }

@@ -1,7 +1,7 @@
 namespace Brimvale.Server;
 
 /// <summary>Players read and write their own user document; of the others' they see the id and the display name.</summary>
-internal sealed class UserRules(ServerSettings settings) : CollectionRules
+internal sealed class UserRules(ServerSettings settings, Boards boards) : CollectionRules
 {
     private static readonly string[] OwnIdFields = [Profiles.IdField, "guestUserId", "anonymousUserId"];
     private static readonly string[] UnservedProviderFields = ["appleUserId", "gamecenterUserId"];
@@ -31,7 +31,10 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
             StartAfter: null,
         };
 
-        if (!listsTeam && !settings.Development)
+        if (listsTeam)
+            return await ListTeamAsync(caller, query);
+
+        if (!settings.Development)
             throw Refusal.Forbidden();
 
         return (await caller.Documents.QueryAsync(Collection.Users, query)).ConvertAll(user => SeenBy(caller, user));
@@ -42,8 +45,14 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
         if (id != caller.UserId)
             throw Refusal.Forbidden();
 
-        await Profiles.UpdateAsync(caller.Transaction, id, profile =>
+        // The team is locked before the user document, and only for a rename, which its member list shows.
+        var team = fields.ContainsKey("displayName") ? await Team.FindOwnAsync(caller) : null;
+        object? formerName = null;
+
+        var renamed = await Profiles.UpdateAsync(caller.Transaction, id, profile =>
         {
+            formerName = profile.At("displayName");
+
             // The client repeats the provider's id after the server has written it.
             var rules = new Dictionary<string, FieldRule>(writable)
             {
@@ -55,6 +64,24 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
 
             fields.Check(rules);
             profile.Merge(fields, caller.Now);
+        });
+
+        if (renamed.At("displayName") is { } name && !name.Equals(formerName))
+            await ShowRenamedAsync(caller, team, name);
+    }
+
+    /// <summary>The player's rows in the member list and on the boards show the new name at once.</summary>
+    private async Task ShowRenamedAsync(Caller caller, Team? team, object name)
+    {
+        if (team is not null)
+        {
+            team.Member(caller.UserId)["name"] = name;
+            await team.SaveAsync();
+        }
+
+        await Board.ShowEverywhereAsync(caller.Transaction, boards, caller.UserId, isTeam: false, new FieldMap
+        {
+            ["displayName"] = name,
         });
     }
 
@@ -73,11 +100,27 @@ internal sealed class UserRules(ServerSettings settings) : CollectionRules
         return [SeenBy(caller, new(id, profile), withLevel: isProvider)];
     }
 
-    private static CloudDocument SeenBy(Caller caller, CloudDocument user, bool withLevel = false)
+    /// <summary>Reads the members' cards, and only the player's own whole document, which is theirs to see.</summary>
+    private static async Task<List<CloudDocument>> ListTeamAsync(Caller caller, CloudQuery query)
     {
-        if (user.Id == caller.UserId)
-            return user;
+        var cards = await caller.Documents.QueryAsync(Collection.UserCards, query);
+        List<CloudDocument> listed = [];
 
+        foreach (var card in cards)
+        {
+            var own = card.Id == caller.UserId ? await caller.Documents.GetAsync(Collection.Users, card.Id) : null;
+            listed.Add(own is null ? Visible(card) : new(card.Id, own));
+        }
+
+        return listed;
+    }
+
+    private static CloudDocument SeenBy(Caller caller, CloudDocument user, bool withLevel = false) =>
+        user.Id == caller.UserId ? user : Visible(user, withLevel);
+
+    /// <summary>What anyone may see of a user document, or of its card.</summary>
+    private static CloudDocument Visible(CloudDocument user, bool withLevel = false)
+    {
         var visible = user.Fields.Only("displayName");
         visible[Profiles.IdField] = user.Id;
 

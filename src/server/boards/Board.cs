@@ -1,3 +1,5 @@
+using Dapper;
+
 namespace Brimvale.Server;
 
 /// <summary>The stored entries of one board in one season.</summary>
@@ -11,16 +13,28 @@ internal sealed class Board(Transaction transaction, string board)
     /// </summary>
     public static async Task RemoveEverywhereAsync(Transaction transaction, Boards boards, string subject, bool isTeam)
     {
-        foreach (var board in await OfKindAsync(transaction, boards, subject, kind => (kind ?? false) == isTeam))
+        foreach (var board in await OfKindAsync(transaction, boards, [subject], kind => (kind ?? false) == isTeam))
             await board.RemoveAsync(subject);
     }
 
     /// <summary>Changes what an account's entries, or a team's, show on boards of that kind, and leaves their ranks.</summary>
+    public static Task ShowEverywhereAsync(
+        Transaction transaction, Boards boards, string subject, bool isTeam, IReadOnlyDictionary<string, object?> shown) =>
+        ShowEverywhereAsync(transaction, boards, [subject], isTeam, shown);
+
+    /// <summary>The same for several subjects at once, with every board locked in the one order.</summary>
     public static async Task ShowEverywhereAsync(
-        Transaction transaction, Boards boards, string subject, bool isTeam, IReadOnlyDictionary<string, object?> shown)
+        Transaction transaction,
+        Boards boards,
+        IReadOnlyList<string> subjects,
+        bool isTeam,
+        IReadOnlyDictionary<string, object?> shown)
     {
-        foreach (var board in await OfKindAsync(transaction, boards, subject, kind => kind == isTeam))
-            await board.ShowAsync(subject, shown);
+        foreach (var board in await OfKindAsync(transaction, boards, subjects, kind => kind == isTeam))
+        {
+            foreach (var subject in subjects)
+                await board.ShowAsync(subject, shown);
+        }
     }
 
     /// <summary>Comes before every change.</summary>
@@ -101,12 +115,20 @@ internal sealed class Board(Transaction transaction, string board)
     public Task ClearAsync() => transaction.ExecuteAsync(
         "DELETE FROM entries WHERE board = @board; DELETE FROM rank_tree WHERE board = @board", new { board });
 
-    /// <summary>The boards of a kind that hold the subject's entries, locked in the order that avoids deadlocks.</summary>
+    /// <summary>The boards of a kind that hold the subjects' entries, locked in the order that avoids deadlocks.</summary>
     private static async Task<List<Board>> OfKindAsync(
-        Transaction transaction, Boards boards, string subject, Func<bool?, bool> isOfKind)
+        Transaction transaction, Boards boards, IReadOnlyList<string> subjects, Func<bool?, bool> isOfKind)
     {
+        // Spelt out, since a list parameter reaches PostgreSQL as one array.
+        var values = new DynamicParameters();
+        var marks = subjects.Select((subject, index) =>
+        {
+            values.Add($"s{index}", subject);
+            return $"@s{index}";
+        });
+
         var names = await transaction.QueryAsync<string>(
-            "SELECT board FROM entries WHERE subject = @subject ORDER BY board", new { subject });
+            $"SELECT DISTINCT board FROM entries WHERE subject IN ({string.Join(", ", marks)}) ORDER BY board", values);
         List<Board> found = [];
 
         foreach (var name in names.Where(name => isOfKind(boards.HoldsTeams(name))))

@@ -6,7 +6,13 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed record Collection(string Name)
 {
-    public static readonly Collection Users = new("User") { Scope = "guild", Number = "gameData.level" };
+    public static readonly Collection Users = new("User")
+    {
+        Scope = "guild",
+        Number = "gameData.level",
+        MaxBodyLength = UserDocumentLength,
+    };
+
     public static readonly Collection Teams = new("UserGuild") { Label = "name", Number = "sharedData.memberCount" };
     public static readonly Collection Applications = new("GuildApplication") { Scope = "guildId", Owner = "uid" };
     public static readonly Collection Invitations = new("GuildInvitation") { Scope = "uid", Owner = "uid", Label = "guildId" };
@@ -16,11 +22,23 @@ internal sealed record Collection(string Name)
     public static readonly Collection TopItems = new("TopItems") { Scope = "historyId", Owner = "uid", Number = "value" };
 
     // The server's own bookkeeping, which no client can name.
+    // A card is what others see of a user document, kept beside it so that listing a team reads no saves.
+    public static readonly Collection UserCards = new("UserCard") { Scope = "guild", Owner = "uid", Number = "level" };
     // A ban and an ask's cool-down name no owner, so that they outlive the account, whose id can be opened again.
     public static readonly Collection Bans = new("Ban") { Scope = "guildId" };
+    public static readonly Collection Welcomes = new("Welcome") { Owner = "uid" };
     public static readonly Collection Farewells = new("Farewell") { Owner = "uid" };
     public static readonly Collection Asks = new("Ask");
     public static readonly Collection Seasons = new("Season") { Number = "endTime" };
+
+    /// <summary>
+    /// The longest user document, as written. The largest that the game writes, with the longest ids and names and every
+    /// count at its widest, takes 2,138 characters, so this leaves room for seven times as much.
+    /// </summary>
+    public const int UserDocumentLength = 16 * 1024;
+
+    /// <summary>The longest stored document of the collection, as written.</summary>
+    public int MaxBodyLength { get; init; } = 512 * 1024;
 
     /// <summary>The text field that cuts the collection into the groups which are read together.</summary>
     public string? Scope { get; init; }

@@ -7,7 +7,7 @@ internal sealed class DocumentService(ServerSettings settings, Boards boards)
 
     private readonly Dictionary<string, CollectionRules> rules = new()
     {
-        [Collection.Users.Name] = new UserRules(settings),
+        [Collection.Users.Name] = new UserRules(settings, boards),
         [Collection.Teams.Name] = new PublicRules(Collection.Teams),
         [Collection.Applications.Name] = new ScopedRules(Collection.Applications, ScopedRules.OwnTeam),
         [Collection.Invitations.Name] = new ScopedRules(Collection.Invitations, ScopedRules.OwnId),

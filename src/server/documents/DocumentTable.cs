@@ -4,7 +4,6 @@ namespace Brimvale.Server;
 internal readonly struct DocumentTable(Transaction transaction)
 {
     private const string Unexpired = "(expires_at IS NULL OR expires_at > @now)";
-    private const int MaxBodyLength = 512 * 1024;
 
     /// <summary>The levels of the deepest messages around a document: a listener's answer, or a query after it.</summary>
     private const int EnvelopeDepth = 3;
@@ -20,7 +19,7 @@ internal readonly struct DocumentTable(Transaction transaction)
             $"SELECT body FROM documents WHERE collection = @Name AND id = @id AND {Unexpired}",
             new { collection.Name, id, now = Now });
 
-        return body is null ? null : Read(body);
+        return body is null ? null : Fields.FromJson(body);
     }
 
     public Task<List<CloudDocument>> QueryAsync(Collection collection, CloudQuery query)
@@ -43,34 +42,42 @@ internal readonly struct DocumentTable(Transaction transaction)
 
     public async Task PutAsync(Collection collection, string id, FieldMap fields)
     {
-        var row = new
-        {
-            collection.Name,
-            id,
-            scope = fields.At(collection.Scope) as string ?? "",
-            owner = fields.At(collection.Owner) as string ?? "",
-            label = Collection.ToLabel(fields.At(collection.Label)),
-            number = Collection.ToNumber(fields.At(collection.Number)) ?? 0,
-            expiry = Collection.ToNumber(fields.At("ttl")),
-            body = fields.ToJson(),
-        };
-
-        if (row.body.Length > MaxBodyLength)
-            throw Refusal.TooLarge();
-
-        if (Fields.Depth(fields) > MaxDepth)
-            throw Refusal.Invalid($"A document nests at most {MaxDepth} levels deep.");
+        var row = Row(collection, id, fields);
 
         await transaction.ExecuteAsync(
             """
             INSERT INTO documents (collection, id, scope, owner, label, number, expires_at, body)
-            VALUES (@Name, @id, @scope, @owner, @label, @number, @expiry, @body)
+            VALUES (@Name, @Id, @Scope, @Owner, @Label, @Number, @Expiry, @Body)
             ON CONFLICT (collection, id) DO UPDATE
-            SET scope = @scope, owner = @owner, label = @label, number = @number, expires_at = @expiry, body = @body
+            SET scope = @Scope, owner = @Owner, label = @Label, number = @Number, expires_at = @Expiry, body = @Body
             """,
             row);
 
-        Touch(collection, row.scope);
+        Touch(collection, row.Scope);
+    }
+
+    /// <summary>
+    /// Stores a document where none of that id exists, or only one that has expired. Of two simultaneous calls, only one
+    /// answers true, whatever other locks they hold.
+    /// </summary>
+    public async Task<bool> TryAddAsync(Collection collection, string id, FieldMap fields)
+    {
+        var row = Row(collection, id, fields);
+
+        var added = await transaction.ExecuteAsync(
+            """
+            INSERT INTO documents (collection, id, scope, owner, label, number, expires_at, body)
+            VALUES (@Name, @Id, @Scope, @Owner, @Label, @Number, @Expiry, @Body)
+            ON CONFLICT (collection, id) DO UPDATE
+            SET scope = @Scope, owner = @Owner, label = @Label, number = @Number, expires_at = @Expiry, body = @Body
+            WHERE documents.expires_at <= @Now
+            """,
+            row) > 0;
+
+        if (added)
+            Touch(collection, row.Scope);
+
+        return added;
     }
 
     /// <summary>Of two simultaneous calls, only one answers true.</summary>
@@ -105,17 +112,35 @@ internal readonly struct DocumentTable(Transaction transaction)
             transaction.ChangedTopics.Add(collection.Topic(scope));
     }
 
+    private DocumentRow Row(Collection collection, string id, FieldMap fields)
+    {
+        var row = new DocumentRow(
+            collection.Name,
+            id,
+            fields.At(collection.Scope) as string ?? "",
+            fields.At(collection.Owner) as string ?? "",
+            Collection.ToLabel(fields.At(collection.Label)),
+            Collection.ToNumber(fields.At(collection.Number)) ?? 0,
+            Collection.ToNumber(fields.At("ttl")),
+            fields.ToJson(),
+            Now);
+
+        if (row.Body.Length > collection.MaxBodyLength)
+            throw Refusal.TooLarge();
+
+        if (Fields.DepthOf(row.Body) > MaxDepth)
+            throw Refusal.Invalid($"A document nests at most {MaxDepth} levels deep.");
+
+        return row;
+    }
+
     private async Task<List<CloudDocument>> SelectAsync(string condition, object values)
     {
         var rows = await transaction.QueryAsync<(string Id, string Body)>(
             $"SELECT id, body FROM documents WHERE {condition}", values);
 
-        return rows.ConvertAll(row => new CloudDocument(row.Id, Read(row.Body)));
+        return rows.ConvertAll(row => new CloudDocument(row.Id, Fields.FromJson(row.Body)));
     }
-
-    /// <summary>A document stored before nesting was limited is answered without what lies too deep.</summary>
-    private static FieldMap Read(string body) =>
-        Fields.FromJson(body) is var fields && Fields.Depth(fields) > MaxDepth ? Fields.Trimmed(fields, MaxDepth) : fields;
 
     private async Task<int> DeleteWhereAsync(string condition, object values)
     {
@@ -131,3 +156,7 @@ internal readonly struct DocumentTable(Transaction transaction)
         return deleted.Count;
     }
 }
+
+/// <summary>A document as it is stored, in the names of the parameters that the statements use.</summary>
+internal sealed record DocumentRow(
+    string Name, string Id, string Scope, string Owner, string Label, long Number, long? Expiry, string Body, long Now);

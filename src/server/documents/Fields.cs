@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Text.Json;
 
 namespace Brimvale.Server;
@@ -6,6 +7,9 @@ namespace Brimvale.Server;
 /// <summary>Reads maps of fields. Where a value of the wrong kind is found, the request is refused.</summary>
 internal static class Fields
 {
+    /// <summary>Far deeper than anything that the server writes, which is never deeper than a request that it reads.</summary>
+    private const int DeepestReadable = 1024;
+
     public static FieldMap FromJson(string json) => JsonSerializer.Deserialize<FieldMap>(json, WireJson.Options) ?? [];
 
     /// <summary>How many levels of JSON a value takes, as it is written: a timestamp takes two.</summary>
@@ -17,6 +21,21 @@ internal static class Fields
         IEnumerable list and not string => 1 + list.Cast<object?>().Select(Depth).DefaultIfEmpty().Max(),
         _ => 0,
     };
+
+    /// <summary>How many levels a value's JSON takes, as <see cref="Depth"/> counts them, in one pass over the text.</summary>
+    public static int DepthOf(string json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions { MaxDepth = DeepestReadable });
+        var deepest = 0;
+
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                deepest = Math.Max(deepest, reader.CurrentDepth + 1);
+        }
+
+        return deepest;
+    }
 
     /// <summary>The map without whatever lies more than <paramref name="room"/> levels deep, its own level included.</summary>
     public static FieldMap Trimmed(IReadOnlyDictionary<string, object?> map, int room)

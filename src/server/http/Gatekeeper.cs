@@ -17,29 +17,33 @@ internal sealed class Gatekeeper(Database database, Tokens tokens, RateLimits li
         return session;
     }
 
-    public Task<T> ReadAsync<T>(TokenClaims session, Func<Caller, Task<T>> work) => database.ReadAsync(As(session, work));
+    public Task<T> ReadAsync<T>(TokenClaims session, Func<Caller, Task<T>> work) =>
+        database.ReadAsync(As(session, AccountLock.None, work));
 
     /// <summary>An endpoint for signed-in players that only reads.</summary>
     public RequestDelegate Reading<TRequest, TAnswer>(Func<Caller, TRequest, Task<TAnswer>> handle) =>
-        Endpoint(database.ReadAsync, handle);
+        Endpoint(database.ReadAsync, AccountLock.None, handle);
 
     /// <summary>An endpoint for signed-in players that answers once its writes are committed.</summary>
-    public RequestDelegate Writing<TRequest, TAnswer>(Func<Caller, TRequest, Task<TAnswer>> handle) =>
-        Endpoint(database.WriteAsync, handle);
+    public RequestDelegate Writing<TRequest, TAnswer>(
+        Func<Caller, TRequest, Task<TAnswer>> handle, AccountLock hold = AccountLock.Shared) =>
+        Endpoint(database.WriteAsync, hold, handle);
 
     /// <summary>A token outlives the deletion of its account, so the account is looked at on every request.</summary>
-    private static Func<Transaction, Task<T>> As<T>(TokenClaims session, Func<Caller, Task<T>> work) => async transaction =>
-        await transaction.Accounts.GenerationAsync(session.Subject) == session.Generation
+    private static Func<Transaction, Task<T>> As<T>(TokenClaims session, AccountLock hold, Func<Caller, Task<T>> work) =>
+        async transaction => await transaction.Accounts.AdmitsAsync(session, hold)
             ? await work(new Caller(session.Subject, transaction))
             : throw Refusal.SignedOut();
 
     private RequestDelegate Endpoint<TRequest, TAnswer>(
-        Func<Func<Transaction, Task<TAnswer>>, Task<TAnswer>> transact, Func<Caller, TRequest, Task<TAnswer>> handle) =>
+        Func<Func<Transaction, Task<TAnswer>>, Task<TAnswer>> transact,
+        AccountLock hold,
+        Func<Caller, TRequest, Task<TAnswer>> handle) =>
         async context =>
         {
             var session = await AdmitAsync(context);
             var request = await context.ReadAsync<TRequest>();
 
-            await context.AnswerAsync(await transact(As(session, async caller => await handle(caller, request))));
+            await context.AnswerAsync(await transact(As(session, hold, async caller => await handle(caller, request))));
         };
 }

@@ -13,7 +13,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         MapDocuments(Create<DocumentService>());
         MapAccounts(Create<Boards>());
         MapBoards(Create<BoardFunctions>());
-        MapTeams(new TeamFunctions(settings), new MembershipFunctions(settings, Create<Boards>()));
+        MapTeams(new TeamFunctions(settings, Create<Boards>()), new MembershipFunctions(settings, Create<Boards>()));
     }
 
     private void MapInfo(InfoEndpoints info)
@@ -68,7 +68,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
     {
         app.MapPost(CloudRoutes.Rename, gate.Writing<FieldMap, CloudUser>(AccountFunctions.RenameAsync));
         Reader("checkUserProvider", AccountFunctions.CheckUserProviderAsync);
-        Command("deleteAccount", (caller, _) => AccountFunctions.DeleteAccountAsync(caller, boards));
+        Command("deleteAccount", (caller, _) => AccountFunctions.DeleteAccountAsync(caller, boards), AccountLock.Sole);
     }
 
     private void MapBoards(BoardFunctions boards)
@@ -104,13 +104,18 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
     private void Reader(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
         app.MapPost(CloudRoutes.Functions + function, gate.Reading(handle));
 
-    private void Writer(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
-        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle));
+    private void Writer(
+        string function, Func<Caller, FieldMap, Task<object?>> handle, AccountLock hold = AccountLock.Shared) =>
+        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle, hold));
 
     /// <summary>A function that writes and has nothing to report but its success.</summary>
-    private void Command(string function, Func<Caller, FieldMap, Task> handle) => Writer(function, async (caller, request) =>
-    {
-        await handle(caller, request);
-        return new FieldMap { ["success"] = true };
-    });
+    private void Command(string function, Func<Caller, FieldMap, Task> handle, AccountLock hold = AccountLock.Shared) =>
+        Writer(
+            function,
+            async (caller, request) =>
+            {
+                await handle(caller, request);
+                return new FieldMap { ["success"] = true };
+            },
+            hold);
 }

@@ -37,6 +37,9 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;
 
+    /// <summary>Like <see cref="LockAsync"/>, but shared with other holders of the shared lock of that name.</summary>
+    public virtual Task LockSharedAsync(Transaction transaction, string name) => Task.CompletedTask;
+
     /// <summary>Passes the writes of other instances on to <see cref="Changes"/> until stopped.</summary>
     public virtual Task RelayChangesAsync(ILogger log, CancellationToken stopping) => Task.CompletedTask;
 

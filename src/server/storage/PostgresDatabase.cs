@@ -25,6 +25,9 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     public override Task LockAsync(Transaction transaction, string name) =>
         transaction.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@name, 0))", new { name });
 
+    public override Task LockSharedAsync(Transaction transaction, string name) =>
+        transaction.ExecuteAsync("SELECT pg_advisory_xact_lock_shared(hashtextextended(@name, 0))", new { name });
+
     public override async Task RelayChangesAsync(ILogger log, CancellationToken stopping)
     {
         while (!stopping.IsCancellationRequested)

@@ -6,6 +6,9 @@ internal static class Schema
     public static string Create(string text, string clustered) => $"""
         CREATE TABLE IF NOT EXISTS secrets (name {text} PRIMARY KEY, value TEXT NOT NULL);
 
+        -- The one-time upgrades of stored data that have been done.
+        CREATE TABLE IF NOT EXISTS upgrades (name {text} PRIMARY KEY);
+
         CREATE TABLE IF NOT EXISTS accounts (
             id {text} PRIMARY KEY, display_name TEXT, generation BIGINT NOT NULL DEFAULT 0) {clustered};
 

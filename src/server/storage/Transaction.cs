@@ -3,7 +3,10 @@ using Dapper;
 
 namespace Brimvale.Server;
 
-/// <summary>One unit of work. To keep clear of deadlocks, named locks are taken in the order team, user, board.</summary>
+/// <summary>
+/// One unit of work. To keep clear of deadlocks, named locks are taken in the order account, team, user, board, and an
+/// account's lock only by a request of that account, as its first.
+/// </summary>
 internal sealed class Transaction(Database database, DbConnection connection, DbTransaction inner, DateTimeOffset now)
 {
     public DateTimeOffset Now => now;
@@ -16,6 +19,8 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     public AccountTable Accounts => new(this);
 
     public Task LockAsync(string name) => database.LockAsync(this, name);
+
+    public Task LockSharedAsync(string name) => database.LockSharedAsync(this, name);
 
     /// <summary>Answers the number of rows changed.</summary>
     public Task<int> ExecuteAsync(string sql, object? values = null) => connection.ExecuteAsync(sql, values, inner);

@@ -87,33 +87,30 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
 
     /// <summary>
     /// A notice is shown as the game's own line, with no sender, so it may say only what the game itself says of its
-    /// sender: that they joined, while a member, or that they left, once, right after leaving.
+    /// sender: that they joined, or that they left, once each, right after the change and under their name at the time.
     /// </summary>
     private static async Task CheckNoticeAsync(Caller caller, Team team, string text, bool isMember)
     {
-        var name = (await caller.ProfileAsync()).At("displayName") as string ?? "";
-        var isTrue = isMember ? text == TeamTexts.Joined(name) : text == TeamTexts.Left(name) && await UseFarewellAsync(caller, team);
+        var (kind, says) = isMember
+            ? (Collection.Welcomes, (Func<string, string>)TeamTexts.Joined)
+            : (Collection.Farewells, TeamTexts.Left);
 
-        if (!isTrue)
-            throw Refusal.Forbidden("A notice only tells that its sender joined or left the team.");
+        if (!await Notices.TrySpendAsync(caller.Transaction, kind, team.Id, caller.UserId, says, text))
+            throw Refusal.Forbidden("A notice only tells, once, that its sender has just joined or left the team.");
     }
-
-    private static Task<bool> UseFarewellAsync(Caller caller, Team team) =>
-        caller.Documents.DeleteAsync(Collection.Farewells, Ids.Pair(team.Id, caller.UserId));
 
     /// <summary>
     /// Each request earns a gift from every team-mate, so a player asks for each kind of gift as seldom as the game lets
     /// them. The mark outlives the player's team and account, and leaves some minutes for a device's clock running ahead.
+    /// It is an insert that fails while a live mark exists, so two asks at once set it once, whichever locks they hold.
     /// </summary>
     private async Task HoldCooldownAsync(Caller caller, string gift)
     {
-        var key = Ids.Pair(caller.UserId, gift);
-
-        if (await caller.Documents.GetAsync(Collection.Asks, key) is not null)
-            throw Refusal.Conflict("The player has asked for that too lately.");
-
         var end = caller.Now + settings.AskCooldowns[gift] - ClockSlack;
-        await caller.Documents.PutAsync(Collection.Asks, key, new() { ["ttl"] = CloudTimestamp.From(end) });
+        FieldMap mark = new() { ["ttl"] = CloudTimestamp.From(end) };
+
+        if (!await caller.Documents.TryAddAsync(Collection.Asks, Ids.Pair(caller.UserId, gift), mark))
+            throw Refusal.Conflict("The player has asked for that too lately.");
     }
 
     /// <summary>Clients take two times within one millisecond for the same, and would drop the second message.</summary>

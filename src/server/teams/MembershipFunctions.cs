@@ -3,8 +3,6 @@ namespace Brimvale.Server;
 /// <summary>The ways into and out of a team.</summary>
 internal sealed class MembershipFunctions(ServerSettings settings, Boards boards)
 {
-    private static readonly TimeSpan FarewellWindow = TimeSpan.FromMinutes(2);
-
     /// <summary>"success" says that the player is a member now; an application to a closed team has to wait.</summary>
     public async Task<object?> SendApplicationAsync(Caller caller, FieldMap request)
     {
@@ -54,11 +52,10 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
         if (await Team.FindOwnAsync(caller) is not { } team)
             return;
 
-        await team.RemoveAsync(caller.UserId, boards);
+        var profile = await team.RemoveAsync(caller.UserId, boards);
 
         // The client posts its "left the team" notice only once it has left.
-        FieldMap farewell = new() { ["uid"] = caller.UserId, ["ttl"] = CloudTimestamp.From(caller.Now + FarewellWindow) };
-        await caller.Documents.PutAsync(Collection.Farewells, Ids.Pair(team.Id, caller.UserId), farewell);
+        await Notices.GrantAsync(caller.Transaction, Collection.Farewells, team.Id, caller.UserId, profile.At("displayName"));
     }
 
     private static async Task ProposeAsync(Caller caller, Collection proposals, Team team, string userId, string invitedBy)

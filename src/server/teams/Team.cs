@@ -23,6 +23,9 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
         ["badgeId"] = fields.At("badgeId"),
     };
 
+    /// <summary>The members' ids, longest-serving first.</summary>
+    public List<string> MemberIds => Members.OfType<FieldMap>().Select(member => member["uid"]).OfType<string>().ToList();
+
     private List<object?> Members => fields.Required<List<object?>>("members");
 
     /// <summary>What a player's entries on the boards show of the team that they are in, if any.</summary>
@@ -86,29 +89,44 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
 
         await transaction.Documents.DeleteOwnedAsync(Collection.Applications, userId);
         await transaction.Documents.DeleteAsync(Collection.Invitations, Ids.Pair(id, userId));
+        await Notices.GrantAsync(transaction, Collection.Welcomes, id, userId, profile.At("displayName"));
         await SaveAsync();
     }
 
-    /// <summary>The player's entries stop showing the team at once, and the team's show its new size.</summary>
-    public async Task RemoveAsync(string userId, Boards boards)
+    /// <summary>
+    /// The player's entries stop showing the team at once, and the team's show its new size. Answers the player's user
+    /// document as it is now.
+    /// </summary>
+    public async Task<FieldMap> RemoveAsync(string userId, Boards boards)
     {
         var member = Member(userId);
         Members.Remove(member);
 
-        await Profiles.UpdateAsync(transaction, userId, profile => profile.Remove("guild"));
+        var profile = await Profiles.UpdateAsync(transaction, userId, profile => profile.Remove("guild"));
         await Board.ShowEverywhereAsync(transaction, boards, userId, isTeam: false, MemberEntry(null));
         transaction.Documents.Touch(Collection.Chat, id);
 
         if (Members is not [FieldMap longestServing, ..])
         {
             await DisbandAsync(boards);
-            return;
+            return profile;
         }
 
         if (IsAdmin(member))
             longestServing["role"] = AdminRole;
 
         await SaveAsync();
+        await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
+        return profile;
+    }
+
+    /// <summary>
+    /// Shows the team's present name and badge on its own entries and its name on its members', at once. A member's
+    /// boards are locked before a team's, as a leave does.
+    /// </summary>
+    public async Task ShowEverywhereAsync(Boards boards)
+    {
+        await Board.ShowEverywhereAsync(transaction, boards, MemberIds, isTeam: false, MemberEntry(this));
         await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
     }
 

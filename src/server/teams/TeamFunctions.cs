@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Brimvale.Server;
 
 /// <summary>Founding and editing a team.</summary>
-internal sealed class TeamFunctions(ServerSettings settings)
+internal sealed class TeamFunctions(ServerSettings settings, Boards boards)
 {
     private const int MaxSharedDataLength = 2048;
 
@@ -58,6 +58,9 @@ internal sealed class TeamFunctions(ServerSettings settings)
         var team = await Team.LedByAsync(caller);
         team.Fields.Merge(request, caller.Now);
         await team.SaveAsync();
+
+        if (request.ContainsKey("name") || request.ContainsKey("badgeId"))
+            await team.ShowEverywhereAsync(boards);
     }
 
     public async Task UpdateMemberInfoAsync(Caller caller, FieldMap request)

@@ -88,4 +88,32 @@ public sealed class AccountTests(PostgresCluster postgres) : BackendTest(postgre
         await ann.SignInAsync("ann");
         Assert.Empty(await ann.QueryAsync(Player.Where("UserMail", "uid", "ann")));
     }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_write_that_races_the_deletion_of_its_account_leaves_nothing(Store store)
+    {
+        const int Races = 30;
+        await StartAsync(store);
+        var stranger = await GuestAsync("stranger");
+
+        for (var race = 0; race < Races; race++)
+        {
+            var player = await GuestAsync($"racer{race}");
+            var start = new TaskCompletionSource();
+            var founding = start.Task.ContinueWith(_ => player.FoundAsync($"Race {race}")).Unwrap();
+            var deleting = start.Task.ContinueWith(_ => player.CallAsync("deleteAccount")).Unwrap();
+
+            start.SetResult();
+            var team = await founding.ContinueWith(founded => founded.IsCompletedSuccessfully ? founded.Result : null);
+
+            // A deletion that finds the team founded meanwhile is refused, and the game asks again.
+            if (await deleting.ContinueWith(deleted => deleted.IsFaulted))
+                await player.CallAsync("deleteAccount");
+
+            Assert.Null(await stranger.FindAsync("User", player.Id));
+
+            if (team is not null)
+                Assert.Null(await stranger.FindAsync("UserGuild", team));
+        }
+    }
 }

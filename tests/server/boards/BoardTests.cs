@@ -84,4 +84,30 @@ public sealed class BoardTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.Equal(["ANN 4", "BOB 3"], top.Select(item => $"{item.Fields["displayName"]} {item.Fields["value"]}"));
         Assert.Equal("weekly", Assert.IsType<FieldMap>((await ann.ReadAsync("Leaderboard", "weekly"))["seasonal"])["lifeCycle"]);
     }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Rows_and_the_member_list_follow_a_rename_of_a_player_or_a_team_at_once(Store store)
+    {
+        await StartAsync(store);
+        var (team, members) = await TeamAsync("ann", "bob", "cy");
+        var (ann, bob, cy) = (members[0], members[1], members[2]);
+        var (_, others) = await TeamAsync("dan");
+
+        await bob.PushAsync(50);
+        await cy.PushAsync(40);
+        await others[0].PushAsync(30);
+        await ann.PushAsync(80, CloudBoards.Teams);
+
+        await bob.SaveAsync(new() { ["displayName"] = "Bobby" });
+        await ann.CallAsync("updateGuildInfo", new() { ["name"] = "Otters", ["badgeId"] = "7" });
+        await ann.CallAsync("updateGuildInfo", new() { ["description"] = "Daily" });
+
+        Assert.Equal(["Bobby|Otters", "CY|Otters", "DAN|Team of dan"], await RowsAsync(CloudBoards.Players));
+        Assert.Equal(["Otters|7"], await RowsAsync(CloudBoards.Teams));
+        var listed = Player.Maps((await cy.ReadAsync("UserGuild", team))["members"]).Select(member => member["name"]);
+        Assert.Equal(["ANN", "Bobby", "CY"], listed);
+
+        async Task<string[]> RowsAsync(string board) => [.. (await cy.TopAsync(board)).Select(entry =>
+            $"{entry["displayName"]}|{entry.GetValueOrDefault(board == CloudBoards.Teams ? "badgeId" : "guildName")}")];
+    }
 }

@@ -1,9 +1,5 @@
-using System.Data.Common;
 using System.Net;
 using System.Text.Json;
-using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
 
 namespace Brimvale.Server.Tests;
 
@@ -79,17 +75,17 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
             Assert.Equal(before, await StoredAsync());
         }
 
-        // Stored before the limit, as deep as the writer goes; what lies too deep is left out.
+        // Stored by a server before the limit, as deep as the writer goes. The next start leaves out what lies too deep.
         var stored = new FieldMap(await cy.ReadAsync("UserGuild", team))
         {
             ["sharedData"] = new FieldMap { ["memberCount"] = 2, ["nest"] = Nested(WireJson.Options.MaxDepth - 2) },
         };
-        Execute(settings, "UPDATE documents SET body = @body WHERE collection = 'UserGuild' AND id = @team", new
-        {
-            team,
-            body = JsonSerializer.Serialize(stored, WireJson.Options),
-        });
+        Execute(
+            settings,
+            "UPDATE documents SET body = @body WHERE collection = 'UserGuild' AND id = @team; DELETE FROM upgrades",
+            new { team, body = JsonSerializer.Serialize(stored, WireJson.Options) });
 
+        await StartAsync(settings);
         await AnswersAsync("a document stored too deep");
         await bob.CallAsync("leaveGuild");
         Assert.Equal(["ann:admin"], await cy.RolesAsync(team));
@@ -211,13 +207,4 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         UPDATE documents SET scope = @id, body = REPLACE(body, @team, @id) WHERE collection = 'User' AND scope = @team
         """,
         new { team, id });
-
-    private static void Execute(ServerSettings settings, string sql, object values)
-    {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
-
-        connection.Execute(sql, values);
-    }
 }

@@ -1,3 +1,8 @@
+using System.Data.Common;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
 namespace Brimvale.Server.Tests;
 
 /// <summary>A test with a database of its own, servers on it, and players who use the game's real client.</summary>
@@ -49,6 +54,16 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         Assert.Equal(error, (await Assert.ThrowsAsync<CloudException>(() => request)).Error);
 
     protected static Task RefusedAsync(Task request) => FailsAsync(CloudError.Refused, request);
+
+    /// <summary>Changes the database behind the server's back, as an older server or an operator could have.</summary>
+    protected static void Execute(ServerSettings settings, string sql, object? values = null)
+    {
+        using DbConnection connection = settings.Postgres is null
+            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
+            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+
+        connection.Execute(sql, values);
+    }
 
     protected ServerSettings Settings(Store store) => new()
     {

@@ -20,6 +20,35 @@ public sealed class TeamTests(PostgresCluster postgres) : BackendTest(postgres)
     }
 
     [Theory, MemberData(nameof(Stores))]
+    public async Task Members_are_listed_by_name_in_order_of_level_and_no_save_outgrows_what_the_game_writes(Store store)
+    {
+        var settings = Settings(store);
+        await StartAsync(settings);
+        var (team, members) = await TeamAsync("ann", "bob", "cy");
+        var (ann, bob, cy) = (members[0], members[1], members[2]);
+        var byTeam = Player.Where("User", "guild", team);
+
+        await bob.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 30, ["coin"] = 5 } });
+        await cy.SaveAsync(new() { ["displayName"] = "Cyd", ["gameData"] = new FieldMap { ["level"] = 20 } });
+
+        var saved = await bob.ReadAsync("User", "bob");
+        await RefusedAsync(bob.SaveAsync(new() { ["gameData"] = new FieldMap { ["notes"] = new string('x', 16 * 1024) } }));
+        Assert.Equal(saved, await bob.ReadAsync("User", "bob"));
+
+        string[] listed = ["ann:ANN:own", "cy:Cyd:", "bob:BOB:"];
+        Assert.Equal(listed, Rows(await ann.QueryAsync(byTeam)));
+
+        // Saves stored before their cards were kept are listed from the next start on.
+        Execute(settings, "DELETE FROM documents WHERE collection = 'UserCard'; DELETE FROM upgrades");
+        await StartAsync(settings);
+        Assert.Equal(listed, Rows(await ann.QueryAsync(byTeam)));
+
+        static IEnumerable<string> Rows(IReadOnlyList<CloudDocument> users) => users.Select(user =>
+            $"{user.Id}:{user.Fields["displayName"]}:{(user.Fields.ContainsKey("guild") ? "own" : "")}"
+            + (user.Fields.Count == 2 || user.Fields.ContainsKey("guild") ? "" : " and more"));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
     public async Task A_player_who_joins_several_teams_at_once_ends_up_in_one(Store store)
     {
         await StartAsync(store);

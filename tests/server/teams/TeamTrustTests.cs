@@ -17,7 +17,9 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
         var ann = members[0];
 
         await RefusedAsync(ann.PostAsync(team, "made BOB the team admin", "donate_live"));
-        await ann.PostAsync(team, "asked for lives", "donate_live");
+        var asks = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ =>
+            ann.PostAsync(team, "asked for lives", "donate_live").ContinueWith(ask => ask.IsCompletedSuccessfully)));
+        Assert.Single(asks, landed => landed);
         await ann.PostAsync(team, "asked for coins", "donate_coin");
         await RefusedAsync(ann.PostAsync(team, "asked for lives", "donate_live"));
         await RefusedAsync(ann.PostAsync(team, "asked for coins", "donate_coin"));
@@ -92,23 +94,38 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
     }
 
     [Theory, MemberData(nameof(Stores))]
-    public async Task A_notice_only_tells_that_its_sender_joined_or_left(Store store)
+    public async Task A_notice_tells_once_that_its_sender_has_just_joined_or_left_under_their_name_of_then(Store store)
     {
         await StartAsync(store);
-        var (team, members) = await TeamAsync("ann", "bob");
-        var bob = members[1];
+        var (team, members) = await TeamAsync("ann", "bob", "cy");
+        var (ann, bob, cy) = (members[0], members[1], members[2]);
 
         string[] forgeries = ["ANN made BOB the team admin", "ANN joined the team", "BOB left the team", "BOB joined the team!"];
 
         foreach (var forged in forgeries)
             await RefusedAsync(bob.PostAsync(team, forged, "notification"));
 
+        // A name taken after joining or leaving tells nothing, and each notice goes out once.
+        await cy.SaveAsync(new() { ["displayName"] = "DAN" });
+        await RefusedAsync(cy.PostAsync(team, "DAN joined the team", "notification"));
         await bob.PostAsync(team, "BOB joined the team", "notification");
-        await bob.CallAsync("leaveGuild");
         await RefusedAsync(bob.PostAsync(team, "BOB joined the team", "notification"));
-        await bob.PostAsync(team, "BOB left the team", "notification");
 
-        var shown = (await members[0].QueryAsync(Player.Channel(team))).Select(message => message.Fields["message"]);
+        await bob.CallAsync("leaveGuild");
+        await bob.SaveAsync(new() { ["displayName"] = "ANN" });
+        await RefusedAsync(bob.PostAsync(team, "BOB joined the team", "notification"));
+        await RefusedAsync(bob.PostAsync(team, "ANN left the team", "notification"));
+        await bob.PostAsync(team, "BOB left the team", "notification");
+        await RefusedAsync(bob.PostAsync(team, "BOB left the team", "notification"));
+
+        // Only just after the change.
+        await bob.JoinAsync(team);
+        await cy.CallAsync("leaveGuild");
+        Clock.Shift = TimeSpan.FromMinutes(3);
+        await RefusedAsync(bob.PostAsync(team, "ANN joined the team", "notification"));
+        await RefusedAsync(cy.PostAsync(team, "DAN left the team", "notification"));
+
+        var shown = (await ann.QueryAsync(Player.Channel(team))).Select(message => message.Fields["message"]);
         Assert.Equal(["BOB left the team", "BOB joined the team"], shown);
     }
 }

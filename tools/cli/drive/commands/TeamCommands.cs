@@ -13,10 +13,10 @@ public static class TeamCommands
     [
         (ChatMessageAdvance.Talk, "Welcome, everybody!"),
         (ChatMessageAdvance.Talk, new string('w', 90)),
-        (ChatMessageAdvance.CoinsRequest, "asked for coins"),
+        (ChatMessageAdvance.CoinsRequest, TeamTexts.AskedForCoins),
         (ChatMessageAdvance.Talk, "<size=300%>Tags</size> stay as they are typed, damn it"),
         (ChatMessageAdvance.Talk, "Level 48 took me all evening. Keep the wand for the locked boxes, and take the ducks last."),
-        (ChatMessageAdvance.LivesRequest, "asked for lives"),
+        (ChatMessageAdvance.LivesRequest, TeamTexts.AskedForLives),
         (ChatMessageAdvance.Talk, "Good tip!"),
     ];
 
