@@ -190,7 +190,7 @@ public static class TeamListBenches
         var client = new HttpCloudBackend(() => Task.FromResult<Uri?>(server.Address), new MemoryStorage());
         var answer = await client.Functions.CallAsync("generateAccessToken", new FieldMap { ["uid"] = id }) as FieldMap;
 
-        await client.Auth.SignInWithCustomTokenAsync($"{answer?["accessToken"]}");
+        await client.Auth.SignInWithCustomTokenAsync($"{answer?["accessToken"]}", id);
         await client.Documents.MergeAsync(new("User", id), new FieldMap
         {
             [UserFields.UserId] = id,
