@@ -19,6 +19,10 @@ internal sealed class TestIdentityProvider(Database database, Tokens tokens, Rat
         if (name.Length is < MinNameLength or > MaxNameLength || name.Any(char.IsControl))
             throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
 
+        // The name becomes the player's display name on the first sign-in.
+        if (!NameRule.Allows(name))
+            throw Refusal.Invalid(NameRule.Explanation);
+
         if (password.Length is < MinPasswordLength or > MaxPasswordLength)
             throw Refusal.Invalid($"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
 
