@@ -77,14 +77,14 @@ internal sealed class TestIdentityProvider(
     /// </summary>
     private Task CountTryOnNameAsync(string id, string? device) => database.WriteAsync(async transaction =>
     {
-        var isOwners = device is not null && await transaction.FirstOrDefaultAsync<string>(
+        var onOwnersDevice = device is not null && await transaction.FirstOrDefaultAsync<string>(
             """
             SELECT devices.account FROM identities JOIN devices ON devices.account = identities.account
             WHERE provider = @provider AND subject = @id AND secret_hash = @device
             """,
             new { provider = CloudProviders.Facebook, id, device }) is not null;
 
-        if (isOwners)
+        if (onOwnersDevice)
             return 0;
 
         var tries = await transaction.FirstOrDefaultAsync<long>(

@@ -4,7 +4,7 @@ namespace Brimvale.Server;
 internal sealed class MembershipFunctions(ServerSettings settings, Boards boards)
 {
     /// <summary>A player's list of invitations is kept to the newest, so that made-up teams cannot fill it.</summary>
-    public const int KeptInvitations = 20;
+    private const int KeptInvitations = 20;
 
     private static readonly TimeSpan FarewellWindow = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan InvitationLifetime = TimeSpan.FromDays(7);
