@@ -25,11 +25,20 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
     protected override void OnCreate()
     {
         LogInButton.Clicked += () => Run(Submit(provider.LogInAsync));
-        RegisterButton.Clicked += () => Run(Submit(provider.RegisterAsync));
+        RegisterButton.Clicked += Register;
         CancelButton.Clicked += () => Finish(new SocialLoginResult(IsCancelled: true));
         NameField.Submitted += _ => Run(FocusPassword());
         PasswordField.Submitted += _ => LogInButton.Click();
         NameField.Focus();
+    }
+
+    /// <summary>A name that the server would refuse is refused here, in the server's words, and nothing is sent.</summary>
+    private void Register()
+    {
+        if (NameRule.Allows(NameField.Text.Trim()))
+            Run(Submit(provider.RegisterAsync));
+        else
+            (Problem.Text, Problem.IsActive) = (NameRule.Explanation, true);
     }
 
     /// <summary>Waits a frame, or the same press of Enter would submit the password too.</summary>

@@ -11,7 +11,7 @@ internal static class AccountFunctions
 
     public static async Task<CloudUser> RenameAsync(Caller caller, FieldMap request)
     {
-        if (!Allow.Name(request.At("displayName")))
+        if (!Allow.ShownName(request.At("displayName")))
             throw Refusal.BadField("displayName");
 
         await caller.Transaction.Accounts.RenameAsync(caller.UserId, request.Required<string>("displayName"));

@@ -1,28 +1,34 @@
 namespace Brimvale.Server;
 
 /// <summary>Opens and renews sessions. A <c>device</c> is the hash of an installation's secret.</summary>
-internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider)
+internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider, RateLimits limits)
 {
     /// <summary>
     /// User ids are public, so naming one is not enough: only a new id or a bound device gets a token. So are team ids,
-    /// and an account that once claimed one is closed.
+    /// and an account that once claimed one is closed. A new id is a new guest, counted for <paramref name="address"/>.
     /// </summary>
-    public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device) => database.WriteAsync(async transaction =>
+    public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device, string address)
     {
-        var accounts = transaction.Accounts;
-        long generation = 0;
+        return database.WriteAsync(async transaction =>
+        {
+            var accounts = transaction.Accounts;
+            long generation = 0;
 
-        if (await accounts.TryCreateAsync(userId))
-            await accounts.BindAsync(userId, device);
-        else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
-            throw Refusal.Forbidden("That id is a team's.");
-        else if (await accounts.IsBoundAsync(userId, device))
-            generation = await accounts.GenerationAsync(userId) ?? 0;
-        else
-            throw Refusal.Forbidden("This device has never signed in to that account.");
+            if (await accounts.TryCreateAsync(userId))
+            {
+                limits.CountGuest(address);
+                await accounts.BindAsync(userId, device);
+            }
+            else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
+                throw Refusal.Forbidden("That id is a team's.");
+            else if (await accounts.IsBoundAsync(userId, device))
+                generation = await accounts.GenerationAsync(userId) ?? 0;
+            else
+                throw Refusal.Forbidden("This device has never signed in to that account.");
 
-        return new FieldMap { ["accessToken"] = tokens.Issue(TokenKind.Custom, new(userId, generation, device)) };
-    });
+            return new FieldMap { ["accessToken"] = tokens.Issue(TokenKind.Custom, new(userId, generation, device)) };
+        });
+    }
 
     /// <summary>Exchanges a custom token or a refresh token, from the device that it was issued to, for a session.</summary>
     public async Task<CloudSession> ExchangeAsync(TokenKind kind, string token, string device)
@@ -34,8 +40,11 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         return generation == claims.Generation ? Open(user, generation, device) : throw Refusal.SignedOut();
     }
 
-    public Task<CloudSession> SignInAnonymouslyAsync(string device) =>
-        database.WriteAsync(async transaction => await BindAndOpenAsync(transaction, await CreateAsync(transaction), device));
+    public Task<CloudSession> SignInAnonymouslyAsync(string device, string address)
+    {
+        limits.CountGuest(address);
+        return database.WriteAsync(async transaction => await BindAndOpenAsync(transaction, await CreateAsync(transaction), device));
+    }
 
     public async Task<CloudSession> SignInAsync(CloudCredential credential, string device)
     {

@@ -3,7 +3,8 @@ using Microsoft.AspNetCore.Identity;
 namespace Brimvale.Server;
 
 /// <summary>A name-and-password provider that stands in for an outside login. Its refusals are shown to the player.</summary>
-internal sealed class TestIdentityProvider(Database database, Tokens tokens, RateLimits limits, TimeProvider clock)
+internal sealed class TestIdentityProvider(
+    Database database, Tokens tokens, RateLimits limits, ServerSettings settings, TimeProvider clock)
 {
     private const int MinNameLength = 2;
     private const int MaxNameLength = TextLimits.LoginName;
@@ -18,6 +19,10 @@ internal sealed class TestIdentityProvider(Database database, Tokens tokens, Rat
 
         if (name.Length is < MinNameLength or > MaxNameLength || name.Any(char.IsControl))
             throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
+
+        // The name becomes the player's display name on the first sign-in.
+        if (!NameRule.Allows(name))
+            throw Refusal.Invalid(NameRule.Explanation);
 
         if (password.Length is < MinPasswordLength or > MaxPasswordLength)
             throw Refusal.Invalid($"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
@@ -38,6 +43,7 @@ internal sealed class TestIdentityProvider(Database database, Tokens tokens, Rat
         if (id is not null)
         {
             limits.CountPasswordTry(id, context);
+            await CountTryOnNameAsync(id, context.DeviceOrNull());
 
             if (hasher.VerifyHashedPassword(name, hash, password) != PasswordVerificationResult.Failed)
                 return Issue(id);
@@ -64,6 +70,34 @@ internal sealed class TestIdentityProvider(Database database, Tokens tokens, Rat
         return (await tokens.VerifyAsync(TokenKind.Provider, credential.Token))?.Subject
             ?? throw Refusal.Forbidden("The login has expired.");
     }
+
+    /// <summary>
+    /// Bounds the tries on one name from every address together, through the database that all instances share. A device
+    /// that has signed in to the name's account before is the owner's, and is never kept out by strangers' guesses.
+    /// </summary>
+    private Task CountTryOnNameAsync(string id, string? device) => database.WriteAsync(async transaction =>
+    {
+        var onOwnersDevice = device is not null && await transaction.FirstOrDefaultAsync<string>(
+            """
+            SELECT devices.account FROM identities JOIN devices ON devices.account = identities.account
+            WHERE provider = @provider AND subject = @id AND secret_hash = @device
+            """,
+            new { provider = CloudProviders.Facebook, id, device }) is not null;
+
+        if (onOwnersDevice)
+            return 0;
+
+        var tries = await transaction.FirstOrDefaultAsync<long>(
+            """
+            INSERT INTO password_tries (login, hour, tries) VALUES (@id, @hour, 1)
+            ON CONFLICT (login) DO UPDATE
+            SET tries = CASE WHEN password_tries.hour = @hour THEN password_tries.tries + 1 ELSE 1 END, hour = @hour
+            RETURNING tries
+            """,
+            new { id, hour = transaction.Now.ToUnixTimeMilliseconds() / (long)TimeSpan.FromHours(1).TotalMilliseconds });
+
+        return tries <= settings.PasswordTriesPerNamePerHour ? tries : throw Refusal.TooOften();
+    });
 
     private static string Fold(string name) => name.Trim().ToLowerInvariant();
 

@@ -8,7 +8,7 @@ internal sealed class UserRules(ServerSettings settings, Boards boards) : Collec
 
     private readonly Dictionary<string, FieldRule> writable = new()
     {
-        ["displayName"] = Allow.Name,
+        ["displayName"] = Allow.ShownName,
         ["country"] = Allow.Code,
         ["gameData"] = Allow.Map,
         ["loggedInTime"] = Allow.Whole(0, long.MaxValue),

@@ -13,6 +13,9 @@ internal static class Allow
     public static readonly FieldRule Name = Line(TextLimits.Name);
     public static readonly FieldRule Code = Line(TextLimits.Code);
 
+    /// <summary>A name that others are shown: one that reads as something, and no tower of marks.</summary>
+    public static readonly FieldRule ShownName = value => Name(value) && NameRule.Allows((string)value!);
+
     public static FieldRule Text(int maxLength) => value => value is string text && text.Length <= maxLength;
 
     /// <summary>Text that other players are shown as it stands, so it keeps to one line and reads as it is stored.</summary>

@@ -99,6 +99,15 @@ internal readonly struct DocumentTable(Transaction transaction)
     public Task DeleteOwnedAsync(string owner, Collection except) =>
         DeleteWhereAsync("owner = @owner AND collection <> @Name", new { except.Name, owner });
 
+    /// <summary>Deletes all but the <paramref name="count"/> documents of a scope that expire last; those that never do first.</summary>
+    public Task KeepLastExpiringAsync(Collection collection, string scope, int count) => DeleteWhereAsync(
+        """
+        collection = @Name AND scope = @scope AND id NOT IN (
+            SELECT id FROM documents WHERE collection = @Name AND scope = @scope
+            ORDER BY COALESCE(expires_at, 0) DESC, id LIMIT @count)
+        """,
+        new { collection.Name, scope, count });
+
     /// <summary>The scopes in which a player owns documents of the collection.</summary>
     public Task<List<string>> OwnedScopesAsync(Collection collection, string owner) => transaction.QueryAsync<string>(
         "SELECT DISTINCT scope FROM documents WHERE owner = @owner AND collection = @Name", new { collection.Name, owner });

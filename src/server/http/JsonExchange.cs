@@ -32,10 +32,13 @@ internal static class JsonExchange
         public Task AnswerAsync<T>(T answer) => context.Response.WriteAsJsonAsync(answer, WireJson.Options);
 
         /// <summary>The hash of the installation's secret. The secret is long and random, so a fast hash is enough.</summary>
-        public string Device() =>
+        public string Device() => context.DeviceOrNull()
+            ?? throw Refusal.Invalid($"The {CloudRoutes.InstallSecretHeader} header is missing or malformed.");
+
+        public string? DeviceOrNull() =>
             context.Request.Headers[CloudRoutes.InstallSecretHeader]
                 is [{ Length: >= MinSecretLength and <= MaxSecretLength } secret]
                 ? Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)))
-                : throw Refusal.Invalid($"The {CloudRoutes.InstallSecretHeader} header is missing or malformed.");
+                : null;
     }
 }

@@ -39,6 +39,12 @@ public sealed record ServerSettings
 
     public int PasswordTriesPerMinute { get; init; } = 10;
 
+    /// <summary>Across all addresses and instances; a device that has signed in to the account before is not counted.</summary>
+    public int PasswordTriesPerNamePerHour { get; init; } = 30;
+
+    /// <summary>For each instance. A school's pupils may share one address.</summary>
+    public int GuestAccountsPerAddressPerHour { get; init; } = 500;
+
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
     public int MaxMembers { get; init; } = 50;
@@ -71,7 +77,8 @@ public sealed record ServerSettings
         if (SigningKey is not null && Encoding.UTF8.GetByteCount(SigningKey) < ShortestSigningKey)
             throw new InvalidOperationException($"{nameof(SigningKey)} must be at least {ShortestSigningKey} bytes long.");
 
-        if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1)
+        if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1
+            || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))

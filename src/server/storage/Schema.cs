@@ -22,6 +22,9 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS provider_logins (
             folded_name {text} PRIMARY KEY, id {text} NOT NULL UNIQUE, name TEXT NOT NULL, password_hash TEXT NOT NULL);
 
+        CREATE TABLE IF NOT EXISTS password_tries (
+            login {text} PRIMARY KEY, hour BIGINT NOT NULL, tries BIGINT NOT NULL) {clustered};
+
         CREATE TABLE IF NOT EXISTS documents (
             collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,
             label {text} NOT NULL, number BIGINT NOT NULL, expires_at BIGINT, body TEXT NOT NULL,

@@ -3,6 +3,11 @@ namespace Brimvale.Server;
 /// <summary>The ways into and out of a team.</summary>
 internal sealed class MembershipFunctions(ServerSettings settings, Boards boards)
 {
+    /// <summary>A player's list of invitations is kept to the newest, so that made-up teams cannot fill it.</summary>
+    private const int KeptInvitations = 20;
+
+    private static readonly TimeSpan InvitationLifetime = TimeSpan.FromDays(7);
+
     /// <summary>"success" says that the player is a member now; an application to a closed team has to wait.</summary>
     public async Task<object?> SendApplicationAsync(Caller caller, FieldMap request)
     {
@@ -12,7 +17,7 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
         if (isPublic)
             await team.AddAsync(caller.UserId, settings.MaxMembers);
         else
-            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "");
+            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", expiry: null);
 
         return new FieldMap { ["success"] = isPublic };
     }
@@ -20,8 +25,15 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
     public async Task ReplyApplicationAsync(Caller caller, FieldMap request) =>
         await SettleAsync(caller, Collection.Applications, await Team.LedByAsync(caller), request.Id("memberId"), request);
 
-    public static async Task SendInvitationAsync(Caller caller, FieldMap request) =>
-        await ProposeAsync(caller, Collection.Invitations, await Team.OwnAsync(caller), request.Id("uid"), caller.UserId);
+    public static async Task SendInvitationAsync(Caller caller, FieldMap request)
+    {
+        var (team, userId) = (await Team.OwnAsync(caller), request.Id("uid"));
+
+        // Under the invitee's lock, teams inviting at once cannot each find room.
+        await Profiles.LockAsync(caller.Transaction, userId);
+        await ProposeAsync(caller, Collection.Invitations, team, userId, caller.UserId, caller.Now + InvitationLifetime);
+        await caller.Documents.KeepLastExpiringAsync(Collection.Invitations, userId, KeptInvitations);
+    }
 
     public async Task ReplyInvitationAsync(Caller caller, FieldMap request)
     {
@@ -58,7 +70,8 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
         await Notices.GrantAsync(caller.Transaction, Collection.Farewells, team.Id, caller.UserId, profile.At("displayName"));
     }
 
-    private static async Task ProposeAsync(Caller caller, Collection proposals, Team team, string userId, string invitedBy)
+    private static async Task ProposeAsync(
+        Caller caller, Collection proposals, Team team, string userId, string invitedBy, DateTimeOffset? expiry)
     {
         var profile = await caller.Documents.GetAsync(Collection.Users, userId)
             ?? throw Refusal.NotFound("There is no such player.");
@@ -69,6 +82,10 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
         await team.RefuseBannedAsync(userId);
 
         FieldMap proposal = new() { ["guildId"] = team.Id, ["uid"] = userId, ["inviteBy"] = invitedBy };
+
+        if (expiry is { } time)
+            proposal["ttl"] = CloudTimestamp.From(time);
+
         await caller.Documents.PutAsync(proposals, Ids.Pair(team.Id, userId), proposal);
     }
 

@@ -9,7 +9,7 @@ internal sealed class TeamFunctions(ServerSettings settings, Boards boards)
 
     private readonly Dictionary<string, FieldRule> teamFields = new()
     {
-        ["name"] = value => Allow.Name(value) && !string.IsNullOrWhiteSpace(value as string),
+        ["name"] = Allow.ShownName,
         ["description"] = Allow.Line(TextLimits.Description),
         ["badgeId"] = Allow.Code,
         ["levelRequire"] = value => Allow.Code(value) && int.TryParse(value as string, CultureInfo.InvariantCulture, out _),

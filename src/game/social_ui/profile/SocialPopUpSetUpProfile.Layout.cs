@@ -16,6 +16,8 @@ public sealed partial class SocialPopUpSetUpProfile
             Kit.Column(Theme.CardGap, Kit.Text("What shall we call you?", Theme.Subheading), name),
             countryChoice,
             save);
+        var badName = NoticeGuild.Create(NameRule.Explanation);
+        panel.AddChild(badName.Node);
 
         // The pointer is a child of the field so that it follows the layout, but it is drawn and tapped above the whole panel.
         var dismiss = new Button { Name = "Dismiss", Size = Screen.Size * 2 };
@@ -30,6 +32,7 @@ public sealed partial class SocialPopUpSetUpProfile
             Panel = panel,
             YesButton = save,
             NameField = name,
+            NameNotice = badName,
             CountryChoice = countryChoice,
             CountryDropdown = countries,
             Tutorial = tutorial,

@@ -19,6 +19,9 @@ public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
 
     public required TextInput NameField { get; init; }
 
+    /// <summary>Says why a typed name is refused, as the server would refuse it.</summary>
+    public required NoticeGuild NameNotice { get; init; }
+
     public required UiNode CountryChoice { get; init; }
 
     public required Dropdown CountryDropdown { get; init; }
@@ -42,8 +45,15 @@ public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
 
     public override void OnClickYes()
     {
+        var typed = NameField.Text.Trim();
+        if (typed.Length > 0 && !NameRule.Allows(typed))
+        {
+            NameNotice.Flash();
+            return;
+        }
+
         base.OnClickYes();
-        var name = NameField.Text = NameField.Text.Trim() is { Length: > 0 } typed ? typed : MakeUpName();
+        var name = NameField.Text = typed.Length > 0 ? typed : MakeUpName();
         if (name != SocialAccountData.UserName || countryCode != SocialAccountData.UserCountry)
         {
             UserManager.instance.UpdateProfile(new() { [UserFields.DisplayName] = name, [UserFields.Country] = countryCode });

@@ -38,6 +38,9 @@ public static class ServerBenches
             SqliteFile = Path.Combine(Device.DataFolder, "bench.db"),
             RequestsPerAccountPerSecond = 1_000_000,
             RequestsPerAddressPerSecond = 1_000_000,
+
+            // Every sign-in here makes a new guest, from one address.
+            GuestAccountsPerAddressPerHour = 1_000_000_000,
             Boards = BoardSizes.ToDictionary(CrowdedBoard.Id, _ => new BoardSettings()),
         };
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Brimvale.Tools;
@@ -8,7 +9,8 @@ namespace Brimvale.Tools;
 public readonly partial record struct Word(string Text, bool IsQuoted)
 {
     /// <summary>
-    /// Splits a line at blanks, up to any comment. Either kind of quote holds blanks; double ones know escapes.
+    /// Splits a line at blanks, up to any comment. Either kind of quote holds blanks; double ones know escapes, among them
+    /// <c>\uXXXX</c> for a character that cannot be seen in the script.
     /// </summary>
     public static List<Word> Split(string line) =>
     [
@@ -21,13 +23,18 @@ public readonly partial record struct Word(string Text, bool IsQuoted)
         }),
     ];
 
-    private static string Unescape(Match escape) => escape.Value[1] == 'n' ? "\n" : escape.Value[1..];
+    private static string Unescape(Match escape) => escape.Value[1] switch
+    {
+        'n' => "\n",
+        'u' => $"{(char)int.Parse(escape.Value[2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture)}",
+        _ => escape.Value[1..],
+    };
 
     [GeneratedRegex("""
         "(?:\\.|[^"\\])*"|'[^']*'|\S+
         """)]
     private static partial Regex Pattern();
 
-    [GeneratedRegex("""\\["\\n]""")]
+    [GeneratedRegex("""\\(?:["\\n]|u[0-9A-Fa-f]{4})""")]
     private static partial Regex Escape();
 }

@@ -81,7 +81,8 @@ public class CreateView : CustomViewCanvas
     public void CheckEndEditLevelRequire(string text) =>
         LevelRequire = Math.Max(Math.Min(LevelRequire, HighestLevel), LowestLevel);
 
-    public bool CheckName() => Check(TeamName.Length is >= ShortestName and <= LongestName, Form.NameNotice);
+    public bool CheckName() =>
+        Check(TeamName.Length is >= ShortestName and <= LongestName && NameRule.Allows(TeamName), Form.NameNotice);
 
     public bool CheckGold() => Check(TeamUi.Game.UserGold >= price, Form.GoldNotice);
 

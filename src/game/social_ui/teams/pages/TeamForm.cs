@@ -48,7 +48,8 @@ public sealed class TeamForm
     public TextButton Submit { get; }
 
     public NoticeGuild NameNotice { get; } =
-        NoticeGuild.Create($"A name needs {CreateView.ShortestName} to {CreateView.LongestName} characters.");
+        NoticeGuild.Create(
+            $"A name needs {CreateView.ShortestName} to {CreateView.LongestName} characters, with a letter, digit or symbol that shows.");
 
     public NoticeGuild GoldNotice { get; } = NoticeGuild.Create("You do not have enough gold.");
 
