@@ -23,6 +23,7 @@ public sealed partial class Driver
         this.options = options;
         Time.Clock = Clock = new ScriptClock(options.DataFolder!);
         SharedRandom.Seed(DefaultSeed);
+        LaunchRandom.Seed(DefaultSeed);
         Log.Written += (_, line) => log.Enqueue(line);
         Runtime.Faulted += exception => fault ??= exception;
 
