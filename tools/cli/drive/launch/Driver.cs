@@ -51,6 +51,9 @@ public sealed partial class Driver
     /// <summary>The log of this launch so far, or since it was last forgotten.</summary>
     public IEnumerable<string> LogLines => log;
 
+    /// <summary>The shared server that the game uses, or null for the built-in backend.</summary>
+    public Uri? Server => options.Server;
+
     /// <summary>The player's folder, which also holds the built-in backend's data.</summary>
     public string DataFolder => options.DataFolder!;
 
