@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Installs what the tests need besides the .NET SDK: a virtual screen, software OpenGL, a source of X events and PostgreSQL.
+# Installs what the tests need besides the .NET SDK: a virtual screen, software OpenGL, a source of X events, PostgreSQL and
+# the time zones.
 set -euo pipefail
 
-packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 postgresql)
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 postgresql tzdata)
 
 if ! command -v apt-get >/dev/null; then
   echo "Not Debian or Ubuntu, so nothing is installed. The tests need the equivalents of: ${packages[*]}" >&2

@@ -19,6 +19,10 @@ rm -rf "$results"
 dotnet test -c Release --no-build -nodeReuse:false --logger trx --results-directory "$results" \
   --blame-hang-timeout 5m --blame-hang-dump-type none || status=1
 
+# A player's dates and countdowns are on the device's local clock, so the journeys play once more nine hours ahead of UTC.
+TZ=Asia/Tokyo dotnet test tests/journeys -c Release --no-build -nodeReuse:false --logger 'trx;LogFileName=journeys-tokyo.trx' \
+  --results-directory "$results" --blame-hang-timeout 5m --blame-hang-dump-type none || status=1
+
 total() {
   find "$results" -maxdepth 1 -name '*.trx' -exec grep -h '<Counters ' {} + | grep -o " $1=\"[0-9]*\"" |
     awk -F '"' '{ sum += $2 } END { print sum + 0 }'

@@ -24,8 +24,8 @@ internal struct Particle
         var direction = new Vector2(cos, sin);
 
         Emitter = emitter;
-        Sprite = emitter.LoadedSprites[Random.Shared.Next(emitter.Sprites.Length)];
-        Color = emitter.Colors[Random.Shared.Next(emitter.Colors.Length)];
+        Sprite = emitter.LoadedSprites[LaunchRandom.Range(0, emitter.Sprites.Length)];
+        Color = emitter.Colors[LaunchRandom.Range(0, emitter.Colors.Length)];
         Origin = origin;
         Offset = new Vector2(emitter.X.Draw(), emitter.Y.Draw()) + direction * emitter.Radius.Draw();
         Velocity = direction * emitter.Speed.Draw();

@@ -8,7 +8,7 @@ namespace Brimvale.Engine;
 public readonly record struct Spread(float Min, float Max)
 {
     /// <summary>Particles do not use the shared generator, so that they never change what a level deals.</summary>
-    public float Draw() => float.Lerp(Min, Max, Random.Shared.NextSingle());
+    public float Draw() => float.Lerp(Min, Max, LaunchRandom.Value);
 
     private sealed class Converter : JsonConverter<Spread>
     {

@@ -22,7 +22,7 @@ public sealed class Wobble
     /// <summary>Jitters at random, <c>vibrato</c> swings a second, along the axes that have a strength.</summary>
     public static Wobble Shake(Vector3 strength, float duration, int vibrato, bool fadeOut) =>
         new(duration, vibrato, (index, left) => strength * (fadeOut ? left : 1) * (index % 2 == 0 ? 1 : -1) * new Vector3(
-            0.5f + Random.Shared.NextSingle() / 2, Random.Shared.NextSingle() * 2 - 1, 0.5f + Random.Shared.NextSingle() / 2));
+            0.5f + LaunchRandom.Value / 2, LaunchRandom.Value * 2 - 1, 0.5f + LaunchRandom.Value / 2));
 
     public Vector3 At(float progress)
     {

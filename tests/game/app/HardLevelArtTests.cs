@@ -9,18 +9,21 @@ namespace Brimvale.Game.Tests;
 
 public sealed class HardLevelArtTests : EngineTest
 {
-    /// <summary>
-    /// Hard by the entry below, and by the last entry that other tests leave in the list, which is never cleared, before it.
-    /// </summary>
-    private const int HardLevel = 2004;
+    private const string EveryLevelFrom2000 = """{ "from2000": { "ExtraHard": 1 } }""";
 
     [Theory]
-    [InlineData(false, "button-red", 1)]
-    [InlineData(true, "button-green", 0)]
-    public void TheHardLevelTagPaintsAPlainPlayButtonUnlessSwitchedOff(bool isOff, string plate, int skulls)
+    [InlineData(null, 7, false, "button-red", 1)] // the built-in tag: every seventh level is hard
+    [InlineData(null, 8, false, "button-green", 0)]
+    [InlineData(EveryLevelFrom2000, 7, false, "button-green", 0)] // a remote tag replaces the built-in one
+    [InlineData(EveryLevelFrom2000, 2004, false, "button-red", 1)]
+    [InlineData(EveryLevelFrom2000, 2004, true, "button-green", 0)]
+    public void TheHardLevelTagPaintsAPlainPlayButtonUnlessSwitchedOff(
+        string? tags, int level, bool isOff, string plate, int skulls)
     {
-        HardLevelController.InitLevelLabelDataList(JsonNode.Parse("""{ "from2000": { "ExtraHard": 1 } }""")!.AsObject());
-        GameData.SetLevel(HardLevel - 1);
+        if (tags is not null)
+            HardLevelController.InitLevelLabelDataList(JsonNode.Parse(tags)!.AsObject());
+
+        GameData.SetLevel(level - 1);
         var play = PlayButton.Create();
         var hardLevels = new HardLevelController { TurnOffHardLevel = isOff, hardTags = play.Emblems, playButton = play.Plate };
         Scenes.Active.Add(Canvas.Create("Canvas").With(play.Node));
@@ -30,7 +33,7 @@ public sealed class HardLevelArtTests : EngineTest
         play.MatchCaptionToPlate();
         Play();
 
-        var ink = isOff ? Tone.Go.Ink : Tone.Danger.Ink;
+        var ink = skulls > 0 ? Tone.Danger.Ink : Tone.Go.Ink;
         var skullsShown = play.Emblems.Count(skull => skull.IsLive);
         Assert.Equal((plate, skulls, ink), (play.Plate.Sprite?.Name, skullsShown, play.Caption.Ink));
     }

@@ -3,12 +3,10 @@ namespace Brimvale.Framework;
 /// <summary>Small helpers for lists, routines, sprites and the level chest's bar.</summary>
 public static partial class ExtensionMethods
 {
-    private static readonly SeededRandom Unseeded = new(Time.UtcNow.Ticks);
-
     /// <summary>
-    /// Shuffles in place with a generator of its own, so the order differs between runs even in a seeded level.
+    /// Shuffles in place with the launch's generator, so the order differs between runs even in a seeded level.
     /// </summary>
-    public static void Shuffle<T>(IList<T> list) => IListExtensions.ShuffleBackward(list, Unseeded.Range);
+    public static void Shuffle<T>(IList<T> list) => IListExtensions.ShuffleBackward(list, LaunchRandom.Range);
 
     /// <summary>Stops and forgets a routine. False when there was none.</summary>
     public static bool SafeStopCoroutine(this Component host, ref Routine? routine)

@@ -131,7 +131,10 @@ public abstract partial class Box : Component
         if (!itemSwap.Exists())
             return null;
 
+        // The holder's motion belongs to the old object: left running, it would end by putting the holder back where the old
+        // object was going, even after the new one has been moved into another box.
         var (holder, cell) = (itemSwap.objectItem, itemSwap.gridPosition);
+        itemSwap.StopBoxMotions();
         itemSwap.Node.DestroyNow();
         holder.Node.LocalPosition = GetItemPositionAt(cell);
 

@@ -68,7 +68,11 @@ public sealed partial class TrayController
             return;
 
         rowPlaces = places;
-        Array.ForEach(SlotTrays, slot => slot.LayOut(places));
+
+        // A loop, not a lambda: one that captures the count would allocate its closure on every frame, laid out or not.
+        foreach (var slot in SlotTrays)
+            slot.LayOut(places);
+
         foreach (var item in Items)
             item.FollowRow();
     }

@@ -56,7 +56,7 @@ public sealed partial class HardLevelController
     /// </summary>
     public bool IsHaveHardReward(LevelDifficulty difficulty)
     {
-        var reward = hardLevelRewardDataList.FindLast(entry => entry.FromLevel < GameData.GetCurrentLevel());
+        var reward = Rewards.FindLast(entry => entry.FromLevel < GameData.GetCurrentLevel());
         if (TurnOffHardLevel || reward is null)
             return false;
 

@@ -9,15 +9,21 @@ namespace Brimvale.Meta;
 public sealed partial class HardLevelController : Component
 {
     private static readonly HardLevelLabelData DefaultLevelLabel = new() { HardLevel = 7, SuperHardLevel = 500000 };
-    private static readonly List<HardLevelLabelData> hardLevelLabelDataList = [];
-    private static readonly List<HardLevelRewardData> hardLevelRewardDataList = [];
+    private static readonly List<HardLevelLabelData> labelsOfLaunch = [];
+    private static readonly List<HardLevelRewardData> rewardsOfLaunch = [];
+    private static int listsLaunch;
 
     /// <summary>What the stars of the last win were multiplied by.</summary>
     public static int WinHardLevelReward { get; set; } = 1;
 
-    public static void InitLevelLabelDataList(JsonObject labels) => Append(hardLevelLabelDataList, labels);
+    /// <summary>The tags that each fetch of remote settings has appended this launch, in order. They are never cleared.</summary>
+    private static List<HardLevelLabelData> Labels => ThisLaunch(labelsOfLaunch);
 
-    public static void InitHardRewardDataList(JsonObject rewards) => Append(hardLevelRewardDataList, rewards);
+    private static List<HardLevelRewardData> Rewards => ThisLaunch(rewardsOfLaunch);
+
+    public static void InitLevelLabelDataList(JsonObject labels) => Append(Labels, labels);
+
+    public static void InitHardRewardDataList(JsonObject rewards) => Append(Rewards, rewards);
 
     /// <summary>The tag of the level that is to be played next.</summary>
     public static LevelDifficulty GetLevelDifficulty() => DifficultyOf(GameData.GetCurrentLevel() + 1);
@@ -27,9 +33,9 @@ public sealed partial class HardLevelController : Component
     /// <summary>The tag of a level, counted from 1.</summary>
     public static LevelDifficulty DifficultyOf(int level)
     {
-        var label = hardLevelLabelDataList.Count == 0
+        var label = Labels.Count == 0
             ? DefaultLevelLabel
-            : hardLevelLabelDataList.FindLast(entry => entry.FromLevel <= level);
+            : Labels.FindLast(entry => entry.FromLevel <= level);
 
         if (label is null)
             return LevelDifficulty.Normal;
@@ -39,6 +45,19 @@ public sealed partial class HardLevelController : Component
             : LevelDifficulty.Normal;
 
         bool Divides(int divisor) => divisor != 0 && level % divisor == 0;
+    }
+
+    /// <summary>What an earlier launch of the engine in this process appended, as a test's, is not this one's.</summary>
+    private static List<T> ThisLaunch<T>(List<T> list)
+    {
+        if (listsLaunch != Runtime.Launch)
+        {
+            listsLaunch = Runtime.Launch;
+            labelsOfLaunch.Clear();
+            rewardsOfLaunch.Clear();
+        }
+
+        return list;
     }
 
     private static void Append<T>(List<T> list, JsonObject entries) where T : HardLevelData, new()

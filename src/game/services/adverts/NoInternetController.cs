@@ -112,7 +112,7 @@ public sealed partial class NoInternetController : MonoSingleton<NoInternetContr
 
     protected override void OnStart()
     {
-        bannerCount = Random.Shared.Next(2);
+        bannerCount = LaunchRandom.Range(0, 2);
         BannerBackground.Tall((IronSourceAdapter.IsTablet ? TabletBannerArea : PhoneBannerArea) * Device.Dpi / BaseDpi);
         Log.Info($"current banner height is: {BannerBackground.Height}");
         Run(WatchConnection());

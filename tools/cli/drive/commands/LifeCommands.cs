@@ -41,7 +41,11 @@ public static class LifeCommands
     public static void Online(Driver driver) => Device.IsOnline = true;
 
     [Command("seed", "restart the game's random numbers from a seed (a launch begins with 1)")]
-    public static void Seed(Driver driver, long seed) => SharedRandom.Seed(seed);
+    public static void Seed(Driver driver, long seed)
+    {
+        SharedRandom.Seed(seed);
+        LaunchRandom.Seed(seed);
+    }
 
     [Command("shot", "save a PNG (with --window)")]
     public static void Shot(Driver driver, string file) => driver.Shot(file);

@@ -23,8 +23,20 @@ public static class OlderNameCommands
     [Command("older-names", "rename some made-up players and teams as an older server let them: lines, escapes, direction marks")]
     public static void OlderNames(Driver driver)
     {
+        // A shared server's database is out of a script's reach, and the server itself refuses such names.
+        if (driver.Server is not null)
+            throw new StepException("older-names writes into the built-in backend's own file, so it needs a run without --server");
+
         var file = Path.Combine(driver.DataFolder, BackendFile);
-        var database = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
+        if (!File.Exists(file))
+            throw new StepException("older-names needs the built-in backend to have started, and it has not");
+
+        var database = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        };
         using var connection = new SqliteConnection(database.ToString());
         connection.Open();
 

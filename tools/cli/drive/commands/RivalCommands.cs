@@ -28,7 +28,8 @@ public static class RivalCommands
     /// <summary>A connection of its own for a made-up player, who has a name and a country.</summary>
     internal static async Task<HttpCloudBackend> SignInAsync(Driver driver, string id, int index)
     {
-        var cloud = new HttpCloudBackend(driver.Game.BackendAddress, PlatformServices.Get<IProtectedStorage>());
+        var device = driver.Server is { } server ? new MadeUpDevice(server) : PlatformServices.Get<IProtectedStorage>();
+        var cloud = new HttpCloudBackend(driver.Game.BackendAddress, device);
         var grant = await cloud.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id });
         await cloud.Auth.SignInWithCustomTokenAsync((grant as FieldMap).GetText("accessToken"), id);
 

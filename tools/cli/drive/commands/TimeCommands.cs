@@ -19,7 +19,7 @@ public static class TimeCommands
         }
     }
 
-    [Command("clock", "move the wall clock by +SECONDS or -SECONDS, or to a time such as 2030-01-07T09:00Z")]
+    [Command("clock", "move the wall clock by +SECONDS or -SECONDS, or to a time: 2030-01-07T09:00Z, or local 2030-01-07T09:00")]
     public static void Clock(Driver driver, string change)
     {
         if (double.TryParse(change, CultureInfo.InvariantCulture, out var seconds))

@@ -23,6 +23,7 @@ public sealed partial class Driver
         this.options = options;
         Time.Clock = Clock = new ScriptClock(options.DataFolder!);
         SharedRandom.Seed(DefaultSeed);
+        LaunchRandom.Seed(DefaultSeed);
         Log.Written += (_, line) => log.Enqueue(line);
         Runtime.Faulted += exception => fault ??= exception;
 
@@ -49,6 +50,9 @@ public sealed partial class Driver
 
     /// <summary>The log of this launch so far, or since it was last forgotten.</summary>
     public IEnumerable<string> LogLines => log;
+
+    /// <summary>The shared server that the game uses, or null for the built-in backend.</summary>
+    public Uri? Server => options.Server;
 
     /// <summary>The player's folder, which also holds the built-in backend's data.</summary>
     public string DataFolder => options.DataFolder!;
