@@ -41,6 +41,13 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             http.Value.Dispose();
     }
 
+    /// <summary>Says in the log that a server sent more than a sound one would, and what of it was thrown away.</summary>
+    internal static void NoteCuts(AnswerCut cut, string route)
+    {
+        if (cut.Cuts > 0)
+            Log.Warning($"[Cloud] The answer to {route} was cut in {cut.Cuts} places to what a sound server sends.");
+    }
+
     /// <summary>Callers encode before they return, since the game may go on to change the maps that it passed.</summary>
     internal static byte[] Encode<T>(T request) => JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Options);
 
