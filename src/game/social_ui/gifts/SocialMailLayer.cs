@@ -6,6 +6,8 @@ public sealed partial class SocialMailLayer : CustomView
     /// <summary>A claimed mail keeps its row until the smaller mailbox has been delivered.</summary>
     private readonly HashSet<string> claimedIds = [];
 
+    private const string RefusedGiftText = "This gift is not one that a team can send.";
+
     private bool isClaiming;
     private float waitedSeconds;
 
@@ -122,6 +124,14 @@ public sealed partial class SocialMailLayer : CustomView
 
     private bool CheckRoom(GiftMail gift)
     {
+        // A team-mate can send only what one donation is worth; any other amount came from somewhere else.
+        if (gift.countGift != TeamUi.Settings.GiftAmount(gift.nameGift))
+        {
+            Log.Warning($"[Mail] A gift of {gift.countGift} {gift.nameGift} is not a team's gift, and is refused.");
+            Tell(RefusedGiftText);
+            return false;
+        }
+
         var hasRoom = TeamUi.Game.HasRoomForGift(gift.nameGift, gift.countGift);
         if (!hasRoom)
             Tell("Your lives are full. Keep this one for later!");
