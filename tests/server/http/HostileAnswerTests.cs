@@ -83,6 +83,19 @@ public sealed class HostileAnswerTests : IAsyncLifetime
         Assert.InRange(hostile.Asked(CloudRoutes.Watch), 4, 12);
     }
 
+    [Fact]
+    public async Task Remote_values_ten_thousand_levels_deep_are_refused_and_the_last_good_ones_answer()
+    {
+        var config = new RemoteConfig(new BackendRemoteConfigSource(new HttpWebClient(() => Task.FromResult<Uri?>(hostile.Address))));
+        var timeout = TimeSpan.FromSeconds(30);
+        hostile.Answer(CloudRoutes.RemoteConfig, () => """{"Lives":7}""");
+        Assert.True(await config.FetchAndActivateAsync(timeout));
+
+        hostile.Answer(CloudRoutes.RemoteConfig, () => $"{{\"Lives\":{new string('[', 10_000)}{new string(']', 10_000)}}}");
+        Assert.False(await config.FetchAndActivateAsync(timeout));
+        Assert.Equal("7", config.GetValue("Lives"));
+    }
+
     /// <summary>Far more items than an answer holds, the first of them as given.</summary>
     private static List<T> Many<T>(T filler, T? first = default) => [first ?? filler, .. Enumerable.Repeat(filler, Flood - 1)];
 

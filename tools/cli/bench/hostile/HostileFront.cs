@@ -21,18 +21,24 @@ internal sealed class HostileFront : IDisposable
 
     private const int Rows = 100_000;
 
-    /// <summary>Under the game's cap on an answer, with the rows around it.</summary>
+    /// <summary>What the rows of a list may take of an answer: the rest, up to the game's cap, goes to one huge text.</summary>
+    private const int RowBytes = 12_000_000;
+
+    /// <summary>Just under the game's cap on an answer, which refuses anything longer before it is read.</summary>
+    private const int AnswerBytes = 16_000_000;
+
+    /// <summary>Each of the team's two texts, which share one answer.</summary>
     private const int HugeText = 4_000_000;
 
     private static readonly string[] Flooded = ["getTopRanks", "getAroundPlayers"];
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
     private readonly HttpClient forward = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false });
-    private readonly Lazy<byte[]> boardRows = new(() => List(row =>
-        $$$$"""{"uid":"u{{{{row}}}}","value":{{{{Rows - row}}}},"filterValue":"all","displayName":"{{{{Name(row)}}}}","guildName":"g","badgeId":"0","currentRank":{{{{row}}}}}"""));
+    private readonly Lazy<byte[]> boardRows = new(() => List((row, text) =>
+        $$$$"""{"uid":"u{{{{row}}}}","value":{{{{Rows - row}}}},"filterValue":"all","displayName":"{{{{text}}}}","guildName":"g","badgeId":"0","currentRank":{{{{row}}}}}"""));
 
-    private readonly Lazy<byte[]> mails = new(() => List(row =>
-        $$$$"""{"id":"g{{{{row}}}}","fields":{"uid":"u","sender":"s{{{{row}}}}","name":"{{{{Name(row)}}}}","message":"m","GiftMails":[{"nameGift":"live","countGift":1}],"createdAt":{"$time":[{{{{Stamp(row)}}}},0]}}}"""));
+    private readonly Lazy<byte[]> mails = new(() => List((row, text) =>
+        $$$$"""{"id":"g{{{{row}}}}","fields":{"uid":"u","sender":"s{{{{row}}}}","name":"{{{{text}}}}","message":"m","GiftMails":[{"nameGift":"live","countGift":1}],"createdAt":{"$time":[{{{{Stamp(row)}}}},0]}}}"""));
 
     private CloudServer backend = null!;
     private WebApplication front = null!;
@@ -72,17 +78,23 @@ internal sealed class HostileFront : IDisposable
         folder.Delete(recursive: true);
     }
 
-    private static string Name(int row) => row == 0 ? new string('W', HugeText) : "n";
-
     private static long Stamp(int row) => 1_900_000_000 - row;
 
-    private static byte[] List(Func<int, string> row)
+    /// <summary>
+    /// As many rows as fit, all with a short text but the first, whose text takes what the others leave of an answer.
+    /// </summary>
+    private static byte[] List(Func<int, string, string> row)
     {
-        var list = new StringBuilder("[");
-        for (var index = 0; index < Rows; index++)
-            list.Append(index == 0 ? "" : ",").Append(row(index));
+        var rest = new StringBuilder();
+        var count = 1;
+        for (; count < Rows && rest.Length < RowBytes; count++)
+            rest.Append(',').Append(row(count, "n"));
 
-        return Encoding.UTF8.GetBytes(list.Append(']').ToString());
+        var first = row(0, "");
+        var text = new string('W', Math.Max(AnswerBytes - rest.Length - first.Length, 0));
+        Console.WriteLine($"hostile.sent: {count} rows, the first with a text of {text.Length:N0} characters");
+
+        return Encoding.UTF8.GetBytes($"[{row(0, text)}{rest}]");
     }
 
     private async Task AnswerAsync(HttpContext context)
@@ -158,8 +170,8 @@ internal sealed class HostileFront : IDisposable
         if (collection != "UserChat" || query?["filters"]?[0]?["value"]?.GetValue<string>() is not { } channel)
             return null;
 
-        return chat ??= List(row =>
-                    $$$$"""{"id":"m{{{{row}}}}","fields":{"channel":"{{{{channel}}}}","sender":"s{{{{row % 7}}}}","message":"{{{{Name(row)}}}}","typeChat":"normal","isPublic":false,"createdAt":{"$time":[{{{{Stamp(row)}}}},0]},"updatedAt":{"$time":[{{{{Stamp(row)}}}},0]}}}""");
+        return chat ??= List((row, text) =>
+                    $$$$"""{"id":"m{{{{row}}}}","fields":{"channel":"{{{{channel}}}}","sender":"s{{{{row % 7}}}}","message":"{{{{text}}}}","typeChat":"normal","isPublic":false,"createdAt":{"$time":[{{{{Stamp(row)}}}},0]},"updatedAt":{"$time":[{{{{Stamp(row)}}}},0]}}}""");
     }
 
     private static async Task WriteAsync(HttpContext context, string before, byte[] documents, string after)
