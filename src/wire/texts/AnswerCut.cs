@@ -42,6 +42,9 @@ public sealed class AnswerCut
         [("UserMail", "message")] = TextLimits.MailMessage,
     };
 
+    [ThreadStatic]
+    private static AnswerCut? reading;
+
     private readonly string? collection;
 
     /// <param name="collection">The collection whose documents the answer holds, if it holds any.</param>
@@ -49,6 +52,25 @@ public sealed class AnswerCut
 
     /// <summary>How many texts and lists were cut so far.</summary>
     public int Cuts { get; private set; }
+
+    /// <summary>What <see cref="WireJson.AnswerOptions"/> cut on this thread as it read.</summary>
+    internal static AnswerCut Reading => reading ??= new();
+
+    /// <summary>How many texts and lists the reading of answers on this thread has cut since the last call.</summary>
+    public static int TakeReadingCuts()
+    {
+        var cuts = Reading.Cuts;
+        Reading.Cuts = 0;
+        return cuts;
+    }
+
+    /// <summary>The longest text of a field, in documents of the collection if they are known.</summary>
+    public static int LimitOf(string? collection, string? field) => field switch
+    {
+        null => TextLimits.AnyOtherText,
+        _ when collection is not null && CollectionLimits.TryGetValue((collection, field), out var own) => own,
+        _ => FieldLimits.GetValueOrDefault(field, TextLimits.AnyOtherText),
+    };
 
     public IReadOnlyList<CloudDocument> Documents(IReadOnlyList<CloudDocument> documents)
     {
@@ -63,19 +85,13 @@ public sealed class AnswerCut
     /// <summary>A value of any shape, such as a function's answer.</summary>
     public object? Value(object? value, string? field = null) => value switch
     {
-        string text => Text(text, LimitOf(field)),
+        string text => Text(text, LimitOf(collection, field)),
         List<object?> list => List(list, field),
         Dictionary<string, object?> map => Map(map),
         IReadOnlyDictionary<string, object?> other => Map(new Dictionary<string, object?>(other)),
         _ => value,
     };
 
-    private int LimitOf(string? field) => field switch
-    {
-        null => TextLimits.AnyOtherText,
-        _ when collection is not null && CollectionLimits.TryGetValue((collection, field), out var own) => own,
-        _ => FieldLimits.GetValueOrDefault(field, TextLimits.AnyOtherText),
-    };
 
     private Dictionary<string, object?> Map(Dictionary<string, object?> map)
     {
@@ -99,7 +115,9 @@ public sealed class AnswerCut
         return list;
     }
 
-    private string Text(string text, int limit)
+    internal void Count() => Cuts++;
+
+    internal string Text(string text, int limit)
     {
         if (text.Length <= limit)
             return text;
@@ -112,7 +130,7 @@ public sealed class AnswerCut
 
     private IEnumerable<CloudDocument> Count(IEnumerable<CloudDocument> documents)
     {
-        Cuts++;
+        Count();
         return documents;
     }
 }

@@ -84,6 +84,21 @@ public sealed class HostileAnswerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void An_answer_is_cut_as_it_is_read_so_that_what_lies_beyond_takes_no_memory()
+    {
+        var line = new { id = "d", fields = new { message = new string('x', 1_000_000) } };
+        var answer = JsonSerializer.SerializeToUtf8Bytes(new { version = "1", documents = Many<object>(new { id = "d", fields = new { } }, line) });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var documents = JsonSerializer.Deserialize<WatchAnswer>(answer, WireJson.AnswerOptions)!.Documents!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(TextLimits.AnswerDocuments, documents.Count);
+        Assert.Equal(TextLimits.ChatMessage, Length(documents[0].Fields["message"]));
+        Assert.InRange(allocated, 0, answer.Length / 4);
+    }
+
+    [Fact]
     public async Task Remote_values_ten_thousand_levels_deep_are_refused_and_the_last_good_ones_answer()
     {
         var config = new RemoteConfig(new BackendRemoteConfigSource(new HttpWebClient(() => Task.FromResult<Uri?>(hostile.Address))));

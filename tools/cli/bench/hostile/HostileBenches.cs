@@ -38,21 +38,34 @@ public static class HostileBenches
         Array.ForEach(Joining, driver.Run);
 
         var list = new DrawList();
-        var longest = 0.0;
-        driver.Stepped += logic => longest = Math.Max(longest, logic.TotalMilliseconds + Figures.Milliseconds(() => Drawing.Build(list)));
+        // The collector's pauses in the worst frame tell garbage apart from the game's own work.
+        var (longest, worst, worstPause, paused) = (0.0, 0.0, 0.0, GC.GetTotalPauseDuration());
+        driver.Stepped += logic =>
+        {
+            var frame = logic.TotalMilliseconds + Figures.Milliseconds(() => Drawing.Build(list));
+            var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            paused = GC.GetTotalPauseDuration();
+            longest = Math.Max(longest, frame);
+
+            if (frame > worst)
+                (worst, worstPause) = (frame, pause);
+        };
 
         var calm = Visit(driver, null, () => longest = 0, () => longest);
+        (worst, worstPause) = (0, 0);
+        Figures.Print("hostile.calm.resident.mb", Environment.WorkingSet / (1024.0 * 1024.0));
         using var watch = new Watch(driver);
         AskForTheWorst(driver);
         var flooded = Visit(driver, watch, () => longest = 0, () => longest);
 
-        foreach (var ((page, quiet), (_, worst)) in calm.Zip(flooded))
+        foreach (var ((page, quiet), (_, flood)) in calm.Zip(flooded))
         {
             Figures.Print($"hostile.calm.frame.longest.ms {page}", quiet);
-            Figures.Print($"hostile.frame.longest.ms {page}", worst);
+            Figures.Print($"hostile.frame.longest.ms {page}", flood);
         }
 
-        Figures.Print("hostile.frame.longest.ms", flooded.Max(visit => visit.Longest));
+        Figures.Print("hostile.frame.longest.ms", worst);
+        Figures.Print("hostile.frame.longest.gc.pause.ms", worstPause);
         Figures.Print("hostile.gap.longest.ms", watch.LongestGap.TotalMilliseconds);
         Figures.Print("hostile.resident.peak.mb", watch.PeakMegabytes);
         Console.WriteLine($"hostile.stopped: {watch.Stopped ?? "no"}");
