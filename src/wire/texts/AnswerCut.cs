@@ -74,8 +74,10 @@ public sealed class AnswerCut
 
     public IReadOnlyList<CloudDocument> Documents(IReadOnlyList<CloudDocument> documents)
     {
-        var kept = documents.Count > TextLimits.AnswerDocuments ? Count(documents.Take(TextLimits.AnswerDocuments)) : documents;
-        return [.. kept.Select(document => Document(document)!)];
+        if (documents.Count > TextLimits.AnswerDocuments)
+            Count();
+
+        return [.. documents.Take(TextLimits.AnswerDocuments).Select(document => Document(document)!)];
     }
 
     public CloudDocument? Document(CloudDocument? document) => document is null
@@ -91,7 +93,6 @@ public sealed class AnswerCut
         IReadOnlyDictionary<string, object?> other => Map(new Dictionary<string, object?>(other)),
         _ => value,
     };
-
 
     private Dictionary<string, object?> Map(Dictionary<string, object?> map)
     {
@@ -126,11 +127,5 @@ public sealed class AnswerCut
 
         // Half of a pair of surrogates would draw as a box.
         return text[..(char.IsHighSurrogate(text[limit - 1]) ? limit - 1 : limit)];
-    }
-
-    private IEnumerable<CloudDocument> Count(IEnumerable<CloudDocument> documents)
-    {
-        Count();
-        return documents;
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class LevelDesignObj_DropBox
     private const int MostTrios = 120;
     private const int MostSeconds = 3600;
     private const int MostLayer = 2;
-    private const int MostStack = 15;
+    private const int MostStack = 30;
     private const int MostStarMultiplier = 10;
 
     private MapLevelData? validLayout;
