@@ -23,11 +23,14 @@ public static class HostileBenches
         "until \"Robin joined the team\"",
     ];
 
-    /// <summary>What the player does while the server floods them, with the real seconds spent on each page.</summary>
-    private static readonly (string Step, string Page, double Seconds)[] Visits =
+    /// <summary>
+    /// What the player does, with the real seconds spent on each page. The board is opened afresh from home, since it is
+    /// read again only when it is shown.
+    /// </summary>
+    private static readonly (string[] Steps, string Page, double Seconds)[] Visits =
     [
-        ("", "chat", 20), ("tap Header/Close", "board", 15), ("tap GiftButton", "gifts", 15),
-        ("tap GiftBank/Panel/Close", "board again", 2),
+        ([], "chat", 20), (["tap Header/Close", "tap Tabs/Home", "tap Leaderboard"], "board", 15), (["tap GiftButton"], "gifts", 15),
+        (["tap GiftBank/Panel/Close"], "board again", 2),
     ];
 
     /// <summary>The same visits are paid first to a sound server and then to the flood, whose figures are the ones that count.</summary>
@@ -75,11 +78,10 @@ public static class HostileBenches
     private static List<(string Page, double Longest)> Visit(Driver driver, Watch? watch, Action reset, Func<double> longest)
     {
         var figures = new List<(string, double)>();
-        foreach (var (step, page, seconds) in Visits)
+        foreach (var (steps, page, seconds) in Visits)
         {
             reset();
-            if (step != "")
-                Attempt(driver, step);
+            Array.ForEach(steps, step => Attempt(driver, step));
 
             var until = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
             while (Stopwatch.GetTimestamp() < until && watch?.Stopped is null)
