@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Brimvale.Wire;
@@ -15,17 +17,38 @@ internal static class FieldValueCodec
     private const string TimeTag = "$time";
     private const int NanosecondsPerSecond = 1_000_000_000;
 
-    public static object? Read(ref Utf8JsonReader reader) => reader.TokenType switch
+    /// <param name="cuts">
+    /// Whether it reads an answer, whose texts and lists are cut as <see cref="AnswerCut"/> has them, as they are read, so
+    /// that what lies beyond takes no memory.
+    /// </param>
+    /// <param name="field">The name of the member whose value this is, if it is one.</param>
+    public static object? Read(ref Utf8JsonReader reader, bool cuts = false, string? field = null) => reader.TokenType switch
     {
         JsonTokenType.Null => null,
         JsonTokenType.True or JsonTokenType.False => reader.GetBoolean(),
+        JsonTokenType.String when cuts => ReadCutText(ref reader, AnswerCut.LimitOf(null, field)),
         JsonTokenType.String => TextConverter.ReadText(ref reader),
         JsonTokenType.Number when reader.TryGetInt64(out var whole) => whole,
         JsonTokenType.Number when reader.TryGetDouble(out var number) && double.IsFinite(number) => number,
-        JsonTokenType.StartArray => ReadList(ref reader),
-        JsonTokenType.StartObject => ReadMap(ref reader),
+        JsonTokenType.StartArray => ReadList(ref reader, cuts, field),
+        JsonTokenType.StartObject => ReadMap(ref reader, cuts),
         _ => throw new JsonException("A number is out of range."),
     };
+
+    /// <summary>
+    /// A text no longer than the limit. Of a long one only the first bytes are decoded, unless it holds escapes, which a
+    /// text can only be read whole with.
+    /// </summary>
+    public static string ReadCutText(ref Utf8JsonReader reader, int limit)
+    {
+        ReadOnlySpan<byte> bytes = reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan;
+        if (bytes.Length <= limit || reader.ValueIsEscaped)
+            return AnswerCut.Reading.Text(TextConverter.ReadText(ref reader), limit);
+
+        // Each character takes at most four bytes; a character broken at the end is cut off with the rest.
+        var head = Encoding.UTF8.GetString(bytes[..Math.Min(bytes.Length, (limit + 1) * 4)]);
+        return head.Contains('\0') ? throw new JsonException("A text holds a NUL.") : AnswerCut.Reading.Text(head, limit);
+    }
 
     public static void Write(Utf8JsonWriter writer, object? value)
     {
@@ -67,17 +90,30 @@ internal static class FieldValueCodec
         }
     }
 
-    private static List<object?> ReadList(ref Utf8JsonReader reader)
+    private static List<object?> ReadList(ref Utf8JsonReader reader, bool cuts, string? field)
     {
         List<object?> list = [];
+        var isCut = false;
 
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            list.Add(Read(ref reader));
+        {
+            if (!cuts || list.Count < TextLimits.AnswerDocuments)
+            {
+                list.Add(Read(ref reader, cuts, field));
+                continue;
+            }
+
+            reader.Skip();
+            isCut = true;
+        }
+
+        if (isCut)
+            AnswerCut.Reading.Count();
 
         return list;
     }
 
-    private static object ReadMap(ref Utf8JsonReader reader)
+    private static object ReadMap(ref Utf8JsonReader reader, bool cuts)
     {
         Dictionary<string, object?> map = [];
 
@@ -85,7 +121,7 @@ internal static class FieldValueCodec
         {
             var key = TextConverter.ReadText(ref reader);
             reader.Read();
-            var value = Read(ref reader);
+            var value = Read(ref reader, cuts, key);
 
             if (key == TimeTag)
                 return map.Count == 0 && reader.Read() && reader.TokenType == JsonTokenType.EndObject

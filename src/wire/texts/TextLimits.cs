@@ -27,6 +27,9 @@ public static class TextLimits
     /// <summary>A name on the test identity provider.</summary>
     public const int LoginName = 25;
 
+    /// <summary>Any other text of an answer, such as a token: longer than any that the server makes.</summary>
+    public const int AnyOtherText = 4096;
+
     /// <summary>The most documents that a query or a watch answers, and the most rows of a board.</summary>
     public const int AnswerDocuments = 200;
 }

@@ -18,7 +18,12 @@ internal static class BenchTool
 
     private static int Run(BenchAttribute bench) => Attempt.Report(() =>
     {
-        using var player = new Player(new PlayerOptions { Window = bench.NeedsWindow ? WindowSize.Default : null });
+        using var hostile = bench.AgainstHostileServer ? HostileFront.StartAsync().Result : null;
+        using var player = new Player(new PlayerOptions
+        {
+            Window = bench.NeedsWindow ? WindowSize.Default : null,
+            Server = hostile?.Address,
+        });
         player.PlayToEnd(Script.Parse(bench.Name, "bench"), Console.Out);
     });
 }

@@ -41,6 +41,13 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             http.Value.Dispose();
     }
 
+    /// <summary>Says in the log that a server sent more than a sound one would, and what of it was thrown away.</summary>
+    internal static void NoteCuts(AnswerCut cut, string route)
+    {
+        if (cut.Cuts > 0)
+            Log.Warning($"[Cloud] The answer to {route} was cut in {cut.Cuts} places to what a sound server sends.");
+    }
+
     /// <summary>Callers encode before they return, since the game may go on to change the maps that it passed.</summary>
     internal static byte[] Encode<T>(T request) => JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Options);
 
@@ -74,8 +81,17 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         return secret;
     }
 
-    private static async Task<T> ReadAsync<T>(HttpContent content) =>
-        JsonSerializer.Deserialize<T>(await content.ReadAsByteArrayAsync(), WireJson.Options)!;
+    /// <summary>Cut as it is read: a stranger's server may send far more than a sound one would.</summary>
+    private static async Task<T> ReadAsync<T>(HttpContent content)
+    {
+        var bytes = await content.ReadAsByteArrayAsync();
+        var answer = JsonSerializer.Deserialize<T>(bytes, WireJson.AnswerOptions)!;
+
+        if (AnswerCut.TakeReadingCuts() is > 0 and var cuts)
+            Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes was cut in {cuts} places as it was read.");
+
+        return answer;
+    }
 
     /// <summary>Only the server's own refusal is a verdict; a proxy's error page fails to parse, and counts as none.</summary>
     private static async Task<CloudException> FailureAsync(HttpResponseMessage response)

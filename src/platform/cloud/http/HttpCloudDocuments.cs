@@ -33,10 +33,12 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
     public Task DeleteAsync(CloudDocumentPath path) => Enqueue(CloudRoutes.Delete, path.Collection, path);
 
     public Task<CloudDocument?> GetAsync(CloudDocumentPath path) =>
-        MainThread.Track(ReadAsync<CloudDocumentPath, CloudDocument?>(CloudRoutes.Get, path.Collection, path));
+        MainThread.Track(ReadAsync<CloudDocumentPath, CloudDocument?>(
+            CloudRoutes.Get, path.Collection, path, (cut, document) => cut.Document(document)));
 
     public Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query) =>
-        MainThread.Track(ReadAsync<CloudQuery, IReadOnlyList<CloudDocument>>(CloudRoutes.Query, query.Collection, query));
+        MainThread.Track(ReadAsync<CloudQuery, IReadOnlyList<CloudDocument>>(
+            CloudRoutes.Query, query.Collection, query, (cut, documents) => cut.Documents(documents)));
 
     public IDisposable Listen(CloudQuery query, Action<IReadOnlyList<CloudDocument>> onResult)
     {
@@ -54,12 +56,16 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
             listener.Dispose();
     }
 
-    private async Task<TAnswer> ReadAsync<TRequest, TAnswer>(string route, string collection, TRequest request)
+    private async Task<TAnswer> ReadAsync<TRequest, TAnswer>(
+        string route, string collection, TRequest request, Func<AnswerCut, TAnswer, TAnswer> cutDown)
     {
         var key = (collection, $"{route} {Convert.ToBase64String(CloudTransport.Encode(request))}");
         try
         {
-            var answer = await auth.PostAsync<TRequest, TAnswer>(route, request).ConfigureAwait(false);
+            var cut = new AnswerCut(collection);
+            var answer = cutDown(cut, await auth.PostAsync<TRequest, TAnswer>(route, request).ConfigureAwait(false));
+            CloudTransport.NoteCuts(cut, route);
+
             if (IsPersistent)
             {
                 if (copies.Count >= MostCopies)

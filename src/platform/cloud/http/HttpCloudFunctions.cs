@@ -7,8 +7,16 @@ internal sealed class HttpCloudFunctions(CloudTransport transport, HttpCloudAuth
     {
         var route = CloudRoutes.Functions + Uri.EscapeDataString(name);
 
-        return MainThread.Track(route == CloudRoutes.GenerateAccessToken
+        return MainThread.Track(CutAsync(route == CloudRoutes.GenerateAccessToken
             ? transport.PostOpenAsync<object?>(route, CloudTransport.Encode(request))
-            : auth.PostAsync<IReadOnlyDictionary<string, object?>, object?>(route, request));
+            : auth.PostAsync<IReadOnlyDictionary<string, object?>, object?>(route, request)));
+
+        async Task<object?> CutAsync(Task<object?> call)
+        {
+            var cut = new AnswerCut();
+            var answer = cut.Value(await call.ConfigureAwait(false));
+            CloudTransport.NoteCuts(cut, route);
+            return answer;
+        }
     }
 }

@@ -1,10 +1,12 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Brimvale.Platform;
 
 /// <summary>
-/// Follows one query by keeping a request open that the server answers when the result changes. After a failure it asks
-/// again, ever more slowly, for as long as it lives.
+/// Follows one query by keeping a request open that the server answers when the result changes. After a failure, or when
+/// the server answers at once time after time, it asks again ever more slowly, for as long as it lives. Results that come
+/// faster than the game takes them are merged: it is handed only the latest.
 /// </summary>
 internal sealed class QueryListener(
     HttpCloudAuth auth, CloudQuery query, Action<IReadOnlyList<CloudDocument>> onResult, Action<QueryListener> onStopped)
@@ -13,11 +15,18 @@ internal sealed class QueryListener(
     private static readonly TimeSpan ShortestPause = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(8);
 
+    /// <summary>A held request that a server answers sooner than this did not wait for a change.</summary>
+    private static readonly TimeSpan QuickAnswer = TimeSpan.FromSeconds(1);
+
+    /// <summary>A busy channel may answer at once now and then; a pause grows only after this many in a row.</summary>
+    private const int QuickAnswersAllowed = 2;
+
     private readonly Lock gate = new();
     private CancellationTokenSource round = new();
     private TaskCompletionSource? catchUp;
     private volatile bool isStopped;
     private string? version;
+    private IReadOnlyList<CloudDocument>? undelivered;
 
     public void Start()
     {
@@ -57,17 +66,25 @@ internal sealed class QueryListener(
     private async Task RunAsync()
     {
         var pause = ShortestPause;
+        var quickAnswers = 0;
 
         while (BeginRound() is var (requested, interrupt))
         {
-            var succeeded = await LookAsync(hold: requested is null, interrupt);
+            var began = Stopwatch.GetTimestamp();
+            var hold = requested is null;
+            var succeeded = await LookAsync(hold, interrupt);
             requested?.TrySetResult();
 
-            if (succeeded || interrupt.IsCancellationRequested)
+            quickAnswers = succeeded && hold && Stopwatch.GetElapsedTime(began) < QuickAnswer ? quickAnswers + 1 : 0;
+
+            if (interrupt.IsCancellationRequested || (succeeded && quickAnswers < QuickAnswersAllowed))
             {
                 pause = ShortestPause;
                 continue;
             }
+
+            if (quickAnswers == QuickAnswersAllowed)
+                Log.Warning($"[Cloud] The server answers the watch of {query.Collection} at once every time; asking less often.");
 
             // The jitter keeps a restarted server from meeting all its players in the same instant.
             var delay = pause * (1 - Random.Shared.NextDouble() / 2);
@@ -102,7 +119,7 @@ internal sealed class QueryListener(
             version = answer.Version;
 
             if (answer.Documents is { } documents)
-                MainThread.Post(() => Deliver(documents));
+                Hand(Cut(documents));
 
             return true;
         }
@@ -112,9 +129,24 @@ internal sealed class QueryListener(
         }
     }
 
-    private void Deliver(IReadOnlyList<CloudDocument> documents)
+    private IReadOnlyList<CloudDocument> Cut(IReadOnlyList<CloudDocument> documents)
     {
-        if (!isStopped)
+        var cut = new AnswerCut(query.Collection);
+        var kept = cut.Documents(documents);
+        CloudTransport.NoteCuts(cut, CloudRoutes.Watch);
+        return kept;
+    }
+
+    /// <summary>A result that is still waiting for the main thread is replaced, and no second delivery is posted.</summary>
+    private void Hand(IReadOnlyList<CloudDocument> documents)
+    {
+        if (Interlocked.Exchange(ref undelivered, documents) is null)
+            MainThread.Post(Deliver);
+    }
+
+    private void Deliver()
+    {
+        if (Interlocked.Exchange(ref undelivered, null) is { } documents && !isStopped)
             onResult(documents);
     }
 }

@@ -38,6 +38,24 @@ public sealed class LevelTableTests
     }
 
     [Theory]
+    [InlineData(nameof(LevelDesignObj_DropBox.totalPair), "2000000000")]
+    [InlineData(nameof(LevelDesignObj_DropBox.timer), "2147483647")]
+    [InlineData(nameof(LevelDesignObj_DropBox.Layer), "100000")]
+    [InlineData(nameof(LevelDesignObj_DropBox.singleBox), "3,100000,3")]
+    [InlineData(nameof(LevelDesignObj_DropBox.difficultyReward), "2147483647,2")]
+    public void ARowBeyondWhatABoardHoldsGivesWayToTheDefaultRow(string member, string value)
+    {
+        var row = Row(2);
+        typeof(LevelDesignObj_DropBox).GetProperty(member)!.SetValue(row, value);
+
+        Assert.Equal("Default", new LevelDesignData_DropBox { Items = [Row(1), row] }.GetLevelDesignObj(1)?.category);
+    }
+
+    [Fact]
+    public void EveryShippedRowIsWithinRange() => Assert.All(
+        LevelDesignData_DropBox.LoadBuiltIn().Items.Skip(1), row => Assert.True(row.CalculateAndCheckValid(), $"{row.Level}"));
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData("<html>", false)]
     [InlineData("{}", false)]

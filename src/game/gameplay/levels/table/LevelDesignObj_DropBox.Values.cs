@@ -8,23 +8,37 @@ public sealed partial class LevelDesignObj_DropBox
     private const int DefaultLayer = 1;
     private const int DefaultMatchesToUnlock = 3;
 
+    // Well above what any designed level asks. A downloaded table may ask for anything, and two billion trios would take
+    // the device's memory before the board appeared.
+    private const int MostTrios = 120;
+    private const int MostSeconds = 3600;
+    private const int MostLayer = 2;
+    private const int MostStack = 30;
+    private const int MostStarMultiplier = 10;
+
     private MapLevelData? validLayout;
     private int validTotalPair;
     private float validRepeatObject;
     private List<string>? tags;
 
     /// <summary>
-    /// Works out the layout, the trio count and the trios per type. If one is unusable, all three take defaults.
+    /// Works out the layout, the trio count and the trios per type. If one is unusable, or a number of the row is beyond what
+    /// the board can hold, all three take defaults.
     /// </summary>
     public bool CalculateAndCheckValid()
     {
+        string? wrong = null;
         if (FindLayout() is { } found
             && (LevelOverrides.TakeTotalPair() ?? DesignText.Resolve(totalPair)) is { } trios
-            && DesignText.Decimal(LevelOverrides.TakeRepeatObject() ?? repeatObject) is >= 1 and var repeats)
+            && DesignText.Decimal(LevelOverrides.TakeRepeatObject() ?? repeatObject) is >= 1 and var repeats
+            && (wrong = OutOfRange(trios)) is null)
         {
             (validLayout, validTotalPair, validRepeatObject) = (found, trios, repeats);
             return true;
         }
+
+        if (wrong is not null)
+            Log.Warning($"[level] The row of level {Level} is not played: its {wrong} is out of range.");
 
         (validLayout, validTotalPair, validRepeatObject) = (null, DefaultTotalPair, DefaultRepeatObject);
         return false;
@@ -96,6 +110,21 @@ public sealed partial class LevelDesignObj_DropBox
     public List<string> GetOwnCategory() => SplitTags(category);
 
     private static List<string> SplitTags(string? text) => [.. DesignText.Pieces(text?.Replace(" ", ""))];
+
+    /// <summary>The first member whose number is more than a level can have, if any.</summary>
+    private string? OutOfRange(int trios)
+    {
+        (bool IsOut, string Member)[] checks =
+        [
+            (trios > MostTrios, nameof(totalPair)),
+            (GetTimer() > MostSeconds, nameof(timer)),
+            (GetLayer() > MostLayer, nameof(Layer)),
+            (GetListSingleBoxes().Any(stack => stack > MostStack), nameof(singleBox)),
+            (DesignText.Pieces(difficultyReward).Any(piece => DesignText.Whole(piece) > MostStarMultiplier), nameof(difficultyReward)),
+        ];
+
+        return checks.FirstOrDefault(check => check.IsOut).Member;
+    }
 
     private MapLevelData? FindLayout()
     {
