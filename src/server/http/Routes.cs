@@ -73,7 +73,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapBoards(BoardFunctions boards)
     {
-        Command("pushLeaderboardData", boards.PushAsync);
+        Command("pushLeaderboardData", boards.PushAsync, boards.LineOf);
         Reader("getRank", boards.GetRankAsync);
         Reader("getAroundPlayers", boards.GetAroundPlayersAsync);
         Reader("getTopRanks", boards.GetTopRanksAsync);
@@ -104,13 +104,17 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
     private void Reader(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
         app.MapPost(CloudRoutes.Functions + function, gate.Reading(handle));
 
-    private void Writer(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
-        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle));
+    private void Writer(string function, Func<Caller, FieldMap, Task<object?>> handle, Func<FieldMap, string?>? line = null) =>
+        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle, line));
 
     /// <summary>A function that writes and has nothing to report but its success.</summary>
-    private void Command(string function, Func<Caller, FieldMap, Task> handle) => Writer(function, async (caller, request) =>
-    {
-        await handle(caller, request);
-        return new FieldMap { ["success"] = true };
-    });
+    private void Command(string function, Func<Caller, FieldMap, Task> handle, Func<FieldMap, string?>? line = null) =>
+        Writer(
+            function,
+            async (caller, request) =>
+            {
+                await handle(caller, request);
+                return new FieldMap { ["success"] = true };
+            },
+            line);
 }

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+
 namespace Brimvale.Server.Tests;
 
 /// <summary>A test with a database of its own, servers on it, and players who use the game's real client.</summary>
@@ -57,13 +59,14 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         Postgres = store == Store.Postgres ? postgres.CreateSchema() : null,
         SweepInterval = TimeSpan.FromMilliseconds(200),
         RequestsPerAddressPerSecond = 10_000,
+        ConcurrentRequestsPerAddress = 1_000,
     };
 
     protected Task StartAsync(Store store) => StartAsync(Settings(store));
 
-    protected async Task<Uri> StartAsync(ServerSettings settings)
+    protected async Task<Uri> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
     {
-        servers.Add(await CloudServer.StartAsync(settings, Clock));
+        servers.Add(await CloudServer.StartAsync(settings, Clock, logging));
         return servers[^1].Address;
     }
 

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Microsoft.AspNetCore.Connections;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// Admits connections before any byte is read: a bounded number from each address, none while descriptors or memory run
+/// short, and only for as long as the first request takes to arrive. Kestrel bounds the total.
+/// </summary>
+internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch resources, RefusalLog refusals)
+{
+    /// <summary>How long a new connection may take to deliver its first request's headers.</summary>
+    public static readonly TimeSpan FirstRequestDeadline = TimeSpan.FromSeconds(10);
+
+    private readonly ConcurrentDictionary<string, int> perAddress = new();
+    private readonly ConcurrentDictionary<string, ConnectionContext> waitingForFirstRequest = new();
+    private readonly HashSet<IPAddress> proxies = [.. settings.TrustedProxies.Select(IPAddress.Parse)];
+
+    /// <summary>The most connections that this process can hold without running out of descriptors.</summary>
+    public static int MaxConnections(ServerSettings settings) => ResourceWatch.FileLimit is { } limit
+        ? Math.Clamp(limit - 2 * ResourceWatch.DescriptorReserve, 1, settings.MaxConnections)
+        : settings.MaxConnections;
+
+    public ConnectionDelegate Wrap(ConnectionDelegate next) => connection => AdmitAsync(connection, next);
+
+    /// <summary>Called for every request; the first one ends the connection's deadline.</summary>
+    public void Served(string connectionId) => waitingForFirstRequest.TryRemove(connectionId, out _);
+
+    private async Task AdmitAsync(ConnectionContext connection, ConnectionDelegate next)
+    {
+        var ip = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+
+        // A proxy brings many players over few connections; the total still bounds it.
+        var address = ip is null || proxies.Contains(ip) ? null : AddressKey.Of(ip);
+
+        if (resources.Shortage is { } shortage)
+        {
+            Refuse(connection, shortage);
+            return;
+        }
+
+        if (address is not null && perAddress.AddOrUpdate(address, 1, (_, count) => count + 1) > settings.ConnectionsPerAddress)
+        {
+            Leave(address);
+            Refuse(connection, "too many connections from one address");
+            return;
+        }
+
+        try
+        {
+            waitingForFirstRequest[connection.ConnectionId] = connection;
+            _ = EndUnlessServedAsync(connection);
+            await next(connection);
+        }
+        finally
+        {
+            waitingForFirstRequest.TryRemove(connection.ConnectionId, out _);
+
+            if (address is not null)
+                Leave(address);
+        }
+    }
+
+    private async Task EndUnlessServedAsync(ConnectionContext connection)
+    {
+        await Task.Delay(FirstRequestDeadline, connection.ConnectionClosed).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
+        if (!connection.ConnectionClosed.IsCancellationRequested && waitingForFirstRequest.TryRemove(connection.ConnectionId, out _))
+        {
+            refusals.CountConnection("no request in time");
+            connection.Abort(new ConnectionAbortedException("The first request did not arrive in time."));
+        }
+    }
+
+    private void Refuse(ConnectionContext connection, string reason)
+    {
+        refusals.CountConnection(reason);
+        connection.Abort(new ConnectionAbortedException(reason));
+    }
+
+    private void Leave(string address)
+    {
+        if (perAddress.AddOrUpdate(address, 0, (_, count) => count - 1) == 0)
+            perAddress.TryRemove(KeyValuePair.Create(address, 0));
+    }
+}
