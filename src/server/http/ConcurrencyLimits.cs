@@ -28,6 +28,13 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
 
     private static async Task<RateLimitLease> HoldAsync(PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
     {
+        // Most requests find a free place, and need no timer to wait with.
+        var free = limiter.AttemptAcquire(key);
+
+        if (free.IsAcquired)
+            return free;
+
+        free.Dispose();
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         patience.CancelAfter(LongestQueueWait);
 

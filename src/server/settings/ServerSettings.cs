@@ -45,7 +45,7 @@ public sealed record ServerSettings
     public int ConnectionsPerAddress { get; init; } = 256;
 
     /// <summary>Requests worked on at once; sixteen times as many wait briefly for their turn.</summary>
-    public int ConcurrentRequestsPerAccount { get; init; } = 2;
+    public int ConcurrentRequestsPerAccount { get; init; } = 4;
 
     public int ConcurrentRequestsPerAddress { get; init; } = 8;
 
