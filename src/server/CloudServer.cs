@@ -32,7 +32,9 @@ public sealed class CloudServer : IAsyncDisposable
         // The empty builder reads no files or variables of its own accord, and starts fastest.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings)).UseUrls(settings.Url);
-        configureLogging?.Invoke(builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
+        // Refusals are counted up and written once a minute, which is few enough lines to keep.
+        configureLogging?.Invoke(
+            builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
 
         builder.Services
             .AddRoutingCore()

@@ -8,7 +8,10 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
 {
-    /// <summary>How many requests may wait for each one under way. A flood that waits costs less than one that is refused and tries again at once.</summary>
+    /// <summary>
+    /// How many requests may wait for each one under way. A flood that waits costs less than one that is refused and tries
+    /// again at once.
+    /// </summary>
     private const int QueuedPerPermit = 16;
 
     public static readonly TimeSpan LongestQueueWait = TimeSpan.FromSeconds(1);
@@ -16,9 +19,11 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<string> addresses = Concurrent(settings.ConcurrentRequestsPerAddress);
     private readonly PartitionedRateLimiter<string> accounts = Concurrent(settings.ConcurrentRequestsPerAccount);
 
-    public Task<RateLimitLease> HoldAddressAsync(string address, CancellationToken aborted) => HoldAsync(addresses, address, aborted);
+    public Task<RateLimitLease> HoldAddressAsync(string address, CancellationToken aborted) =>
+        HoldAsync(addresses, address, aborted);
 
-    public Task<RateLimitLease> HoldAccountAsync(string userId, CancellationToken aborted) => HoldAsync(accounts, userId, aborted);
+    public Task<RateLimitLease> HoldAccountAsync(string userId, CancellationToken aborted) =>
+        HoldAsync(accounts, userId, aborted);
 
     public void Dispose()
     {
@@ -26,7 +31,8 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         accounts.Dispose();
     }
 
-    private static async Task<RateLimitLease> HoldAsync(PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
+    private static async Task<RateLimitLease> HoldAsync(
+        PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
     {
         // Most requests find a free place, and need no timer to wait with.
         var free = limiter.AttemptAcquire(key);

@@ -64,9 +64,10 @@ internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch res
 
     private async Task EndUnlessServedAsync(ConnectionContext connection)
     {
-        await Task.Delay(FirstRequestDeadline, connection.ConnectionClosed).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        var closed = connection.ConnectionClosed;
+        await Task.Delay(FirstRequestDeadline, closed).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
-        if (!connection.ConnectionClosed.IsCancellationRequested && waitingForFirstRequest.TryRemove(connection.ConnectionId, out _))
+        if (!closed.IsCancellationRequested && waitingForFirstRequest.TryRemove(connection.ConnectionId, out _))
         {
             refusals.CountConnection("no request in time");
             connection.Abort(new ConnectionAbortedException("The first request did not arrive in time."));

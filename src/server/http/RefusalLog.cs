@@ -48,7 +48,8 @@ internal sealed class RefusalLog : IDisposable
             if (key.Route == Connections)
                 log.LogInformation("Closed {Count} connections: {Reason}", count, key.Reason);
             else
-                log.LogInformation("{Route} refused {Count} times with {Status}: {Reason}", key.Route, count, key.Status, key.Reason);
+                log.LogInformation(
+                    "{Route} refused {Count} times with {Status}: {Reason}", key.Route, count, key.Status, key.Reason);
         }
     }
 }

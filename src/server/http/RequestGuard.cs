@@ -24,7 +24,9 @@ internal sealed class RequestGuard(
             var address = AddressKey.Of(context.Connection.RemoteIpAddress);
             limits.CountAddress(context);
 
-            using var turn = context.Request.Path == Watch ? null : await concurrency.HoldAddressAsync(address, context.RequestAborted);
+            using var turn = context.Request.Path == Watch
+                ? null
+                : await concurrency.HoldAddressAsync(address, context.RequestAborted);
             QueueKey.Set(address);
             await next(context);
         }
@@ -47,7 +49,8 @@ internal sealed class RequestGuard(
         }
     }
 
-    private async Task AnswerAsync(HttpContext context, string route, int status, string message, TimeSpan? retryAfter, Exception cause)
+    private async Task AnswerAsync(
+        HttpContext context, string route, int status, string message, TimeSpan? retryAfter, Exception cause)
     {
         if (status >= StatusCodes.Status500InternalServerError)
             refusals.Failed(route, status, cause);

@@ -68,7 +68,8 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
     private async Task<T> RunAsync<T>(bool writes, Func<Transaction, Task<T>> work)
     {
         using var turn = GateFor(writes) is { } gate
-            ? await gate.EnterAsync(QueueKey.Value, LongestTurnWait) ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable)
+            ? await gate.EnterAsync(QueueKey.Value, LongestTurnWait)
+                ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable)
             : null;
 
         await using var connection = CreateConnection();

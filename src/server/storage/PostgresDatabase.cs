@@ -12,9 +12,10 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
 
     // Listed first, so that the operator's connection string overrides them.
     private static readonly string Defaults =
-        $"Maximum Pool Size=32;Max Auto Prepare=64;No Reset On Close=true;Options='-c lock_timeout={LongestLockWait.TotalMilliseconds}';";
+        "Maximum Pool Size=32;Max Auto Prepare=64;No Reset On Close=true;"
+        + $"Options='-c lock_timeout={LongestLockWait.TotalMilliseconds}';";
 
-    /// <summary>Errors of a busy or unreachable database: a lock or statement waited too long, too many clients, a shutdown.</summary>
+    /// <summary>A busy or unreachable database's errors: a lock or statement waited too long, too many clients, a stop.</summary>
     private static readonly HashSet<string> BusyStates =
         ["55P03", "57014", "53300", "57P01", "57P02", "57P03", "08000", "08001", "08003", "08004", "08006"];
 
@@ -24,7 +25,8 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
-    private readonly FairGate turns = new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + connectionString).MaxPoolSize - 1));
+    private readonly FairGate turns =
+        new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + connectionString).MaxPoolSize - 1));
 
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 

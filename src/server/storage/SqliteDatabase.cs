@@ -38,7 +38,8 @@ internal sealed class SqliteDatabase : Database
     }
 
     public override bool IsUnavailable(Exception error) =>
-        base.IsUnavailable(error) || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
+        base.IsUnavailable(error)
+        || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
 
     /// <summary>Readers never wait for one another on a file in write-ahead mode.</summary>
     protected override FairGate? GateFor(bool writes) => writes ? writer : null;

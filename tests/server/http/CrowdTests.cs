@@ -19,7 +19,8 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         using var server = await ServerProcess.StartAsync(settings, FileLimit);
         var address = new Uri(settings.Url);
 
-        var idle = (await Task.WhenAll(Enumerable.Range(0, FileLimit + 100).Select(_ => ConnectAsync(address)))).OfType<Socket>().ToList();
+        var opened = await Task.WhenAll(Enumerable.Range(0, FileLimit + 100).Select(_ => ConnectAsync(address)));
+        var idle = opened.OfType<Socket>().ToList();
 
         try
         {
@@ -54,7 +55,7 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         await holder.DisposeAsync();
 
         var answers = await Task.WhenAll(pushes);
-        Assert.All(answers, answer => Assert.Contains(answer.Status, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests }));
+        Assert.All(answers, answer => Assert.True(answer.Status is HttpStatusCode.OK or HttpStatusCode.TooManyRequests));
         Assert.Contains(answers, answer => answer.Status == HttpStatusCode.OK);
         Assert.True(answers.Count(answer => answer.Status == HttpStatusCode.TooManyRequests) >= 13);
         Assert.All(answers.Where(answer => answer.Status != HttpStatusCode.OK), answer => Assert.NotNull(answer.RetryAfter));
@@ -89,12 +90,14 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.Equal(HttpStatusCode.BadRequest, (await ann.PostAsync(CloudRoutes.Get, "not a path", token)).Status);
 
         own.Dispose();
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await ann.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "ann"), token)).Status);
+        var unreachable = await ann.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "ann"), token);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, unreachable.Status);
         await server.DisposeAsync();
 
         var lines = log.Lines.ToList();
-        Assert.Contains((LogLevel.Information, "/documents/get refused 3 times with 400: The body is not the JSON that this request takes."), lines);
-        Assert.Equal(3, lines.Count(line => line is (LogLevel.Error, _) && line.Text.StartsWith("/") && line.Text.Contains(" failed with 503")));
+        var refused = "/documents/get refused 3 times with 400: The body is not the JSON that this request takes.";
+        Assert.Contains((LogLevel.Information, refused), lines);
+        Assert.Equal(3, lines.Count(line => line.Level == LogLevel.Error && line.Text.Contains(" failed with 503: ")));
     }
 
     [Fact]

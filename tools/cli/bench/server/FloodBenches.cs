@@ -32,7 +32,11 @@ public static class FloodBenches
     {
         using var postgres = new PostgresCluster();
 
-        var onSqlite = new ServerSettings { Url = "http://127.0.0.1:0", SqliteFile = Path.Combine(Device.DataFolder, "flood.db") };
+        var onSqlite = new ServerSettings
+        {
+            Url = "http://127.0.0.1:0",
+            SqliteFile = Path.Combine(Device.DataFolder, "flood.db"),
+        };
         await FloodAsync("sqlite", onSqlite);
         await FloodAsync("postgres", onSqlite with { Postgres = postgres.CreateSchema() });
     }
@@ -84,7 +88,7 @@ public static class FloodBenches
         {
             var caller = crowd[n % Addresses];
             var token = await caller.SignInAsync($"flood{n}");
-            await caller.PostAsync(CloudRoutes.Merge, new DocumentWrite("User", new FieldMap { ["displayName"] = $"Flood {n}" }, $"flood{n}"), token);
+            await caller.PostAsync(CloudRoutes.Merge, Profile($"flood{n}", $"Flood {n}"), token);
             return token;
         }));
 
@@ -92,7 +96,7 @@ public static class FloodBenches
         {
             var founder = team * TeamSize;
             var (_, created, _) = await crowd[founder % Addresses].PostAsync(
-                "functions/createGuild", new FieldMap { ["name"] = $"Flood {team}", ["isPublic"] = true, ["country"] = "SE" }, tokens[founder]);
+                "functions/createGuild", NewTeam($"Flood {team}"), tokens[founder]);
 
             await Task.WhenAll(Enumerable.Range(founder + 1, TeamSize - 1).Select(n => crowd[n % Addresses].PostAsync(
                 "functions/sendGuildApplication", new FieldMap { ["guildId"] = created?["guildId"] }, tokens[n])));
@@ -104,9 +108,8 @@ public static class FloodBenches
     private static async Task<(string Id, string Token, string Team)> SignInBystanderAsync(LoopbackCaller bystander)
     {
         var token = await bystander.SignInAsync("bystander");
-        await bystander.PostAsync(CloudRoutes.Merge, new DocumentWrite("User", new FieldMap { ["displayName"] = "Bystander" }, "bystander"), token);
-        var (_, team, _) = await bystander.PostAsync(
-            "functions/createGuild", new FieldMap { ["name"] = "Bystanders", ["isPublic"] = true, ["country"] = "SE" }, token);
+        await bystander.PostAsync(CloudRoutes.Merge, Profile("bystander", "Bystander"), token);
+        var (_, team, _) = await bystander.PostAsync("functions/createGuild", NewTeam("Bystanders"), token);
         await bystander.PostAsync("functions/pushLeaderboardData", Push(0), token);
 
         return ("bystander", token, $"{team?["guildId"]}");
@@ -124,7 +127,8 @@ public static class FloodBenches
             await Task.Delay(BystanderPause);
             var rank = new FieldMap { ["leaderboardId"] = CloudBoards.Players };
             times.Add(await TimeAsync(bystander, "functions/getRank", rank, token, statuses));
-            times.Add(await TimeAsync(bystander, CloudRoutes.Add, new DocumentWrite("UserChat", Message(me, team, round)), token, statuses));
+            var post = new DocumentWrite("UserChat", Message(me, team, round));
+            times.Add(await TimeAsync(bystander, CloudRoutes.Add, post, token, statuses));
             times.Add(await TimeAsync(bystander, CloudRoutes.Get, new CloudDocumentPath("User", me), token, statuses));
         }
 
@@ -171,6 +175,11 @@ public static class FloodBenches
         statuses.AddOrUpdate($"bystander.{outcome}", 1, (_, count) => count + 1);
         return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
+
+    private static DocumentWrite Profile(string id, string name) =>
+        new("User", new FieldMap { ["displayName"] = name }, id);
+
+    private static FieldMap NewTeam(string name) => new() { ["name"] = name, ["isPublic"] = true, ["country"] = "SE" };
 
     private static FieldMap Push(int score) => new()
     {

@@ -72,7 +72,10 @@ public static class IdleBenches
     {
         var start = new ProcessStartInfo("/bin/sh")
         {
-            ArgumentList = { "-c", $"ulimit -n {FileLimit} && exec \"$0\" \"$@\"", "dotnet", typeof(CloudServer).Assembly.Location },
+            ArgumentList =
+            {
+                "-c", $"ulimit -n {FileLimit} && exec \"$0\" \"$@\"", "dotnet", typeof(CloudServer).Assembly.Location,
+            },
             RedirectStandardOutput = true,
         };
 
@@ -94,7 +97,8 @@ public static class IdleBenches
     {
         for (var opened = 0; opened < count; opened += Batch)
         {
-            var batch = await Task.WhenAll(Enumerable.Range(0, Math.Min(Batch, count - opened)).Select(_ => ConnectAsync(server)));
+            var size = Math.Min(Batch, count - opened);
+            var batch = await Task.WhenAll(Enumerable.Range(0, size).Select(_ => ConnectAsync(server)));
             held.AddRange(batch.OfType<Socket>());
         }
     }

@@ -52,7 +52,8 @@ internal sealed class LoopbackCaller : IDisposable
     /// <summary>Signs a new guest in and answers the session token.</summary>
     public async Task<string> SignInAsync(string userId)
     {
-        var (_, issued, _) = await PostAsync(CloudRoutes.GenerateAccessToken, new Dictionary<string, object?> { ["uid"] = userId });
+        var (_, issued, _) = await PostAsync(
+            CloudRoutes.GenerateAccessToken, new Dictionary<string, object?> { ["uid"] = userId });
         var (_, session, _) = await PostAsync(
             CloudRoutes.SignInWithToken, new Dictionary<string, object?> { ["token"] = issued?["accessToken"] });
 
