@@ -5,8 +5,11 @@ public interface ICloudAuth
 {
     Task<CloudUser> SignInAnonymouslyAsync();
 
-    /// <summary>Signs in with a token issued by the function "generateAccessToken".</summary>
-    Task<CloudUser> SignInWithCustomTokenAsync(string token);
+    /// <summary>
+    /// Signs in with a token that the function "generateAccessToken" issued for <paramref name="userId"/>. A session of any other
+    /// user is refused.
+    /// </summary>
+    Task<CloudUser> SignInWithCustomTokenAsync(string token, string userId);
 
     /// <summary>Signs in to the account that holds this identity, creating one when there is none.</summary>
     Task<CloudUser> SignInWithCredentialAsync(CloudCredential credential);

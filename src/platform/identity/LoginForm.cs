@@ -1,11 +1,15 @@
 namespace Brimvale.Platform;
 
 /// <summary>
-/// The form of the test identity provider. A refusal is shown in place so that the player can try again; a server that
-/// cannot be reached ends the login with an error.
+/// The form of the test identity provider. A refusal, or a pause that the server asks for after too many tries, is shown in
+/// place so that the player can try again; a server that cannot be reached ends the login with an error.
 /// </summary>
 internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<SocialLoginResult> onDone) : Component
 {
+    public const string WaitAMinute = "Too many tries. Please wait a minute and try again.";
+
+    private const int TooManyTries = 429;
+
     public required TextInput NameField { get; init; }
 
     public required TextInput PasswordField { get; init; }
@@ -46,6 +50,8 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
             Finish(new SocialLoginResult(request.Result));
         else if (request.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal)
             (Problem.Text, Problem.IsActive) = (refusal.Message, true);
+        else if (request.Exception?.InnerException is CloudException { Status: TooManyTries })
+            (Problem.Text, Problem.IsActive) = (WaitAMinute, true);
         else
             Finish(new SocialLoginResult(Error: request.Exception?.InnerException?.Message ?? "The login was interrupted."));
     }

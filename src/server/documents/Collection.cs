@@ -19,7 +19,6 @@ internal sealed record Collection(string Name)
     // A ban and an ask's cool-down name no owner, so that they outlive the account, whose id can be opened again.
     public static readonly Collection Bans = new("Ban") { Scope = "guildId" };
     public static readonly Collection Farewells = new("Farewell") { Owner = "uid" };
-    public static readonly Collection Donations = new("Donation");
     public static readonly Collection Asks = new("Ask");
     public static readonly Collection Seasons = new("Season") { Number = "endTime" };
 

@@ -63,30 +63,26 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
         await caller.Documents.PutAsync(Collection.Chat, id, message);
     }
 
-    /// <summary>A donor writes back the whole request as they last saw it. All that it means is "count me".</summary>
+    /// <summary>
+    /// A donor writes back the whole request as they last saw it. All that it means is "count me", which a donor whose
+    /// gift mail has already counted them has no need to say again.
+    /// </summary>
     public override async Task MergeAsync(Caller caller, string id, IReadOnlyDictionary<string, object?> fields)
     {
         var team = await Team.OwnAsync(caller);
-
-        if (await caller.Documents.GetAsync(Collection.Chat, id) is not { } message || !team.Id.Equals(message["channel"]))
-            throw Refusal.NotFound("There is no such request.");
-
-        var request = new HelpRequest(id, message);
-        var isDemo = settings.Development && request.Kind is null && message.At("isPublic") is true;
+        var request = await Donations.FindAsync(caller, team, id);
+        var isDemo = settings.Development && request.Kind is null && request.Message.At("isPublic") is true;
 
         if (!isDemo && (!request.AsksForGift || request.Asker == caller.UserId))
             throw Refusal.Forbidden("Only another member's request takes a donation.");
 
+        if (request.Donors.Contains(caller.UserId))
+            return;
+
         if (!isDemo && !request.IsOpenTo(caller.UserId, settings.MaxDonors))
             throw Refusal.Conflict("The request is full, or has this donor already.");
 
-        await Donations.SettleAsync(caller, team, request);
-
-        message["idMemberDonate"] = request.Donors.Append(caller.UserId).ToList();
-        message["donated"] = request.Donors.Count;
-        message["updatedAt"] = await NextTimeAsync(caller, team);
-
-        await caller.Documents.PutAsync(Collection.Chat, id, message);
+        await Donations.CountAsync(caller, team, request);
     }
 
     /// <summary>
@@ -121,7 +117,7 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
     }
 
     /// <summary>Clients take two times within one millisecond for the same, and would drop the second message.</summary>
-    private static async Task<CloudTimestamp> NextTimeAsync(Caller caller, Team team)
+    internal static async Task<CloudTimestamp> NextTimeAsync(Caller caller, Team team)
     {
         var latest = await caller.Documents.HighestNumberAsync(Collection.Chat, team.Id);
         var next = Math.Max(caller.Now.ToUnixTimeMilliseconds(), latest + 1);

@@ -12,6 +12,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
         ["name"] = Allow.Name.OrNull(),
         ["message"] = Allow.Line(TextLimits.MailMessage).OrNull(),
         ["GiftMails"] = value => value is List<object?> and [FieldMap { Count: 2 }],
+        ["requestId"] = Allow.Text(Ids.MaxLength).OrNull(),
         ["heart"] = Allow.Amount.OnlyIf(settings.Development),
         ["createdAt"] = Allow.Anything,
         ["ttl"] = Allow.Anything,
@@ -24,11 +25,15 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
         var addressee = fields.Id("uid");
         var team = await Team.OwnAsync(caller);
 
-        if (fields.Required<string>("sender") != caller.UserId || !team.Has(addressee))
-            throw Refusal.Forbidden("Players send mail only as themselves, to their team-mates.");
+        if (fields.Required<string>("sender") != caller.UserId)
+            throw Refusal.Forbidden("Players send mail only as themselves.");
 
+        if (!team.Has(addressee))
+            throw Refusal.NotFound("The addressee is not in the team.");
+
+        // The mail and its donor's count are written together, or not at all.
         if (fields.At("GiftMails") is List<object?> and [FieldMap gift])
-            await BookAsync(caller, team, addressee, gift);
+            await Donations.CountAsync(caller, team, await RequestForAsync(caller, team, addressee, gift, fields));
         else if (!fields.ContainsKey("heart"))
             throw Refusal.BadField("GiftMails");
 
@@ -49,7 +54,8 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
             throw Refusal.NotFound("There is no such mail.");
     }
 
-    private Task BookAsync(Caller caller, Team team, string addressee, FieldMap gift)
+    private Task<HelpRequest> RequestForAsync(
+        Caller caller, Team team, string addressee, FieldMap gift, IReadOnlyDictionary<string, object?> fields)
     {
         var name = gift.Required<string>("nameGift");
 
@@ -57,6 +63,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
             || gift.Required<long>("countGift") != amount)
             throw Refusal.Forbidden("That is not a gift that this player can send.");
 
-        return Donations.BookAsync(caller, team, addressee, HelpRequest.KindFor(name), settings.MaxDonors);
+        var named = fields.At("requestId") is string id ? Ids.Checked(id) : null;
+        return Donations.ForMailAsync(caller, team, addressee, HelpRequest.KindFor(name), named, settings.MaxDonors);
     }
 }

@@ -36,6 +36,13 @@ public sealed class ChatHistory<TMessage> where TMessage : class, IChatMessage
         Prefs.SetString(SaveKey, JsonSerializer.Serialize(SaveData, FieldsOnly));
     }
 
+    /// <summary>Holds exactly these messages, the newest <paramref name="limit"/> of them.</summary>
+    public void Replace(string channel, IEnumerable<TMessage> messages, int limit)
+    {
+        SaveData = new ChatHistoryData<TMessage> { Channel = channel };
+        Save(channel, messages, limit);
+    }
+
     public IChatMessage? GetLastUpdatedMessage() => SaveData?.Messages.MaxBy(message => message.updatedAt as CloudTimestamp?);
 
     /// <summary>Deletes the saved record; the messages in memory stay.</summary>

@@ -77,18 +77,18 @@ public sealed class FirestoreChat<TMessage> : IChat where TMessage : class, ICha
 
     public bool IsListening(string channel) => IsInitialized() && registrations.ContainsKey(channel);
 
-    public void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null)
+    public void SendPublicMessage(IChatMessage message, double expireTime, Action<FirestoreQueryResult>? sent = null)
     {
         if (LoginManager.CurrentUser is not { } user)
         {
-            sent?.Invoke(false);
+            sent?.Invoke(FirestoreQueryResult.Failure);
             return;
         }
 
         message.sender = user.UserId;
         message.createdAt = message.updatedAt = Utils.CurrentFirestoreTimestamp;
         message.ttl = Utils.TimestampIn(expireTime);
-        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, write => sent?.Invoke(write.Success));
+        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, sent);
     }
 
     public void SendPrivateMessage(IChatMessage message)
@@ -111,21 +111,25 @@ public sealed class FirestoreChat<TMessage> : IChat where TMessage : class, ICha
             new ChatHistory<TMessage>(channel).ClearHistory();
     }
 
-    /// <summary>Asks only for what has changed since the newest saved message.</summary>
+    /// <summary>
+    /// Each delivery is the channel's newest messages as the server has them, which the saved history then holds: what the
+    /// server no longer has, such as a deleted player's lines and requests, leaves it.
+    /// </summary>
     private IDisposable Follow(string channel, int limit)
     {
         var history = new ChatHistory<TMessage>(channel);
-        List<FirestoreQueryParameter> steps = [FirestoreQueryParameter.WhereEqual("channel", channel)];
-        if (history.GetLastUpdatedMessage() is { } newest)
-            steps.Add(FirestoreQueryParameter.Where(ChangeTime, FirestoreQueryMethod.GREATER, newest.updatedAt));
-
-        steps.AddRange(FirestoreQueryParameter.OrderByDescending(ChangeTime), FirestoreQueryParameter.Limit(limit));
+        FirestoreQueryParameter[] steps =
+        [
+            FirestoreQueryParameter.WhereEqual("channel", channel),
+            FirestoreQueryParameter.OrderByDescending(ChangeTime),
+            FirestoreQueryParameter.Limit(limit),
+        ];
 
         Logger.Log($"Listening ChatData ({channel})...");
-        return FirestoreManager.instance.ListenData(Collection.USER_CHAT, [.. steps], documents =>
+        return FirestoreManager.instance.ListenData(Collection.USER_CHAT, steps, documents =>
         {
             Logger.Log($"Received: {documents.Length}");
-            history.Save(channel, documents.Select(document => document.ConvertTo<TMessage>()), limit);
+            history.Replace(channel, documents.Select(document => document.ConvertTo<TMessage>()), limit);
             Listener?.OnGetPublicMessages(channel, history.SaveData?.MessageArray ?? []);
         });
     }

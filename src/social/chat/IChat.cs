@@ -27,8 +27,10 @@ public interface IChat
     /// <summary>
     /// Sends a message that lives for <paramref name="expireTime"/> seconds. It comes back through its channel.
     /// </summary>
-    /// <param name="sent">Told, once, whether the message was stored, so that a sender can keep what did not go.</param>
-    void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null);
+    /// <param name="sent">
+    /// Told, once, whether the message was stored, and why not, so that a sender can keep what did not go.
+    /// </param>
+    void SendPublicMessage(IChatMessage message, double expireTime, Action<FirestoreQueryResult>? sent = null);
 
     void SendPrivateMessage(IChatMessage message);
 

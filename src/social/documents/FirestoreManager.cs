@@ -71,6 +71,9 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
     public void DeleteData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
         Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document)), _ => Done, callback);
 
+    private static CloudException? RefusalOf(Task task) =>
+        task.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal ? refusal : null;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -86,7 +89,9 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
 
         Await(start(), task =>
         {
-            var answer = Succeeded(task, operation) ? answerOf(task) : FirestoreQueryResult.Failure;
+            var answer = Succeeded(task, operation)
+                ? answerOf(task)
+                : FirestoreQueryResult.Failure with { Refusal = RefusalOf(task) };
             callback?.Invoke(answer);
         });
     }

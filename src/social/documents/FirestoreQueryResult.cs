@@ -1,11 +1,17 @@
 namespace Brimvale.Social;
 
-/// <summary>The answer of a database operation. A failure says nothing more than that it failed.</summary>
+/// <summary>The answer of a database operation. A failure carries what the backend said, if it said anything.</summary>
 public sealed record FirestoreQueryResult
 {
     public static FirestoreQueryResult Failure { get; } = new();
 
     public bool Success { get; init; }
+
+    /// <summary>Why it failed, when the backend was reached and said no.</summary>
+    public CloudException? Refusal { get; init; }
+
+    /// <summary>The status with which the backend refused it, or 0 when it was not refused.</summary>
+    public int RefusedWith => Refusal?.Status ?? 0;
 
     /// <summary>The document that was added or written.</summary>
     public CloudDocumentPath? DocReference { get; init; }

@@ -36,10 +36,10 @@ public sealed class PhotonChat : IChat
 
     public bool IsListening(string channel) => IsInitialized();
 
-    public void SendPublicMessage(IChatMessage message, double expireTime, Action<bool>? sent = null)
+    public void SendPublicMessage(IChatMessage message, double expireTime, Action<FirestoreQueryResult>? sent = null)
     {
         IsInitialized();
-        sent?.Invoke(false);
+        sent?.Invoke(FirestoreQueryResult.Failure);
     }
 
     public void SendPrivateMessage(IChatMessage message) => IsInitialized();

@@ -34,7 +34,8 @@ public sealed partial class LoginManager
     {
         Logger.Log("Signing in to guest");
         var deviceId = PlatformServices.Get<IDeviceIdentity>().UniqueId.Replace("-", "").ToLowerInvariant();
-        var request = new FieldMap { ["uid"] = guestId.Length > 0 ? guestId : deviceId };
+        var userId = guestId.Length > 0 ? guestId : deviceId;
+        var request = new FieldMap { ["uid"] = userId };
 
         AwaitStep(Backend.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, request), exchange =>
         {
@@ -49,7 +50,7 @@ public sealed partial class LoginManager
             Authenticate(
                 SignInType.Guest,
                 "SignInWithGuest",
-                Backend.Auth.SignInWithCustomTokenAsync(token),
+                Backend.Auth.SignInWithCustomTokenAsync(token, userId),
                 () => new GuestLogin().SignIn(Outcome.Success(null), null, null));
         });
     }

@@ -33,6 +33,9 @@ public sealed class CloudSaveTests : EngineTest
     [InlineData("coin", 5_000_000_000L)]
     [InlineData("coin", null)]
     [InlineData("level", 0L)]
+    [InlineData("level", 1_000_000L)]
+    [InlineData("level", 2_147_483_647L)]
+    [InlineData("crownCrushLevel", 4L)]
     [InlineData("LevelChestAvailability", "maybe")]
     [InlineData("boughtAnyBundle", false)]
     [InlineData("unlimitedHeart", "never")]
@@ -41,5 +44,34 @@ public sealed class CloudSaveTests : EngineTest
     {
         BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?> { [key] = value });
         Assert.Empty(Prefs.Keys);
+    }
+
+    [Fact]
+    public void A_record_with_one_value_out_of_range_is_refused_whole_and_the_highest_sound_one_is_taken()
+    {
+        GameData.SetLevel(4);
+        GameData.SetCoin(100);
+        BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?>
+        {
+            ["level"] = int.MaxValue,
+            ["coin"] = int.MaxValue,
+            ["undo"] = 9,
+        });
+        Assert.Equal((4, 100, 3), (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetUndo()));
+        Assert.Contains(LogLines, line => line.Contains("The cloud save is refused") && line.Contains("level is 2147483647"));
+
+        BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?>
+        {
+            ["level"] = GameData.LastLevel,
+            ["coin"] = int.MaxValue,
+            ["crownCrushLevel"] = 3,
+        });
+        Assert.Equal(
+            (GameData.LastLevel, int.MaxValue, 3),
+            (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetCrownRushProgress()));
+
+        GameData.IncreaseLevel();
+        GameData.IncreaseCoin(25);
+        Assert.Equal((GameData.LastLevel, int.MaxValue), (GameData.GetCurrentLevel(), GameData.GetCoin()));
     }
 }

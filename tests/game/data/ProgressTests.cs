@@ -36,6 +36,26 @@ public sealed class ProgressTests : EngineTest
     }
 
     [Fact]
+    public void Additions_from_outside_stop_at_the_ends_of_the_range_and_never_wrap()
+    {
+        GameData.SetCoin(100);
+        GameData.SetStarChestProgress(-10);
+        var bundle = new AnimateResource(
+            Coin: int.MaxValue, Undo: int.MaxValue, Heart: int.MaxValue, MagicWandMinute: int.MaxValue);
+        GameData.IncreaseResources(bundle, ItemIDSource.Error);
+        GameData.IncreaseResources(bundle, ItemIDSource.Error);
+        GameData.IncreaseStarChestProgress(int.MinValue);
+
+        Assert.Equal((int.MaxValue, int.MaxValue, 5), (GameData.GetCoin(), GameData.GetUndo(), GameData.GetHeart()));
+        Assert.Equal(int.MinValue, GameData.GetStarChestProgress());
+        Assert.True(Profile.GetUnlimitedMagicWand() > Time.Now.AddYears(60));
+
+        GameData.IncreaseHeart(-3);
+        GameData.IncreaseHeart(int.MaxValue);
+        Assert.Equal(5, GameData.GetHeart());
+    }
+
+    [Fact]
     public void A_bundle_adds_its_counts_and_extends_unlimited_use_from_the_later_of_expiry_and_now()
     {
         Profile.SetUnlimitedMagicWandTime(Time.Now.AddHours(2));

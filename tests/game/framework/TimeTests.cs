@@ -71,6 +71,23 @@ public sealed class TimeTests : EngineTest
     }
 
     [Theory]
+    [InlineData("Fri, 31 Dec 9999 23:59:59 GMT")]
+    [InlineData("Mon, 01 Jan 0001 00:00:00 GMT")]
+    [InlineData("Wed, 01 Jan 2200 00:00:00 GMT")]
+    public void A_time_near_the_ends_of_the_calendar_is_not_believed_and_the_device_clock_goes_on(string date)
+    {
+        new FakeWeb { ["good"] = new("", date, []) };
+        Place(new RealTimeManager { Settings = Settings });
+
+        Play(12);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(Time.Now, RealTimeManager.GetRealCurrentTime());
+        Assert.False(RealTimeManager.IsRealTimeAvailable);
+        Assert.Contains(LogLines, line => line.Contains("is not believed"));
+    }
+
+    [Theory]
     [InlineData(-24, false, false)]
     [InlineData(11, false, false)]
     [InlineData(13, true, false)]

@@ -11,7 +11,7 @@ public sealed class AccountTests(PostgresCluster postgres) : BackendTest(postgre
         await RefusedAsync(tablet.SignInAsync("ann"));
 
         var stolen = await ann.CallAsync("generateAccessToken", new() { ["uid"] = "ann" });
-        await RefusedAsync(tablet.Cloud.Auth.SignInWithCustomTokenAsync($"{stolen["accessToken"]}"));
+        await RefusedAsync(tablet.Cloud.Auth.SignInWithCustomTokenAsync($"{stolen["accessToken"]}", "ann"));
 
         var credential = await ann.RegisterAsync("Ann");
         await ann.Cloud.Auth.LinkAsync(credential);

@@ -20,7 +20,7 @@ public sealed class Player(Uri server)
     public async Task SignInAsync(string id)
     {
         var answer = await CallAsync("generateAccessToken", new() { ["uid"] = id });
-        Id = (await Cloud.Auth.SignInWithCustomTokenAsync($"{answer["accessToken"]}")).UserId;
+        Id = (await Cloud.Auth.SignInWithCustomTokenAsync($"{answer["accessToken"]}", id)).UserId;
     }
 
     public async Task<CloudCredential> RegisterAsync(string name) =>
@@ -95,7 +95,10 @@ public sealed class Player(Uri server)
         ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
     };
 
-    public Task<CloudDocumentPath> MailAsync(Player addressee) => Cloud.Documents.AddAsync("UserMail", Gift(addressee.Id));
+    /// <summary>A gift in answer to a request, or, as an older game sends it, to none in particular.</summary>
+    public Task<CloudDocumentPath> MailAsync(Player addressee, string? request = null) =>
+        Cloud.Documents.AddAsync(
+            "UserMail", request is null ? Gift(addressee.Id) : new(Gift(addressee.Id)) { ["requestId"] = request });
 
     public FieldMap Gift(string addressee, string kind = "live", int count = 1) => new()
     {

@@ -45,7 +45,7 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
 
         await RefusedAsync(members[0].CountAsync(request));
         await members[1].CountAsync(request);
-        await RefusedAsync(members[1].CountAsync(request));
+        await members[1].CountAsync(request);
         await RefusedAsync(Task.WhenAll(members[2..].Select(member => member.CountAsync(request))));
 
         var stored = Assert.Single(await members[0].QueryAsync(Player.Channel(team))).Fields;
@@ -61,14 +61,29 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
         var (ann, bob, cy) = (members[0], members[1], members[2]);
         var mailbox = Player.Where("UserMail", "uid", "ann");
 
-        await ann.PostAsync(team, "asked for lives", "donate_live");
+        var older = await ann.PostAsync(team, "asked for lives", "donate_live");
         Clock.Shift = TimeSpan.FromHours(4);
         var newer = await ann.PostAsync(team, "asked for lives", "donate_live");
+        var coins = await cy.PostAsync(team, "asked for coins", "donate_coin");
 
-        var mail = await bob.MailAsync(ann);
-        await bob.CountAsync(newer);
+        // A mail that names its request counts its sender there; one that names none, the oldest still open to them.
+        var mail = await bob.MailAsync(ann, newer);
+        await RefusedAsync(bob.MailAsync(ann, newer));
         await bob.MailAsync(ann);
         await RefusedAsync(bob.MailAsync(ann));
+        await RefusedAsync(bob.MailAsync(ann, coins));
+        await RefusedAsync(bob.MailAsync(cy, newer));
+        await RefusedAsync(bob.MailAsync(ann, "nosuchrequest"));
+        foreach (var counted in await Task.WhenAll(RequestAsync(ann, team, newer), RequestAsync(ann, team, older)))
+        {
+            var donors = Assert.IsType<List<object?>>(counted["idMemberDonate"]);
+            Assert.Equal((1L, "bob"), (counted["donated"], Assert.Single(donors)));
+        }
+
+        // The older game's second step, writing the request back, changes nothing for a donor already counted.
+        var before = await RequestAsync(ann, team, newer);
+        await bob.CountAsync(newer);
+        Assert.Equal(before["updatedAt"], (await RequestAsync(ann, team, newer))["updatedAt"]);
 
         await RefusedAsync(bob.Cloud.Documents.DeleteAsync(mail));
         await ann.Cloud.Documents.DeleteAsync(mail);
@@ -76,11 +91,53 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
 
         Clock.Shift = TimeSpan.FromDays(2);
         await RefusedAsync(cy.MailAsync(ann));
+        await RefusedAsync(cy.MailAsync(ann, newer));
         Assert.Empty(await ann.QueryAsync(Player.Channel(team)));
         Assert.Single(await ann.QueryAsync(mailbox));
 
         Clock.Shift = TimeSpan.FromDays(4);
         Assert.Empty(await ann.QueryAsync(mailbox));
+    }
+
+    /// <summary>Seven team-mates tap Help at once, on one server or spread over three on one database.</summary>
+    [Theory]
+    [InlineData(Store.Sqlite, 1)]
+    [InlineData(Store.Postgres, 1)]
+    [InlineData(Store.Postgres, 3)]
+    public async Task Simultaneous_gift_mails_land_only_up_to_the_maximum_and_each_is_counted(Store store, int instances)
+    {
+        var settings = Settings(store);
+        var servers = new List<Uri> { await StartAsync(settings) };
+        while (servers.Count < instances)
+            servers.Add(await StartAsync(settings));
+
+        var ann = await GuestAsync("ann", servers[0]);
+        var team = await ann.FoundAsync("Owls");
+        var donors = await Task.WhenAll(
+            new[] { "a", "b", "c", "d", "e", "f", "g" }.Select((id, n) => GuestAsync(id, servers[n % servers.Count])));
+        foreach (var donor in donors)
+            await donor.JoinAsync(team);
+
+        var request = await ann.PostAsync(team, "asked for lives", "donate_live");
+
+        var sent = await Task.WhenAll(donors.Select(async (donor, n) =>
+        {
+            try
+            {
+                await donor.MailAsync(ann, n % 2 == 0 ? request : null);
+                return true;
+            }
+            catch (CloudException refusal) when (refusal.Error == CloudError.Refused)
+            {
+                return false;
+            }
+        }));
+
+        var stored = await RequestAsync(ann, team, request);
+        var counted = Assert.IsType<List<object?>>(stored["idMemberDonate"]).Cast<string>().ToList();
+        var mails = await ann.QueryAsync(Player.Where("UserMail", "uid", "ann"));
+        Assert.Equal((5, 5L, 5), (sent.Count(each => each), stored["donated"], mails.Count));
+        Assert.Equal(counted.Order(), mails.Select(mail => $"{mail.Fields["sender"]}").Order());
     }
 
     [Theory]
@@ -112,4 +169,7 @@ public sealed class ChatAndMailTests(PostgresCluster postgres) : BackendTest(pos
         foreach (var demo in demos)
             await (development ? demo() : RefusedAsync(demo()));
     }
+
+    private static async Task<IReadOnlyDictionary<string, object?>> RequestAsync(Player member, string team, string id) =>
+        (await member.QueryAsync(Player.Channel(team))).Single(message => message.Id == id).Fields;
 }

@@ -57,7 +57,7 @@ public abstract class PackageTest : EngineTest, IAsyncLifetime
         var other = Connect(server, new ProtectedStorage(Path.Combine(Device.DataFolder, id), usesSystemStore: false));
         var grant = await other.Functions.CallAsync(
             CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id }) as FieldMap;
-        await other.Auth.SignInWithCustomTokenAsync(grant.GetText("accessToken"));
+        await other.Auth.SignInWithCustomTokenAsync(grant.GetText("accessToken"), id);
         await other.Documents.MergeAsync(new(Collection.USER, id), new FieldMap { [UserFields.DisplayName] = id });
         return other;
     }

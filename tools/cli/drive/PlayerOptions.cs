@@ -19,6 +19,9 @@ public sealed record PlayerOptions
 
     public bool PrintsLog { get; init; }
 
+    /// <summary>The web proxy of the device, through which the game reaches every machine but this one.</summary>
+    public Uri? Proxy { get; init; }
+
     /// <summary>The device's locale, such as "tr_TR.UTF-8"; the machine's own when there is none.</summary>
     public string? Locale { get; init; }
 }

@@ -79,7 +79,8 @@ public sealed partial class UIGameplay
         EBooster.Undo => UseUndo(),
         EBooster.Loupe => UseLoupe(),
         EBooster.Shuffle => UseShuffle(),
-        _ => UseFreeze(),
+        EBooster.FreezeTime => UseFreeze(),
+        _ => throw new UnknownBoosterException(booster, "the boosters used in a level"),
     };
 
     private bool UseUndo()

@@ -31,7 +31,7 @@ public sealed partial class StateSetting : ISocialServicesConstant
     public void TrackEvent(string name, FieldMap? parameters = null) => TrackingManager.I.TrackEvent(name, parameters);
 
     public bool HasRoomForGift(string kind, int amount) =>
-        kind != SSSetting.I.GuildSetting.LiveDonateID || Heart.GetHeart() + amount <= Heart.MaximumHeart;
+        kind != SSSetting.I.GuildSetting.LiveDonateID || Saturating.Add(Heart.GetHeart(), amount) <= Heart.MaximumHeart;
 
     public void DeleteDeviceData()
     {

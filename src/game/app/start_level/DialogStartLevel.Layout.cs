@@ -8,7 +8,7 @@ public sealed partial class DialogStartLevel
         var trios = Kit.Stat("trio", "Trios");
         var time = Kit.Stat("clock", "Time");
         var status = Kit.Text("Choose your boosters", Theme.Subheading);
-        var boosters = new PreBoosterRow();
+        var boosters = new PreBoosterRow(status);
         var play = Kit.Button("Play");
         var panel = Kit.Dialog("", difficulty.Area, Kit.Row(Theme.CardGap, trios, time), status, boosters.Area, play);
 

@@ -59,6 +59,7 @@ public abstract partial class PreBoosterDialog : UIDialogBase
     protected override void SetupBeforeShow()
     {
         taughtSlot = PreBoosterRow.TaughtSlot();
+        Boosters.MakeRoomForLesson(taughtSlot is not null);
         UpdateTitle($"Level {UserProfileData.Ins.CurLevel + 1}");
         Difficulty.Refresh();
 
@@ -97,7 +98,7 @@ public abstract partial class PreBoosterDialog : UIDialogBase
 
         var card = Boosters.Cards[taught];
         (card.Tag, card.OnClickSelected, card.Node.IsActive) = (taught, CompleteTutorial, true);
-        card.AlignWith(Boosters.Area);
+        card.AlignWith(Boosters.Line, Boosters.Heading);
         card.PlayAnim();
     }
 
@@ -109,6 +110,7 @@ public abstract partial class PreBoosterDialog : UIDialogBase
         Boosters.Slots[slotIndex].Show();
         PlayButton.Interactable = Panel.CloseButton.Interactable = true;
         DisableAllTutorial();
+        Boosters.CloseLessonRoom();
     }
 
     private void DisableAllTutorial()

@@ -7,10 +7,16 @@ public sealed class IconRewardDisplayController(Picture icon, Plate ribbon, Labe
 {
     private const int MinutesInAnHour = 60;
 
+    /// <summary>The minutes ribbon's height as a share of the icon's size. It is centred on the icon's bottom edge.</summary>
+    private const float RibbonShare = 0.42f;
+
     /// <summary>Where an off-centre count stands, as a share of the icon's size.</summary>
     private static readonly Vector2 Corner = new(0.3f, -0.34f);
 
     public UiNode Area => (UiNode)Node;
+
+    /// <summary>How tall it stands, with the ribbon that hangs below it, in its own units.</summary>
+    public float DrawnHeight => Area.Size.Y * (1 + RibbonShare / 2);
 
     public Picture Icon => icon;
 
@@ -20,7 +26,7 @@ public sealed class IconRewardDisplayController(Picture icon, Plate ribbon, Labe
     public static IconRewardDisplayController Create(float size = 160)
     {
         var icon = new Picture { PreservesAspect = true }.Fill();
-        var ribbon = Kit.Tag("", Tone.Magic, size * 0.42f).At(Anchor.Bottom).Inactive();
+        var ribbon = Kit.Tag("", Tone.Magic, size * RibbonShare).At(Anchor.Bottom).Inactive();
         var amount = Kit.Text("", Theme.Text.Inked(Theme.Midnight).Sized(size * 0.36f)).Inactive();
 
         return Kit.Box(size, size, icon, ribbon, amount)

@@ -8,9 +8,18 @@ public sealed class GameDefinesData : SingletonScriptObject<GameDefinesData>
 
     private int? adsRefillAbilityIndex;
 
-    /// <summary>The boosters' names in analytics, in the order of <see cref="EBooster"/>.</summary>
-    public static IReadOnlyList<string> BoosterTrackingStr { get; } =
-        ["mwand", "freeze", "extratime", "cball", "undo", "loupe", "shuffle"];
+    /// <summary>A booster's name in analytics, which also tells the shop where a purchase of coins began.</summary>
+    public static string BoosterTrackingStr(EBooster booster) => booster switch
+    {
+        EBooster.MagicWand => "mwand",
+        EBooster.FreezeTime => "freeze",
+        EBooster.ExtraTime => "extratime",
+        EBooster.CrystalBall => "cball",
+        EBooster.Undo => "undo",
+        EBooster.Loupe => "loupe",
+        EBooster.Shuffle => "shuffle",
+        _ => throw new UnknownBoosterException(booster, "the boosters' analytics names"),
+    };
 
     public required int Maxheart { get; init; }
 

@@ -30,7 +30,8 @@ public static partial class GameData
     }
 
     public static int GetHeart() => Hearts.Get();
-    public static void IncreaseHeart(int addValue) => Hearts.Set(Math.Clamp(GetHeart() + addValue, 0, Hearts.Default));
+    public static void IncreaseHeart(int addValue) =>
+        Hearts.Set(Math.Clamp(Saturating.Add(GetHeart(), addValue), 0, Hearts.Default));
 
     public static int GetTurnReFillOOBByAds() => AdvertRefills.Get();
     public static void SetTurnReFillOOBByAds(int turns) => AdvertRefills.Set(turns);
@@ -51,9 +52,9 @@ public static partial class GameData
         IncreaseExtraTime(resource.ExtraTime);
 
         var profile = UserProfileData.Ins;
-        profile.SetUnlimitedCrystalBall(resource.CrystalBallMinute * SecondsInAMinute);
-        profile.SetUnlimitedMagicWandTime(resource.MagicWandMinute * SecondsInAMinute);
-        profile.SetUnlimitedExtraTime(resource.ExtraTimeMinute * SecondsInAMinute);
+        profile.SetUnlimitedCrystalBall(Saturating.Multiply(resource.CrystalBallMinute, SecondsInAMinute));
+        profile.SetUnlimitedMagicWandTime(Saturating.Multiply(resource.MagicWandMinute, SecondsInAMinute));
+        profile.SetUnlimitedExtraTime(Saturating.Multiply(resource.ExtraTimeMinute, SecondsInAMinute));
 
         Heart.IncreaseHeart(resource.Heart);
         if (resource.HeartMinute > 0)

@@ -12,7 +12,13 @@ public static partial class GameData
     public const string KEY_LOSE_COUNT = "LoseCount";
     public const string KEY_WIN_STREAK = "WinStreak";
 
-    private const int MaxCrownLevel = 3;
+    /// <summary>
+    /// The last level index that is played. The table's segments repeat for ever, but no player comes this far, and up to here
+    /// the level numbers and the chests counted from them stay well within range.
+    /// </summary>
+    public const int LastLevel = 999_999;
+
+    public const int MaxCrownLevel = 3;
 
     private static readonly StoredInt Level = new("level");
     private static readonly StoredText CachedCategory = new(KEY_CACHE_CATEGORY);
@@ -35,7 +41,7 @@ public static partial class GameData
 
     public static void IncreaseLevel()
     {
-        Level.Add(1);
+        Level.Set(Math.Min(Level.Get(), LastLevel - 1) + 1);
         ClearCachedCategory();
     }
 

@@ -59,7 +59,7 @@ public sealed partial class UserProfileData : Singleton<UserProfileData>
 
     public int GetPiggyBank() => GameData.GetPiggyBankProgress();
     public void SetPiggyBank(int amount) => GameData.SetPiggyBakProgress(amount);
-    public void IncreasePiggyBank(int amount) => SetPiggyBank(GetPiggyBank() + amount);
+    public void IncreasePiggyBank(int amount) => SetPiggyBank(Saturating.Add(GetPiggyBank(), amount));
 
     public bool getIsBuyDoublePack() => GameData.GetIsBuyDoublePack();
     public void SetIsBuyDoublePack(bool status) => GameData.SetIsBuyDoublePack(status);
@@ -70,8 +70,8 @@ public sealed partial class UserProfileData : Singleton<UserProfileData>
     /// <summary>How many more times today an advert may clear the tray.</summary>
     public int GetAdsTurnReFillOOB() => GameData.GetTurnReFillOOBByAds();
 
-    public void IncreaseAdsTurnReFillOOB(int value) =>
-        GameData.SetTurnReFillOOBByAds(Math.Clamp(GetAdsTurnReFillOOB() + value, 0, GameDefinesData.Ins.MaxAdsCanBeRefillOnDay));
+    public void IncreaseAdsTurnReFillOOB(int value) => GameData.SetTurnReFillOOBByAds(
+        Math.Clamp(Saturating.Add(GetAdsTurnReFillOOB(), value), 0, GameDefinesData.Ins.MaxAdsCanBeRefillOnDay));
 
     public void SetLastTimeOnLine(DateTime time) => GameData.SetLastTimeOnLine(time);
 

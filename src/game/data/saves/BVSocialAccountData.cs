@@ -24,18 +24,21 @@ public static partial class BVSocialAccountData
     public const string KEY_IS_SHOWED_TUT_LOCKED_BOX = "IsShowedTutLockedBox";
     public const string KEY_IS_SHOWED_TUT_SINGLE_BOX = "IsShowedTutSingleBox";
 
-    private static readonly (string Key, Func<int> Get, Action<int> Set)[] Counts =
+    private const int LongestShownValue = 24;
+
+    /// <summary>Each count with the highest value that the device can hold; none is below 0.</summary>
+    private static readonly (string Key, Func<int> Get, Action<int> Set, int Highest)[] Counts =
     [
-        (KEY_COIN, GameData.GetCoin, GameData.SetCoin),
-        (KEY_UNDO, GameData.GetUndo, GameData.SetUndo),
-        (KEY_FREEZE, GameData.GetFreeze, GameData.SetFreeze),
-        (KEY_LOUPE, GameData.GetLoupe, GameData.SetLoupe),
-        (KEY_SHUFFLE, GameData.GetShuffle, GameData.SetShuffle),
-        (KEY_MAGIC_WAND, GameData.GetMagicWand, GameData.SetMagicWand),
-        (KEY_CRYSTAL_BALL, GameData.GetCrystalBall, GameData.SetCrystalBall),
-        (KEY_EXTRA_TIME, GameData.GetExtraTime, GameData.SetExtraTime),
-        (KEY_STAR_CHEST_PROGRESS, GameData.GetStarChestProgress, GameData.SetStarChestProgress),
-        (KEY_CROWN_CRUSH_LEVEL, GameData.GetCrownRushProgress, GameData.SetCrownRushProgress),
+        (KEY_COIN, GameData.GetCoin, GameData.SetCoin, int.MaxValue),
+        (KEY_UNDO, GameData.GetUndo, GameData.SetUndo, int.MaxValue),
+        (KEY_FREEZE, GameData.GetFreeze, GameData.SetFreeze, int.MaxValue),
+        (KEY_LOUPE, GameData.GetLoupe, GameData.SetLoupe, int.MaxValue),
+        (KEY_SHUFFLE, GameData.GetShuffle, GameData.SetShuffle, int.MaxValue),
+        (KEY_MAGIC_WAND, GameData.GetMagicWand, GameData.SetMagicWand, int.MaxValue),
+        (KEY_CRYSTAL_BALL, GameData.GetCrystalBall, GameData.SetCrystalBall, int.MaxValue),
+        (KEY_EXTRA_TIME, GameData.GetExtraTime, GameData.SetExtraTime, int.MaxValue),
+        (KEY_STAR_CHEST_PROGRESS, GameData.GetStarChestProgress, GameData.SetStarChestProgress, int.MaxValue),
+        (KEY_CROWN_CRUSH_LEVEL, GameData.GetCrownRushProgress, GameData.SetCrownRushProgress, GameData.MaxCrownLevel),
     ];
 
     private static readonly (string Key, Func<bool> Get, Action<bool> Set)[] Flags =
@@ -69,7 +72,7 @@ public static partial class BVSocialAccountData
             return null;
 
         Dictionary<string, object?> record = new() { [KEY_LEVEL] = GameData.GetCurrentLevel() };
-        foreach (var (key, get, _) in Counts)
+        foreach (var (key, get, _, _) in Counts)
             record[key] = get();
         foreach (var (key, get, _) in Flags)
             record[key] = get();
@@ -78,18 +81,28 @@ public static partial class BVSocialAccountData
         return record;
     }
 
-    /// <summary>A value that is missing, negative or does not parse leaves the device's own alone.</summary>
+    /// <summary>
+    /// Applies a pulled record. Like a damaged save file, a record with any value that this game could not have pushed is
+    /// refused whole and the device's own save kept. A missing key leaves the device's own value alone.
+    /// </summary>
     public static void PullPlayerDataFromServer(IReadOnlyDictionary<string, object?> serverData)
     {
+        if (FaultIn(serverData) is { } fault)
+        {
+            Log.Error($"[Save] The cloud save is refused and this device's own is kept: {fault}.");
+            return;
+        }
+
+        // The tutorial's level is taken from no other device.
         if (NumberAt(serverData, KEY_LEVEL) is > 0 and var level)
         {
             GameData.SetLevel(level);
             GameData.ClearSaveLevel();
         }
 
-        foreach (var (key, _, set) in Counts)
+        foreach (var (key, _, set, _) in Counts)
         {
-            if (NumberAt(serverData, key) is >= 0 and var count)
+            if (NumberAt(serverData, key) is { } count)
                 set(count);
         }
 
@@ -99,7 +112,7 @@ public static partial class BVSocialAccountData
                 set(flag);
         }
 
-        if (TextAt(serverData, KEY_UNLIMITED_HEART) is { } expiry && PackedDate.TryParse(expiry, out _))
+        if (TextAt(serverData, KEY_UNLIMITED_HEART) is { } expiry)
             Heart.SetUnlimitedBinaryFormat(long.Parse(expiry, CultureInfo.InvariantCulture));
     }
 
@@ -136,6 +149,38 @@ public static partial class BVSocialAccountData
 
         IsFinishSync = true;
     }
+
+    /// <summary>What is wrong with the first value of the record that is unreadable or out of range; null when none is.</summary>
+    private static string? FaultIn(IReadOnlyDictionary<string, object?> record)
+    {
+        (string Key, int Lowest, int Highest)[] ranges =
+            [(KEY_LEVEL, 0, GameData.LastLevel), .. Counts.Select(count => (count.Key, 0, count.Highest))];
+
+        foreach (var (key, lowest, highest) in ranges.Where(range => record.ContainsKey(range.Key)))
+        {
+            if (NumberAt(record, key) is not { } number || number < lowest || number > highest)
+                return $"{key} is {Shown(TextAt(record, key))}, not from {lowest} to {highest}";
+        }
+
+        foreach (var (key, _, _) in Flags)
+        {
+            if (record.ContainsKey(key) && !bool.TryParse(TextAt(record, key), out _))
+                return $"{key} is {Shown(TextAt(record, key))}, not true or false";
+        }
+
+        var expiry = TextAt(record, KEY_UNLIMITED_HEART);
+        return record.ContainsKey(KEY_UNLIMITED_HEART) && !PackedDate.TryParse(expiry, out _)
+            ? $"{KEY_UNLIMITED_HEART} is {Shown(expiry)}, not a date"
+            : null;
+    }
+
+    /// <summary>A value as a log line shows it, which a server cannot make as long as it likes.</summary>
+    private static string Shown(string? value) => value switch
+    {
+        null => "empty",
+        { Length: > LongestShownValue } => $"{value[..LongestShownValue]}...",
+        _ => value,
+    };
 
     private static string? TextAt(IReadOnlyDictionary<string, object?> record, string key) =>
         record.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;

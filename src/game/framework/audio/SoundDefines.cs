@@ -9,7 +9,7 @@ public static class SoundDefines
     public const int MergeItems = 3;
     public const int TapObj = 4;
 
-    // These seven follow the order of EBooster.
+    // One for each booster; GameRef.SoundOf picks them.
     public const int MagicWandBooster = 5;
     public const int FreezeBooster = 6;
     public const int ExtraTimeBooster = 7;

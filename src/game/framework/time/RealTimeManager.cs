@@ -8,6 +8,11 @@ namespace Brimvale.Framework;
 /// </summary>
 public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
 {
+    // A server may say any date at all. Outside these the device's clock is kept, since the game's arithmetic on dates near
+    // the ends of the calendar would fail, and no sound server is there.
+    private static readonly DateTime EarliestBelieved = DateTime.UnixEpoch;
+    private static readonly DateTime LatestBelieved = new(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private (DateTime Utc, long Timestamp)? answer;
     private Routine? fetching;
     private int serverIndex;
@@ -58,9 +63,14 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
 
             if (DateTimeOffset.TryParseExact(request.Result.Date, "r", CultureInfo.InvariantCulture, default, out var time))
             {
-                answer = (time.UtcDateTime, Time.Clock.GetTimestamp());
-                Log.Info($"real current time: {GetRealCurrentTime():s}");
-                yield break;
+                if (time.UtcDateTime >= EarliestBelieved && time.UtcDateTime < LatestBelieved)
+                {
+                    answer = (time.UtcDateTime, Time.Clock.GetTimestamp());
+                    Log.Info($"real current time: {GetRealCurrentTime():s}");
+                    yield break;
+                }
+
+                Log.Warning($"The server's time {time.UtcDateTime:s} is not believed; the device's clock is used.");
             }
 
             serverIndex = (serverIndex + 1) % Settings.TimeUrls.Length;

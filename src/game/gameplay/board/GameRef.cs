@@ -3,8 +3,6 @@ namespace Brimvale.Gameplay;
 /// <summary>What the boosters and the analytics need to know of the level being played.</summary>
 public static class GameRef
 {
-    private const int FirstBoosterSound = SoundDefines.MagicWandBooster;
-
     public static GridBoxManager gridBoxManager => GridBoxManager.Ins;
 
     public static TrayController TrayController => TrayController.Ins;
@@ -14,7 +12,20 @@ public static class GameRef
 
     public static void Clear() => sheet = null;
 
-    public static void PlaySoundSFX(EBooster booster) => AudioManager.Play(FirstBoosterSound + (int)booster);
+    public static void PlaySoundSFX(EBooster booster) => AudioManager.Play(SoundOf(booster));
+
+    /// <summary>The sound effect of a booster being used.</summary>
+    public static int SoundOf(EBooster booster) => booster switch
+    {
+        EBooster.MagicWand => SoundDefines.MagicWandBooster,
+        EBooster.FreezeTime => SoundDefines.FreezeBooster,
+        EBooster.ExtraTime => SoundDefines.ExtraTimeBooster,
+        EBooster.CrystalBall => SoundDefines.CrystalBallBooster,
+        EBooster.Undo => SoundDefines.UndoBooster,
+        EBooster.Loupe => SoundDefines.LoupeBooster,
+        EBooster.Shuffle => SoundDefines.ShuffleBooster,
+        _ => throw new UnknownBoosterException(booster, "the booster sounds"),
+    };
 
     public static ItemType ConvertFromEBoosterToItemType(EBooster booster) => booster switch
     {
@@ -24,6 +35,7 @@ public static class GameRef
         EBooster.Undo => ItemType.Undo,
         EBooster.Loupe => ItemType.Loupe,
         EBooster.Shuffle => ItemType.Shuffle,
-        _ => ItemType.CrystalBall,
+        EBooster.CrystalBall => ItemType.CrystalBall,
+        _ => throw new UnknownBoosterException(booster, "the analytics item types"),
     };
 }

@@ -35,17 +35,7 @@ public sealed class BoosterDataSO : SingletonScriptObject<BoosterDataSO>
         return booster != EBooster.Max;
     }
 
-    public int GetPrice(EBooster booster) => booster switch
-    {
-        EBooster.MagicWand => remoteConfig.MagicalWand,
-        EBooster.FreezeTime => remoteConfig.Freeze,
-        EBooster.ExtraTime => remoteConfig.ExtraTime,
-        EBooster.CrystalBall => remoteConfig.CrystalBall,
-        EBooster.Undo => remoteConfig.Undo,
-        EBooster.Loupe => remoteConfig.Loupe,
-        EBooster.Shuffle => remoteConfig.Shuffle,
-        _ => 0,
-    };
+    public int GetPrice(EBooster booster) => remoteConfig.Of(booster);
 
     /// <summary>One booster's entry.</summary>
     /// <param name="initAmount">The size of a pack, and what a new player starts with.</param>

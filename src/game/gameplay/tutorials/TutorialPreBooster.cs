@@ -1,13 +1,19 @@
 namespace Brimvale.Gameplay;
 
 /// <summary>Teaches one pre-level booster: a card that stands in for its slot, above a dim that blocks the rest.</summary>
-public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiNode spot) : Component
+public sealed class TutorialPreBooster(Button select, UiNode popup, Node hand, UiNode spot) : Component
 {
+    /// <summary>How far above the top of its slot the lesson's arrow reaches, with room to bob.</summary>
+    public const float Reach = ArrowLift + TutorialParts.ArrowReach;
+
     private const float PopTime = 0.25f;
     private const float HandDelay = 0.5f;
 
-    /// <summary>Leaves the arrow room to bob under the bubble.</summary>
-    private const float ArrowRoom = 140;
+    /// <summary>How far above the slot's top the arrow's middle stands, lower than in a level: its tip just clears the slot.</summary>
+    private const float ArrowLift = 75;
+
+    /// <summary>Between the bubble and the line of text above the slots.</summary>
+    private const float BubbleGap = 16;
 
     /// <summary>The index of the slot that it stands in for.</summary>
     public int Tag { get; set; }
@@ -21,10 +27,11 @@ public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiN
         var select = Kit.BoosterSlot(entry.sprite, BoosterUIItem.Width).Named("FreeBooster");
         select.ShowCaption("Free");
 
-        // The arrow stands above the slot as the lessons in a level have it above their buttons.
-        var arrowHeight = select.Height / 2 + TutorialParts.ArrowRise;
+        // The arrow stands above the slot as the lessons in a level have it above their buttons, in the room that the row
+        // makes for it beneath its line of text.
+        var arrowHeight = select.Height / 2 + ArrowLift;
         var bubble = Kit.Bubble($"<style=tut>{entry.name}</style>\n{entry.description}\nTap to try it for free!", 900);
-        bubble.Wide(900).Pivoted(Anchor.Bottom).AnchoredPosition = new Vector2(0, arrowHeight + ArrowRoom);
+        bubble.Wide(900).Pivoted(Anchor.Bottom).AnchoredPosition = new Vector2(0, select.Height / 2 + Reach);
         bubble.Tail.IsActive = false;
 
         var hand = Kit.Icon("pointing-hand", 210).At(slotX + 110, -150);
@@ -39,8 +46,16 @@ public sealed class TutorialPreBooster(Button select, Node popup, Node hand, UiN
         return Kit.Layer($"Teach{booster}", Kit.Veil(), spot).Inactive().Add(new TutorialPreBooster(select, bubble, hand, spot));
     }
 
-    /// <summary>Brings the card to the height of the slots, which depends on what the dialog shows above them.</summary>
-    public void AlignWith(UiNode slots) => spot.Position = slots.WorldCenter;
+    /// <summary>
+    /// Brings the card to the height of the slots, which depends on what the dialog shows above them, and the bubble above
+    /// the line of text that heads them.
+    /// </summary>
+    public void AlignWith(UiNode slots, UiNode heading)
+    {
+        spot.Position = slots.WorldCenter;
+        var headingTop = heading.WorldCenter.Y + heading.Size.Y / 2 - spot.Position.Y;
+        popup.AnchoredPosition = popup.AnchoredPosition with { Y = Math.Max(popup.AnchoredPosition.Y, headingTop + BubbleGap) };
+    }
 
     public void PlayAnim()
     {

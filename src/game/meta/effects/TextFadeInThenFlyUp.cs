@@ -3,7 +3,8 @@ namespace Brimvale.Meta;
 /// <summary>A "+" and an amount that pops up beside a counter and floats away.</summary>
 public sealed class TextFadeInThenFlyUp(Label text) : Component, IAnimator, IAnimationStatus
 {
-    private const float Rise = 150;
+    /// <summary>How far the text floats up.</summary>
+    public const float Rise = 150;
     private const float AppearTime = 0.2f;
     private const float SwellTime = 0.12f;
     private const float RiseTime = 1.5f;

@@ -12,7 +12,7 @@ public static class PiggyBankController
 
     public static void IncreaseProgress(int amount)
     {
-        GameData.SetPiggyBakProgress(Math.Min(GetPiggybankProgress() + amount, MAX));
+        GameData.SetPiggyBakProgress(Math.Min(Saturating.Add(GetPiggybankProgress(), amount), MAX));
         Log.Warning($"Piggy bank: {GetPiggybankProgress()}");
     }
 

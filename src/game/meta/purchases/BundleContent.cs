@@ -29,7 +29,8 @@ public sealed class BundleContent(string productId) : Component
                 EBooster.FreezeTime => (bundle.Freeze, false),
                 EBooster.Undo => (bundle.Undo, false),
                 EBooster.Loupe => (bundle.Loupe, false),
-                _ => (bundle.Shuffle, false),
+                EBooster.Shuffle => (bundle.Shuffle, false),
+                { } other => throw new UnknownBoosterException(other, "the amounts of a bundle"),
             };
         }
     }

@@ -5,8 +5,14 @@ public sealed partial class ResourcesAnimationController
     private const int CrowdedIconCount = 7;
     private const float IconStagger = 0.1f;
 
-    /// <summary>Smaller than elsewhere, so that an icon does not hide the amount of the one above.</summary>
+    /// <summary>Smaller than elsewhere, and smaller still when the rows are close, as below.</summary>
     private const float BoosterSize = 0.75f;
+
+    /// <summary>The scale at which an icon hovers after popping up, until it flies.</summary>
+    private const float HoverScale = 1.2f;
+
+    /// <summary>The least room between an icon and the next one on its side.</summary>
+    private const float IconGap = 6;
 
     private static readonly Vector3 HeartStart = new(540, 1000, 0);
     private static readonly Vector3 HeartFirstControl = new(400, 860, 0);
@@ -69,8 +75,11 @@ public sealed partial class ResourcesAnimationController
         {
             var display = IconRewardDisplayController.Create();
             display.SetData(BoosterDataSO.Ins.GetSprite(booster), amount, isMinute, false, true, true);
-            display.Node.SetScale(BoosterSize);
 
+            // The next icon on the same side hovers two rows higher, so that it hides neither this icon nor its amount.
+            display.Node.SetScale(Math.Min(BoosterSize, (2 * rowHeight - IconGap) / (HoverScale * display.DrawnHeight)));
+
+            display.Node.Name = $"Flying{booster}{(isMinute ? "Time" : "")}";
             var icon = Stage.AddChild(Kit.Box(0, 0, display.Node));
             var side = index % 2 == 0 ? 1 : -1;
             icon.Position = anchor + new Vector3(side * SharedRandom.Range(100f, 200f), firstRow + index * rowHeight, 0);
@@ -90,7 +99,7 @@ public sealed partial class ResourcesAnimationController
         var secondControl = to.WithY(to.Y + (from.Y - to.Y) * (inwards == 0 ? 1.25f : 0.5f));
 
         var flight = Tween.Sequence().AppendCallback(() => PopUp(from)).Append(icon.TweenScale(1.4f, 0.15f));
-        foreach (var scale in (float[])[1, 1.3f, 1.1f, 1.2f])
+        foreach (var scale in (float[])[1, 1.3f, 1.1f, HoverScale])
             flight.Append(icon.TweenScale(scale, 0.04f));
 
         return flight

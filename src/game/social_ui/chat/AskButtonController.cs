@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brimvale.SocialUi;
 
 /// <summary>A button that asks the team for a gift, and then sleeps for some hours, even across launches.</summary>
@@ -6,6 +8,11 @@ namespace Brimvale.SocialUi;
 public abstract class AskButtonController(string timerKey, string type) : Component
 {
     private const int StepsBetweenRefreshes = 50;
+
+    /// <summary>The status with which the server refuses a request made within its cool-down.</summary>
+    private const int TooLately = 409;
+
+    public const string AskedLately = "You asked lately. Ask again in {0}.";
 
     private readonly TextButton ready = Kit.Button("", size: Size).Fill();
     private readonly TextButton asleep = Kit.Button("", Tone.Locked, Size with { FontSize = Theme.Small.Size }).Fill();
@@ -23,6 +30,9 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
     /// <summary>How many hours it sleeps.</summary>
     public abstract int TimeDelayDonate { get; }
 
+    /// <summary>The kind of chat message that it sends.</summary>
+    public abstract string RequestKind { get; }
+
     /// <summary>Gives it its node, which holds both faces.</summary>
     public UiNode Mount(string caption, string icon, Tone tone)
     {
@@ -35,6 +45,8 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
 
     public void CheckStatus()
     {
+        LearnFromOwnRequest();
+
         if (DurationTimer.DoneTimer(timerKey))
             ActiveButton();
         else
@@ -71,14 +83,34 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
     public void ResetDonate() => DurationTimer.ResetTimer(timerKey);
 
     /// <param name="failed">Runs when the request was not stored, and so reached nobody.</param>
-    protected abstract void SendRequest(Action failed);
+    protected abstract void SendRequest(Action<FirestoreQueryResult> failed);
 
-    /// <summary>A request that nobody got is no reason to wait: the button wakes and the player may ask again.</summary>
-    private void OnNotSent()
+    /// <summary>
+    /// A request that nobody got is no reason to wait: the button wakes and the player may ask again. One that the server
+    /// refused for coming too soon after the last (asked on another device, or before the clock was moved) keeps it asleep.
+    /// </summary>
+    private void OnNotSent(FirestoreQueryResult sent)
     {
+        if (sent.RefusedWith == TooLately)
+        {
+            CheckStatus();
+            var left = DurationTimer.GetDurationTimerNotSecond(timerKey);
+            Chat.View.TellNotSent(string.Format(CultureInfo.InvariantCulture, AskedLately, left));
+            return;
+        }
+
         ResetDonate();
         CheckStatus();
         Chat.View.TellNotSent(ChatTeamView.RequestNotSent);
+    }
+
+    /// <summary>
+    /// The player's own request in the chat holds the server's cool-down, whatever this device's clock or timer says.
+    /// </summary>
+    private void LearnFromOwnRequest()
+    {
+        if (Chat.NewestOwnRequest(RequestKind) is { } asked)
+            DurationTimer.ExtendTo(timerKey, asked + TimeSpan.FromHours(TimeDelayDonate));
     }
 
     protected override void OnEnable()
@@ -89,7 +121,7 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
 
     protected override void OnFixedUpdate()
     {
-        if (asleep.IsActive && ++steps % StepsBetweenRefreshes == 0)
+        if (++steps % StepsBetweenRefreshes == 0)
             CheckStatus();
     }
 }

@@ -5,5 +5,7 @@ public sealed class AskCoinButtonController() : AskButtonController("TeamAskCoin
 {
     public override int TimeDelayDonate => TeamUi.Settings.TimerAskCoin;
 
-    protected override void SendRequest(Action failed) => Chat.SendPublicDonateCoinsMessage(failed);
+    public override string RequestKind => ChatMessageAdvance.CoinsRequest;
+
+    protected override void SendRequest(Action<FirestoreQueryResult> failed) => Chat.SendPublicDonateCoinsMessage(failed);
 }

@@ -5,5 +5,7 @@ public sealed class AskLiveButtonController() : AskButtonController("TeamAskLive
 {
     public override int TimeDelayDonate => TeamUi.Settings.TimerAskLive;
 
-    protected override void SendRequest(Action failed) => Chat.SendPublicDonateMessage(failed);
+    public override string RequestKind => ChatMessageAdvance.LivesRequest;
+
+    protected override void SendRequest(Action<FirestoreQueryResult> failed) => Chat.SendPublicDonateMessage(failed);
 }

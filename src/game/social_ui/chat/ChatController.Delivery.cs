@@ -28,10 +28,17 @@ public sealed partial class ChatController
 
     public void SetLastTimeSeen() => SetLastTimeSeen(lastTime);
 
+    /// <summary>When the player's newest live request of a kind was sent, on the server's clock.</summary>
+    public DateTimeOffset? NewestOwnRequest(string kind) => known.Values
+        .Where(message => message.typeChat == kind && message.IsMine && !message.HasExpired)
+        .Select(message => (DateTimeOffset?)message.SentAt)
+        .Max();
+
     public void OnGetPublicMessages(string channel, IChatMessage[] messages)
     {
         var delivered = messages.OfType<ChatMessageAdvance>().ToList();
         delivered.ForEach(TakeUpdate);
+        DropGone(delivered);
 
         // The saved history keeps whole seconds, so a known message can come back a fraction later than the last one seen.
         var fresh = delivered.FindAll(message => message.SentAt > lastTime && !known.ContainsKey(message.id));
@@ -103,6 +110,29 @@ public sealed partial class ChatController
 
         if (RowKindOf(message) is { } kind)
             View.AddMessage(message, kind);
+    }
+
+    /// <summary>
+    /// A delivery holds the channel's newest messages: a known one that is as new and missing has gone from the server, with
+    /// its sender's account or at the end of its life, and its row goes too.
+    /// </summary>
+    private void DropGone(List<ChatMessageAdvance> delivered)
+    {
+        var ids = delivered.Select(message => message.id).ToHashSet();
+        var oldest = delivered.Count < MessageLimit ? DateTimeOffset.MinValue : delivered.Min(message => message.SentAt);
+        var gone = known.Values.Where(message => !ids.Contains(message.id) && message.SentAt >= oldest).ToList();
+
+        if (gone.Count == 0)
+            return;
+
+        gone.ForEach(message => known.Remove(message.id));
+        View.ChatList.clearAll();
+
+        foreach (var message in known.Values.OrderBy(message => message.SentAt))
+        {
+            if (RowKindOf(message) is { } kind)
+                View.AddMessage(message, kind);
+        }
     }
 
     private void ForgetMessages()

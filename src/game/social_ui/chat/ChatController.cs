@@ -41,19 +41,20 @@ public sealed partial class ChatController : Component, IChatListener
         }
 
         followedChannel = null;
+        View.Keyboard.Discard();
         ForgetMessages();
         ClearUserAtTemp();
     }
 
     /// <summary>Sends a line of talk. One that the server did not store goes back to the input bar.</summary>
-    public void SendPublicMessage(string text) => Send(ChatMessageAdvance.Talk, text, () => View.GiveBack(text));
+    public void SendPublicMessage(string text) => Send(ChatMessageAdvance.Talk, text, _ => View.GiveBack(text));
 
     public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
 
-    public void SendPublicDonateMessage(Action? failed = null) =>
+    public void SendPublicDonateMessage(Action<FirestoreQueryResult>? failed = null) =>
         Send(ChatMessageAdvance.LivesRequest, TeamTexts.AskedForLives, failed);
 
-    public void SendPublicDonateCoinsMessage(Action? failed = null) =>
+    public void SendPublicDonateCoinsMessage(Action<FirestoreQueryResult>? failed = null) =>
         Send(ChatMessageAdvance.CoinsRequest, TeamTexts.AskedForCoins, failed);
 
     public void RefreshUINameListChat() => View.RefreshNameUserAllItem();
@@ -72,7 +73,7 @@ public sealed partial class ChatController : Component, IChatListener
 
     public void OnDisconnected() => Logger.Log("Disconnect!");
 
-    private void Send(string kind, string text, Action? failed = null)
+    private void Send(string kind, string text, Action<FirestoreQueryResult>? failed = null)
     {
         if (SocialAccountData.GuildId is not { Length: > 0 } team)
         {
@@ -89,12 +90,12 @@ public sealed partial class ChatController : Component, IChatListener
         // Sending needs no connection, so it works even before the team has loaded.
         Manager.Initialize<ChatMessageAdvance>();
         var lifetime = (message.IsRequest ? RequestLifetime : MessageLifetime).TotalSeconds;
-        Chat?.SendPublicMessage(message, lifetime, isSent =>
+        Chat?.SendPublicMessage(message, lifetime, sent =>
         {
-            if (isSent)
+            if (sent.Success)
                 return;
 
-            failed?.Invoke();
+            failed?.Invoke(sent);
 
             // The team refuses the lines of whoever has been removed from it; a fresh read tells the player so.
             TeamUi.Teams?.ReloadGuildInfo();

@@ -3,6 +3,13 @@ namespace Brimvale.SocialUi;
 // Requests for gifts, and answering them.
 public sealed partial class ChatTeamView
 {
+    private const int Full = 409;
+    private const int Gone = 404;
+
+    public const string Unreachable = "We could not reach the server. Please try again.";
+    public const string RequestFull = "This request needs no more help from you.";
+    public const string RequestGone = "This request has gone, or its player has left.";
+
     /// <summary>The request that the player last helped with.</summary>
     private string? idDonate;
 
@@ -70,33 +77,70 @@ public sealed partial class ChatTeamView
             name = SocialAccountData.UserName,
             message = $"donate {type}",
             GiftMails = [gift],
+            requestId = request.id,
         };
         var lifetime = TimeSpan.FromDays(TeamUi.Settings.ExpireTimeDonate);
 
-        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent.Success));
+        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent));
         GuildManager.instance.Caching.Clear();
     }
 
-    private void OnDonated(ChatMessageAdvance request, bool isSent)
+    /// <summary>
+    /// The mail and the count are one act on the server, so a stored mail has counted the player. A refusal says why; after a
+    /// cut nobody knows, so the button wakes, and the request's next delivery, or the server's answer to the next tap, tells.
+    /// </summary>
+    private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent)
     {
-        Logger.Log(isSent ? $"sent donate{request.id}" : "no sent donate");
+        Logger.Log(sent.Success ? $"sent donate{request.id}" : $"no sent donate ({sent.RefusedWith})");
 
         // The player may have left the team, or the account, while the mail was on its way.
         if (RowOf(request.id) is not { } row)
             return;
 
-        ChatController.IsDonate = isSent;
-        if (!isSent)
+        ChatController.IsDonate = sent.Success;
+        switch (sent)
         {
-            row.RefreshButton();
-            return;
+            case { Success: true }:
+                Count(request, row);
+                break;
+            case { Refusal: null } when request.HasDonor(SocialAccountData.UserID):
+                // The answer was lost, and the request's new count, which came by the channel, shows that the gift went.
+                row.RefreshButton();
+                break;
+            case { RefusedWith: Full }:
+                // Full, or holding this player already by a mail whose answer a cut lost: its next delivery brings the count.
+                row.DisableButton();
+                TellNotSent(RequestFull);
+                break;
+            case { RefusedWith: Gone }:
+                row.DisableButton();
+                TellNotSent(RequestGone);
+                TeamUi.Teams?.ReloadGuildInfo();
+                break;
+            case { Refusal: null }:
+                row.RefreshButton();
+                TellNotSent(Unreachable);
+                break;
+            default:
+                // A removed player's gifts are refused; a fresh read tells them so.
+                row.RefreshButton();
+                TeamUi.Teams?.ReloadGuildInfo();
+                break;
         }
+    }
 
+    private void Count(ChatMessageAdvance request, ItemDonate row)
+    {
         idDonate = request.id;
 
-        request.donated++;
-        request.idMemberDonate = AddMoreOneArray(request.idMemberDonate, SocialAccountData.UserID);
-        ChatController.Chat?.UpdatePublicMessage(request);
+        // The request's new count may have come already, by the channel, ahead of the mail's answer.
+        if (!request.HasDonor(SocialAccountData.UserID))
+        {
+            request.donated++;
+            request.idMemberDonate = AddMoreOneArray(request.idMemberDonate, SocialAccountData.UserID);
+        }
+
+        row.AnimationChangeStatusBar(request.donated);
         TeamUi.Teams?.AddHelp();
     }
 }

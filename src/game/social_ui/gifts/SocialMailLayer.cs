@@ -3,8 +3,10 @@ namespace Brimvale.SocialUi;
 /// <summary>The gift bank: the gifts that team-mates have sent, each claimed by deleting its mail.</summary>
 public sealed partial class SocialMailLayer : CustomView
 {
-    /// <summary>A claimed mail keeps its row until the smaller mailbox has been delivered.</summary>
+    /// <summary>Claimed mails, which leave the list at once, whether or not the smaller mailbox is ever delivered.</summary>
     private readonly HashSet<string> claimedIds = [];
+
+    private const string RefusedGiftText = "This gift is not one that a team can send.";
 
     private bool isClaiming;
     private float waitedSeconds;
@@ -30,7 +32,9 @@ public sealed partial class SocialMailLayer : CustomView
     /// <summary>Null until the account's mailbox has been delivered.</summary>
     public MailViewData? Data { get; private set; }
 
-    private IReadOnlyList<MailMessageAdvance> Mails => Data?.listMailMessageAdvance ?? [];
+    /// <summary>The mailbox as last delivered, less what has been claimed since: a cut may keep the next delivery away.</summary>
+    private IReadOnlyList<MailMessageAdvance> Mails =>
+        [.. (Data?.listMailMessageAdvance ?? []).Where(mail => !claimedIds.Contains(mail.id))];
 
     public override void Show()
     {
@@ -92,6 +96,12 @@ public sealed partial class SocialMailLayer : CustomView
                 TeamUi.ShowError();
 
             var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
+            if (deletion.Success)
+            {
+                SocialMailManager.Instance?.Forget(mail.id);
+                CheckPanel();
+            }
+
             callback?.Invoke(isGranted);
         });
     }
@@ -122,6 +132,14 @@ public sealed partial class SocialMailLayer : CustomView
 
     private bool CheckRoom(GiftMail gift)
     {
+        // A team-mate can send only what one donation is worth; any other amount came from somewhere else.
+        if (gift.countGift != TeamUi.Settings.GiftAmount(gift.nameGift))
+        {
+            Log.Warning($"[Mail] A gift of {gift.countGift} {gift.nameGift} is not a team's gift, and is refused.");
+            Tell(RefusedGiftText);
+            return false;
+        }
+
         var hasRoom = TeamUi.Game.HasRoomForGift(gift.nameGift, gift.countGift);
         if (!hasRoom)
             Tell("Your lives are full. Keep this one for later!");

@@ -39,6 +39,13 @@ public sealed class SocialMailManager : Component
 
     internal static void Receive(GiftMail gift) => OnReceiveDonate?.Invoke(gift.nameGift, gift.countGift);
 
+    /// <summary>A claimed mail leaves the count at once, since a cut may keep the smaller mailbox from being delivered.</summary>
+    internal void Forget(string mailId)
+    {
+        Messages = [.. Messages.Where(mail => mail.id != mailId)];
+        OnMailChange?.Invoke(Messages.Count);
+    }
+
     protected override void OnCreate() => Instance = Instance.Exists() ? Instance : this;
 
     protected override void OnEnable()

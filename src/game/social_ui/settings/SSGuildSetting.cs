@@ -39,6 +39,10 @@ public sealed partial class SSGuildSetting : SSRowSetting
     /// <summary>The first is the default.</summary>
     public SSBadge[] Badges { get; init; } = [];
 
+    /// <summary>What one donation of a kind of gift is worth; null for a kind that teams do not give.</summary>
+    public int? GiftAmount(string kind) =>
+        kind == CoinDonateID ? CoinReceived_Donate : kind == LiveDonateID ? LiveReceived_Donate : null;
+
     /// <summary>The medal of a rank counted from one.</summary>
     public Sprite GetMedal(int rank) => MedalAt(rank - 1);
 

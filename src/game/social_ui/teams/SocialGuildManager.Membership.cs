@@ -3,6 +3,11 @@ namespace Brimvale.SocialUi;
 // The ways into and out of a team.
 public sealed partial class SocialGuildManager
 {
+    public const string ApplicationWaits = "Your application is sent. The team's leader will answer it.";
+
+    /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
+    private bool isLeavingLast;
+
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
 
@@ -27,6 +32,7 @@ public sealed partial class SocialGuildManager
     public void LeaveGuild()
     {
         TeamUi.Game.TrackEvent("teamchat_guild_leave");
+        isLeavingLast = GuildInfo is not { members.Length: > 1 };
 
         if (GuildInfo is { members.Length: > 1 and var count })
         {
@@ -69,6 +75,14 @@ public sealed partial class SocialGuildManager
 
     private void OnSendGuildApplication(bool isFaulted, AggregateException? error, object? result)
     {
+        // A closed team keeps the application for its leader, and answers that the player has not joined yet.
+        if (!isFaulted && result is FieldMap answer && answer.ContainsKey("success") && !HasJoined(answer))
+        {
+            GuildLayer.HideLoading();
+            TeamUi.ShowNotice(ApplicationWaits);
+            return;
+        }
+
         if (!HasJoined(result))
         {
             Fail();
@@ -100,7 +114,10 @@ public sealed partial class SocialGuildManager
             return;
         }
 
-        GuildLayer.SendNotificationLeftTeam();
+        // A team whose last member left is gone, with its chat.
+        if (!isLeavingLast)
+            GuildLayer.SendNotificationLeftTeam();
+
         ExitTeam();
     }
 

@@ -5,10 +5,24 @@ namespace Brimvale.SocialUi;
 /// <summary>Countdowns on the wall clock, each kept as the moment of its end in a preference.</summary>
 public static class DurationTimer
 {
+    /// <summary>The two clocks drift apart by a little between reads, which is no reason to store the end again.</summary>
+    private static readonly TimeSpan Drift = TimeSpan.FromSeconds(1);
+
     public static void SetNextTimeDuration(string key, int hours) =>
         Prefs.SetString(key, Time.UtcNow.AddHours(hours).ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
 
     public static void ResetTimer(string key) => SetNextTimeDuration(key, 0);
+
+    /// <summary>
+    /// Makes it end no sooner than a moment on the network's clock, told on this device's clock, which may have been moved.
+    /// </summary>
+    public static void ExtendTo(string key, DateTimeOffset networkEnd)
+    {
+        var deviceEnd = networkEnd + (Time.UtcNow - RealTimeManager.GetRealCurrentTime().ToUniversalTime());
+
+        if (deviceEnd > (EndOf(key) ?? DateTimeOffset.MinValue) + Drift)
+            Prefs.SetString(key, deviceEnd.ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
+    }
 
     /// <summary>When it ends. One that is missing or unreadable ends now.</summary>
     public static DateTime GetNextTimeDuration(string key) => EndOf(key)?.LocalDateTime ?? Time.Now;

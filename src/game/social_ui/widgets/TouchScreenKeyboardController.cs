@@ -5,6 +5,7 @@ public sealed class TouchScreenKeyboardController : Component
 {
     private InputEditor? editor;
     private Action<string>? action;
+    private bool wasTyping;
 
     public void SetActionOK(Action<string>? onTyped) => action = onTyped;
 
@@ -28,5 +29,23 @@ public sealed class TouchScreenKeyboardController : Component
         editor?.Restore(text);
     }
 
-    protected override void OnDisable() => editor?.Hide();
+    /// <summary>Drops what was being typed, for a chat that the player has left.</summary>
+    public void Discard() => editor?.Hide();
+
+    /// <summary>
+    /// A page that goes away, as the team's does while the network is cut, keeps the line that was being typed.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        wasTyping = editor is { Node.IsActive: true, Field.Text.Length: > 0 };
+        editor?.Node.IsActive = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (wasTyping)
+            CreateInputEditor();
+
+        wasTyping = false;
+    }
 }

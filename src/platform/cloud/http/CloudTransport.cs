@@ -88,6 +88,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, message)
         {
             IsSessionStale = status == HttpStatusCode.Unauthorized,
+            Status = (int)status,
         };
     }
 

@@ -14,17 +14,17 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
 
     public Task<CloudUser> SignInAnonymouslyAsync() => MainThread.Track(SignInAsync(CloudRoutes.SignInAnonymously, new { }));
 
-    public Task<CloudUser> SignInWithCustomTokenAsync(string token) =>
-        MainThread.Track(SignInAsync(CloudRoutes.SignInWithToken, new { token }));
+    public Task<CloudUser> SignInWithCustomTokenAsync(string token, string userId) =>
+        MainThread.Track(SignInAsync(CloudRoutes.SignInWithToken, new { token }, userId));
 
     public Task<CloudUser> SignInWithCredentialAsync(CloudCredential credential) =>
         MainThread.Track(SignInAsync(CloudRoutes.SignInWithCredential, credential));
 
     public Task<CloudUser> LinkAsync(CloudCredential credential) =>
-        MainThread.Track(PostAsync<CloudCredential, CloudUser>(CloudRoutes.Link, credential));
+        MainThread.Track(PostAsOwnAsync(CloudRoutes.Link, credential));
 
     public Task<CloudUser> ChangeDisplayNameAsync(string displayName) => MainThread.Track(
-        PostAsync<Dictionary<string, object?>, CloudUser>(CloudRoutes.Rename, new() { ["displayName"] = displayName }));
+        PostAsOwnAsync(CloudRoutes.Rename, new Dictionary<string, object?> { ["displayName"] = displayName }));
 
     public Task<string> RefreshIdTokenAsync()
     {
@@ -50,14 +50,34 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
     public async Task<TAnswer> PostAsync<TRequest, TAnswer>(string route, TRequest request) =>
         await RequireChannel().PostAsync<TAnswer>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
 
-    private async Task<CloudUser> SignInAsync<TRequest>(string route, TRequest request)
+    /// <summary>An answer that names another user than the one asked for is a server's error or lie: it counts as none.</summary>
+    internal static T Expect<T>(T answer, string? userId, Func<T, string> userOf)
+    {
+        if (userId is not null && userOf(answer) != userId)
+            throw new CloudException(CloudError.Unreachable, "The server answered for another account.");
+
+        return answer;
+    }
+
+    /// <summary>A change to the signed-in account, whose answer must be that account.</summary>
+    private async Task<CloudUser> PostAsOwnAsync<TRequest>(string route, TRequest request)
+    {
+        var channel = RequireChannel();
+        var user = await channel.PostAsync<CloudUser>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
+        return Expect(user, channel.UserId, answer => answer.UserId);
+    }
+
+    private async Task<CloudUser> SignInAsync<TRequest>(string route, TRequest request, string? userId = null)
     {
         int attempt;
 
         lock (gate)
             attempt = ++latestAttempt;
 
-        var session = await transport.PostOpenAsync<CloudSession>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
+        var session = Expect(
+            await transport.PostOpenAsync<CloudSession>(route, CloudTransport.Encode(request)).ConfigureAwait(false),
+            userId,
+            answer => answer.User.UserId);
 
         lock (gate)
         {

@@ -7,6 +7,9 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
     private volatile CloudSession session = opened;
     private Task<CloudSession>? renewal;
 
+    /// <summary>Whose session this is. A renewal keeps it.</summary>
+    public string UserId { get; } = opened.User.UserId;
+
     public async Task<T> PostAsync<T>(string route, byte[] body, TimeSpan extraTime = default, CancellationToken cancel = default)
     {
         try
@@ -30,6 +33,7 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
     private async Task<CloudSession> RequestRenewalAsync()
     {
         var request = CloudTransport.Encode(new { token = session.RefreshToken });
-        return session = await transport.PostOpenAsync<CloudSession>(CloudRoutes.Refresh, request).ConfigureAwait(false);
+        var renewed = await transport.PostOpenAsync<CloudSession>(CloudRoutes.Refresh, request).ConfigureAwait(false);
+        return session = HttpCloudAuth.Expect(renewed, UserId, answer => answer.User.UserId);
     }
 }

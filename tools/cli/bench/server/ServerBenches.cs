@@ -136,9 +136,10 @@ public static class ServerBenches
 
     private static async Task SignInAsync(ICloudBackend client)
     {
-        var request = new Dictionary<string, object?> { ["uid"] = $"{Guid.NewGuid():N}" };
+        var id = $"{Guid.NewGuid():N}";
+        var request = new Dictionary<string, object?> { ["uid"] = id };
         var answer = await client.Functions.CallAsync("generateAccessToken", request) as Dictionary<string, object?>;
 
-        await client.Auth.SignInWithCustomTokenAsync($"{answer?["accessToken"]}");
+        await client.Auth.SignInWithCustomTokenAsync($"{answer?["accessToken"]}", id);
     }
 }

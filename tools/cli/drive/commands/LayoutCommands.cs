@@ -11,6 +11,18 @@ public static class LayoutCommands
             throw ScreenCommands.Failure($"{first} at {Describe(one)} overlaps {second} at {Describe(other)}");
     }
 
+    [Command("near", "assert that two nodes, with everything drawn inside them, lie at most UNITS apart on the screen")]
+    public static void Near(Driver driver, string first, string second, float units)
+    {
+        var (one, other) = (DrawnArea(first), DrawnArea(second));
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(one.Min - other.Max, other.Min - one.Max)).Length();
+        if (gap > units)
+            throw ScreenCommands.Failure($"{first} at {Describe(one)} is {gap:0} from {second} at {Describe(other)}");
+    }
+
+    [Command("area", "print where a node, with everything drawn inside it, stands on the screen")]
+    public static void Area(Driver driver, string name) => Console.WriteLine($"{name} at {Describe(DrawnArea(name))}");
+
     /// <summary>The area that a node and its visible descendants cover, icons that overhang their pill included.</summary>
     private static Rect DrawnArea(string name)
     {

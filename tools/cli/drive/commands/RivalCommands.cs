@@ -30,7 +30,7 @@ public static class RivalCommands
     {
         var cloud = new HttpCloudBackend(driver.Game.BackendAddress, PlatformServices.Get<IProtectedStorage>());
         var grant = await cloud.Functions.CallAsync(CloudFunction.GENERATE_ACCESS_TOKEN, new FieldMap { ["uid"] = id });
-        await cloud.Auth.SignInWithCustomTokenAsync((grant as FieldMap).GetText("accessToken"));
+        await cloud.Auth.SignInWithCustomTokenAsync((grant as FieldMap).GetText("accessToken"), id);
 
         await cloud.Documents.MergeAsync(new CloudDocumentPath(Collection.USER, id), new FieldMap
         {

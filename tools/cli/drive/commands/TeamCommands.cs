@@ -104,9 +104,16 @@ public static class TeamCommands
         var gift = request.typeChat == ChatMessageAdvance.LivesRequest
             ? new GiftMail { nameGift = rules.LiveDonateID, countGift = rules.LiveReceived_Donate }
             : new GiftMail { nameGift = rules.CoinDonateID, countGift = rules.CoinReceived_Donate };
-        var mail = new MailMessageAdvance { uid = request.sender, sender = donor, ttl = Tomorrow(), GiftMails = [gift] };
+        var mail = new MailMessageAdvance
+        {
+            uid = request.sender,
+            sender = donor,
+            ttl = Tomorrow(),
+            GiftMails = [gift],
+            requestId = request.id,
+        };
 
+        // The server counts the donor on the request as it stores the mail.
         await cloud.Documents.AddAsync(Collection.USER_MAIL, DocumentMapper.ToFields(mail));
-        await cloud.Documents.MergeAsync(new(Collection.USER_CHAT, request.id), DocumentMapper.ToFields(request));
     }
 }

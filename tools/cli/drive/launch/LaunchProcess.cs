@@ -28,6 +28,9 @@ internal sealed class LaunchProcess : IDisposable
         if (options.Locale is { } locale)
             (start.Environment["LC_ALL"], start.Environment["LANG"]) = (locale, locale);
 
+        if (options.Proxy is { } proxy)
+            (start.Environment["http_proxy"], start.Environment["https_proxy"]) = (proxy.AbsoluteUri, proxy.AbsoluteUri);
+
         if (options.Window is { } size && VirtualScreen.IsNeeded)
         {
             screen = new VirtualScreen(size);

@@ -52,7 +52,7 @@ public sealed partial class DialogBuyBoosterConfirm : UIDialogBase
 
     public void UpdateTxtCoinAmount(int price) => BuyButton.WithPrice($"{price}");
 
-    public void ShowShopDialog() => PopupManager.I.OpenShopForCoins(GameDefinesData.BoosterTrackingStr[(int)buyData.booster]);
+    public void ShowShopDialog() => PopupManager.I.OpenShopForCoins(GameDefinesData.BoosterTrackingStr(buyData.booster));
 
     [EventListen(EventScopes.ClosePopupShop)]
     public void OnClosePopupShop() => Coins.UpdateCoinQuantity();

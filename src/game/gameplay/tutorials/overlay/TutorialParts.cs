@@ -13,6 +13,9 @@ public static class TutorialParts
     private const float ArrowSize = 140;
     private const float ArrowBob = 40;
     private const float ArrowBobSeconds = 0.9f;
+
+    /// <summary>How far above its middle a bobbing arrow reaches.</summary>
+    public const float ArrowReach = ArrowSize / 2 + ArrowBob;
     private const float PopSeconds = 0.25f;
     private const float TailRoom = 46;
     private const float ButtonDelayFade = 0.2f;

@@ -20,9 +20,21 @@ public sealed partial class SocialPopUpGuildInfor
         GuildListener.OnKickMember -= OnKickMember;
     }
 
-    /// <summary>An application to a closed team is answered without a fault, and yet the player has not joined.</summary>
-    private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result) =>
+    /// <summary>
+    /// An application to a closed team is answered without a fault, and yet the player has not joined: it waits for the
+    /// leader, which the team manager tells the player.
+    /// </summary>
+    private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result)
+    {
+        if (!isFault && result is FieldMap && !SocialGuildManager.HasJoined(result))
+        {
+            Manager.HideLoadingInstant();
+            OnClickClose();
+            return;
+        }
+
         CloseLoadingJoinGuild(isFault || !SocialGuildManager.HasJoined(result));
+    }
 
     private void OnUpdateInfo(bool isFault, AggregateException? error, object? result)
     {
