@@ -11,15 +11,18 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
     private static readonly IPAddress Bystander = IPAddress.Parse("127.0.0.2");
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>The crowd comes from five addresses, which together fill the total that the file limit allows.</summary>
     [Fact]
     public async Task Idle_connections_up_to_the_file_limit_keep_no_one_else_out_and_the_server_up()
     {
         const int FileLimit = 1024;
+        const int CrowdAddresses = 5;
         var settings = Settings(Store.Sqlite) with { Url = $"http://127.0.0.1:{PostgresCluster.FreePort()}" };
         using var server = await ServerProcess.StartAsync(settings, FileLimit);
         var address = new Uri(settings.Url);
 
-        var opened = await Task.WhenAll(Enumerable.Range(0, FileLimit + 100).Select(_ => ConnectAsync(address)));
+        var opened = await Task.WhenAll(
+            Enumerable.Range(0, FileLimit + 100).Select(n => ConnectAsync(address, LoopbackCaller.Address(n % CrowdAddresses))));
         var idle = opened.OfType<Socket>().ToList();
 
         try
@@ -30,7 +33,7 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
                 Assert.NotEmpty(await bystander.SignInAsync($"bystander{n}"));
             }
 
-            // Those beyond the address's share are closed at once, the others once their first request is overdue.
+            // Those beyond an address's share are closed at once, the oldest to make room, and the rest once overdue.
             Assert.All(await Task.WhenAll(idle.Select(ClosedAsync)), Assert.True);
             Assert.False(server.HasExited);
         }
@@ -140,13 +143,14 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         ["isGuild"] = false,
     };
 
-    private static async Task<Socket?> ConnectAsync(Uri server)
+    private static async Task<Socket?> ConnectAsync(Uri server, IPAddress from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
 
         try
         {
+            socket.Bind(new IPEndPoint(from, 0));
             await socket.ConnectAsync(IPAddress.Loopback, server.Port, patience.Token);
             return socket;
         }
