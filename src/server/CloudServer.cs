@@ -33,7 +33,9 @@ public sealed class CloudServer : IAsyncDisposable
         // The empty builder reads no files or variables of its own accord, and starts fastest.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings)).UseUrls(settings.Url);
-        configureLogging?.Invoke(builder.Logging.SetMinimumLevel(LogLevel.Warning));
+        // Refusals are counted up and written once a minute, which is few enough lines to keep.
+        configureLogging?.Invoke(
+            builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
 
         builder.Services
             .AddRoutingCore()
@@ -43,6 +45,12 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton(database)
             .AddSingleton(tokens)
             .AddSingleton<RateLimits>()
+            .AddSingleton<ConcurrencyLimits>()
+            .AddSingleton<ResourceWatch>()
+            .AddSingleton<RefusalLog>()
+            .AddSingleton<ConnectionGuard>()
+            .AddSingleton<RequestGuard>()
+            .AddSingleton<LockLines>()
             .AddSingleton<Gatekeeper>()
             .AddSingleton<Boards>()
             .AddSingleton<TestIdentityProvider>()
@@ -52,7 +60,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         var app = builder.Build();
         TrustProxies(app, settings.TrustedProxies);
-        app.Use(AnswerRefusals(app.Services.GetRequiredService<RateLimits>()));
+        app.Use(app.Services.GetRequiredService<RequestGuard>().InvokeAsync);
         new Routes(app, settings).MapAll();
 
         await app.StartAsync();
@@ -68,8 +76,12 @@ public sealed class CloudServer : IAsyncDisposable
 
     private static void Configure(KestrelServerOptions kestrel, ServerSettings settings)
     {
+        var guard = kestrel.ApplicationServices.GetRequiredService<ConnectionGuard>();
+
         kestrel.AddServerHeader = false;
         kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        kestrel.Limits.MaxConcurrentConnections = ConnectionGuard.MaxConnections(settings);
+        kestrel.ConfigureEndpointDefaults(listen => listen.Use(guard.Wrap));
 
         if (settings.CertificateFile is { } file)
         {
@@ -90,20 +102,6 @@ public sealed class CloudServer : IAsyncDisposable
 
         app.UseForwardedHeaders(options);
     }
-
-    private static Func<HttpContext, RequestDelegate, Task> AnswerRefusals(RateLimits limits) => async (context, next) =>
-    {
-        try
-        {
-            limits.CountAddress(context);
-            await next(context);
-        }
-        catch (Refusal refusal)
-        {
-            context.Response.StatusCode = refusal.Status;
-            await context.AnswerAsync(new ErrorAnswer(refusal.Message));
-        }
-    };
 
     /// <summary>Leaves the process's signals to whoever started the server, which may be the game.</summary>
     private sealed class OwnedLifetime : IHostLifetime

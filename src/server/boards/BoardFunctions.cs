@@ -30,10 +30,18 @@ internal sealed class BoardFunctions(Boards boards)
         if (request.At("isGuild") is true != settings.ForTeams)
             throw Refusal.BadField("isGuild");
 
+        // A team's push holds its team, in the order of the locks, to be sure that it goes to the caller's actual team.
+        // A player's push shows only the team's name, which it reads once it holds the board: a leave changes the rows
+        // under that lock too, so a push never waits for the team and never shows a team that the player has just left.
+        if (!settings.ForTeams)
+            await board.LockAsync();
+
         var (subject, record, shown) = await SubjectAsync(caller, settings.ForTeams);
         var region = (request.At("filterValue") ?? record.At("country")) as string ?? RankTree.World;
 
-        await board.LockAsync();
+        if (settings.ForTeams)
+            await board.LockAsync();
+
         var old = await board.RemoveAsync(subject);
         var score = Combine(settings.Aggregation, old?.Score, (int)request.Required<long>("value"));
         var key = score == old?.Score ? old.Key : await board.NextKeyAsync(RankKey.First(score, settings.LowestFirst));
@@ -46,6 +54,10 @@ internal sealed class BoardFunctions(Boards boards)
         if (season is not null)
             await caller.Documents.PutAsync(Collection.Seasons, season.Id, season.ToFields(settings.LifeCycle));
     }
+
+    /// <summary>Pushes to one board all wait for its lock, so they wait in one line of this instance before they begin.</summary>
+    public string? LineOf(FieldMap request) =>
+        request.At("leaderboardId") is string id && boards.Find(id) is not null ? $"board/{id}" : null;
 
     public async Task<object?> GetTopRanksAsync(Caller caller, FieldMap request)
     {
@@ -92,7 +104,7 @@ internal sealed class BoardFunctions(Boards boards)
         }
 
         var profile = await caller.ProfileAsync();
-        var shown = Team.MemberEntry(await Team.FindOwnAsync(caller));
+        var shown = Team.MemberEntry(await Team.PeekOwnAsync(caller));
         shown["displayName"] = profile.At("displayName") ?? "";
 
         return (caller.UserId, profile, shown);

@@ -1,7 +1,8 @@
 namespace Brimvale.Server;
 
 /// <summary>Finds out who is asking, from the session token and from nothing else.</summary>
-internal sealed class Gatekeeper(Database database, Tokens tokens, RateLimits limits)
+internal sealed class Gatekeeper(
+    Database database, Tokens tokens, RateLimits limits, ConcurrencyLimits concurrency, LockLines lines)
 {
     private const string Scheme = "Bearer ";
 
@@ -24,10 +25,14 @@ internal sealed class Gatekeeper(Database database, Tokens tokens, RateLimits li
     public RequestDelegate Reading<TRequest, TAnswer>(Func<Caller, TRequest, Task<TAnswer>> handle) =>
         Endpoint(database.ReadAsync, AccountLock.None, handle);
 
-    /// <summary>An endpoint for signed-in players that answers once its writes are committed.</summary>
+    /// <summary>
+    /// An endpoint for signed-in players that answers once its writes are committed. A request that <paramref name="line"/>
+    /// names a line for waits its turn there before it begins.
+    /// </summary>
     public RequestDelegate Writing<TRequest, TAnswer>(
-        Func<Caller, TRequest, Task<TAnswer>> handle, AccountLock hold = AccountLock.Shared) =>
-        Endpoint(database.WriteAsync, hold, handle);
+        Func<Caller, TRequest, Task<TAnswer>> handle, AccountLock hold = AccountLock.Shared,
+        Func<TRequest, string?>? line = null) =>
+        Endpoint(database.WriteAsync, hold, handle, line);
 
     /// <summary>A token outlives the deletion of its account, so the account is looked at on every request.</summary>
     private static Func<Transaction, Task<T>> As<T>(TokenClaims session, AccountLock hold, Func<Caller, Task<T>> work) =>
@@ -38,11 +43,14 @@ internal sealed class Gatekeeper(Database database, Tokens tokens, RateLimits li
     private RequestDelegate Endpoint<TRequest, TAnswer>(
         Func<Func<Transaction, Task<TAnswer>>, Task<TAnswer>> transact,
         AccountLock hold,
-        Func<Caller, TRequest, Task<TAnswer>> handle) =>
+        Func<Caller, TRequest, Task<TAnswer>> handle,
+        Func<TRequest, string?>? line = null) =>
         async context =>
         {
             var session = await AdmitAsync(context);
+            using var turn = await concurrency.HoldAccountAsync(session.Subject, context.RequestAborted);
             var request = await context.ReadAsync<TRequest>();
+            using var place = line?.Invoke(request) is { } name ? await lines.EnterAsync(name) : null;
 
             await context.AnswerAsync(await transact(As(session, hold, async caller => await handle(caller, request))));
         };

@@ -1,9 +1,14 @@
 namespace Brimvale.Server;
 
-/// <summary>Ends a request with a 4xx status, undoing whatever its transaction has written.</summary>
-internal sealed class Refusal(int status, string message) : Exception(message)
+/// <summary>
+/// Ends a request with a 4xx status, or 503 when the server is too busy, undoing whatever its transaction has written.
+/// </summary>
+internal sealed class Refusal(int status, string message, TimeSpan? retryAfter = null) : Exception(message)
 {
     public int Status => status;
+
+    /// <summary>When a busy caller may try again; sent as "Retry-After".</summary>
+    public TimeSpan? RetryAfter => retryAfter;
 
     public static Refusal Invalid(string message) => new(StatusCodes.Status400BadRequest, message);
 
@@ -19,5 +24,10 @@ internal sealed class Refusal(int status, string message) : Exception(message)
 
     public static Refusal TooLarge() => new(StatusCodes.Status413PayloadTooLarge, "The document would be too large.");
 
-    public static Refusal TooOften() => new(StatusCodes.Status429TooManyRequests, "Too many tries. Please wait a moment.");
+    public static Refusal TooOften() =>
+        new(StatusCodes.Status429TooManyRequests, "Too many tries. Please wait a moment.", TimeSpan.FromSeconds(1));
+
+    /// <summary>The caller has too much under way already (429), or the server has (503).</summary>
+    public static Refusal Busy(int status = StatusCodes.Status429TooManyRequests) =>
+        new(status, "The server is busy. Please try again in a moment.", TimeSpan.FromSeconds(1));
 }

@@ -74,7 +74,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapBoards(BoardFunctions boards)
     {
-        Command("pushLeaderboardData", boards.PushAsync);
+        Command("pushLeaderboardData", boards.PushAsync, line: boards.LineOf);
         Reader("getRank", boards.GetRankAsync);
         Reader("getAroundPlayers", boards.GetAroundPlayersAsync);
         Reader("getTopRanks", boards.GetTopRanksAsync);
@@ -106,11 +106,18 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         app.MapPost(CloudRoutes.Functions + function, gate.Reading(handle));
 
     private void Writer(
-        string function, Func<Caller, FieldMap, Task<object?>> handle, AccountLock hold = AccountLock.Shared) =>
-        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle, hold));
+        string function,
+        Func<Caller, FieldMap, Task<object?>> handle,
+        AccountLock hold = AccountLock.Shared,
+        Func<FieldMap, string?>? line = null) =>
+        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle, hold, line));
 
     /// <summary>A function that writes and has nothing to report but its success.</summary>
-    private void Command(string function, Func<Caller, FieldMap, Task> handle, AccountLock hold = AccountLock.Shared) =>
+    private void Command(
+        string function,
+        Func<Caller, FieldMap, Task> handle,
+        AccountLock hold = AccountLock.Shared,
+        Func<FieldMap, string?>? line = null) =>
         Writer(
             function,
             async (caller, request) =>
@@ -118,5 +125,6 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
                 await handle(caller, request);
                 return new FieldMap { ["success"] = true };
             },
-            hold);
+            hold,
+            line);
 }

@@ -45,6 +45,16 @@ public sealed record ServerSettings
     /// <summary>For each instance. A school's pupils may share one address.</summary>
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
 
+    /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
+    public int MaxConnections { get; init; } = 10_000;
+
+    public int ConnectionsPerAddress { get; init; } = 256;
+
+    /// <summary>Requests worked on at once; sixteen times as many wait briefly for their turn.</summary>
+    public int ConcurrentRequestsPerAccount { get; init; } = 4;
+
+    public int ConcurrentRequestsPerAddress { get; init; } = 8;
+
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
     public int MaxMembers { get; init; } = 50;
@@ -80,6 +90,9 @@ public sealed record ServerSettings
         if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1
             || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
+
+        if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
+            throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
             throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");

@@ -5,6 +5,15 @@ namespace Brimvale.Server;
 /// <summary>The data layer's footing: transactions over SQLite or PostgreSQL, in SQL that both understand.</summary>
 internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 {
+    /// <summary>How long a transaction waits for its turn before the request is answered 503.</summary>
+    public static readonly TimeSpan LongestTurnWait = TimeSpan.FromSeconds(4);
+
+    /// <summary>
+    /// How long a transaction waits for a named lock before the request is answered 503. Longer than a turn, so that those
+    /// who wait for their turn behind a stuck lock give up first; shorter, with a turn, than the game waits for an answer.
+    /// </summary>
+    public static readonly TimeSpan LongestLockWait = TimeSpan.FromSeconds(8);
+
     public ChangeFeed Changes { get; } = new();
 
     /// <summary>The column type of text that sorts by code point.</summary>
@@ -32,7 +41,7 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
     public Task<T> ReadAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: false, work);
 
     /// <summary>Runs <paramref name="work"/> whole or not at all, and ends only once the result is on disk.</summary>
-    public virtual Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: true, work);
+    public Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: true, work);
 
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;
@@ -45,6 +54,13 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
+    /// <summary>Whether a failure means that the database is out of reach or too busy for now, rather than a fault.</summary>
+    public virtual bool IsUnavailable(Exception error) =>
+        error is TimeoutException || (error is DbException { IsTransient: true }) || error.InnerException is TimeoutException;
+
+    /// <summary>The turns that transactions of a kind wait for, if they wait for any.</summary>
+    protected abstract FairGate? GateFor(bool writes);
+
     protected abstract DbConnection CreateConnection();
 
     protected abstract ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool writes);
@@ -54,6 +70,11 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 
     private async Task<T> RunAsync<T>(bool writes, Func<Transaction, Task<T>> work)
     {
+        using var turn = GateFor(writes) is { } gate
+            ? await gate.EnterAsync(QueueKey.Value, LongestTurnWait)
+                ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable)
+            : null;
+
         await using var connection = CreateConnection();
         await connection.OpenAsync();
         await using var inner = await BeginAsync(connection, writes);

@@ -11,12 +11,22 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     private const string ChangeChannel = "brimvale_changes";
 
     // Listed first, so that the operator's connection string overrides them.
-    private const string Defaults = "Maximum Pool Size=32;Max Auto Prepare=64;No Reset On Close=true;";
+    private static readonly string Defaults =
+        "Maximum Pool Size=32;Max Auto Prepare=64;No Reset On Close=true;"
+        + $"Options='-c lock_timeout={LongestLockWait.TotalMilliseconds}';";
+
+    /// <summary>A busy or unreachable database's errors: a lock or statement waited too long, too many clients, a stop.</summary>
+    private static readonly HashSet<string> BusyStates =
+        ["55P03", "57014", "53300", "57P01", "57P02", "57P03", "08000", "08001", "08003", "08004", "08006"];
 
     private static readonly TimeSpan RelayRetryPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan RelayCheckInterval = TimeSpan.FromSeconds(30);
 
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+
+    // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
+    private readonly FairGate turns =
+        new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + connectionString).MaxPoolSize - 1));
 
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 
@@ -45,6 +55,11 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     }
 
     public override ValueTask DisposeAsync() => source.DisposeAsync();
+
+    public override bool IsUnavailable(Exception error) =>
+        base.IsUnavailable(error) || error is PostgresException { SqlState: var state } && BusyStates.Contains(state);
+
+    protected override FairGate? GateFor(bool writes) => turns;
 
     protected override DbConnection CreateConnection() => source.CreateConnection();
 

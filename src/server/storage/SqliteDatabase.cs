@@ -7,7 +7,13 @@ namespace Brimvale.Server;
 /// <summary>One file, for one server. Writers take turns, which makes named locks needless.</summary>
 internal sealed class SqliteDatabase : Database
 {
-    private readonly SemaphoreSlim writer = new(1);
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int InputOutput = 10;
+    private const int Full = 13;
+    private const int CannotOpen = 14;
+
+    private readonly FairGate writer = new(1);
     private readonly string connectionString;
 
     public SqliteDatabase(string file, TimeProvider clock) : base(clock)
@@ -24,26 +30,19 @@ internal sealed class SqliteDatabase : Database
 
     protected override string Clustered => "WITHOUT ROWID";
 
-    public override async Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work)
-    {
-        await writer.WaitAsync();
-
-        try
-        {
-            return await base.WriteAsync(work);
-        }
-        finally
-        {
-            writer.Release();
-        }
-    }
-
     public override ValueTask DisposeAsync()
     {
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
         return ValueTask.CompletedTask;
     }
+
+    public override bool IsUnavailable(Exception error) =>
+        base.IsUnavailable(error)
+        || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
+
+    /// <summary>Readers never wait for one another on a file in write-ahead mode.</summary>
+    protected override FairGate? GateFor(bool writes) => writes ? writer : null;
 
     protected override DbConnection CreateConnection() => new SqliteConnection(connectionString);
 

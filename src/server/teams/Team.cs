@@ -46,6 +46,15 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
             ? team
             : null;
 
+    /// <summary>The caller's team as it was last committed, without its lock, for what is only shown of it.</summary>
+    public static async Task<Team?> PeekOwnAsync(Caller caller) =>
+        await caller.TeamIdAsync() is { } id
+        && await caller.Documents.GetAsync(Collection.Teams, id) is { } found
+        && new Team(caller.Transaction, id, found) is var team
+        && team.Has(caller.UserId)
+            ? team
+            : null;
+
     public static async Task<Team> OwnAsync(Caller caller) =>
         await FindOwnAsync(caller) ?? throw Refusal.Forbidden("The player is in no team.");
 

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Brimvale.Server.Tests;
@@ -72,13 +73,14 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         Postgres = store == Store.Postgres ? postgres.CreateSchema() : null,
         SweepInterval = TimeSpan.FromMilliseconds(200),
         RequestsPerAddressPerSecond = 10_000,
+        ConcurrentRequestsPerAddress = 1_000,
     };
 
     protected Task StartAsync(Store store) => StartAsync(Settings(store));
 
-    protected async Task<Uri> StartAsync(ServerSettings settings)
+    protected async Task<Uri> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
     {
-        servers.Add(await CloudServer.StartAsync(settings, Clock));
+        servers.Add(await CloudServer.StartAsync(settings, Clock, logging));
         return servers[^1].Address;
     }
 

@@ -5,7 +5,10 @@ namespace Brimvale.Server.Tests;
 /// <summary>The server's own executable, which can be killed in a way that an in-process server cannot.</summary>
 internal sealed class ServerProcess(Process process) : IDisposable
 {
-    public static async Task<ServerProcess> StartAsync(ServerSettings settings)
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Starts the server, with at most <paramref name="fileLimit"/> open descriptors when that is given.</summary>
+    public static async Task<ServerProcess> StartAsync(ServerSettings settings, int? fileLimit = null)
     {
         string[] arguments =
         [
@@ -15,11 +18,20 @@ internal sealed class ServerProcess(Process process) : IDisposable
             $"--Postgres={settings.Postgres}",
             "--RequestsPerAccountPerSecond=10000",
             "--RequestsPerAddressPerSecond=10000",
+            $"--ConcurrentRequestsPerAddress={settings.ConcurrentRequestsPerAddress}",
         ];
 
-        var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true });
+        var start = fileLimit is { } limit
+            ? new ProcessStartInfo("/bin/sh", ["-c", $"ulimit -n {limit} && exec dotnet \"$@\"", "sh", .. arguments])
+            : new ProcessStartInfo("dotnet", arguments);
+        start.RedirectStandardOutput = true;
+
+        var process = Process.Start(start);
         Assert.NotNull(process);
         Assert.StartsWith("Listening on", await process.StandardOutput.ReadLineAsync());
+
+        // The log that follows must never fill the pipe and hold the server up.
+        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         return new ServerProcess(process);
     }
 

@@ -38,6 +38,7 @@ public static class ServerBenches
             SqliteFile = Path.Combine(Device.DataFolder, "bench.db"),
             RequestsPerAccountPerSecond = 1_000_000,
             RequestsPerAddressPerSecond = 1_000_000,
+            ConcurrentRequestsPerAddress = 1_000,
 
             // Every sign-in here makes a new guest, from one address.
             GuestAccountsPerAddressPerHour = 1_000_000_000,

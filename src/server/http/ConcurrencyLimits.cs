@@ -1,0 +1,70 @@
+using System.Threading.RateLimiting;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// Bounds how many requests of one address, and of one account, this instance works on at once. A request beyond the
+/// bound waits briefly for its turn, and is then refused with 429, so that a flood from a few hosts queues behind itself.
+/// </summary>
+internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
+{
+    /// <summary>
+    /// How many requests may wait for each one under way. A flood that waits costs less than one that is refused and tries
+    /// again at once.
+    /// </summary>
+    private const int QueuedPerPermit = 16;
+
+    public static readonly TimeSpan LongestQueueWait = TimeSpan.FromSeconds(1);
+
+    private readonly PartitionedRateLimiter<string> addresses = Concurrent(settings.ConcurrentRequestsPerAddress);
+    private readonly PartitionedRateLimiter<string> accounts = Concurrent(settings.ConcurrentRequestsPerAccount);
+
+    public Task<RateLimitLease> HoldAddressAsync(string address, CancellationToken aborted) =>
+        HoldAsync(addresses, address, aborted);
+
+    public Task<RateLimitLease> HoldAccountAsync(string userId, CancellationToken aborted) =>
+        HoldAsync(accounts, userId, aborted);
+
+    public void Dispose()
+    {
+        addresses.Dispose();
+        accounts.Dispose();
+    }
+
+    private static async Task<RateLimitLease> HoldAsync(
+        PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
+    {
+        // Most requests find a free place, and need no timer to wait with.
+        var free = limiter.AttemptAcquire(key);
+
+        if (free.IsAcquired)
+            return free;
+
+        free.Dispose();
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+        patience.CancelAfter(LongestQueueWait);
+
+        try
+        {
+            var lease = await limiter.AcquireAsync(key, 1, patience.Token);
+
+            if (lease.IsAcquired)
+                return lease;
+
+            lease.Dispose();
+        }
+        catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
+        {
+        }
+
+        throw Refusal.Busy();
+    }
+
+    private static PartitionedRateLimiter<string> Concurrent(int permits) =>
+        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetConcurrencyLimiter(key, _ => new()
+        {
+            PermitLimit = permits,
+            QueueLimit = permits * QueuedPerPermit,
+            QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+        }));
+}

@@ -1,0 +1,17 @@
+using System.Collections.Concurrent;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// Lines in which requests that would all wait for one lock in the database wait here instead, by turns of address and
+/// without holding a connection, so that a flood of them leaves the database's connections to everybody else.
+/// </summary>
+internal sealed class LockLines
+{
+    private readonly ConcurrentDictionary<string, FairGate> lines = new();
+
+    /// <summary>Only names from a fixed set may be given, since each keeps a line.</summary>
+    public async Task<IDisposable> EnterAsync(string name) =>
+        await lines.GetOrAdd(name, _ => new FairGate(1)).EnterAsync(QueueKey.Value, Database.LongestTurnWait)
+        ?? throw Refusal.Busy();
+}
