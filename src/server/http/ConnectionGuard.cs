@@ -40,7 +40,7 @@ internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch res
         var ip = (connection.RemoteEndPoint as IPEndPoint)?.Address;
 
         // A proxy brings many players over few connections; the total still bounds it.
-        var address = ip is null || proxies.Contains(ip) ? null : AddressKey.Of(ip);
+        var address = ip is null || proxies.Contains(ip) ? null : ClientAddress.Of(ip);
 
         if (resources.Shortage is { } shortage)
         {

@@ -21,7 +21,7 @@ internal sealed class RequestGuard(
 
         try
         {
-            var address = AddressKey.Of(context.Connection.RemoteIpAddress);
+            var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
             limits.CountAddress(context);
 
             using var turn = context.Request.Path == Watch
