@@ -11,6 +11,9 @@ internal sealed class BuiltInBackend(string dataFolder) : IDisposable
     /// <summary>The only client is this game, and a scripted run packs hours of play into seconds.</summary>
     private const int RequestsPerSecond = 10_000;
 
+    /// <summary>The one player of this backend is never kept waiting for a share of it.</summary>
+    private const int ConcurrentRequests = 1_000;
+
     private readonly Lock gate = new();
     private Task<CloudServer?>? server;
 
@@ -38,6 +41,8 @@ internal sealed class BuiltInBackend(string dataFolder) : IDisposable
             RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
             RequestsPerAccountPerSecond = RequestsPerSecond,
             RequestsPerAddressPerSecond = RequestsPerSecond,
+            ConcurrentRequestsPerAccount = ConcurrentRequests,
+            ConcurrentRequestsPerAddress = ConcurrentRequests,
         };
 
         try

@@ -147,6 +147,9 @@ public sealed partial class SharedServerTests : IAsyncLifetime
             SqliteFile = Path.Combine(folder.FullName, "server.db"),
             RequestsPerAccountPerSecond = 10_000,
             RequestsPerAddressPerSecond = 10_000,
+
+            // Every player here comes from the one loopback address.
+            ConcurrentRequestsPerAddress = 1_000,
         },
         TimeProvider.System);
 

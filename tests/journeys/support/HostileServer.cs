@@ -64,6 +64,9 @@ public sealed class HostileServer : IAsyncDisposable
                 SqliteFile = Path.Combine(folder.FullName, "server.db"),
                 RequestsPerAccountPerSecond = 10_000,
                 RequestsPerAddressPerSecond = 10_000,
+
+                // Every request reaches the backend from the front's one address.
+                ConcurrentRequestsPerAddress = 1_000,
             },
             TimeProvider.System);
 

@@ -22,9 +22,16 @@ public sealed class HonestServerTests
             until Robin 30
             """);
 
+        // The board shows the name as soon as it is saved; its write may still be on its way.
+        for (var second = 0; second < 30 && !hostile.Requests.Any(SavesTheName); second++)
+            player.Play("wait 1");
+
         // The name went through to the real backend, which answers the board with it.
         var routes = hostile.Requests.Select(request => request.Route).ToHashSet();
         Assert.Superset(new HashSet<string> { CloudRoutes.GenerateAccessToken, CloudRoutes.SignInWithToken }, routes);
-        Assert.Contains(hostile.Requests, request => request.Route == CloudRoutes.Merge && request.Body.Contains("Robin"));
+        Assert.Contains(hostile.Requests, SavesTheName);
     }
+
+    private static bool SavesTheName(HostileRequest request) =>
+        request.Route == CloudRoutes.Merge && request.Body.Contains("Robin", StringComparison.Ordinal);
 }
