@@ -49,12 +49,13 @@ internal sealed class ResourceWatch : IDisposable
     {
         var memory = GC.GetGCMemoryInfo();
 
+        // Only this process's own use counts: a desktop whose other programs fill its memory must not cut the game off
+        // from the backend that it hosts.
         shortage = Environment.WorkingSet > memory.TotalAvailableMemoryBytes * MemoryShare
-            || memory.MemoryLoadBytes >= memory.HighMemoryLoadThresholdBytes
-                ? "memory is short"
-                : FileLimit is { } limit && OpenDescriptors() >= limit - DescriptorReserve
-                    ? "descriptors are short"
-                    : null;
+            ? "memory is short"
+            : FileLimit is { } limit && OpenDescriptors() >= limit - DescriptorReserve
+                ? "descriptors are short"
+                : null;
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>
