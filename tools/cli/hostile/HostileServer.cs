@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
-namespace Brimvale.Journeys;
+namespace Brimvale.Tools;
 
 /// <summary>
 /// A server that speaks the game's protocol and lies where a test tells it to. It stands in front of a real backend, on a
@@ -16,7 +16,8 @@ namespace Brimvale.Journeys;
 /// </summary>
 /// <remarks>
 /// Beyond answering and rewriting: <see cref="Rewrite(string, Func{JsonNode, HostileRequest, JsonNode})"/> also hands over
-/// the request, a null answer is never rewritten, <see cref="Backend"/> is the real server's own address, and a rule's route
+/// the request, <see cref="Answer(string, Func{HostileRequest, byte[]})"/> may leave a request to the backend, a null
+/// answer is never rewritten, <see cref="Backend"/> is the real server's own address, and a rule's route
 /// may carry a leading slash. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
 /// asks of other machines, under the path that it asked for.
 /// </remarks>
@@ -28,6 +29,7 @@ public sealed class HostileServer : IAsyncDisposable
     };
 
     private readonly ConcurrentDictionary<string, RequestDelegate> answers = new();
+    private readonly ConcurrentDictionary<string, Func<HostileRequest, byte[]?>> choices = new();
     private readonly ConcurrentDictionary<string, Func<JsonNode, HostileRequest, JsonNode>> rewrites = new();
     private readonly ConcurrentQueue<HostileRequest> requests = new();
     private readonly HttpClient forward = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
@@ -54,14 +56,17 @@ public sealed class HostileServer : IAsyncDisposable
     /// <summary>Every request that the game made, in order.</summary>
     public IReadOnlyList<HostileRequest> Requests => [.. requests];
 
-    public static async Task<HostileServer> StartAsync()
+    /// <param name="development">Whether the backend also allows what only the demo pages do.</param>
+    public static async Task<HostileServer> StartAsync(bool development = false)
     {
         var folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
         var backend = await CloudServer.StartAsync(
             new ServerSettings
             {
                 Url = "http://127.0.0.1:0",
+                Development = development,
                 SqliteFile = Path.Combine(folder.FullName, "server.db"),
+                RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
                 RequestsPerAccountPerSecond = 10_000,
                 RequestsPerAddressPerSecond = 10_000,
 
@@ -78,6 +83,9 @@ public sealed class HostileServer : IAsyncDisposable
     /// <summary>Answers a route in place of the backend, which never hears of the request.</summary>
     public void Answer(string route, RequestDelegate answer) => answers[Key(route)] = answer;
 
+    /// <summary>Answers a route with the JSON that <paramref name="answer"/> gives, or leaves it to the backend on null.</summary>
+    public void Answer(string route, Func<HostileRequest, byte[]?> answer) => choices[Key(route)] = answer;
+
     /// <summary>Lets the backend answer, and changes its JSON before the game sees it. A null answer is left as it is.</summary>
     public void Rewrite(string route, Func<JsonNode, JsonNode> change) => Rewrite(route, (answer, _) => change(answer));
 
@@ -88,6 +96,7 @@ public sealed class HostileServer : IAsyncDisposable
     public void Forget(string route)
     {
         answers.TryRemove(Key(route), out _);
+        choices.TryRemove(Key(route), out _);
         rewrites.TryRemove(Key(route), out _);
     }
 
@@ -128,6 +137,13 @@ public sealed class HostileServer : IAsyncDisposable
         if (answers.TryGetValue(route, out var answer))
         {
             await answer(context);
+            return;
+        }
+
+        if (choices.TryGetValue(route, out var choose) && choose(request) is { } json)
+        {
+            context.Response.ContentType = "application/json";
+            await context.Response.Body.WriteAsync(json, context.RequestAborted);
             return;
         }
 
