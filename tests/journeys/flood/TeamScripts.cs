@@ -5,20 +5,10 @@ internal static class TeamScripts
 {
     public const string Team = "Old Friends";
 
-    public const string Joining = $"""
+    public static readonly string Joining = $"""
         team "{Team}" 3
-        set level 34
-        set LastLevelUnlockBooster 21
-        set IsShowedTutLeaderboard 1
-        set IsValeTutorial 1
-        set SetIsShowTutorialSpecial 1
-        start
-        until PlayButton 30
-        dismiss-until PlayButton
-        tap Leaderboard
-        tap "Your name"
-        type Robin
-        tap Save
+        {TeamSteps.Seasoned}
+        {TeamSteps.TakeName("Robin")}
         tap TeamButton
         tap "{Team}"
         tap Join

@@ -12,17 +12,7 @@ public sealed class MadeUpPlayerTests : IAsyncLifetime
     private CloudServer? server;
 
     public async Task InitializeAsync() => server = await CloudServer.StartAsync(
-        new ServerSettings
-        {
-            Url = address.OriginalString,
-            SqliteFile = Path.Combine(folder.FullName, "server.db"),
-            RequestsPerAccountPerSecond = 10_000,
-            RequestsPerAddressPerSecond = 10_000,
-
-            // Every player here comes from the one loopback address.
-            ConcurrentRequestsPerAddress = 1_000,
-        },
-        TimeProvider.System);
+        LoopbackServers.Settings(address.OriginalString, folder.FullName), TimeProvider.System);
 
     public async Task DisposeAsync()
     {

@@ -1,4 +1,5 @@
 using Brimvale.Wire;
+using static Brimvale.Journeys.TeamSteps;
 
 namespace Brimvale.Journeys;
 
@@ -22,7 +23,7 @@ public sealed partial class SharedServerTests
             """);
 
         second.Play($"""
-            {Launch}
+            {Seasoned}
             {SignIn("'Log in'")}
             tap Switch
             until "Log out"
@@ -69,13 +70,13 @@ public sealed partial class SharedServerTests
         using var guesser = Install();
 
         anna.Play($"""
-            {Launch}
+            {Seasoned}
             {SignIn("Register")}
             until "Log out"
             """);
 
         guesser.Play($"""
-            {Launch}
+            {Seasoned}
             tap Settings 30
             tap "Sign in"
             type anna
@@ -101,7 +102,7 @@ public sealed partial class SharedServerTests
         using var ben = Install();
 
         anna.Play($"""
-            {Launch}
+            {Seasoned}
             team "Quiet Owls" 1 closed
             """);
 
@@ -126,14 +127,9 @@ public sealed partial class SharedServerTests
         using var anna = Install();
         using var ben = Install();
 
-        anna.Play($"""
-            {OpenTeams("Anna")}
-            {Found("Owl Club")}
-            """);
+        FoundTheOwlClub(anna, ben);
 
-        ben.Play($"""
-            {OpenTeams("Ben")}
-            {Join("owl", "Owl Club")}
+        ben.Play("""
             tap "Ask lives"
             until "Ben asked for lives"
             tap "My team"
@@ -158,14 +154,9 @@ public sealed partial class SharedServerTests
         using var anna = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
         using var ben = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
 
-        anna.Play($"""
-            {OpenTeams("Anna")}
-            {Found("Owl Club")}
-            """);
+        FoundTheOwlClub(anna, ben);
 
-        ben.Play($"""
-            {OpenTeams("Ben")}
-            {Join("owl", "Owl Club")}
+        ben.Play("""
             tap "Ask coins"
             until "Ben asked for coins"
             """);
@@ -206,14 +197,9 @@ public sealed partial class SharedServerTests
         using var anna = Install();
         using var ben = Install();
 
-        anna.Play($"""
-            {OpenTeams("Anna")}
-            {Found("Owl Club")}
-            """);
+        FoundTheOwlClub(anna, ben);
 
-        ben.Play($"""
-            {OpenTeams("Ben")}
-            {Join("owl", "Owl Club")}
+        ben.Play("""
             tap "My team"
             tap Details
             tap Leave
@@ -243,15 +229,10 @@ public sealed partial class SharedServerTests
         using var anna = Install();
         using var ben = Install();
 
-        anna.Play($"""
-            {OpenTeams("Anna")}
-            {Found("Owl Club")}
-            """);
+        FoundTheOwlClub(anna, ben);
 
         // The team's page goes while the network is cut, and comes back with the bar and its line.
-        ben.Play($"""
-            {OpenTeams("Ben")}
-            {Join("owl", "Owl Club")}
+        ben.Play("""
             tap Write
             type "Hello, owls"
             offline
@@ -272,14 +253,9 @@ public sealed partial class SharedServerTests
         using var anna = Install();
         using var ben = Install();
 
-        anna.Play($"""
-            {OpenTeams("Anna")}
-            {Found("Owl Club")}
-            """);
+        FoundTheOwlClub(anna, ben);
 
-        ben.Play($"""
-            {OpenTeams("Ben")}
-            {Join("owl", "Owl Club")}
+        ben.Play("""
             tap "Ask coins"
             until "Ben asked for coins"
             """);
@@ -318,14 +294,9 @@ public sealed partial class SharedServerTests
         using var anna = Install();
         using var ben = Install();
 
-        anna.Play($"""
-            {OpenTeams("Anna")}
-            {Found("Owl Club")}
-            """);
+        FoundTheOwlClub(anna, ben);
 
-        ben.Play($"""
-            {OpenTeams("Ben")}
-            {Join("owl", "Owl Club")}
+        ben.Play("""
             tap Write
             type "Hoot from Ben"
             key enter
@@ -368,17 +339,6 @@ public sealed partial class SharedServerTests
             """);
     }
 
-    private const string Launch = """
-        set level 34
-        set LastLevelUnlockBooster 21
-        set IsShowedTutLeaderboard 1
-        set IsValeTutorial 1
-        set SetIsShowTutorialSpecial 1
-        start
-        until PlayButton 30
-        dismiss-until PlayButton
-        """;
-
     private static string SignIn(string button) => $"""
         tap Settings
         tap "Sign in"
@@ -386,15 +346,5 @@ public sealed partial class SharedServerTests
         tap Password
         type "open sesame"
         tap {button}
-        """;
-
-    private static string Join(string search, string team) => $"""
-        tap Search
-        tap "Team name"
-        type {search}
-        tap Find
-        tap "{team}"
-        tap Join
-        until "joined the team"
         """;
 }

@@ -1,3 +1,5 @@
+using static Brimvale.Journeys.TeamSteps;
+
 namespace Brimvale.Journeys;
 
 public sealed partial class SharedServerTests
@@ -243,29 +245,4 @@ public sealed partial class SharedServerTests
     private static void Await(Player player, string text) => Assert.True(
         SpinWait.SpinUntil(() => player.Play("wait-real 0.1\ntexts").Contains(text), TimeSpan.FromSeconds(30)),
         $"'{text}' did not arrive.");
-
-    private static string OpenTeams(string name) => $"""
-        set level 34
-        set LastLevelUnlockBooster 21
-        set IsShowedTutLeaderboard 1
-        set IsValeTutorial 1
-        set SetIsShowTutorialSpecial 1
-        set Coin 100
-        start
-        until PlayButton 30
-        dismiss-until PlayButton
-        tap Leaderboard
-        tap "Your name"
-        type {name}
-        tap Save
-        tap TeamButton
-        """;
-
-    private static string Found(string team) => $"""
-        tap Create
-        tap NameField
-        type "{team}"
-        tap Submit
-        until "It is quiet in here"
-        """;
 }

@@ -141,17 +141,7 @@ public sealed partial class SharedServerTests : IAsyncLifetime
     private Player Install() => new(new PlayerOptions { Server = address });
 
     private async Task StartServerAsync() => server = await CloudServer.StartAsync(
-        new ServerSettings
-        {
-            Url = address.OriginalString,
-            SqliteFile = Path.Combine(folder.FullName, "server.db"),
-            RequestsPerAccountPerSecond = 10_000,
-            RequestsPerAddressPerSecond = 10_000,
-
-            // Every player here comes from the one loopback address.
-            ConcurrentRequestsPerAddress = 1_000,
-        },
-        TimeProvider.System);
+        LoopbackServers.Settings(address.OriginalString, folder.FullName), TimeProvider.System);
 
     private async Task StopServerAsync()
     {

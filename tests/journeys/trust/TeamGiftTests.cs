@@ -12,23 +12,10 @@ public sealed class TeamGiftTests
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
 
-        player.Play("""
+        player.Play($"""
             team "Wobbly Wombats" 3
             set Heart 4
-            set level 34
-            set LastLevelUnlockBooster 21
-            set IsShowedTutLeaderboard 1
-            set IsValeTutorial 1
-            set SetIsShowTutorialSpecial 1
-            set Coin 100
-            start
-            until PlayButton 30
-            dismiss-until PlayButton
-            tap Leaderboard
-            tap "Your name"
-            type Robin
-            tap Save
-            tap TeamButton
+            {TeamSteps.OpenTeams("Robin")}
             tap "Wobbly Wombats"
             tap Join
             until "Robin joined the team"

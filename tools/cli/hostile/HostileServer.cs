@@ -61,17 +61,10 @@ public sealed class HostileServer : IAsyncDisposable
     {
         var folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
         var backend = await CloudServer.StartAsync(
-            new ServerSettings
+            LoopbackServers.Settings("http://127.0.0.1:0", folder.FullName) with
             {
-                Url = "http://127.0.0.1:0",
                 Development = development,
-                SqliteFile = Path.Combine(folder.FullName, "server.db"),
                 RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
-                RequestsPerAccountPerSecond = 10_000,
-                RequestsPerAddressPerSecond = 10_000,
-
-                // Every request reaches the backend from the front's one address.
-                ConcurrentRequestsPerAddress = 1_000,
             },
             TimeProvider.System);
 

@@ -1,0 +1,57 @@
+namespace Brimvale.Journeys;
+
+/// <summary>The steps of a script that bring a seasoned player, under a name of their own, to the teams.</summary>
+internal static class TeamSteps
+{
+    /// <summary>A player past every lesson that the board and the teams would show, at home.</summary>
+    public const string Seasoned = """
+        set level 34
+        set LastLevelUnlockBooster 21
+        set IsShowedTutLeaderboard 1
+        set IsValeTutorial 1
+        set SetIsShowTutorialSpecial 1
+        start
+        until PlayButton 30
+        dismiss-until PlayButton
+        """;
+
+    /// <summary>From home: takes a name on the board and opens the team page, with 100 coins to show a gift by.</summary>
+    public static string OpenTeams(string name) => $"""
+        set Coin 100
+        {Seasoned}
+        {TakeName(name)}
+        tap TeamButton
+        """;
+
+    /// <summary>Anna founds the Owl Club and Ben joins it; both are left on its chat.</summary>
+    public static void FoundTheOwlClub(Player anna, Player ben)
+    {
+        anna.Play($"{OpenTeams("Anna")}\n{Found("Owl Club")}");
+        ben.Play($"{OpenTeams("Ben")}\n{Join("owl", "Owl Club")}");
+    }
+
+    public static string TakeName(string name) => $"""
+        tap Leaderboard
+        tap "Your name"
+        type {name}
+        tap Save
+        """;
+
+    public static string Found(string team) => $"""
+        tap Create
+        tap NameField
+        type "{team}"
+        tap Submit
+        until "It is quiet in here"
+        """;
+
+    public static string Join(string search, string team) => $"""
+        tap Search
+        tap "Team name"
+        type {search}
+        tap Find
+        tap "{team}"
+        tap Join
+        until "joined the team"
+        """;
+}
