@@ -27,6 +27,9 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
 
         try
         {
+            // The crowd holds its connections once the server has turned away what its burst brought beyond the total.
+            await SettledAsync(idle);
+
             for (var n = 0; n < 3; n++)
             {
                 using var bystander = new LoopbackCaller(address, Bystander);
@@ -160,6 +163,24 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
             return null;
         }
     }
+
+    /// <summary>Waits until the server has ended some of the connections, and then ends no more for a moment.</summary>
+    private static async Task SettledAsync(List<Socket> sockets)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        var before = -1;
+
+        for (var closed = Ended(sockets);
+             (closed == 0 || closed != before) && !patience.IsCancellationRequested;
+             closed = Ended(sockets))
+        {
+            before = closed;
+            await Task.Delay(TimeSpan.FromMilliseconds(250), CancellationToken.None);
+        }
+    }
+
+    /// <summary>The server sends an idle connection nothing, so one that can be read from has been ended.</summary>
+    private static int Ended(List<Socket> sockets) => sockets.Count(socket => socket.Poll(0, SelectMode.SelectRead));
 
     /// <summary>Whether the server ends the connection in time; a reset counts as ending it.</summary>
     private static async Task<bool> ClosedAsync(Socket socket)
