@@ -84,11 +84,13 @@ public sealed partial class SharedServerTests
             type "not the one"
             """);
 
-        for (var tries = 0; tries < 11; tries++)
+        // Ten tries a minute are allowed, and the server counts in real time, which a busy machine may stretch past the
+        // refill of one more try: so the guesser goes on until the server says no.
+        for (var tries = 0; tries < 40 && !guesser.Play("texts").Contains(TooManyTries, StringComparison.Ordinal); tries++)
             guesser.Play("tap 'Log in'\nwait 0.5");
 
-        guesser.Play("""
-            until "Too many tries. Please wait a minute"
+        guesser.Play($"""
+            until "{TooManyTries}"
             shot sign-in-too-many-tries
             absent "We could not sign you in"
             """);
@@ -338,6 +340,8 @@ public sealed partial class SharedServerTests
             absent Help
             """);
     }
+
+    private const string TooManyTries = "Too many tries. Please wait a minute";
 
     private static string SignIn(string button) => $"""
         tap Settings

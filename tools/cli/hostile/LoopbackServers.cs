@@ -2,7 +2,9 @@ using Brimvale.Server;
 
 namespace Brimvale.Tools;
 
-/// <summary>A server for players who all come from this machine, which the limits for one address would otherwise hold back.</summary>
+/// <summary>
+/// A server for players who all come from this machine, whom the limits for one address would otherwise hold back.
+/// </summary>
 public static class LoopbackServers
 {
     private const int RequestsPerSecond = 10_000;
