@@ -76,7 +76,7 @@ public sealed class HostileServer : IAsyncDisposable
     /// <summary>Answers a route in place of the backend, which never hears of the request.</summary>
     public void Answer(string route, RequestDelegate answer) => answers[Key(route)] = answer;
 
-    /// <summary>Answers a route with the JSON that <paramref name="answer"/> gives, or on null leaves it to the backend.</summary>
+    /// <summary>Answers a route with the JSON that <paramref name="answer"/> gives; on null the backend answers.</summary>
     public void Answer(string route, Func<HostileRequest, byte[]?> answer) => choices[Key(route)] = answer;
 
     /// <summary>Lets the backend answer, and changes its JSON before the game sees it. A null answer is left as it is.</summary>
