@@ -8,6 +8,15 @@ public sealed class CloudException(CloudError error, string message, Exception? 
     /// <summary>The HTTP status of the server's answer, or 0 when there was none.</summary>
     public int Status { get; init; }
 
+    /// <summary>Why the server refused, by name; none when it gave no reason, or when there was no answer.</summary>
+    public RefusalReason Reason { get; init; }
+
+    /// <summary>How long until what ran out refills, or until what was refused may be tried again, when the server said.</summary>
+    public TimeSpan? Left { get; init; }
+
+    /// <summary>When a busy server asks to be tried again ("Retry-After"), when it said.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
     /// <summary>The server turned the request away for its session token, before acting on it.</summary>
     internal bool IsSessionStale { get; init; }
 }

@@ -10,6 +10,18 @@ internal sealed class Refusal(int status, string message, TimeSpan? retryAfter =
     /// <summary>When a busy caller may try again; sent as "Retry-After".</summary>
     public TimeSpan? RetryAfter => retryAfter;
 
+    /// <summary>Why, by name, so that a game picks its text without reading the status.</summary>
+    public RefusalReason Reason { get; init; } = ReasonOf(status);
+
+    /// <summary>How long until what ran out refills, or until what was refused may be tried again.</summary>
+    public TimeSpan? Left { get; init; }
+
+    public ErrorAnswer Answer => new(Message)
+    {
+        Reason = Reason,
+        SecondsLeft = Left is { } left ? (int)Math.Ceiling(Math.Clamp(left.TotalSeconds, 0, int.MaxValue)) : null,
+    };
+
     public static Refusal Invalid(string message) => new(StatusCodes.Status400BadRequest, message);
 
     public static Refusal BadField(string name) => Invalid($"\"{name}\" is missing or has a value that is not allowed.");
@@ -18,9 +30,11 @@ internal sealed class Refusal(int status, string message, TimeSpan? retryAfter =
 
     public static Refusal Forbidden(string message = "That is not allowed.") => new(StatusCodes.Status403Forbidden, message);
 
-    public static Refusal NotFound(string message) => new(StatusCodes.Status404NotFound, message);
+    public static Refusal NotFound(string message, RefusalReason reason = RefusalReason.NotFound) =>
+        new(StatusCodes.Status404NotFound, message) { Reason = reason };
 
-    public static Refusal Conflict(string message) => new(StatusCodes.Status409Conflict, message);
+    public static Refusal Conflict(string message, RefusalReason reason = RefusalReason.Conflict, TimeSpan? left = null) =>
+        new(StatusCodes.Status409Conflict, message) { Reason = reason, Left = left };
 
     public static Refusal TooLarge() => new(StatusCodes.Status413PayloadTooLarge, "The document would be too large.");
 
@@ -29,5 +43,18 @@ internal sealed class Refusal(int status, string message, TimeSpan? retryAfter =
 
     /// <summary>The caller has too much under way already (429), or the server has (503).</summary>
     public static Refusal Busy(int status = StatusCodes.Status429TooManyRequests) =>
-        new(status, "The server is busy. Please try again in a moment.", TimeSpan.FromSeconds(1));
+        new(status, "The server is busy. Please try again in a moment.", TimeSpan.FromSeconds(1)) { Reason = RefusalReason.Busy };
+
+    private static RefusalReason ReasonOf(int status) => status switch
+    {
+        StatusCodes.Status400BadRequest => RefusalReason.Invalid,
+        StatusCodes.Status401Unauthorized => RefusalReason.SignedOut,
+        StatusCodes.Status403Forbidden => RefusalReason.Forbidden,
+        StatusCodes.Status404NotFound => RefusalReason.NotFound,
+        StatusCodes.Status409Conflict => RefusalReason.Conflict,
+        StatusCodes.Status413PayloadTooLarge => RefusalReason.TooLarge,
+        StatusCodes.Status429TooManyRequests => RefusalReason.TooOften,
+        StatusCodes.Status503ServiceUnavailable => RefusalReason.Busy,
+        _ => RefusalReason.Unnamed,
+    };
 }

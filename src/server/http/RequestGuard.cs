@@ -32,11 +32,11 @@ internal sealed class RequestGuard(
         }
         catch (Refusal refusal)
         {
-            await AnswerAsync(context, route, refusal.Status, refusal.Message, refusal.RetryAfter, refusal);
+            await AnswerAsync(context, route, refusal);
         }
         catch (Exception error) when (database.IsUnavailable(error))
         {
-            await AnswerAsync(context, route, StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry, error);
+            await AnswerAsync(context, route, new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry) { Reason = RefusalReason.Busy }, error);
         }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
         {
@@ -49,11 +49,12 @@ internal sealed class RequestGuard(
         }
     }
 
-    private async Task AnswerAsync(
-        HttpContext context, string route, int status, string message, TimeSpan? retryAfter, Exception cause)
+    private async Task AnswerAsync(HttpContext context, string route, Refusal refusal, Exception? cause = null)
     {
+        var (status, message, retryAfter) = (refusal.Status, refusal.Message, refusal.RetryAfter);
+
         if (status >= StatusCodes.Status500InternalServerError)
-            refusals.Failed(route, status, cause);
+            refusals.Failed(route, status, cause ?? refusal);
         else
             refusals.Count(route, status, message);
 
@@ -68,6 +69,6 @@ internal sealed class RequestGuard(
         if (retryAfter is { } wait)
             context.Response.Headers.RetryAfter = $"{(int)Math.Ceiling(wait.TotalSeconds)}";
 
-        await context.AnswerAsync(new ErrorAnswer(message));
+        await context.AnswerAsync(refusal.Answer);
     }
 }

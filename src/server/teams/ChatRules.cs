@@ -80,7 +80,7 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
             return;
 
         if (!isDemo && !request.IsOpenTo(caller.UserId, settings.MaxDonors))
-            throw Refusal.Conflict("The request is full, or has this donor already.");
+            throw Refusal.Conflict("The request is full, or has this donor already.", RefusalReason.AlreadyCounted);
 
         await Donations.CountAsync(caller, team, request);
     }
@@ -110,7 +110,7 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
         FieldMap mark = new() { ["ttl"] = CloudTimestamp.From(end) };
 
         if (!await caller.Documents.TryAddAsync(Collection.Asks, Ids.Pair(caller.UserId, gift), mark))
-            throw Refusal.Conflict("The player has asked for that too lately.");
+            throw Refusal.Conflict("The player has asked for that too lately.", RefusalReason.AskedLately);
     }
 
     /// <summary>Clients take two times within one millisecond for the same, and would drop the second message.</summary>

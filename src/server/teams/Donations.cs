@@ -26,7 +26,7 @@ internal static class Donations
             throw Refusal.Forbidden("The request asks for another gift, or of another player.");
 
         if (!named.IsOpenTo(donor.UserId, maxDonors))
-            throw Refusal.Conflict("The request is full, or has this donor already.");
+            throw Refusal.Conflict("The request is full, or has this donor already.", RefusalReason.AlreadyCounted);
 
         return named;
     }
@@ -34,7 +34,7 @@ internal static class Donations
     public static async Task<HelpRequest> FindAsync(Caller caller, Team team, string id) =>
         await caller.Documents.GetAsync(Collection.Chat, id) is { } message && team.Id.Equals(message["channel"])
             ? new HelpRequest(id, message)
-            : throw Refusal.NotFound("There is no such request.");
+            : throw Refusal.NotFound("There is no such request.", RefusalReason.RequestGone);
 
     public static async Task CountAsync(Caller donor, Team team, HelpRequest request)
     {

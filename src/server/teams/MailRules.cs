@@ -29,7 +29,7 @@ internal sealed class MailRules(ServerSettings settings) : ScopedRules(Collectio
             throw Refusal.Forbidden("Players send mail only as themselves.");
 
         if (!team.Has(addressee))
-            throw Refusal.NotFound("The addressee is not in the team.");
+            throw Refusal.NotFound("The addressee is not in the team.", RefusalReason.AddresseeLeft);
 
         // The mail and its donor's count are written together, or not at all.
         if (fields.At("GiftMails") is List<object?> and [FieldMap gift])

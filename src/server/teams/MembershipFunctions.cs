@@ -77,7 +77,7 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
             ?? throw Refusal.NotFound("There is no such player.");
 
         if (profile.ContainsKey("guild"))
-            throw Refusal.Conflict("The player is in a team already.");
+            throw Refusal.Conflict("The player is in a team already.", RefusalReason.InTeam);
 
         await team.RefuseBannedAsync(userId);
 

@@ -78,12 +78,12 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
         await RefuseBannedAsync(userId);
 
         if (Members.Count >= maxMembers)
-            throw Refusal.Conflict("The team is full.");
+            throw Refusal.Conflict("The team is full.", RefusalReason.TeamFull);
 
         var profile = await Profiles.UpdateAsync(transaction, userId, profile =>
         {
             if (!profile.TryAdd("guild", id))
-                throw Refusal.Conflict("The player is in a team already.");
+                throw Refusal.Conflict("The player is in a team already.", RefusalReason.InTeam);
         });
 
         Members.Add(new FieldMap

@@ -30,6 +30,7 @@ public static class WireJson
                 new FieldValueConverter<IReadOnlyDictionary<string, object?>>(cuts),
                 new JsonStringEnumConverter<CloudComparison>(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
                 new TextConverter(cuts),
+                new RefusalReasonConverter(),
             },
         };
 

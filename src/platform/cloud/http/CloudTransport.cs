@@ -14,6 +14,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     private const string SecretKey = "Cloud_InstallSecret";
     private const int SecretLength = 64;
     private const int MaxAnswerBytes = 16 * 1024 * 1024;
+    private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromHours(1);
 
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
 
@@ -105,8 +106,17 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         {
             IsSessionStale = status == HttpStatusCode.Unauthorized,
             Status = (int)status,
+            Reason = answer?.Reason ?? RefusalReason.Unnamed,
+            Left = answer?.SecondsLeft is >= 0 and var left ? TimeSpan.FromSeconds(left) : null,
+            RetryAfter = RetryAfterOf(response),
         };
     }
+
+    /// <summary>Only a delay is believed, and none beyond an hour: a stranger's server may ask a game to wait for ever.</summary>
+    private static TimeSpan? RetryAfterOf(HttpResponseMessage response) =>
+        response.Headers.RetryAfter?.Delta is { } delay && delay >= TimeSpan.Zero
+            ? TimeSpan.FromTicks(Math.Min(delay.Ticks, MaxRetryAfter.Ticks))
+            : null;
 
     private async Task<T> SendAsync<T>(
         string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read,
