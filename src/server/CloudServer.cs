@@ -53,6 +53,8 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton<LockLines>()
             .AddSingleton<Gatekeeper>()
             .AddSingleton<Boards>()
+            .AddSingleton<HashingBudget>()
+            .AddSingleton<PasswordTries>()
             .AddSingleton<TestIdentityProvider>()
             .AddSingleton<DocumentService>()
             .AddHostedService<ChangeRelay>()

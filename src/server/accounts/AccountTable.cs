@@ -78,4 +78,7 @@ internal readonly struct AccountTable(Transaction transaction)
         UPDATE accounts SET display_name = NULL, generation = generation + 1 WHERE id = @id
         """,
         new { id });
+
+    /// <summary>Removes the password tries that no longer count.</summary>
+    public Task<int> DeleteExpiredAsync() => PasswordTries.ForgetOldAsync(transaction);
 }

@@ -42,7 +42,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapTestProvider(TestIdentityProvider provider, RateLimits limits)
     {
-        WithPassword(CloudRoutes.ProviderRegister, (_, name, password) => provider.RegisterAsync(name, password));
+        WithPassword(CloudRoutes.ProviderRegister, provider.RegisterAsync);
         WithPassword(CloudRoutes.ProviderLogIn, provider.LogInAsync);
         Open(CloudRoutes.ProviderProfile, (HttpContext _, FieldMap request) =>
             provider.ProfileAsync(request.Required<string>("token")));

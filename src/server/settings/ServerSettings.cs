@@ -39,8 +39,17 @@ public sealed record ServerSettings
 
     public int PasswordTriesPerMinute { get; init; } = 10;
 
-    /// <summary>Across all addresses and instances; a device that has signed in to the account before is not counted.</summary>
+    /// <summary>
+    /// For each name from one network (IPv4 /24, IPv6 /48), over a sliding hour, across instances; a device that has signed
+    /// in to the account before is not counted.
+    /// </summary>
     public int PasswordTriesPerNamePerHour { get; init; } = 30;
+
+    /// <summary>For each name from all networks together, likewise: only many networks together reach it.</summary>
+    public int PasswordTriesPerNameFromAllNetworksPerHour { get; init; } = 600;
+
+    /// <summary>Password hashes worked on at once, for each instance; a few more wait a moment, and the rest get 503.</summary>
+    public int ConcurrentPasswordHashes { get; init; } = Math.Max(1, Environment.ProcessorCount / 4);
 
     /// <summary>For each instance. A school's pupils may share one address.</summary>
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
@@ -88,11 +97,15 @@ public sealed record ServerSettings
             throw new InvalidOperationException($"{nameof(SigningKey)} must be at least {ShortestSigningKey} bytes long.");
 
         if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1
-            || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
+            || PasswordTriesPerNamePerHour < 1 || PasswordTriesPerNameFromAllNetworksPerHour < 1
+            || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
 
         if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
+
+        if (ConcurrentPasswordHashes < 1)
+            throw new InvalidOperationException($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
             throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");

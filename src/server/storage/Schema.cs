@@ -22,8 +22,14 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS provider_logins (
             folded_name {text} PRIMARY KEY, id {text} NOT NULL UNIQUE, name TEXT NOT NULL, password_hash TEXT NOT NULL);
 
-        CREATE TABLE IF NOT EXISTS password_tries (
-            login {text} PRIMARY KEY, hour BIGINT NOT NULL, tries BIGINT NOT NULL) {clustered};
+        -- Tries were once counted for each name alone, by the clock hour.
+        DROP TABLE IF EXISTS password_tries;
+
+        -- A row for each password try on a folded name within the last hour.
+        CREATE TABLE IF NOT EXISTS password_tries_by_network (
+            login {text} NOT NULL, network {text} NOT NULL, tried_at BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS password_tries_by_login ON password_tries_by_network (login, tried_at);
+        CREATE INDEX IF NOT EXISTS password_tries_by_time ON password_tries_by_network (tried_at);
 
         CREATE TABLE IF NOT EXISTS documents (
             collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,
