@@ -31,6 +31,13 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS password_tries_by_login ON password_tries_by_network (login, tried_at);
         CREATE INDEX IF NOT EXISTS password_tries_by_time ON password_tries_by_network (tried_at);
 
+        -- The sign-ins whose refresh tokens rotate, from their first renewal: the place of the newest token, when it was
+        -- issued, when the reuse of a retired one ended them, and when the last of their tokens expires.
+        CREATE TABLE IF NOT EXISTS token_families (
+            family {text} PRIMARY KEY, sequence BIGINT NOT NULL, rotated_at BIGINT NOT NULL, ended_at BIGINT,
+            expires_at BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS token_families_by_expiry ON token_families (expires_at);
+
         CREATE TABLE IF NOT EXISTS documents (
             collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,
             label {text} NOT NULL, number BIGINT NOT NULL, expires_at BIGINT, body TEXT NOT NULL,
