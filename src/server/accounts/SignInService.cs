@@ -54,8 +54,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         if (await tokens.VerifyAsync(TokenKind.Refresh, token) is not { } claims || claims.Device != device)
             throw Refusal.SignedOut();
 
-        var legacy = claims.Family.Length == 0;
-        var family = legacy ? LegacyFamily(token) : claims.Family;
+        var family = claims.Family.Length == 0 ? LegacyFamily(token) : claims.Family;
         var session = await database.WriteAsync(async transaction =>
         {
             var (user, generation) = await transaction.Accounts.LoadAsync(claims.Subject);
@@ -63,7 +62,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
             if (generation != claims.Generation)
                 return null;
 
-            return await transaction.TokenFamilies.RenewAsync(family, claims.Sequence, legacy) is { } next
+            return await transaction.TokenFamilies.RenewAsync(family, claims.Sequence) is { } next
                 ? Open(user, generation, device, family, next.Sequence, next.IssuedAt)
                 : null;
         });

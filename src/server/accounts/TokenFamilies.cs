@@ -9,19 +9,16 @@ internal readonly struct TokenFamilies(Transaction transaction)
 {
     public static readonly TimeSpan RetryGrace = TimeSpan.FromMinutes(2);
 
-    /// <summary>How long a refresh token of an older server, which named no family, lasts.</summary>
-    private static readonly TimeSpan LegacyLifetime = TimeSpan.FromDays(365);
-
     /// <summary>
     /// The place in the family, and the moment of issue, of the pair that the refresh token at <paramref name="sequence"/>
     /// gets; null when the family has ended. An older server's token is the first of a family of its own.
     /// </summary>
-    public async Task<(long Sequence, DateTimeOffset IssuedAt)?> RenewAsync(string family, long sequence, bool legacy)
+    public async Task<(long Sequence, DateTimeOffset IssuedAt)?> RenewAsync(string family, long sequence)
     {
         await transaction.LockAsync($"refresh/{family}");
 
         var now = transaction.Now.ToUnixTimeMilliseconds();
-        var expires = (transaction.Now + (legacy ? LegacyLifetime : TokenKind.Refresh.Lifetime)).ToUnixTimeMilliseconds();
+        var expires = (transaction.Now + TokenKind.Refresh.Lifetime).ToUnixTimeMilliseconds();
         var rows = await transaction.QueryAsync<(long Sequence, long RotatedAt, long? EndedAt)>(
             "SELECT sequence, rotated_at, ended_at FROM token_families WHERE family = @family", new { family });
 
@@ -43,8 +40,7 @@ internal readonly struct TokenFamilies(Transaction transaction)
         {
             await transaction.ExecuteAsync(
                 """
-                UPDATE token_families SET sequence = sequence + 1, rotated_at = @now,
-                    expires_at = CASE WHEN expires_at > @expires THEN expires_at ELSE @expires END
+                UPDATE token_families SET sequence = sequence + 1, rotated_at = @now, expires_at = @expires
                 WHERE family = @family
                 """,
                 new { family, now, expires });
