@@ -16,6 +16,9 @@ public static class HashingBenches
     private const int AloneRounds = 30;
     private const double LimitMs = 250;
 
+    /// <summary>Fewer than the tries that one address has on one name in a minute.</summary>
+    private const int LogInRounds = 8;
+
     private static readonly TimeSpan Flood = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(1);
@@ -45,6 +48,7 @@ public static class HashingBenches
 
             // The first rounds let the runtime optimise.
             await BystanderAsync(bystander, token, AloneRounds, CancellationToken.None);
+            await LogInsAsync(bystander);
             var alone = await BystanderAsync(bystander, token, AloneRounds, CancellationToken.None);
 
             using var stop = new CancellationTokenSource(Flood);
@@ -100,6 +104,25 @@ public static class HashingBenches
             }
 
             statuses.AddOrUpdate(outcome, 1, (_, count) => count + 1);
+        }
+    }
+
+    /// <summary>A wrong password for a name that exists and for one that does not, which should cost alike.</summary>
+    private static async Task LogInsAsync(LoopbackCaller caller)
+    {
+        await caller.PostAsync(CloudRoutes.ProviderRegister, new FieldMap { ["name"] = "Owner", ["password"] = "open sesame" });
+
+        foreach (var (kind, name) in new[] { ("existing", "Owner"), ("missing", "Nobody") })
+        {
+            List<double> times = [];
+
+            for (var round = 0; round < LogInRounds; round++)
+            {
+                var guess = new FieldMap { ["name"] = name, ["password"] = "a wrong guess" };
+                times.Add(await TimeAsync(() => caller.PostAsync(CloudRoutes.ProviderLogIn, guess)));
+            }
+
+            Figures.Print($"hashing.log_in.{kind}_name.p50.ms", Figures.Percentile(times, 50));
         }
     }
 
