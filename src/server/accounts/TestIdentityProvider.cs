@@ -42,6 +42,10 @@ internal sealed class TestIdentityProvider(
 
     public async Task<ProviderToken> LogInAsync(HttpContext context, string name, string password)
     {
+        // No such name can exist, and a missing name is counted, and so kept, for a while.
+        if (name.Trim().Length > MaxNameLength)
+            throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
+
         var folded = Fold(name);
         var (id, hash) = await database.ReadAsync(transaction => transaction.FirstOrDefaultAsync<(string?, string?)>(
             "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded }));

@@ -47,6 +47,7 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
             ("::ffff:10.0.2.1", "Ann", "guess", HttpStatusCode.Forbidden),
             ("10.0.3.1", "Ann", "guess", HttpStatusCode.Forbidden),
             ("10.0.4.1", "Ann", Password, HttpStatusCode.TooManyRequests),
+            ("10.0.5.1", new string('n', 26), "guess", HttpStatusCode.BadRequest),
         ];
 
         Dictionary<HttpStatusCode, HashSet<string>> bodies = [];
