@@ -1,6 +1,4 @@
-using System.Net;
 using System.Security.Cryptography.X509Certificates;
-using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Brimvale.Server;
@@ -44,6 +42,7 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton(clock)
             .AddSingleton(database)
             .AddSingleton(tokens)
+            .AddSingleton(new ProxyList(settings.TrustedProxies))
             .AddSingleton<RateLimits>()
             .AddSingleton<ConcurrencyLimits>()
             .AddSingleton<ResourceWatch>()
@@ -59,7 +58,10 @@ public sealed class CloudServer : IAsyncDisposable
             .AddHostedService<Sweeper>();
 
         var app = builder.Build();
-        TrustProxies(app, settings.TrustedProxies);
+
+        if (app.Services.GetRequiredService<ProxyList>() is { IsEmpty: false } proxies)
+            app.UseForwardedHeaders(proxies.Options());
+
         app.Use(app.Services.GetRequiredService<RequestGuard>().InvokeAsync);
         new Routes(app, settings).MapAll();
 
@@ -88,19 +90,6 @@ public sealed class CloudServer : IAsyncDisposable
             var certificate = X509CertificateLoader.LoadPkcs12FromFile(file, settings.CertificatePassword);
             kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
         }
-    }
-
-    private static void TrustProxies(WebApplication app, string[] proxies)
-    {
-        if (proxies.Length == 0)
-            return;
-
-        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
-
-        foreach (var proxy in proxies)
-            options.KnownProxies.Add(IPAddress.Parse(proxy));
-
-        app.UseForwardedHeaders(options);
     }
 
     /// <summary>Leaves the process's signals to whoever started the server, which may be the game.</summary>

@@ -7,8 +7,6 @@ namespace Brimvale.Server;
 /// <summary>Runs the backend alone, for many players.</summary>
 internal static class Program
 {
-    private const string FileOption = "Settings";
-
     private static async Task<int> Main(string[] args)
     {
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -17,7 +15,7 @@ internal static class Program
 
         try
         {
-            await using var server = await CloudServer.StartAsync(ReadSettings(args), TimeProvider.System, LogToConsole);
+            await using var server = await CloudServer.StartAsync(SettingsReader.Read(args, Environment.GetEnvironmentVariables()), TimeProvider.System, LogToConsole);
             Console.WriteLine($"Listening on {server.Address}");
             await stopped.Task;
             return 0;
@@ -34,26 +32,6 @@ internal static class Program
             signal.Cancel = true;
             stopped.TrySetResult();
         }
-    }
-
-    private static ServerSettings ReadSettings(string[] args)
-    {
-        var given = new ConfigurationBuilder().AddCommandLine(args).Build();
-        var overrides = given.AsEnumerable().Where(entry => !entry.Key.Equals(FileOption, StringComparison.OrdinalIgnoreCase));
-        var file = new ConfigurationBuilder();
-        var settings = new ServerSettings();
-
-        if (given[FileOption] is { } path)
-            file.AddJsonFile(Path.GetFullPath(path));
-
-        // A misspelt name is an error, except among the variables, whose prefix the game shares.
-        Apply(file, strict: true);
-        Apply(new ConfigurationBuilder().AddEnvironmentVariables("BRIMVALE_"), strict: false);
-        Apply(new ConfigurationBuilder().AddInMemoryCollection(overrides), strict: true);
-        return settings;
-
-        void Apply(IConfigurationBuilder source, bool strict) =>
-            source.Build().Bind(settings, binder => binder.ErrorOnUnknownConfiguration = strict);
     }
 
     private static void LogToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console => console.SingleLine = true);

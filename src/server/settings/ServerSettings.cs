@@ -97,6 +97,8 @@ public sealed record ServerSettings
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
             throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");
 
+        _ = new ProxyList(TrustedProxies);
+
         if (SweepInterval <= TimeSpan.Zero)
             throw new InvalidOperationException($"{nameof(SweepInterval)} must be positive.");
     }
