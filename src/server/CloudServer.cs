@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
@@ -19,10 +20,14 @@ public sealed class CloudServer : IAsyncDisposable
 
     public Uri Address => new(app.Urls.First());
 
+    /// <summary>Every address on which players are served.</summary>
+    public IEnumerable<string> Addresses => app.Urls;
+
     public static async Task<CloudServer> StartAsync(
         ServerSettings settings, TimeProvider clock, Action<ILoggingBuilder>? configureLogging = null)
     {
         settings.Validate();
+        var certificate = LoadCertificate(settings);
 
         var database = await Database.OpenAsync(settings, clock);
         await DocumentUpgrades.RunAsync(database);
@@ -30,7 +35,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         // The empty builder reads no files or variables of its own accord, and starts fastest.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings)).UseUrls(settings.Url);
+        builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings, certificate)).UseUrls(settings.Url);
         // Refusals are counted up and written once a minute, which is few enough lines to keep.
         configureLogging?.Invoke(
             builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
@@ -76,7 +81,7 @@ public sealed class CloudServer : IAsyncDisposable
         await database.DisposeAsync();
     }
 
-    private static void Configure(KestrelServerOptions kestrel, ServerSettings settings)
+    private static void Configure(KestrelServerOptions kestrel, ServerSettings settings, X509Certificate2? certificate)
     {
         var guard = kestrel.ApplicationServices.GetRequiredService<ConnectionGuard>();
 
@@ -85,10 +90,23 @@ public sealed class CloudServer : IAsyncDisposable
         kestrel.Limits.MaxConcurrentConnections = ConnectionGuard.MaxConnections(settings);
         kestrel.ConfigureEndpointDefaults(listen => listen.Use(guard.Wrap));
 
-        if (settings.CertificateFile is { } file)
-        {
-            var certificate = X509CertificateLoader.LoadPkcs12FromFile(file, settings.CertificatePassword);
+        if (certificate is not null)
             kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+    }
+
+    /// <summary>Read before the database is opened, so that a wrong file leaves nothing behind.</summary>
+    private static X509Certificate2? LoadCertificate(ServerSettings settings)
+    {
+        if (settings.CertificateFile is not { } file)
+            return null;
+
+        try
+        {
+            return X509CertificateLoader.LoadPkcs12FromFile(file, settings.CertificatePassword);
+        }
+        catch (CryptographicException error)
+        {
+            throw new CryptographicException($"The certificate file {Path.GetFullPath(file)} cannot be read: {error.Message}", error);
         }
     }
 

@@ -15,8 +15,9 @@ internal static class Program
 
         try
         {
-            await using var server = await CloudServer.StartAsync(SettingsReader.Read(args, Environment.GetEnvironmentVariables()), TimeProvider.System, LogToConsole);
-            Console.WriteLine($"Listening on {server.Address}");
+            var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
+            await using var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole);
+            Console.WriteLine($"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}");
             await stopped.Task;
             return 0;
         }

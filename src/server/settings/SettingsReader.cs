@@ -39,8 +39,18 @@ internal static class SettingsReader
         Merge(merged, fromCommandLine, name => $"the option --{name}");
 
         var settings = new ServerSettings();
-        new ConfigurationBuilder().AddInMemoryCollection(merged).Build()
-            .Bind(settings, binder => binder.ErrorOnUnknownConfiguration = true);
+
+        try
+        {
+            new ConfigurationBuilder().AddInMemoryCollection(merged).Build()
+                .Bind(settings, binder => binder.ErrorOnUnknownConfiguration = true);
+        }
+        catch (InvalidOperationException error) when (error.InnerException is InvalidOperationException inner)
+        {
+            // The outer message says only that binding failed; the inner one names the entry.
+            throw new InvalidDataException(inner.Message, error);
+        }
+
         return settings;
     }
 
