@@ -60,7 +60,10 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton<TestIdentityProvider>()
             .AddSingleton<DocumentService>()
             .AddHostedService<ChangeRelay>()
-            .AddHostedService<Sweeper>();
+            .AddSingleton<StoreHealthCheck>()
+            .AddHostedService<Sweeper>()
+            .AddHealthChecks()
+            .AddCheck<StoreHealthCheck>(StoreHealthCheck.Name, timeout: StoreHealthCheck.Patience);
 
         var app = builder.Build();
 
@@ -69,6 +72,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         app.Use(app.Services.GetRequiredService<RequestGuard>().InvokeAsync);
         new Routes(app, settings).MapAll();
+        app.MapHealthChecks(StoreHealthCheck.Route);
 
         await app.StartAsync();
         return new CloudServer(app, database);

@@ -12,11 +12,21 @@ internal sealed class RequestGuard(
     /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
     private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
 
+    /// <summary>A load balancer's probes, which cost little and must be answered whatever a crowd from its address does.</summary>
+    private static readonly PathString[] Probes = [$"/{CloudRoutes.Probe}", StoreHealthCheck.Route];
+
     private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(1);
 
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
         connections.Served(context.Connection.Id);
+
+        if (Array.IndexOf(Probes, context.Request.Path) >= 0)
+        {
+            await next(context);
+            return;
+        }
+
         var route = context.Request.Path.Value ?? "";
 
         try

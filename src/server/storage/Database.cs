@@ -54,9 +54,27 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 
     public abstract ValueTask DisposeAsync();
 
+    /// <summary>
+    /// Asks the store a small question on a connection of its own, past the turns that requests wait for, so that a crowd's
+    /// writes never make a sound store look down.
+    /// </summary>
+    public virtual async Task PingAsync(CancellationToken cancel)
+    {
+        await using var connection = CreateConnection();
+        await PingAsync(connection, cancel);
+    }
+
     /// <summary>Whether a failure means that the database is out of reach or too busy for now, rather than a fault.</summary>
     public virtual bool IsUnavailable(Exception error) =>
         error is TimeoutException || (error is DbException { IsTransient: true }) || error.InnerException is TimeoutException;
+
+    protected static async Task PingAsync(DbConnection connection, CancellationToken cancel)
+    {
+        await connection.OpenAsync(cancel);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM upgrades";
+        await command.ExecuteScalarAsync(cancel);
+    }
 
     /// <summary>The turns that transactions of a kind wait for, if they wait for any.</summary>
     protected abstract FairGate? GateFor(bool writes);

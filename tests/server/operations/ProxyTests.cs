@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 
 namespace Brimvale.Server.Tests;
@@ -58,8 +57,8 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
     /// <summary>The address that the server takes the caller for, after a request with a forwarded header.</summary>
     private static async Task<string> SeenAddressAsync(Uri server, IPAddress from)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = (context, cancel) => ConnectAsync(context.DnsEndPoint, from, cancel) });
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, CloudRoutes.Location));
+        using var http = LoopbackSocket.Client(server, from);
+        using var request = new HttpRequestMessage(HttpMethod.Get, CloudRoutes.Location);
         request.Headers.Add("X-Forwarded-For", Player);
         using var response = await http.SendAsync(request);
         return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("query").GetString()!;
@@ -73,7 +72,7 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
         try
         {
             for (var n = 0; n < connections; n++)
-                streams.Add(await ConnectAsync(new(server.Host, server.Port), from, CancellationToken.None));
+                streams.Add(await LoopbackSocket.ConnectAsync(new(server.Host, server.Port), from, CancellationToken.None));
 
             return await Task.WhenAll(streams.Select(PingAsync));
         }
@@ -94,23 +93,6 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
             {
                 return false;
             }
-        }
-    }
-
-    private static async ValueTask<Stream> ConnectAsync(DnsEndPoint server, IPAddress from, CancellationToken cancel)
-    {
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-
-        try
-        {
-            socket.Bind(new IPEndPoint(from, 0));
-            await socket.ConnectAsync(server.Host, server.Port, cancel);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
         }
     }
 }
