@@ -11,17 +11,22 @@ public sealed class CloudServer : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly Database database;
+    private readonly MetricsListener? metrics;
 
-    private CloudServer(WebApplication app, Database database)
+    private CloudServer(WebApplication app, Database database, MetricsListener? metrics)
     {
         this.app = app;
         this.database = database;
+        this.metrics = metrics;
     }
 
     public Uri Address => new(app.Urls.First());
 
     /// <summary>Every address on which players are served.</summary>
     public IEnumerable<string> Addresses => app.Urls;
+
+    /// <summary>Where the metrics are scraped, if they are.</summary>
+    public IEnumerable<string> MetricsAddresses => metrics?.Addresses ?? [];
 
     public static async Task<CloudServer> StartAsync(
         ServerSettings settings, TimeProvider clock, Action<ILoggingBuilder>? configureLogging = null)
@@ -75,11 +80,24 @@ public sealed class CloudServer : IAsyncDisposable
         app.MapHealthChecks(StoreHealthCheck.Route);
 
         await app.StartAsync();
-        return new CloudServer(app, database);
+        var server = new CloudServer(app, database, null);
+
+        try
+        {
+            return settings.MetricsUrl is { } url ? new(app, database, await MetricsListener.StartAsync(url)) : server;
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
     }
 
     public async ValueTask DisposeAsync()
     {
+        if (metrics is not null)
+            await metrics.DisposeAsync();
+
         await app.StopAsync();
         await app.DisposeAsync();
         await database.DisposeAsync();
@@ -112,13 +130,5 @@ public sealed class CloudServer : IAsyncDisposable
         {
             throw new CryptographicException($"The certificate file {Path.GetFullPath(file)} cannot be read: {error.Message}", error);
         }
-    }
-
-    /// <summary>Leaves the process's signals to whoever started the server, which may be the game.</summary>
-    private sealed class OwnedLifetime : IHostLifetime
-    {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

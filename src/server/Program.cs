@@ -17,7 +17,8 @@ internal static class Program
         {
             var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
             await using var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole);
-            Console.WriteLine($"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}");
+            var metrics = string.Concat(server.MetricsAddresses.Select(address => $", metrics on {address}"));
+            Console.WriteLine($"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}{metrics}");
             await stopped.Task;
             return 0;
         }

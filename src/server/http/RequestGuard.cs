@@ -1,3 +1,5 @@
+using System.Diagnostics.Metrics;
+
 namespace Brimvale.Server;
 
 /// <summary>
@@ -16,6 +18,9 @@ internal sealed class RequestGuard(
     private static readonly PathString[] Probes = [$"/{CloudRoutes.Probe}", StoreHealthCheck.Route];
 
     private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(1);
+
+    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.server.refusals", description: "Requests refused, by reason and status");
 
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
@@ -62,6 +67,7 @@ internal sealed class RequestGuard(
     private async Task AnswerAsync(HttpContext context, string route, Refusal refusal, Exception? cause = null)
     {
         var (status, message, retryAfter) = (refusal.Status, refusal.Message, refusal.RetryAfter);
+        Meter(refusal);
 
         if (status >= StatusCodes.Status500InternalServerError)
             refusals.Failed(route, status, cause ?? refusal);
@@ -81,4 +87,8 @@ internal sealed class RequestGuard(
 
         await context.AnswerAsync(refusal.Answer);
     }
+
+    /// <summary>By reason and status alone: a route would let any caller add series with paths of their own.</summary>
+    private static void Meter(Refusal refusal) =>
+        Refused.Add(1, new("reason", $"{refusal.Reason}"), new("status", refusal.Status));
 }

@@ -14,6 +14,9 @@ public sealed record ServerSettings
     /// <summary>Where to listen. Port 0 takes a free one.</summary>
     public string Url { get; init; } = "http://127.0.0.1:5080";
 
+    /// <summary>Where a Prometheus scraper finds the metrics, at "/metrics"; none when absent.</summary>
+    public string? MetricsUrl { get; init; }
+
     public string? CertificateFile { get; init; }
 
     public string? CertificatePassword { get; init; }
@@ -118,6 +121,9 @@ public sealed record ServerSettings
             throw new InvalidOperationException($"The board {board} must show and keep at least one entry ({nameof(BoardSettings.TopItemsLimit)} and {nameof(BoardSettings.HistoryTopCount)}).");
 
         ValidateCertificate();
+
+        if (MetricsUrl is not null && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
+            throw new InvalidOperationException($"{nameof(MetricsUrl)} must be an http address, such as http://127.0.0.1:9464.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
             throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 
 namespace Brimvale.Server;
 
@@ -88,11 +89,30 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 
     private async Task<T> RunAsync<T>(bool writes, Func<Transaction, Task<T>> work)
     {
+        var asked = Stopwatch.GetTimestamp();
         using var turn = GateFor(writes) is { } gate
             ? await gate.EnterAsync(QueueKey.Value, LongestTurnWait)
                 ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable)
             : null;
 
+        StoreMetrics.Waited(writes, asked);
+        var started = Stopwatch.GetTimestamp();
+
+        try
+        {
+            var result = await RunInTurnAsync(writes, work);
+            StoreMetrics.Ended(writes, started, null, this);
+            return result;
+        }
+        catch (Exception error)
+        {
+            StoreMetrics.Ended(writes, started, error, this);
+            throw;
+        }
+    }
+
+    private async Task<T> RunInTurnAsync<T>(bool writes, Func<Transaction, Task<T>> work)
+    {
         await using var connection = CreateConnection();
         await connection.OpenAsync();
         await using var inner = await BeginAsync(connection, writes);
