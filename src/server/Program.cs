@@ -9,6 +9,9 @@ internal static class Program
 {
     private static async Task<int> Main(string[] args)
     {
+        if (args is [StoreBackup.Command, .. var options])
+            return Backup(options);
+
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -33,6 +36,32 @@ internal static class Program
         {
             signal.Cancel = true;
             stopped.TrySetResult();
+        }
+    }
+
+    /// <summary>Copies the store that these settings name; the settings come as they would for a start.</summary>
+    private static int Backup(string[] options)
+    {
+        var target = Array.FindIndex(options, option => option == StoreBackup.TargetOption);
+
+        if (target < 0 || target + 1 >= options.Length)
+        {
+            Console.Error.WriteLine($"Usage: Brimvale.Server {StoreBackup.Command} {StoreBackup.TargetOption} FILE [settings]");
+            return 2;
+        }
+
+        try
+        {
+            var settings = SettingsReader.Read([.. options[..target], .. options[(target + 2)..]], Environment.GetEnvironmentVariables());
+            var (from, to) = StoreBackup.Copy(settings, options[target + 1]);
+            Console.WriteLine($"Copied {from} to {to}");
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
+            or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The store cannot be copied: {error.Message}");
+            return 1;
         }
     }
 

@@ -50,6 +50,9 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
     /// <summary>Like <see cref="LockAsync"/>, but shared with other holders of the shared lock of that name.</summary>
     public virtual Task LockSharedAsync(Transaction transaction, string name) => Task.CompletedTask;
 
+    /// <summary>Whether an index of that name exists among the server's tables.</summary>
+    public abstract Task<bool> IndexExistsAsync(Transaction transaction, string name);
+
     /// <summary>Passes the writes of other instances on to <see cref="Changes"/> until stopped.</summary>
     public virtual Task RelayChangesAsync(ILogger log, CancellationToken stopping) => Task.CompletedTask;
 

@@ -72,6 +72,10 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
         await PingAsync(connection, cancel);
     }
 
+    /// <summary>Looked up along the search path, as the schema's own statements are.</summary>
+    public override async Task<bool> IndexExistsAsync(Transaction transaction, string name) =>
+        await transaction.FirstOrDefaultAsync<string>("SELECT to_regclass(@name)::text", new { name }) is not null;
+
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error) || error is PostgresException { SqlState: var state } && BusyStates.Contains(state);
 

@@ -71,6 +71,23 @@ internal sealed class ServerProcess(Process process) : IDisposable
         return (null, (await error).Trim());
     }
 
+    /// <summary>Runs one of the server's commands to its end, and answers its exit code and what it wrote.</summary>
+    public static async Task<(int Code, string Output)> RunAsync(string folder, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(CloudServer).Assembly.Location, .. arguments])
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        using var process = Process.Start(start);
+        Assert.NotNull(process);
+        var (output, error) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        return (process.ExitCode, (await output + await error).Trim());
+    }
+
     public void Dispose()
     {
         process.Kill();
