@@ -28,5 +28,6 @@ internal static class LoopbackSocket
     {
         UseProxy = false,
         ConnectCallback = (context, cancel) => ConnectAsync(context.DnsEndPoint, from, cancel),
-    }) { BaseAddress = server };
+    })
+    { BaseAddress = server };
 }
