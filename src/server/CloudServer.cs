@@ -80,15 +80,15 @@ public sealed class CloudServer : IAsyncDisposable
         app.MapHealthChecks(StoreHealthCheck.Route);
 
         await app.StartAsync();
-        var server = new CloudServer(app, database, null);
 
         try
         {
-            return settings.MetricsUrl is { } url ? new(app, database, await MetricsListener.StartAsync(url)) : server;
+            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url) : null;
+            return new CloudServer(app, database, metrics);
         }
         catch
         {
-            await server.DisposeAsync();
+            await new CloudServer(app, database, null).DisposeAsync();
             throw;
         }
     }
@@ -128,7 +128,8 @@ public sealed class CloudServer : IAsyncDisposable
         }
         catch (CryptographicException error)
         {
-            throw new CryptographicException($"The certificate file {Path.GetFullPath(file)} cannot be read: {error.Message}", error);
+            throw new CryptographicException(
+                $"The certificate file {Path.GetFullPath(file)} cannot be read: {error.Message}", error);
         }
     }
 }

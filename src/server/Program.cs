@@ -52,7 +52,8 @@ internal static class Program
 
         try
         {
-            var settings = SettingsReader.Read([.. options[..target], .. options[(target + 2)..]], Environment.GetEnvironmentVariables());
+            string[] given = [.. options[..target], .. options[(target + 2)..]];
+            var settings = SettingsReader.Read(given, Environment.GetEnvironmentVariables());
             var (from, to) = StoreBackup.Copy(settings, options[target + 1]);
             Console.WriteLine($"Copied {from} to {to}");
             return 0;

@@ -14,6 +14,8 @@ internal sealed class ProxyList
     /// <summary>The bits in front of an IPv4 address written as IPv6.</summary>
     private const int MappedPrefixBits = 96;
 
+    private const string NeitherMessage = "which is neither an address nor a network such as 10.0.0.0/8.";
+
     private readonly HashSet<IPAddress> addresses = [];
     private readonly List<IPNetwork> networks = [];
 
@@ -26,14 +28,15 @@ internal sealed class ProxyList
             else if (IPNetwork.TryParse(entry, out var network))
                 networks.Add(Plain(network));
             else
-                throw new FormatException($"{nameof(ServerSettings.TrustedProxies)} holds \"{entry}\", which is neither an address nor a network such as 10.0.0.0/8.");
+                throw new FormatException($"{nameof(ServerSettings.TrustedProxies)} holds \"{entry}\", " + NeitherMessage);
         }
     }
 
     public bool IsEmpty => addresses.Count == 0 && networks.Count == 0;
 
     public bool Contains(IPAddress? address) =>
-        address is not null && (addresses.Contains(Plain(address)) || networks.Exists(network => network.Contains(Plain(address))));
+        address is not null
+        && (addresses.Contains(Plain(address)) || networks.Exists(network => network.Contains(Plain(address))));
 
     /// <summary>The options that make ASP.NET Core believe these proxies alone, in place of its default of loopback.</summary>
     public ForwardedHeadersOptions Options()

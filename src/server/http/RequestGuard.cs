@@ -14,7 +14,7 @@ internal sealed class RequestGuard(
     /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
     private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
 
-    /// <summary>A load balancer's probes, which cost little and must be answered whatever a crowd from its address does.</summary>
+    /// <summary>A load balancer's probes, which cost little and must be answered whatever a crowd at its address does.</summary>
     private static readonly PathString[] Probes = [$"/{CloudRoutes.Probe}", StoreHealthCheck.Route];
 
     private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(1);

@@ -45,7 +45,8 @@ internal sealed class StoreHealthCheck(Database database, TimeProvider clock) : 
             await database.PingAsync(patience.Token);
             return HealthCheckResult.Healthy();
         }
-        catch (Exception error) when (error is DbException or TimeoutException or OperationCanceledException or InvalidOperationException)
+        catch (Exception error) when (
+            error is DbException or TimeoutException or OperationCanceledException or InvalidOperationException)
         {
             return HealthCheckResult.Unhealthy($"The store did not answer within {Patience.TotalSeconds:0} s: {error.Message}");
         }

@@ -13,15 +13,18 @@ internal static class StoreMetrics
     };
 
     private static readonly Histogram<double> Durations = ServerMetrics.Meter.CreateHistogram(
-        "brimvale.server.store.duration", "s", "Transactions, from their turn to their commit, by kind and outcome", advice: Seconds);
+        "brimvale.server.store.duration", "s", "Transactions, from their turn to their commit, by kind and outcome",
+        advice: Seconds);
 
     private static readonly Histogram<double> TurnWaits = ServerMetrics.Meter.CreateHistogram(
-        "brimvale.server.store.turn_wait", "s", "How long transactions waited for their turn at the database, by kind", advice: Seconds);
+        "brimvale.server.store.turn_wait", "s", "How long transactions waited for their turn at the database, by kind",
+        advice: Seconds);
 
     private static readonly Counter<long> Errors = ServerMetrics.Meter.CreateCounter<long>(
         "brimvale.server.store.errors", description: "Transactions that failed: unavailable (answered 503) or failed (a fault)");
 
-    public static void Waited(bool writes, long since) => TurnWaits.Record(Stopwatch.GetElapsedTime(since).TotalSeconds, Kind(writes));
+    public static void Waited(bool writes, long since) =>
+        TurnWaits.Record(Stopwatch.GetElapsedTime(since).TotalSeconds, Kind(writes));
 
     /// <summary>A refusal is the request's answer, not the store's failure.</summary>
     public static void Ended(bool writes, long since, Exception? error, Database database)

@@ -112,17 +112,25 @@ public sealed record ServerSettings
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
 
         if (MaxMembers < ShortestTeam || MaxDonors < 1)
-            throw new InvalidOperationException($"{nameof(MaxMembers)} must be at least {ShortestTeam} and {nameof(MaxDonors)} at least 1, or teams are of no use.");
+            throw new InvalidOperationException(
+                $"{nameof(MaxMembers)} must be at least {ShortestTeam} and {nameof(MaxDonors)} at least 1, "
+                + "or teams are of no use.");
 
         if (Gifts.Count == 0 || Gifts.Values.Any(amount => amount < 1) || AskCooldowns.Values.Any(wait => wait < TimeSpan.Zero))
-            throw new InvalidOperationException($"Every kind of {nameof(Gifts)} must be worth at least 1, and no {nameof(AskCooldowns)} may be negative.");
+            throw new InvalidOperationException(
+                $"Every kind of {nameof(Gifts)} must be worth at least 1, and no {nameof(AskCooldowns)} may be negative.");
 
-        if (Boards.FirstOrDefault(board => board.Value.TopItemsLimit < 1 || board.Value.HistoryTopCount < 1) is { Key: { } board })
-            throw new InvalidOperationException($"The board {board} must show and keep at least one entry ({nameof(BoardSettings.TopItemsLimit)} and {nameof(BoardSettings.HistoryTopCount)}).");
+        if (Boards.FirstOrDefault(board => board.Value.TopItemsLimit < 1 || board.Value.HistoryTopCount < 1) is { Key: { } id })
+        {
+            throw new InvalidOperationException(
+                $"The board {id} must show and keep at least one entry "
+                + $"({nameof(BoardSettings.TopItemsLimit)} and {nameof(BoardSettings.HistoryTopCount)}).");
+        }
 
         ValidateCertificate();
 
-        if (MetricsUrl is not null && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
+        if (MetricsUrl is not null
+            && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
             throw new InvalidOperationException($"{nameof(MetricsUrl)} must be an http address, such as http://127.0.0.1:9464.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
@@ -147,7 +155,8 @@ public sealed record ServerSettings
         }
 
         if (!secure)
-            throw new InvalidOperationException($"{nameof(CertificateFile)} is given, but {nameof(Url)} has no https address to use it.");
+            throw new InvalidOperationException(
+                $"{nameof(CertificateFile)} is given, but {nameof(Url)} has no https address to use it.");
 
         if (!File.Exists(CertificateFile))
             throw new FileNotFoundException($"The certificate file {Path.GetFullPath(CertificateFile)} does not exist.");

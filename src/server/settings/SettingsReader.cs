@@ -26,7 +26,8 @@ internal static class SettingsReader
         if (given[FileOption] is { } path)
         {
             var file = Path.GetFullPath(path);
-            Merge(merged, new ConfigurationBuilder().AddJsonFile(file).Build().AsEnumerable(), name => $"the entry {name} of {file}");
+            var fromFile = new ConfigurationBuilder().AddJsonFile(file).Build().AsEnumerable();
+            Merge(merged, fromFile, name => $"the entry {name} of {file}");
         }
 
         var fromVariables = variables.Cast<DictionaryEntry>()
@@ -35,7 +36,8 @@ internal static class SettingsReader
             .Select(entry => KeyValuePair.Create(entry.Item1[VariablePrefix.Length..].Replace("__", ":"), (string?)entry.Item2));
         Merge(merged, fromVariables, name => $"the variable {VariablePrefix}{name.Replace(":", "__")}");
 
-        var fromCommandLine = given.AsEnumerable().Where(entry => !entry.Key.Equals(FileOption, StringComparison.OrdinalIgnoreCase));
+        var fromCommandLine = given.AsEnumerable()
+            .Where(entry => !entry.Key.Equals(FileOption, StringComparison.OrdinalIgnoreCase));
         Merge(merged, fromCommandLine, name => $"the option --{name}");
 
         var settings = new ServerSettings();
@@ -65,18 +67,21 @@ internal static class SettingsReader
 
         foreach (var (key, value) in entries.Where(entry => entry.Key.Length > 0))
         {
-            var name = key.Split(':')[0];
+            var name = NameOf(key);
 
             if (!Properties.TryGetValue(name, out var property))
-                throw new InvalidDataException($"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name)}?");
+                throw new InvalidDataException(
+                    $"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name)}?");
 
             var type = property.PropertyType;
             var isList = type.IsArray;
 
             if (isList && replaced.Add(property.Name))
             {
-                foreach (var earlier in merged.Keys.Where(earlier => earlier.Split(':')[0].Equals(name, StringComparison.OrdinalIgnoreCase)).ToList())
-                    merged.Remove(earlier);
+                var earlier = merged.Keys.Where(other => NameOf(other).Equals(name, StringComparison.OrdinalIgnoreCase));
+
+                foreach (var entry in earlier.ToList())
+                    merged.Remove(entry);
             }
 
             if (key.Contains(':') || value is null)
@@ -86,9 +91,13 @@ internal static class SettingsReader
             else if (IsScalar(type))
                 merged[property.Name] = value;
             else
-                throw new InvalidDataException($"{property.Name} takes named entries, such as {property.Name}:name, but {source(key)} gives it one value.");
+                throw new InvalidDataException(
+                    $"{property.Name} takes named entries, such as {property.Name}:name, but {source(key)} gives it one value.");
         }
     }
+
+    /// <summary>The setting that a key belongs to, which is its first part.</summary>
+    private static string NameOf(string key) => key.Split(':')[0];
 
     private static void AddList(Dictionary<string, string?> merged, string name, string value)
     {
@@ -119,7 +128,10 @@ internal static class SettingsReader
             current[0] = i;
 
             for (var j = 1; j <= to.Length; j++)
-                current[j] = Math.Min(Math.Min(current[j - 1], previous[j]) + 1, previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1));
+            {
+                var changed = previous[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1);
+                current[j] = Math.Min(Math.Min(current[j - 1], previous[j]) + 1, changed);
+            }
 
             previous = current;
         }

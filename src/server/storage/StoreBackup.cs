@@ -34,7 +34,13 @@ internal static class StoreBackup
 
         try
         {
-            var source = new SqliteConnectionStringBuilder { DataSource = from, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+            // Never creates the store: one that is missing is an error, not an empty copy.
+            var source = new SqliteConnectionStringBuilder
+            {
+                DataSource = from,
+                Mode = SqliteOpenMode.ReadWrite,
+                Pooling = false,
+            };
             using var connection = new SqliteConnection(source.ToString());
             connection.Open();
 

@@ -19,7 +19,8 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
 
         var (code, line) = await ServerProcess.RunAsync(Folder, "backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile);
         Assert.Equal((0, $"Copied {settings.SqliteFile} to {Path.Combine(Folder, "copy.db")}"), (code, line));
-        Assert.Equal(1, (await ServerProcess.RunAsync(Folder, "backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile)).Code);
+        var again = await ServerProcess.RunAsync(Folder, "backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile);
+        Assert.Equal(1, again.Code);
         await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 8 } });
 
         var copy = settings with { SqliteFile = Path.Combine(Folder, "copy.db") };
@@ -98,10 +99,14 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
 
         var rename = store == Store.Sqlite
             ? "UPDATE documents SET body = json_set(body, '$.displayName', 'Bobby') WHERE collection = 'User' AND id = 'bob'"
-            : "UPDATE documents SET body = (body::jsonb || '{\"displayName\": \"Bobby\"}')::text WHERE collection = 'User' AND id = 'bob'";
+            : """
+              UPDATE documents SET body = (body::jsonb || '{"displayName": "Bobby"}')::text
+              WHERE collection = 'User' AND id = 'bob'
+              """;
         Execute(settings, $"{olderStart}; {rename}");
 
         await StartAsync(settings);
-        Assert.Equal(["ANN", "Bobby"], (await members[0].QueryAsync(byTeam)).Select(user => $"{user.Fields["displayName"]}").Order());
+        var listed = await members[0].QueryAsync(byTeam);
+        Assert.Equal(["ANN", "Bobby"], listed.Select(user => $"{user.Fields["displayName"]}").Order());
     }
 }

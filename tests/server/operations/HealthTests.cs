@@ -17,7 +17,7 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/ping")).StatusCode);
     }
 
-    /// <summary>The crowd fills its address's share, the pool and the turns for it, all waiting for a lock that is held.</summary>
+    /// <summary>The crowd fills its address's share, the pool and the turns, all waiting for a lock that is held.</summary>
     [Fact]
     public async Task Readiness_follows_the_store_and_not_the_crowd_and_liveness_follows_neither()
     {
@@ -36,11 +36,17 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         await using (var holder = new NpgsqlConnection($"{settings.Postgres};Pooling=false"))
         {
             await holder.OpenAsync();
-            await using (var command = new NpgsqlCommand($"SELECT pg_advisory_lock(hashtextextended('board/{CloudBoards.Players}', 0))", holder))
+            var locking = $"SELECT pg_advisory_lock(hashtextextended('board/{CloudBoards.Players}', 0))";
+
+            await using (var command = new NpgsqlCommand(locking, holder))
                 await command.ExecuteNonQueryAsync();
 
-            var pushes = Enumerable.Range(0, 3).Select(n => crowd.PostAsync("functions/pushLeaderboardData", Push(n), token)).ToList();
-            await UntilAsync(async () => (await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token)).Status == HttpStatusCode.TooManyRequests);
+            var pushes = Enumerable.Range(0, 3)
+                .Select(n => crowd.PostAsync("functions/pushLeaderboardData", Push(n), token))
+                .ToList();
+            await UntilAsync(async () =>
+                (await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token)).Status
+                == HttpStatusCode.TooManyRequests);
 
             Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
             await holder.CloseAsync();

@@ -12,7 +12,8 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
     public async Task A_scrape_shows_the_refusals_requests_connections_and_store_and_a_crowd_does_not_keep_it_out(Store store)
     {
         var metricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
-        var server = await StartAsync(Settings(store) with { MetricsUrl = metricsUrl, GuestAccountsPerAddressPerHour = 1, ConnectionsPerAddress = 2 });
+        var server = await StartAsync(
+            Settings(store) with { MetricsUrl = metricsUrl, GuestAccountsPerAddressPerHour = 1, ConnectionsPerAddress = 2 });
         using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
         using var player = new LoopbackCaller(server, IPAddress.Loopback);
 
@@ -20,7 +21,10 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
         await player.SignInAsync("first");
 
         for (var n = 0; n < 3; n++)
-            Assert.Equal(HttpStatusCode.TooManyRequests, (await player.PostAsync(CloudRoutes.SignInAnonymously, new FieldMap())).Status);
+        {
+            var (status, _, _) = await player.PostAsync(CloudRoutes.SignInAnonymously, new FieldMap());
+            Assert.Equal(HttpStatusCode.TooManyRequests, status);
+        }
 
         // The players' address holds every connection it may have, and the scraper comes from the same address.
         await using var first = await IdleAsync(server);
@@ -28,10 +32,13 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
         var scrape = await scraper.GetStringAsync("/metrics");
 
         Assert.Equal(3, Value(scrape, TooOften) - before);
-        Assert.Matches("""http_server_request_duration_seconds_count\{[^}]*http_response_status_code="429"[^}]*http_route="auth/anonymous".*\} [1-9]""", scrape);
+        Assert.Matches(
+            """http_server_request_duration_seconds_count\{[^}]*status_code="429"[^}]*http_route="auth/anonymous".*\} [1-9]""",
+            scrape);
         Assert.Matches("""kestrel_active_connections\{[^}]*\} [1-9]""", scrape);
         Assert.Matches("""brimvale_server_store_duration_seconds_count\{[^}]*kind="write",outcome="ok"[^}]*\} [1-9]""", scrape);
-        Assert.DoesNotContain("/metrics", string.Join('\n', scrape.Split('\n').Where(line => line.StartsWith("http_server", StringComparison.Ordinal))));
+        var requests = scrape.Split('\n').Where(line => line.StartsWith("http_server", StringComparison.Ordinal));
+        Assert.DoesNotContain(requests, line => line.Contains("metrics", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -41,7 +48,8 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
         Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/metrics")).StatusCode);
 
         var metricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
-        using var both = new HttpClient { BaseAddress = await StartAsync(Settings(Store.Sqlite) with { MetricsUrl = metricsUrl }) };
+        var players = await StartAsync(Settings(Store.Sqlite) with { MetricsUrl = metricsUrl });
+        using var both = new HttpClient { BaseAddress = players };
         using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
         Assert.Equal(HttpStatusCode.NotFound, (await both.GetAsync("/metrics")).StatusCode);
         Assert.Equal(HttpStatusCode.NotFound, (await scraper.GetAsync($"/{CloudRoutes.Probe}")).StatusCode);

@@ -11,7 +11,7 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
     private static readonly IPAddress Proxy = IPAddress.Parse("127.0.0.2");
     private static readonly IPAddress Stranger = IPAddress.Parse("127.0.0.1");
 
-    /// <summary>Loopback was believed by default once any proxy was named, so that anybody on the machine could pick an address.</summary>
+    /// <summary>Loopback was believed by default once any proxy was named, so anybody on the machine could pick an address.</summary>
     [Theory]
     [InlineData("127.0.0.2", "127.0.0.2", Player)]
     [InlineData("127.0.0.2", "127.0.0.1", "")]
@@ -33,7 +33,9 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
         var port = PostgresCluster.FreePort();
         var (process, line) = await ServerProcess.TryAsync(
             Folder,
-            asVariable ? [$"--Url=http://127.0.0.1:{port}"] : [$"--Url=http://127.0.0.1:{port}", "--TrustedProxies", "10.0.0.0/8, 127.0.0.2"],
+            asVariable
+                ? [$"--Url=http://127.0.0.1:{port}"]
+                : [$"--Url=http://127.0.0.1:{port}", "--TrustedProxies", "10.0.0.0/8, 127.0.0.2"],
             asVariable ? new Dictionary<string, string> { ["BRIMVALE_TrustedProxies"] = "10.0.0.0/8,127.0.0.2" } : null);
 
         using (process)
@@ -48,7 +50,8 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
     [Fact]
     public async Task The_connection_guard_counts_a_proxy_by_the_same_list()
     {
-        var server = await StartAsync(Settings(Store.Sqlite) with { TrustedProxies = ["127.0.0.2/31"], ConnectionsPerAddress = 1 });
+        var server = await StartAsync(
+            Settings(Store.Sqlite) with { TrustedProxies = ["127.0.0.2/31"], ConnectionsPerAddress = 1 });
 
         Assert.Equal(new[] { true, true, true }, await PingAtOnceAsync(server, IPAddress.Parse("127.0.0.3"), 3));
         Assert.Equal(new[] { true, false, false }, await PingAtOnceAsync(server, IPAddress.Parse("127.0.0.4"), 3));

@@ -5,10 +5,10 @@ namespace Brimvale.Server.Tests;
 /// <summary>What the operator reads when the server starts, or refuses to.</summary>
 public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
 {
-    /// <summary>Each start is refused with a line that names what is wrong; a value that makes a feature useless included.</summary>
+    /// <summary>Each start is refused with a line that names what is wrong, a value that makes a feature useless too.</summary>
     public static TheoryData<string[], string?, string> Refused => new()
     {
-        { [], "BRIMVALE_SqlitFile=x.db", "There is no setting SqlitFile, named by the variable BRIMVALE_SqlitFile; did you mean SqliteFile?" },
+        { [], "BRIMVALE_SqlitFile=x.db", "no setting SqlitFile, named by the variable BRIMVALE_SqlitFile; did you mean SqliteFile?" },
         { ["--SqlitFile", "x.db"], null, "named by the option --SqlitFile; did you mean SqliteFile?" },
         { [], "BRIMVALE_Gifts=coin", "Gifts takes named entries" },
         { ["--MaxMembers", "many"], null, "MaxMembers" },
@@ -18,7 +18,7 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         { ["--TrustedProxies", "127.0.0.2,10.0.0.300"], null, "\"10.0.0.300\", which is neither an address nor a network" },
         { ["--Url", "https://127.0.0.1:0", "--CertificateFile", "missing.p12"], null, "missing.p12 does not exist" },
         { ["--Url", "https://127.0.0.1:0"], null, "An https address needs a CertificateFile" },
-        { ["--Url", "https://127.0.0.1:0", "--CertificateFile", "/proc/self/cmdline"], null, "/proc/self/cmdline cannot be read" },
+        { ["--Url", "https://127.0.0.1:0", "--CertificateFile", "/proc/self/stat"], null, "/proc/self/stat cannot be read" },
         { ["--Boards:teams:Nme", "x"], null, "not found on the instance of Brimvale.Server.BoardSettings: 'Nme'" },
     };
 
@@ -39,8 +39,9 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
     {
         var ports = new[] { PostgresCluster.FreePort(), PostgresCluster.FreePort() };
         var postgres = store == Store.Postgres ? $"{Postgres.CreateSchema()};Password=hunter22" : "";
+        var urls = $"http://127.0.0.1:{ports[0]};http://127.0.0.1:{ports[1]}";
         var (server, line) = await ServerProcess.TryAsync(
-            Folder, ["--Url", $"http://127.0.0.1:{ports[0]};http://127.0.0.1:{ports[1]}", "--SqliteFile", "data/server.db", "--Postgres", postgres]);
+            Folder, ["--Url", urls, "--SqliteFile", "data/server.db", "--Postgres", postgres]);
 
         using (server)
         {

@@ -49,8 +49,10 @@ internal sealed class ServerProcess(Process process) : IDisposable
             RedirectStandardError = true,
         };
 
-        foreach (var inherited in start.Environment.Keys.Where(name => name.StartsWith("BRIMVALE_", StringComparison.Ordinal)).ToList())
-            start.Environment.Remove(inherited);
+        var inherited = start.Environment.Keys.Where(name => name.StartsWith("BRIMVALE_", StringComparison.Ordinal));
+
+        foreach (var name in inherited.ToList())
+            start.Environment.Remove(name);
 
         foreach (var (name, value) in variables ?? new Dictionary<string, string>())
             start.Environment[name] = value;

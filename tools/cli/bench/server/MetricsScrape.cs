@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Brimvale.Tools;
 
-/// <summary>Scrapes a server's metrics listener as an operator's scraper would, and prints the refusals that it counted.</summary>
+/// <summary>Scrapes a server's metrics listener as an operator's scraper would, and prints the refusals it counted.</summary>
 internal static partial class MetricsScrape
 {
     public static async Task PrintRefusalsAsync(string prefix, Uri metrics)
@@ -16,11 +16,14 @@ internal static partial class MetricsScrape
 
         foreach (Match refusal in Refusals().Matches(scrape))
         {
-            var (reason, status, count) = (refusal.Groups["reason"].Value, refusal.Groups["status"].Value, refusal.Groups["count"].Value);
-            Figures.Print($"{prefix}.scrape.refused.{reason}.{status}", double.Parse(count, CultureInfo.InvariantCulture));
+            var (reason, status) = (refusal.Groups["reason"].Value, refusal.Groups["status"].Value);
+            var count = double.Parse(refusal.Groups["count"].Value, CultureInfo.InvariantCulture);
+            Figures.Print($"{prefix}.scrape.refused.{reason}.{status}", count);
         }
     }
 
-    [GeneratedRegex("""^brimvale_server_refusals_total\{[^}]*reason="(?<reason>\w+)",status="(?<status>\d+)"\} (?<count>\S+)""", RegexOptions.Multiline)]
+    [GeneratedRegex(
+        """^brimvale_server_refusals_total\{[^}]*reason="(?<reason>\w+)",status="(?<status>\d+)"\} (?<count>\S+)""",
+        RegexOptions.Multiline)]
     private static partial Regex Refusals();
 }
