@@ -26,19 +26,20 @@ internal static class StoreMetrics
     public static void Waited(bool writes, long since) =>
         TurnWaits.Record(Stopwatch.GetElapsedTime(since).TotalSeconds, Kind(writes));
 
-    /// <summary>A refusal is the request's answer, not the store's failure.</summary>
+    /// <summary>A refusal undoes the transaction, but is the request's answer and not the store's failure.</summary>
     public static void Ended(bool writes, long since, Exception? error, Database database)
     {
         var outcome = error switch
         {
-            null or Refusal => "ok",
+            null => "ok",
+            Refusal => "refused",
             _ when database.IsUnavailable(error) => "unavailable",
             _ => "failed",
         };
 
         Durations.Record(Stopwatch.GetElapsedTime(since).TotalSeconds, Kind(writes), new("outcome", outcome));
 
-        if (outcome != "ok")
+        if (error is not (null or Refusal))
             Errors.Add(1, Kind(writes), new("outcome", outcome));
     }
 

@@ -17,7 +17,10 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/ping")).StatusCode);
     }
 
-    /// <summary>The crowd fills its address's share, the pool and the turns, all waiting for a lock that is held.</summary>
+    /// <summary>
+    /// The crowd fills its address's share, the pool and the turns, all waiting for a lock that is held. Once the store has
+    /// stopped, the metrics count what it failed.
+    /// </summary>
     [Fact]
     public async Task Readiness_follows_the_store_and_not_the_crowd_and_liveness_follows_neither()
     {
@@ -27,6 +30,7 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
             Postgres = $"{own.CreateSchema()};Maximum Pool Size=2",
             SweepInterval = TimeSpan.FromHours(1),
             ConcurrentRequestsPerAddress = 1,
+            MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
         };
         var server = await StartAsync(settings);
         using var crowd = new LoopbackCaller(server, Crowd, connections: 4);
@@ -56,6 +60,13 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         own.Dispose();
         await UntilAsync(async () => (await balancer.GetAsync("/health")).StatusCode == HttpStatusCode.ServiceUnavailable);
         Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/ping")).StatusCode);
+
+        var read = await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token);
+        using var scraper = new HttpClient { BaseAddress = new(settings.MetricsUrl) };
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, read.Status);
+        Assert.Matches(
+            """brimvale_server_store_errors_total\{[^}]*kind="read",outcome="unavailable"\} [1-9]""",
+            await scraper.GetStringAsync("/metrics"));
     }
 
     private static FieldMap Push(int score) => new()
