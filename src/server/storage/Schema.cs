@@ -9,6 +9,9 @@ internal static class Schema
         -- The one-time upgrades of stored data that have been done.
         CREATE TABLE IF NOT EXISTS upgrades (name {text} PRIMARY KEY);
 
+        -- The version of the rules of the server that started last on this database.
+        CREATE TABLE IF NOT EXISTS rules_version (name {text} PRIMARY KEY, version BIGINT NOT NULL);
+
         CREATE TABLE IF NOT EXISTS accounts (
             id {text} PRIMARY KEY, display_name TEXT, generation BIGINT NOT NULL DEFAULT 0) {clustered};
 
@@ -44,7 +47,8 @@ internal static class Schema
             PRIMARY KEY (collection, id));
         CREATE INDEX IF NOT EXISTS documents_by_number ON documents (collection, scope, number, id);
         CREATE INDEX IF NOT EXISTS documents_by_label ON documents (collection, label, id);
-        CREATE INDEX IF NOT EXISTS documents_by_owner ON documents (owner);
+        -- Servers that kept no version created this index as documents_by_owner, so that name shows that one has started.
+        CREATE INDEX IF NOT EXISTS documents_of_owner ON documents (owner);
         CREATE INDEX IF NOT EXISTS documents_by_expiry ON documents (expires_at) WHERE expires_at IS NOT NULL;
 
         -- Bans were once owned by the banned account, and so went with it.
