@@ -82,8 +82,8 @@ public sealed partial class SocialGuildManager : SocialServices.MonoSingleton<So
     public bool IsAdmin() => HasGuild && GuildInfo is { } team && team.IsLedBy(SocialAccountData.UserID);
 
     /// <summary>The sum of the members' levels, with the player's present level in place of the reported one.</summary>
-    public float SumScores(bool includeMe) =>
-        (GuildInfo?.members.Where(member => member.uid != UserID()).Sum(member => member.level) ?? 0)
+    public long SumScores(bool includeMe) =>
+        (GuildInfo?.members.Where(member => member.uid != UserID()).Sum(member => (long)member.level) ?? 0)
         + (includeMe ? TeamUi.Game.UserLevel() : 0);
 
     internal static void ReportNewMessages(int count) => OnGetNewMessage?.Invoke(count);
