@@ -10,6 +10,9 @@ public sealed partial class SocialGuildManager : SocialServices.MonoSingleton<So
     private bool isPushScore;
     private bool isPushShareData;
 
+    /// <summary>Whether the user document is being read to learn whether the player is still in their team.</summary>
+    private bool isConfirmingMembership;
+
     /// <summary>Raised with the number of chat messages that have arrived and not been seen.</summary>
     public static event Action<int>? OnGetNewMessage;
 
