@@ -60,6 +60,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         var app = builder.Build();
         TrustProxies(app, settings.TrustedProxies);
+        app.Use(ProtocolHeader.InvokeAsync);
         app.Use(app.Services.GetRequiredService<RequestGuard>().InvokeAsync);
         new Routes(app, settings).MapAll();
 

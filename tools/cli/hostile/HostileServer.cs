@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -52,6 +53,12 @@ public sealed class HostileServer : IAsyncDisposable
 
     /// <summary>The real backend behind the fixture, which tells no lies.</summary>
     public Uri Backend => backend.Address;
+
+    /// <summary>
+    /// The protocol level that forwarded answers claim in place of the backend's; 0 leaves the header out, as a server from
+    /// before it did. Null passes on the backend's own.
+    /// </summary>
+    public int? ClaimedProtocolLevel { get; set; }
 
     /// <summary>Every request that the game made, in order.</summary>
     public IReadOnlyList<HostileRequest> Requests => [.. requests];
@@ -162,6 +169,11 @@ public sealed class HostileServer : IAsyncDisposable
                 if (!HopHeaders.Contains(name))
                     context.Response.Headers[name] = values.ToArray();
             }
+
+            if (ClaimedProtocolLevel is > 0 and var level)
+                context.Response.Headers[ProtocolLevel.Header] = level.ToString(CultureInfo.InvariantCulture);
+            else if (ClaimedProtocolLevel is not null)
+                context.Response.Headers.Remove(ProtocolLevel.Header);
 
             if (rewrites.TryGetValue(route, out var change) && response.IsSuccessStatusCode)
             {

@@ -26,6 +26,8 @@ public sealed class HttpCloudBackend : ICloudBackend, IDisposable
 
     public ITestIdentityProvider IdentityProvider { get; }
 
+    public bool IsServerOlder => Transport.IsServerOlder;
+
     public Task<CloudReadiness> CheckReadinessAsync() => Task.FromResult(CloudReadiness.Available);
 
     public Task<string> LookUpLocationAsync(string apiKey) =>
