@@ -15,12 +15,12 @@ public sealed class ProtocolLevelTests
         player.Play($"""
             team "Wobbly Wombats" 2
             {TeamSteps.OpenTeams("Robin")}
-            until "{OlderServerNote.Text}"
+            until "{ServerNote.OlderText}"
             expect-log "older than this game's"
             tap "Wobbly Wombats"
             tap Join
             until "Robin joined the team"
-            until "{OlderServerNote.Text}"
+            until "{ServerNote.OlderText}"
             close
             """);
 
@@ -31,7 +31,7 @@ public sealed class ProtocolLevelTests
             tap Leaderboard
             tap TeamButton
             wait 3
-            absent "{OlderServerNote.Text}"
+            absent "{ServerNote.OlderText}"
             """);
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
 using Brimvale.Server;
@@ -48,7 +50,7 @@ public sealed class HostileServer : IAsyncDisposable
         this.backend = backend;
     }
 
-    /// <summary>"http://127.0.0.1:PORT", for <see cref="PlayerOptions.Server"/> or <c>--server</c>.</summary>
+    /// <summary>"http://127.0.0.1:PORT" (https when self-signed), for <see cref="PlayerOptions.Server"/> or <c>--server</c>.</summary>
     public string Address { get; private set; } = "";
 
     /// <summary>The real backend behind the fixture, which tells no lies.</summary>
@@ -64,7 +66,11 @@ public sealed class HostileServer : IAsyncDisposable
     public IReadOnlyList<HostileRequest> Requests => [.. requests];
 
     /// <param name="development">Whether the backend also allows what only the demo pages do.</param>
-    public static async Task<HostileServer> StartAsync(bool development = false)
+    /// <param name="selfSigned">
+    /// Whether it answers over HTTPS with a certificate of its own making, which no trust store holds, as a server whose
+    /// operator has bought none does.
+    /// </param>
+    public static async Task<HostileServer> StartAsync(bool development = false, bool selfSigned = false)
     {
         var folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
         var backend = await CloudServer.StartAsync(
@@ -76,7 +82,7 @@ public sealed class HostileServer : IAsyncDisposable
             TimeProvider.System);
 
         var hostile = new HostileServer(folder, backend);
-        await hostile.ListenAsync();
+        await hostile.ListenAsync(selfSigned ? SelfSignedCertificate() : null);
         return hostile;
     }
 
@@ -115,10 +121,29 @@ public sealed class HostileServer : IAsyncDisposable
 
     private static string Key(string route) => route.Trim('/');
 
-    private async Task ListenAsync()
+    /// <summary>For 127.0.0.1 and "localhost", valid from yesterday to tomorrow.</summary>
+    private static X509Certificate2 SelfSignedCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
+        request.CertificateExtensions.Add(names.Build());
+
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), password: null);
+    }
+
+    private async Task ListenAsync(X509Certificate2? certificate)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrel(kestrel => kestrel.AddServerHeader = false).UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            if (certificate is not null)
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+        }).UseUrls(certificate is null ? "http://127.0.0.1:0" : "https://127.0.0.1:0");
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
 
         front = builder.Build();

@@ -28,9 +28,9 @@ public sealed partial class SocialGuildLayer
         // The header lies over the loading panel, so that a player can always get out.
         var close = Kit.CloseButton().At(Anchor.Right, -110, 18).OnClick(() => TeamUi.Teams?.HideGuild());
         var header = Kit.Header("Teams").Named("Header").With(Kit.Icon("team", 150).At(Anchor.Left, 120, 22), close);
-        var olderServer = OlderServerNote.Create(NoteBottom);
-        var panel = Kit.Layer("Panel", Kit.Backdrop(), body, loading, header, create.Form.BadgePicker.Node, olderServer.Pill)
-            .With(olderServer)
+        var serverNote = ServerNote.AtFoot(NoteBottom);
+        var panel = Kit.Layer("Panel", Kit.Backdrop(), body, loading, header, create.Form.BadgePicker.Node, serverNote.Pill)
+            .With(serverNote)
             .Inactive();
 
         // The chat is followed while the screen is closed, so its controller stays outside the panel.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Mime;
+using System.Security.Authentication;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -22,6 +23,8 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     /// <summary>The highest protocol level that the server's answers have carried; -1 before the first answer.</summary>
     private int serverLevel = -1;
 
+    private volatile bool isCertificateRefused;
+
     // A redirect could lead the secret and the session to another host.
     private readonly Lazy<HttpClient> http = new(() =>
         new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address().Result is { IsLoopback: false } })
@@ -37,6 +40,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     /// refuse what this game sends until it is updated.
     /// </summary>
     public bool IsServerOlder => Volatile.Read(ref serverLevel) is >= 0 and < ProtocolLevel.Current;
+
+    /// <summary>Whether the last attempt to reach the server failed because this device does not trust its certificate.</summary>
+    public bool IsCertificateRefused => isCertificateRefused;
 
     /// <summary>Secrets and tokens leave this machine only over HTTPS.</summary>
     public static bool IsSafe(Uri server) =>
@@ -153,6 +159,18 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             Log.Warning($"[Cloud] The server speaks protocol level {said}, older than this game's {ProtocolLevel.Current}.");
     }
 
+    /// <summary>The refusal of the server's certificate (self-signed, expired, for another name) that failed a request.</summary>
+    private static AuthenticationException? CertificateFault(Exception cause)
+    {
+        for (var inner = cause; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is AuthenticationException refused)
+                return refused;
+        }
+
+        return null;
+    }
+
     private async Task<T> SendAsync<T>(
         string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read,
         TimeSpan extraTime, CancellationToken cancel)
@@ -178,11 +196,18 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             prepare(request);
 
             using var response = await http.Value.SendAsync(request, deadline.Token);
+            isCertificateRefused = false;
             NoteLevel(response);
             return response.IsSuccessStatusCode ? await read(response.Content) : throw await FailureAsync(response);
         }
         catch (Exception cause) when (cause is not CloudException)
         {
+            if (CertificateFault(cause) is { } fault)
+            {
+                isCertificateRefused = true;
+                throw new CloudException(CloudError.Unreachable, $"The server's certificate is not trusted: {fault.Message}", cause);
+            }
+
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
             throw new CloudException(CloudError.Unreachable, message, cause);
         }

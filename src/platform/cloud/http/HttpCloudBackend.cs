@@ -28,6 +28,8 @@ public sealed class HttpCloudBackend : ICloudBackend, IDisposable
 
     public bool IsServerOlder => Transport.IsServerOlder;
 
+    public bool IsCertificateRefused => Transport.IsCertificateRefused;
+
     public Task<CloudReadiness> CheckReadinessAsync() => Task.FromResult(CloudReadiness.Available);
 
     public Task<string> LookUpLocationAsync(string apiKey) =>
