@@ -61,7 +61,8 @@ public sealed class CloudSaveTests : EngineTest
         Assert.Equal(
             (4, 100, 9, GameData.MaxCrownLevel),
             (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetUndo(), GameData.GetCrownRushProgress()));
-        Assert.Contains(LogLines, line => line.Contains("Part of the cloud save is not taken") && line.Contains("level is 2147483647"));
+        Assert.Contains(
+            LogLines, line => line.Contains("Part of the cloud save is not taken") && line.Contains("level is 2147483647"));
 
         BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?>
         {

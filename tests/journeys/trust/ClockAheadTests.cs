@@ -2,7 +2,7 @@ using Brimvale.Wire;
 
 namespace Brimvale.Journeys;
 
-/// <summary>A server whose clock was a year ahead while the player used what is limited by time, and then an honest one.</summary>
+/// <summary>A server whose clock was a year ahead while the player used what time limits, and then an honest one.</summary>
 public sealed class ClockAheadTests
 {
     private static readonly TimeSpan AYear = TimeSpan.FromDays(365);

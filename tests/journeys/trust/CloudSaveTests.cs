@@ -38,8 +38,9 @@ public sealed class CloudSaveTests
             expect crownLevel 3
             """);
 
-        var pushes = hostile.Requests.Skip(before).Where(request => request.Route == CloudRoutes.Merge && request.Body.Contains("gameData"));
-        Assert.Contains(pushes, push => push.Body.Contains("\"coin\":100") && push.Body.Contains("\"level\":9") && push.Body.Contains("\"crownCrushLevel\":3"));
+        var pushes = Pushes(hostile, before);
+        string[] merged = ["\"coin\":100", "\"level\":9", "\"crownCrushLevel\":3"];
+        Assert.Contains(pushes, push => merged.All(push.Contains));
     }
 
     [Fact]
@@ -78,8 +79,13 @@ public sealed class CloudSaveTests
             expect Coin 100
             """);
 
-        Assert.Contains(hostile.Requests.Skip(before), request => request.Route == CloudRoutes.Merge && request.Body.Contains("\"level\":4"));
+        Assert.Contains(Pushes(hostile, before), push => push.Contains("\"level\":4"));
     }
+
+    /// <summary>The bodies of the saves that the game pushed after the first <paramref name="before"/> requests.</summary>
+    private static List<string> Pushes(HostileServer hostile, int before) => [.. hostile.Requests.Skip(before)
+        .Where(request => request.Route == CloudRoutes.Merge && request.Body.Contains("gameData"))
+        .Select(request => request.Body)];
 
     private static void StartAtLevelFive(Player player) => player.Play("""
         set level 4

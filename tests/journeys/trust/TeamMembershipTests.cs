@@ -26,7 +26,10 @@ public sealed class TeamMembershipTests
             """);
 
         foreach (var route in new[] { CloudRoutes.Get, CloudRoutes.Watch })
-            hostile.Rewrite(route, (answer, request) => request.Body.Contains(TeamCollection) ? Damaged(answer, members) : answer);
+        {
+            hostile.Rewrite(
+                route, (answer, request) => request.Body.Contains(TeamCollection) ? Damaged(answer, members) : answer);
+        }
 
         player.Play("""
             start

@@ -50,7 +50,9 @@ public sealed class HostileServer : IAsyncDisposable
         this.backend = backend;
     }
 
-    /// <summary>"http://127.0.0.1:PORT" (https when self-signed), for <see cref="PlayerOptions.Server"/> or <c>--server</c>.</summary>
+    /// <summary>
+    /// "http://127.0.0.1:PORT" (https when self-signed), for <see cref="PlayerOptions.Server"/> or <c>--server</c>.
+    /// </summary>
     public string Address { get; private set; } = "";
 
     /// <summary>The real backend behind the fixture, which tells no lies.</summary>

@@ -139,7 +139,8 @@ public static partial class BVSocialAccountData
         if (faults.Count == 0)
             return;
 
-        Log.Error($"[Save] Part of the cloud save is not taken, and this device keeps its own for it: {string.Join("; ", faults)}.");
+        var faultList = string.Join("; ", faults);
+        Log.Error($"[Save] Part of the cloud save is not taken, and this device keeps its own for it: {faultList}.");
         SocialAccountData.PushPlayerDataToServer();
     }
 
@@ -183,8 +184,9 @@ public static partial class BVSocialAccountData
         IsFinishSync = true;
     }
 
-    /// <summary>The whole number at a key when it lies in the range; otherwise null, with what is wrong added to the faults.</summary>
-    private static int? CountAt(IReadOnlyDictionary<string, object?> record, string key, int lowest, int highest, List<string> faults)
+    /// <summary>The whole number at a key when it lies in the range; otherwise null, and the fault is noted.</summary>
+    private static int? CountAt(
+        IReadOnlyDictionary<string, object?> record, string key, int lowest, int highest, List<string> faults)
     {
         if (NumberAt(record, key) is { } number && number >= lowest && number <= highest)
             return number;

@@ -14,7 +14,8 @@ public static class TimeFromEventHelper
 
     public static DateTime GetDateTimeExecuteEvent(string key) => Stamp(key, timeServer: false) ?? default;
 
-    public static TimeSpan TimeFromEvent(string key, bool timeServer = false) => UtcNow(timeServer) - Stamp(key, timeServer) ?? TimeSpan.Zero;
+    public static TimeSpan TimeFromEvent(string key, bool timeServer = false) =>
+        UtcNow(timeServer) - Stamp(key, timeServer) ?? TimeSpan.Zero;
 
     /// <summary>The time until the local day of the stamp ends; negative once it has.</summary>
     public static TimeSpan TimeToNewDay(string key, bool timeServer = false)

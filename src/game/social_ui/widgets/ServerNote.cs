@@ -11,7 +11,7 @@ public sealed class ServerNote : Component
 
     public const string OlderText = "The server is older than this game.";
 
-    /// <summary>Goes on the screen's node, which is active while the screen is; the pill is the screen's child to place.</summary>
+    /// <summary>The note goes on the screen's node, which is active while the screen is; the pill is for it to place.</summary>
     public required Plate Pill { get; init; }
 
     /// <summary>A note for the foot of a screen.</summary>

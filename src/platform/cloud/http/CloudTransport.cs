@@ -205,7 +205,8 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             if (CertificateFault(cause) is { } fault)
             {
                 isCertificateRefused = true;
-                throw new CloudException(CloudError.Unreachable, $"The server's certificate is not trusted: {fault.Message}", cause);
+                var untrusted = $"The server's certificate is not trusted: {fault.Message}";
+                throw new CloudException(CloudError.Unreachable, untrusted, cause);
             }
 
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
