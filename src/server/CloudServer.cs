@@ -77,6 +77,7 @@ public sealed class CloudServer : IAsyncDisposable
         if (app.Services.GetRequiredService<ProxyList>() is { IsEmpty: false } proxies)
             app.UseForwardedHeaders(proxies.Options());
 
+        app.Use(ProtocolHeader.InvokeAsync);
         app.Use(app.Services.GetRequiredService<RequestGuard>().InvokeAsync);
         new Routes(app, settings).MapAll();
         app.MapHealthChecks(StoreHealthCheck.Route);

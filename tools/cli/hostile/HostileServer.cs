@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
 using Brimvale.Server;
@@ -47,17 +50,29 @@ public sealed class HostileServer : IAsyncDisposable
         this.backend = backend;
     }
 
-    /// <summary>"http://127.0.0.1:PORT", for <see cref="PlayerOptions.Server"/> or <c>--server</c>.</summary>
+    /// <summary>
+    /// "http://127.0.0.1:PORT" (https when self-signed), for <see cref="PlayerOptions.Server"/> or <c>--server</c>.
+    /// </summary>
     public string Address { get; private set; } = "";
 
     /// <summary>The real backend behind the fixture, which tells no lies.</summary>
     public Uri Backend => backend.Address;
 
+    /// <summary>
+    /// The protocol level that forwarded answers claim in place of the backend's; 0 leaves the header out, as a server from
+    /// before it did. Null passes on the backend's own.
+    /// </summary>
+    public int? ClaimedProtocolLevel { get; set; }
+
     /// <summary>Every request that the game made, in order.</summary>
     public IReadOnlyList<HostileRequest> Requests => [.. requests];
 
     /// <param name="development">Whether the backend also allows what only the demo pages do.</param>
-    public static async Task<HostileServer> StartAsync(bool development = false)
+    /// <param name="selfSigned">
+    /// Whether it answers over HTTPS with a certificate of its own making, which no trust store holds, as a server whose
+    /// operator has bought none does.
+    /// </param>
+    public static async Task<HostileServer> StartAsync(bool development = false, bool selfSigned = false)
     {
         var folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
         var backend = await CloudServer.StartAsync(
@@ -69,7 +84,7 @@ public sealed class HostileServer : IAsyncDisposable
             TimeProvider.System);
 
         var hostile = new HostileServer(folder, backend);
-        await hostile.ListenAsync();
+        await hostile.ListenAsync(selfSigned ? SelfSignedCertificate() : null);
         return hostile;
     }
 
@@ -108,10 +123,29 @@ public sealed class HostileServer : IAsyncDisposable
 
     private static string Key(string route) => route.Trim('/');
 
-    private async Task ListenAsync()
+    /// <summary>For 127.0.0.1 and "localhost", valid from yesterday to tomorrow.</summary>
+    private static X509Certificate2 SelfSignedCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
+        request.CertificateExtensions.Add(names.Build());
+
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), password: null);
+    }
+
+    private async Task ListenAsync(X509Certificate2? certificate)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrel(kestrel => kestrel.AddServerHeader = false).UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            if (certificate is not null)
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+        }).UseUrls(certificate is null ? "http://127.0.0.1:0" : "https://127.0.0.1:0");
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
 
         front = builder.Build();
@@ -162,6 +196,11 @@ public sealed class HostileServer : IAsyncDisposable
                 if (!HopHeaders.Contains(name))
                     context.Response.Headers[name] = values.ToArray();
             }
+
+            if (ClaimedProtocolLevel is > 0 and var level)
+                context.Response.Headers[ProtocolLevel.Header] = level.ToString(CultureInfo.InvariantCulture);
+            else if (ClaimedProtocolLevel is not null)
+                context.Response.Headers.Remove(ProtocolLevel.Header);
 
             if (rewrites.TryGetValue(route, out var change) && response.IsSuccessStatusCode)
             {

@@ -29,9 +29,10 @@ public sealed partial class SocialLeaderboardLayer
         var unreachable = Kit.Paragraph(StatusNote.StillTryingText, Theme.Text).Inactive();
         var locked = Notice(Kit.Icon("lock", 260), lockedText);
         var offline = Notice(Kit.Icon("offline", 260), Line("Go online to see the leaderboard."));
-        var loading = Notice(Kit.Spinner(), loadingText, unreachable);
+        var serverNote = ServerNote.InColumn();
+        var loading = Notice(Kit.Spinner(), loadingText, unreachable, serverNote.Pill);
         var pushing = Kit.Pill("Sending your score...").At(Anchor.Top, 0, -ListTop - 50).Inactive();
-        var panel = Kit.Layer("Panel", main, BoardTabs(board), locked, offline, loading, pushing).Inactive();
+        var panel = Kit.Layer("Panel", main, BoardTabs(board), locked, offline, loading, pushing).With(serverNote).Inactive();
 
         return Kit.Layer(board.Type.ToString(), panel).Add(new SocialLeaderboardLayer
         {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Mime;
+using System.Security.Authentication;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -18,6 +20,11 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
 
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
 
+    /// <summary>The highest protocol level that the server's answers have carried; -1 before the first answer.</summary>
+    private int serverLevel = -1;
+
+    private volatile bool isCertificateRefused;
+
     // A redirect could lead the secret and the session to another host.
     private readonly Lazy<HttpClient> http = new(() =>
         new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address().Result is { IsLoopback: false } })
@@ -27,6 +34,15 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         });
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// Whether the server has answered, and none of its answers carried this game's protocol level or a later one: it may
+    /// refuse what this game sends until it is updated.
+    /// </summary>
+    public bool IsServerOlder => Volatile.Read(ref serverLevel) is >= 0 and < ProtocolLevel.Current;
+
+    /// <summary>Whether the last attempt to reach the server failed because this device does not trust its certificate.</summary>
+    public bool IsCertificateRefused => isCertificateRefused;
 
     /// <summary>Secrets and tokens leave this machine only over HTTPS.</summary>
     public static bool IsSafe(Uri server) =>
@@ -118,6 +134,43 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             ? TimeSpan.FromTicks(Math.Min(delay.Ticks, MaxRetryAfter.Ticks))
             : null;
 
+    /// <summary>
+    /// Keeps the highest level that the server has said. A proxy's own failure says nothing of the server; any other answer
+    /// without the header comes from a server older than the header.
+    /// </summary>
+    private void NoteLevel(HttpResponseMessage response)
+    {
+        if (response.StatusCode >= HttpStatusCode.InternalServerError)
+            return;
+
+        var said = response.Headers.TryGetValues(ProtocolLevel.Header, out var values)
+            && int.TryParse(values.FirstOrDefault(), CultureInfo.InvariantCulture, out var level) ? Math.Max(level, 0) : 0;
+
+        int held;
+        do
+        {
+            held = Volatile.Read(ref serverLevel);
+            if (said <= held)
+                return;
+        }
+        while (Interlocked.CompareExchange(ref serverLevel, said, held) != held);
+
+        if (said < ProtocolLevel.Current)
+            Log.Warning($"[Cloud] The server speaks protocol level {said}, older than this game's {ProtocolLevel.Current}.");
+    }
+
+    /// <summary>The refusal of the server's certificate (self-signed, expired, for another name) that failed a request.</summary>
+    private static AuthenticationException? CertificateFault(Exception cause)
+    {
+        for (var inner = cause; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is AuthenticationException refused)
+                return refused;
+        }
+
+        return null;
+    }
+
     private async Task<T> SendAsync<T>(
         string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read,
         TimeSpan extraTime, CancellationToken cancel)
@@ -143,10 +196,19 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             prepare(request);
 
             using var response = await http.Value.SendAsync(request, deadline.Token);
+            isCertificateRefused = false;
+            NoteLevel(response);
             return response.IsSuccessStatusCode ? await read(response.Content) : throw await FailureAsync(response);
         }
         catch (Exception cause) when (cause is not CloudException)
         {
+            if (CertificateFault(cause) is { } fault)
+            {
+                isCertificateRefused = true;
+                var untrusted = $"The server's certificate is not trusted: {fault.Message}";
+                throw new CloudException(CloudError.Unreachable, untrusted, cause);
+            }
+
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
             throw new CloudException(CloudError.Unreachable, message, cause);
         }
