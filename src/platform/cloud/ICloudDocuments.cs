@@ -9,8 +9,11 @@ public interface ICloudDocuments
     /// </summary>
     bool IsPersistent { get; set; }
 
-    /// <summary>Adds a document under a generated id.</summary>
-    Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields);
+    /// <summary>
+    /// Adds a document under a generated id, or, for a chat line or a mail, under one made from <paramref name="ownId"/> and
+    /// the sender: an add sent again with the same own id is the same document.
+    /// </summary>
+    Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields, string? ownId = null);
 
     /// <summary>Writes the given fields and keeps all others, nested maps included; creates a missing document.</summary>
     Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields);

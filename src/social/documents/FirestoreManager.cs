@@ -24,12 +24,13 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
         return false;
     }
 
-    /// <summary>Adds a document under a generated id.</summary>
-    public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback) => Perform(
-        "OnCreateData",
-        () => Backend.Documents.AddAsync(collection, DocumentMapper.ToFields(data)),
-        add => Done with { DocReference = add.Result },
-        callback);
+    /// <summary>Adds a document under a generated id, or under the sender's own, which its retries share.</summary>
+    public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback, string? ownId = null) =>
+        Perform(
+            "OnCreateData",
+            () => Backend.Documents.AddAsync(collection, DocumentMapper.ToFields(data), ownId),
+            add => Done with { DocReference = add.Result },
+            callback);
 
     /// <summary>Merges fields into a document, creating it when it is missing.</summary>
     public void UpdateData(string collection, string document, object data, Action<FirestoreQueryResult>? callback)

@@ -30,7 +30,8 @@ public sealed class CancelledCallTests : PackageTest
 
         public Task<string> LookUpLocationAsync(string apiKey) => real.LookUpLocationAsync(apiKey);
 
-        public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
+        public Task<CloudDocumentPath> AddAsync(
+            string collection, IReadOnlyDictionary<string, object?> fields, string? ownId = null) =>
             Task.FromCanceled<CloudDocumentPath>(Cancelled);
 
         public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>

@@ -24,8 +24,9 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
 
     public bool IsPersistent { get; set; } = true;
 
-    public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
-        Enqueue(CloudRoutes.Add, collection, new DocumentWrite(collection, fields));
+    public Task<CloudDocumentPath> AddAsync(
+        string collection, IReadOnlyDictionary<string, object?> fields, string? ownId = null) =>
+        Enqueue(CloudRoutes.Add, collection, new DocumentWrite(collection, fields, ownId ?? ""));
 
     public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>
         Enqueue(CloudRoutes.Merge, path.Collection, new DocumentWrite(path.Collection, fields, path.Id));
@@ -107,7 +108,7 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
                 throw new CloudException(CloudError.Unreachable, failure.Message, failure);
         }
 
-        var path = await channel.PostAsync<CloudDocumentPath>(route, body).ConfigureAwait(false);
+        var path = await channel.WriteAsync<CloudDocumentPath>(route, body).ConfigureAwait(false);
 
         // A kept answer of this collection may no longer be true.
         foreach (var key in copies.Keys.Where(key => key.Collection == collection))
