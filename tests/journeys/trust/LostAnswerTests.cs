@@ -1,0 +1,94 @@
+using Brimvale.Wire;
+
+namespace Brimvale.Journeys;
+
+/// <summary>Writes that the server did, whose answers never reached the game: nothing is lost, and nothing happens twice.</summary>
+public sealed class LostAnswerTests
+{
+    public static TheoryData<bool> Stores => [false, true];
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task EveryGiftInTheBankIsGrantedOnceWhenTheFirstAnswerOfEveryWriteIsLost(bool onPostgres)
+    {
+        using var postgres = onPostgres ? new PostgresCluster() : null;
+        await using var hostile = await HostileServer.StartAsync(postgres: postgres?.CreateSchema());
+        hostile.LoseFirstAnswerOfEveryWrite(onPostgres ? LostAnswer.Dropped : LostAnswer.BadGateway);
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        // Two mates answer both requests: two lives and twice ten coins.
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            set Heart 2
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            tap "Ask lives"
+            tap "Ask coins"
+            wait 2
+            team-helps 2
+            wait-real 0.5
+            tap "My team"
+            tap Header/Close
+            tap GiftButton
+            tap Gift-live/Claim
+            wait 1
+            tap Gift-live/Claim
+            wait 1
+            tap Gift-coin/Claim
+            wait 1
+            tap Gift-coin/Claim
+            until "No gifts just now"
+            absent "Error!"
+            expect Heart 4
+            expect Coin 120
+            close
+            start
+            until PlayButton 30
+            expect Heart 4
+            expect Coin 120
+            dismiss-until PlayButton
+            tap Leaderboard
+            tap GiftButton
+            until "No gifts just now"
+            """);
+
+        var claims = hostile.Requests.Where(request => request.Route == CloudRoutes.Delete).ToList();
+        Assert.Equal(4, claims.DistinctBy(request => request.Body).Count());
+        Assert.True(claims.Count >= 8, "Each claim's first answer was lost, so each was sent again.");
+    }
+
+    [Fact]
+    public async Task ALineWhoseAnswersWereLostIsStoredOnceWhenItIsSentAgain()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            wait 2
+            """);
+
+        // Every try of the line is stored, and no answer comes back: the line goes back to the bar.
+        hostile.LoseAnswers(CloudRoutes.Add, times: 3);
+        player.Play("""
+            tap Write
+            type "Said once"
+            key enter
+            until "Your message was not sent"
+            key enter
+            wait 3
+            """);
+
+        var lines = hostile.Requests.Count(request => request.Route == CloudRoutes.Add && request.Body.Contains("Said once"));
+        Assert.Equal(4, lines);
+        Assert.Equal(1, CountOf(player.Play("texts"), "Said once"));
+    }
+
+    private static int CountOf(string texts, string line) =>
+        texts.Split('\n').Count(text => text.Contains(line, StringComparison.Ordinal));
+}
