@@ -12,7 +12,6 @@ public sealed class LostAnswerTests
     {
         using var postgres = onPostgres ? new PostgresCluster() : null;
         await using var hostile = await HostileServer.StartAsync(postgres: postgres?.CreateSchema());
-        hostile.LoseFirstAnswerOfEveryWrite(onPostgres ? LostAnswer.Dropped : LostAnswer.BadGateway);
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
 
         // Two mates answer both requests: two lives and twice ten coins.
@@ -30,6 +29,10 @@ public sealed class LostAnswerTests
             wait-real 0.5
             tap "My team"
             tap Header/Close
+            """);
+
+        hostile.LoseFirstAnswerOfEveryWrite(onPostgres ? LostAnswer.Dropped : LostAnswer.BadGateway);
+        player.Play("""
             tap GiftButton
             tap Gift-live/Claim
             wait 1
