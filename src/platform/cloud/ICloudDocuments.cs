@@ -21,7 +21,8 @@ public interface ICloudDocuments
     /// <summary>Reads a document; null only when the backend says that it does not exist.</summary>
     Task<CloudDocument?> GetAsync(CloudDocumentPath path);
 
-    Task DeleteAsync(CloudDocumentPath path);
+    /// <summary>Deletes a document; given a <paramref name="requestId"/> that an earlier try had, it is that try again.</summary>
+    Task DeleteAsync(CloudDocumentPath path, string? requestId = null);
 
     Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query);
 

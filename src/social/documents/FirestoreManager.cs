@@ -69,8 +69,10 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
     public IDisposable ListenData(string collection, FirestoreQueryParameter[] parameters, Action<CloudDocument[]> callback) =>
         Backend.Documents.Listen(CreateQuery(collection, parameters), documents => callback([.. documents]));
 
-    public void DeleteData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
-        Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document)), _ => Done, callback);
+    /// <summary>Deletes a document; a <paramref name="requestId"/> that an earlier try had makes this that try again.</summary>
+    public void DeleteData(
+        string collection, string document, Action<FirestoreQueryResult>? callback, string? requestId = null) => Perform(
+        "OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document), requestId), _ => Done, callback);
 
     private static CloudException? RefusalOf(Task task) =>
         task.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal ? refusal : null;

@@ -62,6 +62,57 @@ public sealed class LostAnswerTests
     }
 
     [Fact]
+    public async Task AClaimThatTheServerDidWithNoAnswerAtAllIsGrantedAtTheNextLaunch()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            set Heart 2
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            tap "Ask lives"
+            wait 2
+            team-helps 1
+            wait-real 0.5
+            tap "My team"
+            tap Header/Close
+            """);
+
+        // The claim is done at its first try, and no try of it hears so before the game is closed.
+        hostile.LoseAnswers(CloudRoutes.Delete, times: 1000);
+        player.Play("""
+            tap GiftButton
+            tap Gift-live/Claim
+            until "Error!Please Try Again!"
+            tap OK
+            wait 3
+            expect Heart 2
+            close
+            """);
+
+        hostile.Forget(CloudRoutes.Delete);
+        player.Play("""
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            wait 3
+            expect Heart 3
+            tap Leaderboard
+            tap GiftButton
+            until "No gifts just now"
+            close
+            start
+            until PlayButton 30
+            wait 3
+            expect Heart 3
+            """);
+    }
+
+    [Fact]
     public async Task ALineWhoseAnswersWereLostIsStoredOnceWhenItIsSentAgain()
     {
         await using var hostile = await HostileServer.StartAsync();

@@ -41,7 +41,7 @@ public sealed class CancelledCallTests : PackageTest
 
         public Task<CloudDocument?> GetAsync(CloudDocumentPath path) => real.Documents.GetAsync(path);
 
-        public Task DeleteAsync(CloudDocumentPath path) => Task.FromCanceled(Cancelled);
+        public Task DeleteAsync(CloudDocumentPath path, string? requestId = null) => Task.FromCanceled(Cancelled);
 
         public Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query) => real.Documents.QueryAsync(query);
 
