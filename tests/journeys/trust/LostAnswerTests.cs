@@ -143,6 +143,54 @@ public sealed class LostAnswerTests
         Assert.Equal(1, CountOf(player.Play("texts"), "Said once"));
     }
 
+    [Fact]
+    public async Task EachOfAPlayersWritesHappensOnceWhenTheFirstAnswerOfEveryWriteIsLost()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            team "Old Friends" 3
+            set Coin 100
+            {TeamSteps.Seasoned}
+            """);
+
+        // A name, a join, a donation, two asks, a leave and a join again, each of whose first answers is lost.
+        hostile.LoseFirstAnswerOfEveryWrite(LostAnswer.BadGateway);
+        player.Play($"""
+            {TeamSteps.TakeName("Robin")}
+            tap TeamButton
+            {TeamSteps.Join("old", "Old Friends")}
+            tap Help
+            until 1/5
+            tap "Ask lives"
+            tap "Ask coins"
+            until "Robin asked for coins"
+            wait 2
+            absent "asked lately"
+            absent "not sent"
+            absent Error
+            tap "My team"
+            until "4/50 members"
+            tap Details
+            tap Leave
+            tap Confirm
+            wait 2
+            absent Error
+            tap Header/Close
+            tap TeamButton
+            tap Browse
+            tap "Old Friends"
+            tap Join
+            wait 3
+            absent Error
+            tap "My team"
+            until "4/50 members"
+            """);
+
+        var pushes = hostile.Requests.Where(request => request.Route == CloudRoutes.Functions + "sendGuildApplication");
+        Assert.True(pushes.Count() >= 4, "Each join was sent again after its answer was lost.");
+    }
+
     private static int CountOf(string texts, string line) =>
         texts.Split('\n').Count(text => text.Contains(line, StringComparison.Ordinal));
 }
