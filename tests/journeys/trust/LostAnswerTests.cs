@@ -191,6 +191,36 @@ public sealed class LostAnswerTests
         Assert.True(pushes.Count() >= 4, "Each join was sent again after its answer was lost.");
     }
 
+    [Fact]
+    public async Task ADeletionThatWasDoneUnansweredIsTriedAgainAndSaysSo()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            {TeamSteps.Seasoned}
+            tap Settings
+            tap "Sign in"
+            type robin
+            tap Password
+            type "open sesame"
+            tap Register
+            until "Delete account"
+            """);
+
+        // The account goes at the first try, and no try of that tap hears so.
+        hostile.LoseAnswers(CloudRoutes.Functions + "deleteAccount", times: 3);
+        player.Play("""
+            tap "Delete account"
+            tap Continue
+            type zucgyzk
+            tap Delete
+            until Failed!
+            wait 3
+            tap Delete
+            until Success!
+            """);
+    }
+
     private static int CountOf(string texts, string line) =>
         texts.Split('\n').Count(text => text.Contains(line, StringComparison.Ordinal));
 }

@@ -6,13 +6,13 @@ namespace Brimvale.Platform;
 /// </summary>
 internal sealed class HttpCloudFunctions(CloudTransport transport, HttpCloudAuth auth) : ICloudFunctions
 {
-    public Task<object?> CallAsync(string name, IReadOnlyDictionary<string, object?> request)
+    public Task<object?> CallAsync(string name, IReadOnlyDictionary<string, object?> request, string? requestId = null)
     {
         var route = CloudRoutes.Functions + Uri.EscapeDataString(name);
 
         return MainThread.Track(CutAsync(route == CloudRoutes.GenerateAccessToken
             ? transport.PostOpenAsync<object?>(route, CloudTransport.Encode(request))
-            : auth.WriteAsync<IReadOnlyDictionary<string, object?>, object?>(route, request)));
+            : auth.WriteAsync<IReadOnlyDictionary<string, object?>, object?>(route, request, requestId)));
 
         async Task<object?> CutAsync(Task<object?> call)
         {
