@@ -141,7 +141,7 @@ public sealed class HostileServer : IAsyncDisposable
         || (route.StartsWith(CloudRoutes.Functions, StringComparison.Ordinal) && route[CloudRoutes.Functions.Length..]
             is not ("getRank" or "getAroundPlayers" or "getTopRanks" or "checkUserProvider" or "generateAccessToken"));
 
-    private bool TakesAnswer(HttpContext context, HostileRequest request)
+    private bool TakesAnswer(HostileRequest request)
     {
         if (answersToLose.TryGetValue(request.Route, out var left) && left > 0
             && answersToLose.TryUpdate(request.Route, left - 1, left))
@@ -150,7 +150,7 @@ public sealed class HostileServer : IAsyncDisposable
         if (!losesFirstOfEveryWrite || !IsWrite(request.Route))
             return false;
 
-        var id = context.Request.Headers[CloudRoutes.RequestIdHeader].ToString();
+        var id = request.RequestId;
         return writesSeen.TryAdd(id.Length > 0 ? $"{request.Route} {id}" : $"{request.Route} {request.Body}", true);
     }
 
@@ -181,7 +181,12 @@ public sealed class HostileServer : IAsyncDisposable
     {
         var body = await new StreamReader(context.Request.Body, Encoding.UTF8).ReadToEndAsync(context.RequestAborted);
         var route = Key(context.Request.Path.Value ?? "");
-        var request = new HostileRequest(context.Request.Method, route, context.Request.QueryString.Value ?? "", body);
+        var request = new HostileRequest(
+            context.Request.Method,
+            route,
+            context.Request.QueryString.Value ?? "",
+            body,
+            context.Request.Headers[CloudRoutes.RequestIdHeader].ToString());
         requests.Enqueue(request);
 
         if (answers.TryGetValue(route, out var answer))
@@ -212,7 +217,7 @@ public sealed class HostileServer : IAsyncDisposable
         {
             var completion = HttpCompletionOption.ResponseHeadersRead;
             using var response = await forward.SendAsync(message, completion, context.RequestAborted);
-            if (TakesAnswer(context, request))
+            if (TakesAnswer(request))
             {
                 await LoseAsync(context, response);
                 return;
