@@ -35,8 +35,8 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
 
     /// <summary>
     /// A write under a request id that all its tries share, so that the server does it once however many reach it. A try
-    /// whose answer was lost on the way (a dropped connection, a proxy's or a busy server's error) is made again at once, a
-    /// few times; one that ran out of time is not, since its caller has waited long enough.
+    /// whose answer was lost on the way (a dropped connection, a proxy's or a busy server's error) is made again after a
+    /// pause, a few times; one that ran out of time is not, since its caller has waited long enough.
     /// </summary>
     public async Task<T> WriteAsync<T>(string route, byte[] body, string? requestId = null)
     {
