@@ -34,6 +34,9 @@ public sealed class RetriedWriteTests(PostgresCluster postgres) : BackendTest(po
             Assert.Equal(first, await SendAsync(http, token, route, body, id));
         }
 
+        // A join sent again with no id, as after a tap whose every try went unanswered, finds the player a member.
+        Assert.True(await ann.JoinAsync(team));
+
         // Done once: the mail is gone and not claimed twice, the sum counts one push, and the ask is one request.
         Assert.Empty(await ann.QueryAsync(Player.Where("UserMail", "uid", "ann")));
         Assert.Equal(HttpStatusCode.NotFound, (await SendAsync(http, annToken, CloudRoutes.Delete, mail, NewId())).Status);
