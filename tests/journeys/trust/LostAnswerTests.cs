@@ -155,6 +155,7 @@ public sealed class LostAnswerTests
             """);
 
         // A name, a join, a donation, two asks, a leave and a join again, each of whose first answers is lost.
+        var before = hostile.Requests.Count;
         hostile.LoseFirstAnswerOfEveryWrite(LostAnswer.BadGateway);
         player.Play($"""
             {TeamSteps.TakeName("Robin")}
@@ -187,8 +188,11 @@ public sealed class LostAnswerTests
             until "4/50 members"
             """);
 
-        var pushes = hostile.Requests.Where(request => request.Route == CloudRoutes.Functions + "sendGuildApplication");
-        Assert.True(pushes.Count() >= 4, "Each join was sent again after its answer was lost.");
+        // Two joins, each sent again as the same write once its first answer was lost.
+        var joins = hostile.Requests.Skip(before)
+            .Where(request => request.Route == CloudRoutes.Functions + "sendGuildApplication").ToList();
+        Assert.Equal(2, joins.DistinctBy(request => request.RequestId).Count());
+        Assert.Equal(4, joins.Count);
     }
 
     [Fact]
