@@ -196,6 +196,37 @@ public sealed class LostAnswerTests
     }
 
     [Fact]
+    public async Task ALeaveThatWasDoneUnansweredShowsThePlayerOutOfTheTeam()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 2
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            wait 2
+            tap "My team"
+            until "3/50 members"
+            """);
+
+        // The player has left at the first try, and no try hears so: the team as the server has it tells.
+        hostile.LoseAnswers(CloudRoutes.Functions + "leaveGuild", times: 3);
+        player.Play("""
+            tap Details
+            tap Leave
+            tap Confirm
+            until "You are no longer in this team."
+            tap OK
+            until Browse
+            until 2/50
+            absent "3/50 members"
+            """);
+    }
+
+    [Fact]
     public async Task ADeletionThatWasDoneUnansweredIsTriedAgainAndSaysSo()
     {
         await using var hostile = await HostileServer.StartAsync();
