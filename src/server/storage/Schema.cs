@@ -61,6 +61,12 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS entries_by_region ON entries (board, region, rank_key);
         CREATE INDEX IF NOT EXISTS entries_by_expiry ON entries (expires_at) WHERE expires_at IS NOT NULL;
 
+        -- What writes that carried a request id were answered, so that a retry is answered the same and done once.
+        CREATE TABLE IF NOT EXISTS replies (
+            account {text} NOT NULL, request_id {text} NOT NULL, route {text} NOT NULL, expires_at BIGINT NOT NULL,
+            answer TEXT, PRIMARY KEY (account, request_id)) {clustered};
+        CREATE INDEX IF NOT EXISTS replies_by_expiry ON replies (expires_at);
+
         CREATE TABLE IF NOT EXISTS rank_tree (
             board {text} NOT NULL, region {text} NOT NULL, shift INTEGER NOT NULL, bucket BIGINT NOT NULL,
             total BIGINT NOT NULL, PRIMARY KEY (board, region, shift, bucket)) {clustered};

@@ -21,7 +21,8 @@ namespace Brimvale.Tools;
 /// Beyond answering and rewriting: <see cref="Rewrite(string, Func{JsonNode, HostileRequest, JsonNode})"/> also hands over
 /// the request, <see cref="Answer(string, Func{HostileRequest, byte[]})"/> may leave a request to the backend, a null
 /// answer is never rewritten, <see cref="Backend"/> is the real server's own address, and a rule's route
-/// may carry a leading slash. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
+/// may carry a leading slash. <see cref="LoseAnswers"/> and <see cref="LoseFirstAnswerOfEveryWrite"/> let the backend do a
+/// write and then lose its answer. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
 /// asks of other machines, under the path that it asked for.
 /// </remarks>
 public sealed class HostileServer : IAsyncDisposable
@@ -35,6 +36,10 @@ public sealed class HostileServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, Func<HostileRequest, byte[]?>> choices = new();
     private readonly ConcurrentDictionary<string, Func<JsonNode, HostileRequest, JsonNode>> rewrites = new();
     private readonly ConcurrentQueue<HostileRequest> requests = new();
+    private readonly ConcurrentDictionary<string, int> answersToLose = new();
+    private readonly ConcurrentDictionary<string, bool> writesSeen = new();
+    private volatile bool losesFirstOfEveryWrite;
+    private LostAnswer howToLose;
     private readonly HttpClient forward = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -72,13 +77,16 @@ public sealed class HostileServer : IAsyncDisposable
     /// Whether it answers over HTTPS with a certificate of its own making, which no trust store holds, as a server whose
     /// operator has bought none does.
     /// </param>
-    public static async Task<HostileServer> StartAsync(bool development = false, bool selfSigned = false)
+    /// <param name="postgres">A connection string for a backend on PostgreSQL in place of SQLite.</param>
+    public static async Task<HostileServer> StartAsync(
+        bool development = false, bool selfSigned = false, string? postgres = null)
     {
         var folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
         var backend = await CloudServer.StartAsync(
             LoopbackServers.Settings("http://127.0.0.1:0", folder.FullName) with
             {
                 Development = development,
+                Postgres = postgres,
                 RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
             },
             TimeProvider.System);
@@ -100,9 +108,29 @@ public sealed class HostileServer : IAsyncDisposable
     /// <summary>Like <see cref="Rewrite(string, Func{JsonNode, JsonNode})"/>, knowing what was asked.</summary>
     public void Rewrite(string route, Func<JsonNode, HostileRequest, JsonNode> change) => rewrites[Key(route)] = change;
 
+    /// <summary>
+    /// Forwards the next <paramref name="times"/> requests of a route to the backend, which does them, and loses their answers.
+    /// </summary>
+    public void LoseAnswers(string route, int times = 1, LostAnswer how = LostAnswer.Dropped)
+    {
+        howToLose = how;
+        answersToLose[Key(route)] = times;
+    }
+
+    /// <summary>
+    /// From now on, loses the first answer of each write, whatever its route, after the backend has done it, and passes on
+    /// the answers of its retries. A retry is the same write again: the same request id, or without one the same route and body.
+    /// </summary>
+    public void LoseFirstAnswerOfEveryWrite(LostAnswer how = LostAnswer.Dropped)
+    {
+        howToLose = how;
+        losesFirstOfEveryWrite = true;
+    }
+
     /// <summary>The route is forwarded untouched again.</summary>
     public void Forget(string route)
     {
+        answersToLose.TryRemove(Key(route), out _);
         answers.TryRemove(Key(route), out _);
         choices.TryRemove(Key(route), out _);
         rewrites.TryRemove(Key(route), out _);
@@ -137,6 +165,36 @@ public sealed class HostileServer : IAsyncDisposable
         return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), password: null);
     }
 
+    /// <summary>Whether a route changes something on the server; the functions that only read are named here.</summary>
+    private static bool IsWrite(string route) =>
+        route is CloudRoutes.Add or CloudRoutes.Merge or CloudRoutes.Delete or CloudRoutes.Link or CloudRoutes.Rename
+        || (route.StartsWith(CloudRoutes.Functions, StringComparison.Ordinal) && route[CloudRoutes.Functions.Length..]
+            is not ("getRank" or "getAroundPlayers" or "getTopRanks" or "checkUserProvider" or "generateAccessToken"));
+
+    private bool TakesAnswer(HostileRequest request)
+    {
+        if (answersToLose.TryGetValue(request.Route, out var left) && left > 0
+            && answersToLose.TryUpdate(request.Route, left - 1, left))
+            return true;
+
+        if (!losesFirstOfEveryWrite || !IsWrite(request.Route))
+            return false;
+
+        var id = request.RequestId;
+        return writesSeen.TryAdd(id.Length > 0 ? $"{request.Route} {id}" : $"{request.Route} {request.Body}", true);
+    }
+
+    /// <summary>Waits for the backend to finish, so that what it did is done, and then loses its answer.</summary>
+    private async Task LoseAsync(HttpContext context, HttpResponseMessage response)
+    {
+        await response.Content.CopyToAsync(Stream.Null, context.RequestAborted);
+
+        if (howToLose == LostAnswer.Dropped)
+            context.Abort();
+        else
+            context.Response.StatusCode = (int)HttpStatusCode.BadGateway;
+    }
+
     private async Task ListenAsync(X509Certificate2? certificate)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -158,7 +216,12 @@ public sealed class HostileServer : IAsyncDisposable
     {
         var body = await new StreamReader(context.Request.Body, Encoding.UTF8).ReadToEndAsync(context.RequestAborted);
         var route = Key(context.Request.Path.Value ?? "");
-        var request = new HostileRequest(context.Request.Method, route, context.Request.QueryString.Value ?? "", body);
+        var request = new HostileRequest(
+            context.Request.Method,
+            route,
+            context.Request.QueryString.Value ?? "",
+            body,
+            context.Request.Headers[CloudRoutes.RequestIdHeader].ToString());
         requests.Enqueue(request);
 
         if (answers.TryGetValue(route, out var answer))
@@ -189,6 +252,12 @@ public sealed class HostileServer : IAsyncDisposable
         {
             var completion = HttpCompletionOption.ResponseHeadersRead;
             using var response = await forward.SendAsync(message, completion, context.RequestAborted);
+            if (TakesAnswer(request))
+            {
+                await LoseAsync(context, response);
+                return;
+            }
+
             context.Response.StatusCode = (int)response.StatusCode;
 
             foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))

@@ -46,6 +46,7 @@ public sealed partial class SocialMailLayer : CustomView
     {
         Data = data;
         CheckPanel();
+        SendUnansweredClaims();
     }
 
     public void CheckPanel()
@@ -88,6 +89,7 @@ public sealed partial class SocialMailLayer : CustomView
         }
 
         isClaiming = true;
+        var claim = UnansweredClaims.Begin(mail.id, mail.Gift);
         MailManager.instance.Delete(mail.id, deletion =>
         {
             isClaiming = false;
@@ -96,6 +98,9 @@ public sealed partial class SocialMailLayer : CustomView
                 TeamUi.ShowError();
 
             var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
+            if (deletion.Success || deletion.Refusal is not null)
+                UnansweredClaims.End(mail.id);
+
             if (deletion.Success)
             {
                 SocialMailManager.Instance?.Forget(mail.id);
@@ -103,7 +108,7 @@ public sealed partial class SocialMailLayer : CustomView
             }
 
             callback?.Invoke(isGranted);
-        });
+        }, claim.RequestId);
     }
 
     public void OnClickRequest()

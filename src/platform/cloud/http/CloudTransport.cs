@@ -72,7 +72,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     internal Task<T> PostOpenAsync<T>(string route, byte[] body) =>
         PostAsync<T>(route, body, token: null, TimeSpan.Zero, default);
 
-    internal Task<T> PostAsync<T>(string route, byte[] body, string? token, TimeSpan extraTime, CancellationToken cancel)
+    /// <param name="requestId">The id of a write, which its retries share, so that the server does it once.</param>
+    internal Task<T> PostAsync<T>(
+        string route, byte[] body, string? token, TimeSpan extraTime, CancellationToken cancel, string? requestId = null)
     {
         return SendAsync(route, Prepare, ReadAsync<T>, extraTime, cancel);
 
@@ -85,6 +87,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
                 request.Headers.Add(CloudRoutes.InstallSecretHeader, installSecret.Value);
             else
                 request.Headers.Authorization = new("Bearer", token);
+
+            if (requestId is not null)
+                request.Headers.Add(CloudRoutes.RequestIdHeader, requestId);
         }
     }
 
