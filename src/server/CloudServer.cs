@@ -46,6 +46,7 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton(tokens)
             .AddSingleton<RateLimits>()
             .AddSingleton<ConcurrencyLimits>()
+            .AddSingleton<BodyReads>()
             .AddSingleton<ResourceWatch>()
             .AddSingleton<RefusalLog>()
             .AddSingleton<ConnectionGuard>()

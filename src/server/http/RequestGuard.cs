@@ -5,7 +5,12 @@ namespace Brimvale.Server;
 /// reach or too busy with 503, and tells the operator of each.
 /// </summary>
 internal sealed class RequestGuard(
-    RateLimits limits, ConcurrencyLimits concurrency, ConnectionGuard connections, Database database, RefusalLog refusals)
+    RateLimits limits,
+    ConcurrencyLimits concurrency,
+    BodyReads bodies,
+    ConnectionGuard connections,
+    Database database,
+    RefusalLog refusals)
 {
     private const string Unavailable = "The server is busy. Please try again in a moment.";
 
@@ -23,6 +28,9 @@ internal sealed class RequestGuard(
         {
             var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
             limits.CountAddress(context);
+
+            // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
+            await bodies.ReadAsync(context);
 
             using var turn = context.Request.Path == Watch
                 ? null
