@@ -34,8 +34,7 @@ public sealed class CloudServer : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings)).UseUrls(settings.Url);
         // Refusals are counted up and written once a minute, which is few enough lines to keep.
-        configureLogging?.Invoke(
-            builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
+        ServerLogging.Configure(builder.Logging, configureLogging);
 
         builder.Services
             .AddRoutingCore()

@@ -56,5 +56,5 @@ internal static class Program
             source.Build().Bind(settings, binder => binder.ErrorOnUnknownConfiguration = strict);
     }
 
-    private static void LogToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console => console.SingleLine = true);
+    private static void LogToConsole(ILoggingBuilder logging) => ServerLogging.ToConsole(logging);
 }

@@ -100,7 +100,7 @@ internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch res
             waitingById.Remove(oldest.ConnectionId);
         }
 
-        refusals.CountConnection("room was needed, and no request had come");
+        refusals.CountConnection("room was needed, and no request had come", AddressOf(oldest));
 
         if (oldest.Features.Get<IConnectionLifetimeNotificationFeature>() is { } lifetime)
             lifetime.RequestClose();
@@ -117,9 +117,12 @@ internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch res
         }
     }
 
+    private static string? AddressOf(ConnectionContext connection) =>
+        (connection.RemoteEndPoint as IPEndPoint)?.Address is { } ip ? ClientAddress.Of(ip) : null;
+
     private void Refuse(ConnectionContext connection, string reason)
     {
-        refusals.CountConnection(reason);
+        refusals.CountConnection(reason, AddressOf(connection));
         connection.Abort(new ConnectionAbortedException(reason));
     }
 

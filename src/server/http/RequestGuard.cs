@@ -13,6 +13,7 @@ internal sealed class RequestGuard(
     RefusalLog refusals)
 {
     private const string Unavailable = "The server is busy. Please try again in a moment.";
+    private const string NoRoute = "no route takes this path and method";
 
     /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
     private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
@@ -22,11 +23,11 @@ internal sealed class RequestGuard(
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
         connections.Served(context.Connection.Id);
-        var route = context.Request.Path.Value ?? "";
+        var route = RouteOf(context);
+        var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
 
         try
         {
-            var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
             limits.CountAddress(context);
 
             // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
@@ -37,14 +38,19 @@ internal sealed class RequestGuard(
                 : await concurrency.HoldAddressAsync(address, context.RequestAborted);
             QueueKey.Set(address);
             await next(context);
+
+            // Routing answers a path or method that no route takes without a refusal of ours.
+            if (context.GetEndpoint() is not RouteEndpoint && context.Response.StatusCode >= StatusCodes.Status400BadRequest)
+                refusals.Count(route, context.Response.StatusCode, NoRoute, RefusalReason.NotFound, address);
         }
         catch (Refusal refusal)
         {
-            await AnswerAsync(context, route, refusal);
+            await AnswerAsync(context, route, address, refusal);
         }
         catch (Exception error) when (database.IsUnavailable(error))
         {
-            await AnswerAsync(context, route, new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry) { Reason = RefusalReason.Busy }, error);
+            var busy = new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry) { Reason = RefusalReason.Busy };
+            await AnswerAsync(context, route, address, busy, error);
         }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
         {
@@ -57,14 +63,20 @@ internal sealed class RequestGuard(
         }
     }
 
-    private async Task AnswerAsync(HttpContext context, string route, Refusal refusal, Exception? cause = null)
+    /// <summary>The route's template, so that made-up paths are counted together and not each on its own.</summary>
+    private static string RouteOf(HttpContext context) =>
+        context.GetEndpoint() is RouteEndpoint { RoutePattern.RawText: { } template }
+            ? $"/{template.TrimStart('/')}"
+            : RefusalLog.Unmatched;
+
+    private async Task AnswerAsync(HttpContext context, string route, string address, Refusal refusal, Exception? cause = null)
     {
         var (status, message, retryAfter) = (refusal.Status, refusal.Message, refusal.RetryAfter);
 
         if (status >= StatusCodes.Status500InternalServerError)
-            refusals.Failed(route, status, cause ?? refusal);
+            refusals.Failed(route, status, cause ?? refusal, refusal.Reason);
         else
-            refusals.Count(route, status, message);
+            refusals.Count(route, status, message, refusal.Reason, address);
 
         if (context.Response.HasStarted)
         {
