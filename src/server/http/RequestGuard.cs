@@ -49,7 +49,10 @@ internal sealed class RequestGuard(
         }
         catch (Exception error) when (database.IsUnavailable(error))
         {
-            var busy = new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry) { Reason = RefusalReason.Busy };
+            var busy = new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry)
+            {
+                Reason = RefusalReason.Busy,
+            };
             await AnswerAsync(context, route, address, busy, error);
         }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)

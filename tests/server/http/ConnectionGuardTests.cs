@@ -29,7 +29,8 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
 
         // Kestrel reads what has come before the crowd asks for room; the crowd itself never sends a byte.
         await Task.Delay(TimeSpan.FromSeconds(1));
-        var crowd = await Task.WhenAll(Enumerable.Range(0, Total).Select(_ => ConnectAsync(server, IPAddress.Parse("127.0.0.3"))));
+        var crowd = await Task.WhenAll(
+            Enumerable.Range(0, Total).Select(_ => ConnectAsync(server, IPAddress.Parse("127.0.0.3"))));
 
         try
         {
@@ -90,7 +91,8 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
             newcomers.ForEach(newcomer => _ = admit(newcomer));
 
             Assert.True(waiting.CloseRequested, $"round {round}");
-            Assert.All(newcomers, connection => Assert.False(connection.CloseRequested, $"{connection.ConnectionId} in round {round}"));
+            Assert.All(newcomers, connection =>
+                Assert.False(connection.CloseRequested, $"{connection.ConnectionId} in round {round}"));
             newcomers.Append(waiting).ToList().ForEach(connection => connection.Abort(new()));
         }
     }

@@ -15,13 +15,19 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
     private const int Connections = 3000;
     private const int Addresses = 4;
 
+    /// <summary>The end of a line that names three of the callers' addresses (127.0.1.2 to 127.0.1.5) with their counts.</summary>
+    private const string ThreeAddresses =
+        @"; most from 127\.0\.1\.[2-5] \(\d+\), 127\.0\.1\.[2-5] \(\d+\), 127\.0\.1\.[2-5] \(\d+\)$";
+
     [Fact]
     public async Task Requests_to_made_up_paths_are_counted_as_one_route_with_the_addresses_refused_most()
     {
         var log = new LogRecorder();
         var settings = Settings(Store.Sqlite) with { RequestsPerAddressPerSecond = 20 };
         var server = await CloudServer.StartAsync(settings, TimeProvider.System, logging => logging.AddProvider(log));
-        var callers = Enumerable.Range(0, Addresses).Select(n => new LoopbackCaller(server.Address, LoopbackCaller.Address(n), 8)).ToList();
+        var callers = Enumerable.Range(0, Addresses)
+            .Select(n => new LoopbackCaller(server.Address, LoopbackCaller.Address(n), connections: 8))
+            .ToList();
 
         var answers = await Task.WhenAll(Enumerable.Range(0, Requests).Select(n =>
             callers[n % Addresses].PostAsync($"made-up/{n}/{Guid.NewGuid()}", new FieldMap())));
@@ -34,7 +40,8 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
 
         var lines = log.Lines.Where(line => line.Text.StartsWith(RefusalLog.Unmatched)).ToList();
         Assert.Equal(2, lines.Count);
-        Assert.All(lines, line => Assert.Contains($"; most from {LoopbackCaller.Address(0)} (", line.Text));
+        // The three addresses refused most, whichever of the four they are, with their counts.
+        Assert.All(lines, line => Assert.Matches(ThreeAddresses, line.Text));
     }
 
     /// <summary>
@@ -74,7 +81,8 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.InRange(log.Bytes, 1, MostBytes);
         Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Warning);
         Assert.Contains(log.Lines, line => line.Text.Contains(" connections: Kestrel: ConnectionRejected"));
-        Assert.Contains((LogLevel.Information, $"{RefusalLog.Unmatched} refused 1 times with 400: Kestrel: ConnectionBadRequest"), log.Lines);
+        var answered = $"{RefusalLog.Unmatched} refused 1 times with 400: Kestrel: ConnectionBadRequest";
+        Assert.Contains((LogLevel.Information, answered), log.Lines);
     }
 
     /// <summary>A connection that has been answered once, and is kept open for the next request.</summary>

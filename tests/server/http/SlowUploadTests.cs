@@ -35,7 +35,8 @@ public sealed class SlowUploadTests(PostgresCluster postgres) : BackendTest(post
         {
             for (var n = 0; n < BystanderCalls; n++)
             {
-                var (status, _, _) = await bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), session);
+                var (status, _, _) =
+                    await bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), session);
                 Assert.Equal(HttpStatusCode.OK, status);
             }
         }

@@ -58,7 +58,8 @@ public static class SlowUploadBenches
             while (times.Count < WarmUpCalls + TimedCalls)
             {
                 var began = Stopwatch.GetTimestamp();
-                var (status, _, _) = await bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), session);
+                var (status, _, _) =
+                    await bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), session);
                 times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 refused += status == HttpStatusCode.OK ? 0 : 1;
             }
