@@ -1,5 +1,6 @@
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
@@ -38,6 +39,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         builder.Services
             .AddRoutingCore()
+            .AddSingleton<IConnectionListenerFactory, BoundedListenerFactory>()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(settings)
             .AddSingleton(clock)

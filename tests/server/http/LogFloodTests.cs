@@ -45,10 +45,11 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     /// <summary>
-    /// Kestrel answers malformed HTTP itself, and once served connections fill the total it turns away every newcomer.
+    /// Kestrel answers malformed HTTP itself; and once served connections fill the total, newcomers wait to be accepted,
+    /// or give up, without a line for each.
     /// </summary>
     [Fact]
-    public async Task Connections_that_Kestrel_refuses_are_counted_and_its_line_for_each_is_left_out()
+    public async Task Malformed_requests_and_connections_beyond_the_total_add_no_line_for_each()
     {
         const int Total = 50;
         var log = new LogRecorder();
@@ -67,10 +68,8 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
             for (var n = 0; n < Total; n++)
                 held.Add(await ServedAsync(server.Address));
 
-            for (var n = 0; n < Connections; n++)
-            {
-                held.Add(await ConnectAsync(server.Address));
-            }
+            held.AddRange((await Task.WhenAll(Enumerable.Range(0, Connections).Select(_ => TryConnectAsync(server.Address))))
+                .OfType<Socket>());
         }
         finally
         {
@@ -80,7 +79,6 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
 
         Assert.InRange(log.Bytes, 1, MostBytes);
         Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Warning);
-        Assert.Contains(log.Lines, line => line.Text.Contains(" connections: Kestrel: ConnectionRejected"));
         var answered = $"{RefusalLog.Unmatched} refused 1 times with 400: Kestrel: ConnectionBadRequest";
         Assert.Contains((LogLevel.Information, answered), log.Lines);
     }
@@ -99,6 +97,24 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(IPAddress.Loopback, server.Port);
         return socket;
+    }
+
+    /// <summary>A connection that the system may leave waiting to be accepted, or that gives up waiting.</summary>
+    private static async Task<Socket?> TryConnectAsync(Uri server)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+
+        try
+        {
+            await socket.ConnectAsync(IPAddress.Loopback, server.Port, patience.Token);
+            return socket;
+        }
+        catch (Exception error) when (error is SocketException or OperationCanceledException)
+        {
+            socket.Dispose();
+            return null;
+        }
     }
 
     private static async Task<string> ReadAsync(Socket socket)
