@@ -45,7 +45,8 @@ internal sealed class RefusalLog : IDisposable
     }
 
     /// <summary>A request refused with a 4xx or a busy 503; <paramref name="route"/> is its route's template.</summary>
-    public void Count(string route, int status, string message, RefusalReason reason, string? address)
+    public void Count(
+        string route, int status, string message, RefusalReason reason = RefusalReason.Unnamed, string? address = null)
     {
         Refused.Add(1, new("reason", reason.ToString()), new("status", status), new("route", route));
         Add((route, status, message), address);
