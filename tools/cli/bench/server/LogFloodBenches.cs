@@ -8,7 +8,7 @@ namespace Brimvale.Tools;
 
 /// <summary>
 /// How much the server's own process writes to its log in a minute of floods: requests to made-up paths from a few
-/// addresses, beyond their rate, while served connections fill the total and newcomers are turned away at Kestrel's cap.
+/// addresses, beyond their rate, while served connections fill the total and a stream of newcomers finds no room.
 /// </summary>
 public static class LogFloodBenches
 {
@@ -115,7 +115,7 @@ public static class LogFloodBenches
         return sent;
     }
 
-    /// <summary>Opens connections one after another; each finds the total full, and Kestrel closes it at once.</summary>
+    /// <summary>Opens connections one after another; each finds the total full, and waits in the backlog or gives up.</summary>
     private static async Task<int> FloodConnectionsAsync(Uri server, CancellationToken stop)
     {
         var opened = 0;
