@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Brimvale.Server;
@@ -42,11 +43,11 @@ public sealed class CloudServer : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings, certificate)).UseUrls(settings.Url);
         // Refusals are counted up and written once a minute, which is few enough lines to keep.
-        configureLogging?.Invoke(
-            builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
+        ServerLogging.Configure(builder.Logging, configureLogging);
 
         builder.Services
             .AddRoutingCore()
+            .AddSingleton<IConnectionListenerFactory, BoundedListenerFactory>()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(settings)
             .AddSingleton(clock)
@@ -55,6 +56,7 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton(new ProxyList(settings.TrustedProxies))
             .AddSingleton<RateLimits>()
             .AddSingleton<ConcurrencyLimits>()
+            .AddSingleton<BodyReads>()
             .AddSingleton<ResourceWatch>()
             .AddSingleton<RefusalLog>()
             .AddSingleton<ConnectionGuard>()
@@ -113,6 +115,8 @@ public sealed class CloudServer : IAsyncDisposable
         kestrel.AddServerHeader = false;
         kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
         kestrel.Limits.MaxConcurrentConnections = ConnectionGuard.MaxConnections(settings);
+        kestrel.Limits.KeepAliveTimeout = ConnectionGuard.SilenceLimit;
+        kestrel.Limits.RequestHeadersTimeout = ConnectionGuard.SilenceLimit;
         kestrel.ConfigureEndpointDefaults(listen => listen.Use(guard.Wrap));
 
         if (certificate is not null)

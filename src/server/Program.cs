@@ -66,5 +66,5 @@ internal static class Program
         }
     }
 
-    private static void LogToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console => console.SingleLine = true);
+    private static void LogToConsole(ILoggingBuilder logging) => ServerLogging.ToConsole(logging);
 }

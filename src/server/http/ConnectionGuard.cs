@@ -1,27 +1,34 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 
 namespace Brimvale.Server;
 
 /// <summary>
-/// Admits connections before any byte is read: a bounded number from each address, none while descriptors or memory run
-/// short, and only for as long as the first request takes to arrive. Kestrel bounds the total; as it nears, a newcomer
-/// takes the place of the oldest connection that has not yet asked anything, so that idle crowds from many addresses
-/// cannot keep everybody else out either.
+/// Admits connections before any byte is read: a bounded number from each address, and none while descriptors or memory
+/// run short. Kestrel bounds the total and how long a connection may stay silent; as the total nears, a newcomer takes the
+/// place of the oldest connection that has not yet asked anything, so that idle crowds from many addresses cannot keep
+/// everybody else out either.
 /// </summary>
 internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies, ResourceWatch resources, RefusalLog refusals)
 {
     /// <summary>The share of the total, as a divisor, that is kept free by closing idle connections.</summary>
     private const int RoomShare = 16;
 
-    /// <summary>How long a new connection may take to deliver its first request's headers.</summary>
-    public static readonly TimeSpan FirstRequestDeadline = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// How long a connection may send nothing, before its first request or between two, and how long a request's headers
+    /// may take once they have begun. Kestrel keeps both.
+    /// </summary>
+    public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(10);
 
     private readonly ConcurrentDictionary<string, int> perAddress = new();
-    private readonly ConcurrentDictionary<string, ConnectionContext> waitingForFirstRequest = new();
-    private readonly ConcurrentQueue<ConnectionContext> arrivals = new();
     private readonly int roomy = MaxConnections(settings) - Math.Max(1, MaxConnections(settings) / RoomShare);
+
+    // The connections that no request has been seen on yet, oldest first. One lock keeps the order and the look-up in step,
+    // so that a connection leaves both at once, whoever removes it.
+    private readonly LinkedList<ConnectionContext> waiting = new();
+    private readonly Dictionary<string, LinkedListNode<ConnectionContext>> waitingById = [];
     private int open;
 
     /// <summary>The most connections that this process can hold without running out of descriptors.</summary>
@@ -31,8 +38,8 @@ internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies
 
     public ConnectionDelegate Wrap(ConnectionDelegate next) => connection => AdmitAsync(connection, next);
 
-    /// <summary>Called for every request; the first one ends the connection's deadline.</summary>
-    public void Served(string connectionId) => waitingForFirstRequest.TryRemove(connectionId, out _);
+    /// <summary>Called for every request; the first one takes the connection off the list of those that may make room.</summary>
+    public void Served(string connectionId) => Forget(connectionId);
 
     private async Task AdmitAsync(ConnectionContext connection, ConnectionDelegate next)
     {
@@ -59,56 +66,62 @@ internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies
             if (Interlocked.Increment(ref open) > roomy)
                 CloseOldestIdle();
 
-            waitingForFirstRequest[connection.ConnectionId] = connection;
-            arrivals.Enqueue(connection);
-            _ = EndUnlessServedAsync(connection);
+            lock (waiting)
+                waitingById[connection.ConnectionId] = waiting.AddLast(connection);
+
             await next(connection);
         }
         finally
         {
             Interlocked.Decrement(ref open);
-            waitingForFirstRequest.TryRemove(connection.ConnectionId, out _);
-            ForgetServed();
+            Forget(connection.ConnectionId);
 
             if (address is not null)
                 Leave(address);
         }
     }
 
-    private async Task EndUnlessServedAsync(ConnectionContext connection)
-    {
-        var closed = connection.ConnectionClosed;
-        await Task.Delay(FirstRequestDeadline, closed).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-
-        if (!closed.IsCancellationRequested && waitingForFirstRequest.TryRemove(connection.ConnectionId, out _))
-        {
-            refusals.CountConnection("no request in time");
-            connection.Abort(new ConnectionAbortedException("The first request did not arrive in time."));
-        }
-    }
-
+    /// <summary>
+    /// Asks Kestrel to close the oldest connection on which no request has been seen. Kestrel closes it only if no request
+    /// has begun on it either, so that one whose request was read, but has not yet reached the middleware, is answered.
+    /// </summary>
     private void CloseOldestIdle()
     {
-        while (arrivals.TryDequeue(out var oldest))
+        ConnectionContext oldest;
+
+        lock (waiting)
         {
-            if (waitingForFirstRequest.TryRemove(oldest.ConnectionId, out _))
-            {
-                Refuse(oldest, "room was needed, and no request had come");
+            if (waiting.First is not { } first)
                 return;
-            }
+
+            oldest = first.Value;
+            waiting.RemoveFirst();
+            waitingById.Remove(oldest.ConnectionId);
+        }
+
+        refusals.CountConnection("room was needed, and no request had come", AddressOf(oldest));
+
+        if (oldest.Features.Get<IConnectionLifetimeNotificationFeature>() is { } lifetime)
+            lifetime.RequestClose();
+        else
+            oldest.Abort(new ConnectionAbortedException("Room was needed, and no request had come."));
+    }
+
+    private void Forget(string connectionId)
+    {
+        lock (waiting)
+        {
+            if (waitingById.Remove(connectionId, out var node))
+                waiting.Remove(node);
         }
     }
 
-    /// <summary>Keeps the arrivals to those that may still be waiting, which their deadline bounds.</summary>
-    private void ForgetServed()
-    {
-        while (arrivals.TryPeek(out var oldest) && !waitingForFirstRequest.ContainsKey(oldest.ConnectionId))
-            arrivals.TryDequeue(out _);
-    }
+    private static string? AddressOf(ConnectionContext connection) =>
+        (connection.RemoteEndPoint as IPEndPoint)?.Address is { } ip ? ClientAddress.Of(ip) : null;
 
     private void Refuse(ConnectionContext connection, string reason)
     {
-        refusals.CountConnection(reason);
+        refusals.CountConnection(reason, AddressOf(connection));
         connection.Abort(new ConnectionAbortedException(reason));
     }
 

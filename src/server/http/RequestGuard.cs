@@ -1,4 +1,3 @@
-using System.Diagnostics.Metrics;
 
 namespace Brimvale.Server;
 
@@ -7,9 +6,15 @@ namespace Brimvale.Server;
 /// reach or too busy with 503, and tells the operator of each.
 /// </summary>
 internal sealed class RequestGuard(
-    RateLimits limits, ConcurrencyLimits concurrency, ConnectionGuard connections, Database database, RefusalLog refusals)
+    RateLimits limits,
+    ConcurrencyLimits concurrency,
+    BodyReads bodies,
+    ConnectionGuard connections,
+    Database database,
+    RefusalLog refusals)
 {
     private const string Unavailable = "The server is busy. Please try again in a moment.";
+    private const string NoRoute = "no route takes this path and method";
 
     /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
     private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
@@ -18,9 +23,6 @@ internal sealed class RequestGuard(
     private static readonly PathString[] Probes = [$"/{CloudRoutes.Probe}", StoreHealthCheck.Route];
 
     private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(1);
-
-    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.refusals", description: "Requests refused, by reason and status");
 
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
@@ -32,26 +34,37 @@ internal sealed class RequestGuard(
             return;
         }
 
-        var route = context.Request.Path.Value ?? "";
+        var route = RouteOf(context);
+        var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
 
         try
         {
-            var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
             limits.CountAddress(context);
+
+            // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
+            await bodies.ReadAsync(context);
 
             using var turn = context.Request.Path == Watch
                 ? null
                 : await concurrency.HoldAddressAsync(address, context.RequestAborted);
             QueueKey.Set(address);
             await next(context);
+
+            // Routing answers a path or method that no route takes without a refusal of ours.
+            if (context.GetEndpoint() is not RouteEndpoint && context.Response.StatusCode >= StatusCodes.Status400BadRequest)
+                refusals.Count(route, context.Response.StatusCode, NoRoute, RefusalReason.NotFound, address);
         }
         catch (Refusal refusal)
         {
-            await AnswerAsync(context, route, refusal);
+            await AnswerAsync(context, route, address, refusal);
         }
         catch (Exception error) when (database.IsUnavailable(error))
         {
-            await AnswerAsync(context, route, new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry) { Reason = RefusalReason.Busy }, error);
+            var busy = new Refusal(StatusCodes.Status503ServiceUnavailable, Unavailable, UnavailableRetry)
+            {
+                Reason = RefusalReason.Busy,
+            };
+            await AnswerAsync(context, route, address, busy, error);
         }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
         {
@@ -64,15 +77,20 @@ internal sealed class RequestGuard(
         }
     }
 
-    private async Task AnswerAsync(HttpContext context, string route, Refusal refusal, Exception? cause = null)
+    /// <summary>The route's template, so that made-up paths are counted together and not each on its own.</summary>
+    private static string RouteOf(HttpContext context) =>
+        context.GetEndpoint() is RouteEndpoint { RoutePattern.RawText: { } template }
+            ? $"/{template.TrimStart('/')}"
+            : RefusalLog.Unmatched;
+
+    private async Task AnswerAsync(HttpContext context, string route, string address, Refusal refusal, Exception? cause = null)
     {
         var (status, message, retryAfter) = (refusal.Status, refusal.Message, refusal.RetryAfter);
-        Meter(refusal);
 
         if (status >= StatusCodes.Status500InternalServerError)
-            refusals.Failed(route, status, cause ?? refusal);
+            refusals.Failed(route, status, cause ?? refusal, refusal.Reason);
         else
-            refusals.Count(route, status, message);
+            refusals.Count(route, status, message, refusal.Reason, address);
 
         if (context.Response.HasStarted)
         {
@@ -87,8 +105,4 @@ internal sealed class RequestGuard(
 
         await context.AnswerAsync(refusal.Answer);
     }
-
-    /// <summary>By reason and status alone: a route would let any caller add series with paths of their own.</summary>
-    private static void Meter(Refusal refusal) =>
-        Refused.Add(1, new("reason", $"{refusal.Reason}"), new("status", refusal.Status));
 }

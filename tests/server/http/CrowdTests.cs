@@ -70,6 +70,7 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
     [Fact]
     public async Task A_database_that_is_busy_or_out_of_reach_is_answered_503_and_each_refusal_is_logged()
     {
+        const int Unreachable = 10;
         var own = new PostgresCluster();
         var log = new LogRecorder();
         var settings = Settings(Store.Postgres) with
@@ -95,15 +96,23 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         for (var n = 0; n < 3; n++)
             Assert.Equal(HttpStatusCode.BadRequest, (await ann.PostAsync(CloudRoutes.Get, "not a path", token)).Status);
 
+        // Each kind of failure is logged in full once, and then counted.
         own.Dispose();
-        var unreachable = await ann.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "ann"), token);
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, unreachable.Status);
+
+        for (var n = 0; n < Unreachable; n++)
+        {
+            var unreachable = await ann.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "ann"), token);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, unreachable.Status);
+        }
+
         await server.DisposeAsync();
 
         var lines = log.Lines.ToList();
-        var refused = "/documents/get refused 3 times with 400: The body is not the JSON that this request takes.";
+        var refused =
+            "/documents/get refused 3 times with 400: The body is not the JSON that this request takes.; most from 127.0.0.2 (3)";
         Assert.Contains((LogLevel.Information, refused), lines);
         Assert.Equal(3, lines.Count(line => line.Level == LogLevel.Error && line.Text.Contains(" failed with 503: ")));
+        Assert.Single(lines, line => line.Text.StartsWith($"/documents/get failed {Unreachable - 1} more times with 503: "));
     }
 
     [Fact]

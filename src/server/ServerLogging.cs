@@ -1,0 +1,39 @@
+using Microsoft.Extensions.Logging.Console;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// What the server logs and how it is written: warnings and errors, the refusal log's lines of the minute, and none of
+/// Kestrel's lines for each connection or request that it turns away, which are counted there instead.
+/// </summary>
+internal static class ServerLogging
+{
+    /// <summary>Each line starts with its time, in UTC, and its level, so that a kept log can be read and sorted.</summary>
+    private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
+
+    /// <summary>Writes each entry as one line to standard output, where a service manager keeps it.</summary>
+    public static void ToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console =>
+    {
+        console.SingleLine = true;
+        console.UseUtcTimestamp = true;
+        console.TimestampFormat = TimeFormat;
+        console.ColorBehavior = LoggerColorBehavior.Disabled;
+    });
+
+    /// <summary>Sets the levels and filters, counts Kestrel's refusals, and lets the host add where the log goes.</summary>
+    public static void Configure(ILoggingBuilder logging, Action<ILoggingBuilder>? destinations)
+    {
+        logging.Services.AddSingleton<ILoggerProvider, KestrelRefusals>();
+
+        logging
+            .SetMinimumLevel(LogLevel.Warning)
+            .AddFilter(typeof(RefusalLog).FullName, LogLevel.Information)
+            .AddFilter(KestrelRefusals.ConnectionsCategory, LogLevel.None)
+            .AddFilter(KestrelRefusals.BadRequestsCategory, LogLevel.None)
+            .AddFilter<KestrelRefusals>(null, LogLevel.None)
+            .AddFilter<KestrelRefusals>(KestrelRefusals.ConnectionsCategory, LogLevel.Warning)
+            .AddFilter<KestrelRefusals>(KestrelRefusals.BadRequestsCategory, LogLevel.Debug);
+
+        destinations?.Invoke(logging);
+    }
+}
