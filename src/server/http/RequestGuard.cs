@@ -1,4 +1,3 @@
-
 namespace Brimvale.Server;
 
 /// <summary>

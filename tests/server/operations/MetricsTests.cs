@@ -6,7 +6,8 @@ namespace Brimvale.Server.Tests;
 /// <summary>What an operator's scraper reads, on an address that the players' crowd cannot reach.</summary>
 public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgres)
 {
-    private const string TooOften = """^brimvale_server_refusals_total\{[^}]*reason="TooOften",status="429"\} (\d+)""";
+    private const string TooOften =
+        """^brimvale_server_refusals_total\{[^}]*reason="TooOften"[^}]*route="/auth/anonymous"[^}]*status="429"[^}]*\} (\d+)""";
 
     [Theory, MemberData(nameof(Stores))]
     public async Task A_scrape_shows_the_refusals_requests_connections_and_store_and_a_crowd_does_not_keep_it_out(Store store)
