@@ -8,8 +8,6 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
 {
     public const string WaitAMinute = "Too many tries. Please wait a minute and try again.";
 
-    private const int TooManyTries = 429;
-
     public required TextInput NameField { get; init; }
 
     public required TextInput PasswordField { get; init; }
@@ -59,7 +57,7 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
             Finish(new SocialLoginResult(request.Result));
         else if (request.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal)
             (Problem.Text, Problem.IsActive) = (refusal.Message, true);
-        else if (request.Exception?.InnerException is CloudException { Status: TooManyTries })
+        else if (request.Exception?.InnerException is CloudException { Reason: RefusalReason.TooOften or RefusalReason.Busy })
             (Problem.Text, Problem.IsActive) = (WaitAMinute, true);
         else
             Finish(new SocialLoginResult(Error: request.Exception?.InnerException?.Message ?? "The login was interrupted."));

@@ -106,11 +106,15 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         {
             IsSessionStale = status == HttpStatusCode.Unauthorized,
             Status = (int)status,
-            Reason = answer?.Reason ?? RefusalReason.Unnamed,
+            Reason = answer?.Reason is { } reason and not RefusalReason.Unnamed ? reason : ReasonOf(status),
             Left = answer?.SecondsLeft is >= 0 and var left ? TimeSpan.FromSeconds(left) : null,
             RetryAfter = RetryAfterOf(response),
         };
     }
+
+    /// <summary>A busy server or proxy may answer with no body of ours, and is busy all the same.</summary>
+    private static RefusalReason ReasonOf(HttpStatusCode status) =>
+        status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable ? RefusalReason.Busy : RefusalReason.Unnamed;
 
     /// <summary>Only a delay is believed, and none beyond an hour: a stranger's server may ask a game to wait for ever.</summary>
     private static TimeSpan? RetryAfterOf(HttpResponseMessage response) =>
