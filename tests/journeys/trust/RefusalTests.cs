@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using Brimvale.Wire;
 using Microsoft.AspNetCore.Http;
 using static Brimvale.Journeys.TeamSteps;

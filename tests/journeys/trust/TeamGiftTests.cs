@@ -34,6 +34,7 @@ public sealed class TeamGiftTests
             tap GiftButton
             tap Gift-coin/Claim
             until "not one that a team can send"
+            shot refused-gift-leaves
             absent Gift-coin/Claim
             tap Gift-live/Claim
             wait 0.5

@@ -165,7 +165,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         {
             isUnreachable = !isUnreachable;
             if (isUnreachable)
-                EmptyNote.Show("offline", StatusNote.StillTryingText);
+                EmptyNote.Show("offline", StatusNote.StillTrying);
             else
                 EmptyNote.Show("chat", QuietText);
         }

@@ -69,7 +69,12 @@ public sealed partial class SocialLeaderboardLayer
     /// </summary>
     public void OnReadFailed(bool wasTooSoon)
     {
-        UnreachableNote.IsActive |= !wasTooSoon;
+        if (!wasTooSoon)
+            (UnreachableNote.Text, UnreachableNote.IsActive) = (StatusNote.StillTrying, true);
+
+        // The rows that it shows stay, and the player learns why they are not fresh.
+        UnreadNote.IsActive = !wasTooSoon && CloudTransport.LastAnswerUnreadable && !LoadingLayer.IsActive;
+
         retry?.Kill();
         if (Panel.IsActive)
             retry = Tween.After(
@@ -104,7 +109,7 @@ public sealed partial class SocialLeaderboardLayer
         if (isFilter != lastFilter || Shown is not { Top: not null, Around: not null })
             return;
 
-        UnreachableNote.IsActive = false;
+        UnreachableNote.IsActive = UnreadNote.IsActive = false;
         RefreshItem();
     }
 

@@ -14,6 +14,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     private const string SecretKey = "Cloud_InstallSecret";
     private const int SecretLength = 64;
     private const int MaxAnswerBytes = 16 * 1024 * 1024;
+
+    /// <summary>What a page says of an answer that it could not read.</summary>
+    public const string Unreadable = "The server's answer could not be read.";
     private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromHours(1);
 
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
@@ -27,6 +30,12 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         });
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// Whether the latest answer that came could not be read, so that a page waiting for the server says that rather than
+    /// that it cannot be reached. A read answer, or a server that was not reached, sets it back.
+    /// </summary>
+    public static bool LastAnswerUnreadable { get; private set; }
 
     /// <summary>Secrets and tokens leave this machine only over HTTPS.</summary>
     public static bool IsSafe(Uri server) =>
@@ -82,14 +91,37 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         return secret;
     }
 
-    /// <summary>Cut as it is read: a stranger's server may send far more than a sound one would.</summary>
+    /// <summary>
+    /// Cut as it is read: a stranger's server may send far more than a sound one would. A value or document that cannot be
+    /// read is left out with a line in the log; an answer that cannot be read at all is unreadable, which a page says
+    /// rather than that the server was not reached.
+    /// </summary>
     private static async Task<T> ReadAsync<T>(HttpContent content)
     {
         var bytes = await content.ReadAsByteArrayAsync();
-        var answer = JsonSerializer.Deserialize<T>(bytes, WireJson.AnswerOptions)!;
+        T answer;
+        try
+        {
+            answer = JsonSerializer.Deserialize<T>(bytes, WireJson.AnswerOptions)!;
+        }
+        catch (Exception problem) when (problem is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            AnswerCut.TakeReadingCuts();
+            AnswerCut.TakeReadingLeftOut();
+            Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes could not be read: {LogText.Cut(problem.Message)}");
+            LastAnswerUnreadable = true;
+            throw new CloudException(CloudError.Unreachable, Unreadable, problem) { IsUnreadable = true };
+        }
 
+        LastAnswerUnreadable = false;
         if (AnswerCut.TakeReadingCuts() is > 0 and var cuts)
             Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes was cut in {cuts} places as it was read.");
+
+        if (AnswerCut.TakeReadingLeftOut() is { Count: > 0 } leftOut)
+        {
+            Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes held {leftOut.Count} values that could not be read, "
+                + $"left out: {LogText.Cut(leftOut.First ?? "")}");
+        }
 
         return answer;
     }
@@ -152,6 +184,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         catch (Exception cause) when (cause is not CloudException)
         {
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
+            LastAnswerUnreadable = false;
             throw new CloudException(CloudError.Unreachable, message, cause);
         }
     }
