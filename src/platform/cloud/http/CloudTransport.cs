@@ -132,7 +132,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         var status = response.StatusCode;
         var answer = status < HttpStatusCode.InternalServerError ? await ReadAsync<ErrorAnswer?>(response.Content) : null;
         var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
-        var message = answer?.Error ?? $"The server failed ({(int)status}).";
+        var message = answer?.Error is { } said ? LogText.Cut(said) : $"The server failed ({(int)status}).";
 
         return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, message)
         {
