@@ -33,10 +33,10 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
     /// <summary>A name that the server would refuse is refused here, in the server's words, and nothing is sent.</summary>
     private void Register()
     {
-        if (NameRule.Allows(NameField.Text.Trim()))
-            Run(Submit(provider.RegisterAsync));
+        if (NameRule.Why(NameField.Text.Trim()) is { } refused)
+            (Problem.Text, Problem.IsActive) = (refused, true);
         else
-            (Problem.Text, Problem.IsActive) = (NameRule.Explanation, true);
+            Run(Submit(provider.RegisterAsync));
     }
 
     /// <summary>Waits a frame, or the same press of Enter would submit the password too.</summary>
