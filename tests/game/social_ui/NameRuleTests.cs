@@ -1,5 +1,3 @@
-using Brimvale.Wire;
-
 namespace Brimvale.Game.Tests;
 
 /// <summary>The rule for names that the game and the server share.</summary>
