@@ -90,6 +90,22 @@ public sealed class UnreadableValueTests
             expect-log "could not be read: "
             """);
 
+        // The chat keeps its rows, and says why nothing new comes.
+        player.Play("""
+            tap TeamButton
+            until "Robin joined the team"
+            """);
+        hostile.RewriteBytes(CloudRoutes.Watch, answer => Insert(answer, "\"fields\":{"u8, "\"nan\":NaN,"u8));
+        player.Play("""
+            tap Write
+            type "Anybody there?"
+            key enter
+            until "The server's answer could not be read." 10
+            until "Robin joined the team"
+            shot unreadable-chat-keeps-its-rows
+            tap Header/Close
+            """);
+
         // Afresh, with nothing to keep, the pages say the same rather than that the server is away.
         foreach (var route in new[] { CloudRoutes.Get, CloudRoutes.Query, CloudRoutes.Watch })
             hostile.RewriteBytes(route, answer => Insert(answer, "\"fields\":{"u8, "\"nan\":NaN,"u8));

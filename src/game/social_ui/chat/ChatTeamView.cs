@@ -20,6 +20,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     private bool isShowNotification = true;
     private float waitedSeconds;
     private bool isUnreachable;
+    private bool wasUnreadable;
 
     /// <summary>The kinds of row.</summary>
     public enum TypeChat
@@ -168,6 +169,14 @@ public sealed partial class ChatTeamView : CustomViewCanvas
                 EmptyNote.Show("offline", StatusNote.StillTrying);
             else
                 EmptyNote.Show("chat", QuietText);
+        }
+
+        // The rows stay when an answer cannot be read, and the player learns why nothing new comes.
+        if (wasUnreadable != CloudTransport.LastAnswerUnreadable)
+        {
+            wasUnreadable = !wasUnreadable;
+            if (wasUnreadable && IsShow && !ChatController.IsFirstLoad)
+                TellNotSent(CloudTransport.Unreadable);
         }
 
         Spinner.IsActive = ChatController.IsFirstLoad && !isUnreachable;
