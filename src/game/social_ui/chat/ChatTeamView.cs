@@ -20,7 +20,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     private bool isShowNotification = true;
     private float waitedSeconds;
     private bool isUnreachable;
-    private bool wasUnreadable;
+    private int unreadableSeen;
 
     /// <summary>The kinds of row.</summary>
     public enum TypeChat
@@ -172,16 +172,18 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         }
 
         // The rows stay when an answer cannot be read, and the player learns why nothing new comes.
-        if (wasUnreadable != CloudTransport.LastAnswerUnreadable)
+        if (unreadableSeen != CloudTransport.UnreadableAnswers)
         {
-            wasUnreadable = !wasUnreadable;
-            if (wasUnreadable && IsShow && !ChatController.IsFirstLoad)
+            unreadableSeen = CloudTransport.UnreadableAnswers;
+            if (IsShow && !ChatController.IsFirstLoad)
                 TellNotSent(CloudTransport.Unreadable);
         }
 
         Spinner.IsActive = ChatController.IsFirstLoad && !isUnreachable;
         EmptyNote.IsActive = isUnreachable || (!ChatController.IsFirstLoad && ChatList.Count == 0);
     }
+
+    protected override void OnEnable() => unreadableSeen = CloudTransport.UnreadableAnswers;
 
     protected override void OnDisable() => ChatController.SetLastTimeSeen();
 

@@ -67,13 +67,14 @@ public sealed partial class SocialLeaderboardLayer
     /// Reads again after a while. The read that follows a push usually repeats the one before it too soon for the gateway,
     /// and the board would otherwise wait for ever.
     /// </summary>
-    public void OnReadFailed(bool wasTooSoon)
+    /// <param name="isUnreadable">Whether the server answered with what could not be read at all.</param>
+    public void OnReadFailed(bool wasTooSoon, bool isUnreadable = false)
     {
         if (!wasTooSoon)
             (UnreachableNote.Text, UnreachableNote.IsActive) = (StatusNote.StillTrying, true);
 
         // The rows that it shows stay, and the player learns why they are not fresh.
-        UnreadNote.IsActive = !wasTooSoon && CloudTransport.LastAnswerUnreadable && !LoadingLayer.IsActive;
+        UnreadNote.IsActive = isUnreadable && !LoadingLayer.IsActive;
 
         retry?.Kill();
         if (Panel.IsActive)

@@ -19,6 +19,8 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     public const string Unreadable = "The server's answer could not be read.";
     private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromHours(1);
 
+    private static int unreadableAnswers;
+
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
 
     // A redirect could lead the secret and the session to another host.
@@ -36,6 +38,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     /// that it cannot be reached. A read answer, or a server that was not reached, sets it back.
     /// </summary>
     public static bool LastAnswerUnreadable { get; private set; }
+
+    /// <summary>How many answers could not be read at all since the game started, so that a page can tell a new one.</summary>
+    public static int UnreadableAnswers => unreadableAnswers;
 
     /// <summary>Secrets and tokens leave this machine only over HTTPS.</summary>
     public static bool IsSafe(Uri server) =>
@@ -110,6 +115,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             AnswerCut.TakeReadingLeftOut();
             Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes could not be read: {LogText.Cut(problem.Message)}");
             LastAnswerUnreadable = true;
+            Interlocked.Increment(ref unreadableAnswers);
             throw new CloudException(CloudError.Unreachable, Unreadable, problem) { IsUnreadable = true };
         }
 
