@@ -11,4 +11,7 @@ public static class PlatformServices
         Provided.TryGetValue(typeof(T), out var service)
             ? (T)service
             : throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
+
+    /// <summary>Null when the host provides none.</summary>
+    public static T? Find<T>() where T : class => Provided.TryGetValue(typeof(T), out var service) ? (T)service : null;
 }

@@ -1,6 +1,5 @@
-using System.Net;
+using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Brimvale.Server;
@@ -12,19 +11,28 @@ public sealed class CloudServer : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly Database database;
+    private readonly MetricsListener? metrics;
 
-    private CloudServer(WebApplication app, Database database)
+    private CloudServer(WebApplication app, Database database, MetricsListener? metrics)
     {
         this.app = app;
         this.database = database;
+        this.metrics = metrics;
     }
 
     public Uri Address => new(app.Urls.First());
+
+    /// <summary>Every address on which players are served.</summary>
+    public IEnumerable<string> Addresses => app.Urls;
+
+    /// <summary>Where the metrics are scraped, if they are.</summary>
+    public IEnumerable<string> MetricsAddresses => metrics?.Addresses ?? [];
 
     public static async Task<CloudServer> StartAsync(
         ServerSettings settings, TimeProvider clock, Action<ILoggingBuilder>? configureLogging = null)
     {
         settings.Validate();
+        var certificate = LoadCertificate(settings);
 
         var database = await Database.OpenAsync(settings, clock);
         await DocumentUpgrades.RunAsync(database);
@@ -32,7 +40,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         // The empty builder reads no files or variables of its own accord, and starts fastest.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings)).UseUrls(settings.Url);
+        builder.WebHost.UseKestrel(kestrel => Configure(kestrel, settings, certificate)).UseUrls(settings.Url);
         // Refusals are counted up and written once a minute, which is few enough lines to keep.
         configureLogging?.Invoke(
             builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter(typeof(RefusalLog).FullName, LogLevel.Information));
@@ -44,6 +52,7 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton(clock)
             .AddSingleton(database)
             .AddSingleton(tokens)
+            .AddSingleton(new ProxyList(settings.TrustedProxies))
             .AddSingleton<RateLimits>()
             .AddSingleton<ConcurrencyLimits>()
             .AddSingleton<ResourceWatch>()
@@ -53,28 +62,51 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton<LockLines>()
             .AddSingleton<Gatekeeper>()
             .AddSingleton<Boards>()
+            .AddSingleton<HashingBudget>()
+            .AddSingleton<PasswordTries>()
             .AddSingleton<TestIdentityProvider>()
             .AddSingleton<DocumentService>()
             .AddHostedService<ChangeRelay>()
-            .AddHostedService<Sweeper>();
+            .AddSingleton<StoreHealthCheck>()
+            .AddHostedService<Sweeper>()
+            .AddHealthChecks()
+            .AddCheck<StoreHealthCheck>(StoreHealthCheck.Name, timeout: StoreHealthCheck.Patience);
 
         var app = builder.Build();
-        TrustProxies(app, settings.TrustedProxies);
+
+        if (app.Services.GetRequiredService<ProxyList>() is { IsEmpty: false } proxies)
+            app.UseForwardedHeaders(proxies.Options());
+
+        app.Use(ProtocolHeader.InvokeAsync);
         app.Use(app.Services.GetRequiredService<RequestGuard>().InvokeAsync);
         new Routes(app, settings).MapAll();
+        app.MapHealthChecks(StoreHealthCheck.Route);
 
         await app.StartAsync();
-        return new CloudServer(app, database);
+
+        try
+        {
+            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url) : null;
+            return new CloudServer(app, database, metrics);
+        }
+        catch
+        {
+            await new CloudServer(app, database, null).DisposeAsync();
+            throw;
+        }
     }
 
     public async ValueTask DisposeAsync()
     {
+        if (metrics is not null)
+            await metrics.DisposeAsync();
+
         await app.StopAsync();
         await app.DisposeAsync();
         await database.DisposeAsync();
     }
 
-    private static void Configure(KestrelServerOptions kestrel, ServerSettings settings)
+    private static void Configure(KestrelServerOptions kestrel, ServerSettings settings, X509Certificate2? certificate)
     {
         var guard = kestrel.ApplicationServices.GetRequiredService<ConnectionGuard>();
 
@@ -83,31 +115,24 @@ public sealed class CloudServer : IAsyncDisposable
         kestrel.Limits.MaxConcurrentConnections = ConnectionGuard.MaxConnections(settings);
         kestrel.ConfigureEndpointDefaults(listen => listen.Use(guard.Wrap));
 
-        if (settings.CertificateFile is { } file)
-        {
-            var certificate = X509CertificateLoader.LoadPkcs12FromFile(file, settings.CertificatePassword);
+        if (certificate is not null)
             kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+    }
+
+    /// <summary>Read before the database is opened, so that a wrong file leaves nothing behind.</summary>
+    private static X509Certificate2? LoadCertificate(ServerSettings settings)
+    {
+        if (settings.CertificateFile is not { } file)
+            return null;
+
+        try
+        {
+            return X509CertificateLoader.LoadPkcs12FromFile(file, settings.CertificatePassword);
         }
-    }
-
-    private static void TrustProxies(WebApplication app, string[] proxies)
-    {
-        if (proxies.Length == 0)
-            return;
-
-        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
-
-        foreach (var proxy in proxies)
-            options.KnownProxies.Add(IPAddress.Parse(proxy));
-
-        app.UseForwardedHeaders(options);
-    }
-
-    /// <summary>Leaves the process's signals to whoever started the server, which may be the game.</summary>
-    private sealed class OwnedLifetime : IHostLifetime
-    {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
-
-        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        catch (CryptographicException error)
+        {
+            throw new CryptographicException(
+                $"The certificate file {Path.GetFullPath(file)} cannot be read: {error.Message}", error);
+        }
     }
 }

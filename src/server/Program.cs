@@ -7,18 +7,21 @@ namespace Brimvale.Server;
 /// <summary>Runs the backend alone, for many players.</summary>
 internal static class Program
 {
-    private const string FileOption = "Settings";
-
     private static async Task<int> Main(string[] args)
     {
+        if (args is [StoreBackup.Command, .. var options])
+            return Backup(options);
+
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
         try
         {
-            await using var server = await CloudServer.StartAsync(ReadSettings(args), TimeProvider.System, LogToConsole);
-            Console.WriteLine($"Listening on {server.Address}");
+            var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
+            await using var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole);
+            var metrics = string.Concat(server.MetricsAddresses.Select(address => $", metrics on {address}"));
+            Console.WriteLine($"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}{metrics}");
             await stopped.Task;
             return 0;
         }
@@ -36,24 +39,31 @@ internal static class Program
         }
     }
 
-    private static ServerSettings ReadSettings(string[] args)
+    /// <summary>Copies the store that these settings name; the settings come as they would for a start.</summary>
+    private static int Backup(string[] options)
     {
-        var given = new ConfigurationBuilder().AddCommandLine(args).Build();
-        var overrides = given.AsEnumerable().Where(entry => !entry.Key.Equals(FileOption, StringComparison.OrdinalIgnoreCase));
-        var file = new ConfigurationBuilder();
-        var settings = new ServerSettings();
+        var target = Array.FindIndex(options, option => option == StoreBackup.TargetOption);
 
-        if (given[FileOption] is { } path)
-            file.AddJsonFile(Path.GetFullPath(path));
+        if (target < 0 || target + 1 >= options.Length)
+        {
+            Console.Error.WriteLine($"Usage: Brimvale.Server {StoreBackup.Command} {StoreBackup.TargetOption} FILE [settings]");
+            return 2;
+        }
 
-        // A misspelt name is an error, except among the variables, whose prefix the game shares.
-        Apply(file, strict: true);
-        Apply(new ConfigurationBuilder().AddEnvironmentVariables("BRIMVALE_"), strict: false);
-        Apply(new ConfigurationBuilder().AddInMemoryCollection(overrides), strict: true);
-        return settings;
-
-        void Apply(IConfigurationBuilder source, bool strict) =>
-            source.Build().Bind(settings, binder => binder.ErrorOnUnknownConfiguration = strict);
+        try
+        {
+            string[] given = [.. options[..target], .. options[(target + 2)..]];
+            var settings = SettingsReader.Read(given, Environment.GetEnvironmentVariables());
+            var (from, to) = StoreBackup.Copy(settings, options[target + 1]);
+            Console.WriteLine($"Copied {from} to {to}");
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
+            or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The store cannot be copied: {error.Message}");
+            return 1;
+        }
     }
 
     private static void LogToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console => console.SingleLine = true);

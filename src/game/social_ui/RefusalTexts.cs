@@ -32,7 +32,7 @@ public static class RefusalTexts
         [RefusalReason.Busy] = new(Busy),
     };
 
-    /// <summary>The text of a refusal, with the time left that the server gave; null for a reason with no text of its own.</summary>
+    /// <summary>The text of a refusal, with the time left that the server gave; null for a reason with no text.</summary>
     public static string? Of(CloudException? refusal) => refusal is null ? null : Of(refusal.Reason, refusal.Left);
 
     /// <summary>The text of a reason, with <paramref name="left"/> put in where the text tells the time.</summary>

@@ -17,6 +17,12 @@ public interface ICloudBackend
 
     ITestIdentityProvider IdentityProvider { get; }
 
+    /// <summary>Whether the server has shown itself older than this game, so that it may refuse what the game sends.</summary>
+    bool IsServerOlder => false;
+
+    /// <summary>Whether the server cannot be reached because this device does not trust its certificate.</summary>
+    bool IsCertificateRefused => false;
+
     /// <summary>Whether this device can use the backend at all. The check is local: it succeeds while offline.</summary>
     Task<CloudReadiness> CheckReadinessAsync();
 

@@ -9,8 +9,11 @@ public interface ICloudDocuments
     /// </summary>
     bool IsPersistent { get; set; }
 
-    /// <summary>Adds a document under a generated id.</summary>
-    Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields);
+    /// <summary>
+    /// Adds a document under a generated id, or, for a chat line or a mail, under one made from <paramref name="ownId"/> and
+    /// the sender: an add sent again with the same own id is the same document.
+    /// </summary>
+    Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields, string? ownId = null);
 
     /// <summary>Writes the given fields and keeps all others, nested maps included; creates a missing document.</summary>
     Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields);
@@ -18,7 +21,8 @@ public interface ICloudDocuments
     /// <summary>Reads a document; null only when the backend says that it does not exist.</summary>
     Task<CloudDocument?> GetAsync(CloudDocumentPath path);
 
-    Task DeleteAsync(CloudDocumentPath path);
+    /// <summary>Deletes a document; given a <paramref name="requestId"/> that an earlier try had, it is that try again.</summary>
+    Task DeleteAsync(CloudDocumentPath path, string? requestId = null);
 
     Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query);
 

@@ -38,7 +38,15 @@ internal readonly struct AccountTable(Transaction transaction)
         else if (hold == AccountLock.Sole)
             await transaction.LockAsync(name);
 
-        return await GenerationAsync(session.Subject) == session.Generation;
+        // A session names the sign-in that it belongs to, which ends when a retired refresh token of it is used again.
+        var generation = await transaction.FirstOrDefaultAsync<long?>(
+            """
+            SELECT generation FROM accounts WHERE id = @id AND NOT EXISTS (
+                SELECT 1 FROM token_families WHERE family = @family AND ended_at IS NOT NULL)
+            """,
+            new { id = session.Subject, family = session.Family });
+
+        return generation == session.Generation;
     }
 
     public Task<long?> GenerationAsync(string id) =>
@@ -78,4 +86,8 @@ internal readonly struct AccountTable(Transaction transaction)
         UPDATE accounts SET display_name = NULL, generation = generation + 1 WHERE id = @id
         """,
         new { id });
+
+    /// <summary>Removes the password tries that no longer count, and the sign-ins whose every token has expired.</summary>
+    public async Task<int> DeleteExpiredAsync() =>
+        await PasswordTries.ForgetOldAsync(transaction) + await transaction.TokenFamilies.DeleteExpiredAsync();
 }

@@ -1,8 +1,13 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Brimvale.Server;
 
 /// <summary>Opens and renews sessions. A <c>device</c> is the hash of an installation's secret.</summary>
 internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider, RateLimits limits)
 {
+    private const int LegacyFamilyLength = 32;
+
     /// <summary>
     /// User ids are public, so naming one is not enough: only a new id or a bound device gets a token. So are team ids,
     /// and an account that once claimed one is closed. A new id is a new guest, counted for <paramref name="address"/>.
@@ -30,14 +35,39 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         });
     }
 
-    /// <summary>Exchanges a custom token or a refresh token, from the device that it was issued to, for a session.</summary>
-    public async Task<CloudSession> ExchangeAsync(TokenKind kind, string token, string device)
+    /// <summary>Exchanges a custom token, from the device that it was issued to, for a session.</summary>
+    public async Task<CloudSession> ExchangeAsync(string token, string device)
     {
-        if (await tokens.VerifyAsync(kind, token) is not { } claims || claims.Device != device)
+        if (await tokens.VerifyAsync(TokenKind.Custom, token) is not { } claims || claims.Device != device)
             throw Refusal.SignedOut();
 
         var (user, generation) = await database.ReadAsync(transaction => transaction.Accounts.LoadAsync(claims.Subject));
         return generation == claims.Generation ? Open(user, generation, device) : throw Refusal.SignedOut();
+    }
+
+    /// <summary>
+    /// Renews a session with a refresh token from the device that it was issued to, and retires the token. The end of a
+    /// family by a retired token's reuse is committed, though the request is refused.
+    /// </summary>
+    public async Task<CloudSession> RefreshAsync(string token, string device)
+    {
+        if (await tokens.VerifyAsync(TokenKind.Refresh, token) is not { } claims || claims.Device != device)
+            throw Refusal.SignedOut();
+
+        var family = claims.Family.Length == 0 ? LegacyFamily(token) : claims.Family;
+        var session = await database.WriteAsync(async transaction =>
+        {
+            var (user, generation) = await transaction.Accounts.LoadAsync(claims.Subject);
+
+            if (generation != claims.Generation)
+                return null;
+
+            return await transaction.TokenFamilies.RenewAsync(family, claims.Sequence) is { } next
+                ? Open(user, generation, device, family, next.Sequence, next.IssuedAt)
+                : null;
+        });
+
+        return session ?? throw Refusal.SignedOut();
     }
 
     public Task<CloudSession> SignInAnonymouslyAsync(string device, string address)
@@ -98,8 +128,17 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         return Open(user, generation, device);
     }
 
-    private CloudSession Open(CloudUser user, long generation, string device) => new(
+    /// <summary>An older server's refresh token named no family, and stands for one of its own, found by its hash.</summary>
+    private static string LegacyFamily(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)))[..LegacyFamilyLength];
+
+    /// <summary>Opens a new sign-in, the first of its family.</summary>
+    private CloudSession Open(CloudUser user, long generation, string device) =>
+        Open(user, generation, device, Ids.New(), 0, null);
+
+    private CloudSession Open(
+        CloudUser user, long generation, string device, string family, long sequence, DateTimeOffset? issuedAt) => new(
         user,
-        tokens.Issue(TokenKind.Session, new(user.UserId, generation)),
-        tokens.Issue(TokenKind.Refresh, new(user.UserId, generation, device)));
+        tokens.Issue(TokenKind.Session, new(user.UserId, generation, Family: family), issuedAt),
+        tokens.Issue(TokenKind.Refresh, new(user.UserId, generation, device, family, sequence), issuedAt));
 }

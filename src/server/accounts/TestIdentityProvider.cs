@@ -1,10 +1,11 @@
+using System.Security.Cryptography;
 using Microsoft.AspNetCore.Identity;
 
 namespace Brimvale.Server;
 
 /// <summary>A name-and-password provider that stands in for an outside login. Its refusals are shown to the player.</summary>
 internal sealed class TestIdentityProvider(
-    Database database, Tokens tokens, RateLimits limits, ServerSettings settings, TimeProvider clock)
+    Database database, Tokens tokens, RateLimits limits, PasswordTries tries, HashingBudget hashing, TimeProvider clock)
 {
     private const int MinNameLength = 2;
     private const int MaxNameLength = TextLimits.LoginName;
@@ -13,7 +14,11 @@ internal sealed class TestIdentityProvider(
 
     private readonly PasswordHasher<string> hasher = new();
 
-    public async Task<ProviderToken> RegisterAsync(string name, string password)
+    /// <summary>What a missing name's password is checked against, so that it costs what an existing name's does.</summary>
+    private readonly Lazy<string> missingNameHash = new(() =>
+        new PasswordHasher<string>().HashPassword("", RandomNumberGenerator.GetHexString(MaxPasswordLength)));
+
+    public async Task<ProviderToken> RegisterAsync(HttpContext context, string name, string password)
     {
         name = name.Trim();
 
@@ -27,7 +32,8 @@ internal sealed class TestIdentityProvider(
         if (password.Length is < MinPasswordLength or > MaxPasswordLength)
             throw Refusal.Invalid($"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
 
-        var login = new { folded = Fold(name), id = Ids.New(), name, hash = hasher.HashPassword(name, password) };
+        var hash = await hashing.RunAsync(() => hasher.HashPassword(name, password), context.RequestAborted);
+        var login = new { folded = Fold(name), id = Ids.New(), name, hash };
         var added = await database.WriteAsync(transaction => transaction.ExecuteAsync(
             "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login));
 
@@ -36,20 +42,22 @@ internal sealed class TestIdentityProvider(
 
     public async Task<ProviderToken> LogInAsync(HttpContext context, string name, string password)
     {
+        // No such name can exist, and a missing name is counted, and so kept, for a while.
+        if (name.Trim().Length > MaxNameLength)
+            throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
+
         var folded = Fold(name);
-        var (id, hash) = await database.ReadAsync(transaction => transaction.FirstOrDefaultAsync<(string?, string)>(
+        var (id, hash) = await database.ReadAsync(transaction => transaction.FirstOrDefaultAsync<(string?, string?)>(
             "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded }));
 
-        if (id is not null)
-        {
-            limits.CountPasswordTry(id, context);
-            await CountTryOnNameAsync(id, context.DeviceOrNull());
+        limits.CountPasswordTry(folded, context);
+        await tries.CountAsync(folded, id, context.Connection.RemoteIpAddress, context.DeviceOrNull());
 
-            if (hasher.VerifyHashedPassword(name, hash, password) != PasswordVerificationResult.Failed)
-                return Issue(id);
-        }
+        var matches = await hashing.RunAsync(
+            () => hasher.VerifyHashedPassword(name, hash ?? missingNameHash.Value, password) != PasswordVerificationResult.Failed,
+            context.RequestAborted);
 
-        throw Refusal.Forbidden("Wrong name or password.");
+        return id is not null && matches ? Issue(id) : throw Refusal.Forbidden("Wrong name or password.");
     }
 
     public async Task<FieldMap> ProfileAsync(string token)
@@ -70,34 +78,6 @@ internal sealed class TestIdentityProvider(
         return (await tokens.VerifyAsync(TokenKind.Provider, credential.Token))?.Subject
             ?? throw Refusal.Forbidden("The login has expired.");
     }
-
-    /// <summary>
-    /// Bounds the tries on one name from every address together, through the database that all instances share. A device
-    /// that has signed in to the name's account before is the owner's, and is never kept out by strangers' guesses.
-    /// </summary>
-    private Task CountTryOnNameAsync(string id, string? device) => database.WriteAsync(async transaction =>
-    {
-        var onOwnersDevice = device is not null && await transaction.FirstOrDefaultAsync<string>(
-            """
-            SELECT devices.account FROM identities JOIN devices ON devices.account = identities.account
-            WHERE provider = @provider AND subject = @id AND secret_hash = @device
-            """,
-            new { provider = CloudProviders.Facebook, id, device }) is not null;
-
-        if (onOwnersDevice)
-            return 0;
-
-        var tries = await transaction.FirstOrDefaultAsync<long>(
-            """
-            INSERT INTO password_tries (login, hour, tries) VALUES (@id, @hour, 1)
-            ON CONFLICT (login) DO UPDATE
-            SET tries = CASE WHEN password_tries.hour = @hour THEN password_tries.tries + 1 ELSE 1 END, hour = @hour
-            RETURNING tries
-            """,
-            new { id, hour = transaction.Now.ToUnixTimeMilliseconds() / (long)TimeSpan.FromHours(1).TotalMilliseconds });
-
-        return tries <= settings.PasswordTriesPerNamePerHour ? tries : throw Refusal.TooOften();
-    });
 
     private static string Fold(string name) => name.Trim().ToLowerInvariant();
 

@@ -11,6 +11,8 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
     private const string Issuer = "brimvale";
     private const string GenerationClaim = "gen";
     private const string DeviceClaim = "dev";
+    private const string FamilyClaim = "fam";
+    private const string SequenceClaim = "seq";
     private const int GeneratedKeyLength = 64;
 
     private readonly JsonWebTokenHandler handler = new() { SetDefaultTimesOnTokenCreation = false };
@@ -27,19 +29,35 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
         return await transaction.FirstOrDefaultAsync<string>("SELECT value FROM secrets WHERE name = 'signing-key'") ?? key;
     });
 
-    public string Issue(TokenKind kind, TokenClaims claims) => handler.CreateToken(new SecurityTokenDescriptor
+    /// <summary>
+    /// Signs <paramref name="claims"/>, as of <paramref name="issuedAt"/> or now. The same claims issued at the same moment
+    /// make the same token, so that a token can be issued again without being stored.
+    /// </summary>
+    public string Issue(TokenKind kind, TokenClaims claims, DateTimeOffset? issuedAt = null)
     {
-        Issuer = Issuer,
-        Audience = kind.Audience,
-        Expires = (clock.GetUtcNow() + kind.Lifetime).UtcDateTime,
-        SigningCredentials = credentials,
-        Claims = new Dictionary<string, object>
+        var values = new Dictionary<string, object>
         {
             [JwtRegisteredClaimNames.Sub] = claims.Subject,
             [GenerationClaim] = claims.Generation,
             [DeviceClaim] = claims.Device,
-        },
-    });
+        };
+
+        // A token of an older server names no family, and is told apart by that.
+        if (claims.Family.Length > 0)
+        {
+            values[FamilyClaim] = claims.Family;
+            values[SequenceClaim] = claims.Sequence;
+        }
+
+        return handler.CreateToken(new SecurityTokenDescriptor
+        {
+            Issuer = Issuer,
+            Audience = kind.Audience,
+            Expires = ((issuedAt ?? clock.GetUtcNow()) + kind.Lifetime).UtcDateTime,
+            SigningCredentials = credentials,
+            Claims = values,
+        });
+    }
 
     /// <summary>Null for a token that is forged, expired or of another kind.</summary>
     public async Task<TokenClaims?> VerifyAsync(TokenKind kind, string token)
@@ -53,8 +71,11 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
             LifetimeValidator = (_, expires, _, _) => expires > clock.GetUtcNow().UtcDateTime,
         });
 
-        return result is { IsValid: true, SecurityToken: JsonWebToken jwt }
-            ? new(jwt.Subject, jwt.GetPayloadValue<long>(GenerationClaim), jwt.GetPayloadValue<string>(DeviceClaim))
-            : null;
+        if (result is not { IsValid: true, SecurityToken: JsonWebToken jwt })
+            return null;
+
+        var family = jwt.TryGetPayloadValue<string>(FamilyClaim, out var named) ? named : "";
+        var sequence = jwt.TryGetPayloadValue<long>(SequenceClaim, out var place) ? place : 0;
+        return new(jwt.Subject, jwt.GetPayloadValue<long>(GenerationClaim), jwt.GetPayloadValue<string>(DeviceClaim), family, sequence);
     }
 }

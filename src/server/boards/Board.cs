@@ -7,6 +7,9 @@ internal sealed class Board(Transaction transaction, string board)
 {
     private readonly RankTree tree = new(transaction, board);
 
+    /// <summary>The name that the entries are stored under: the board's id, or its season's.</summary>
+    public string Name => board;
+
     /// <summary>
     /// Removes an account's entries, or a team's. An id may name both, so each goes only from boards of its own kind;
     /// boards no longer offered lose an account's entries.
@@ -34,6 +37,28 @@ internal sealed class Board(Transaction transaction, string board)
         {
             foreach (var subject in subjects)
                 await board.ShowAsync(subject, shown);
+        }
+    }
+
+    /// <summary>
+    /// Gives a team's entries on the boards that keep the last score a new score, which moves them in the order; on boards
+    /// that add up or keep the best, what the team made stays.
+    /// </summary>
+    public static async Task RescoreTeamAsync(Transaction transaction, Boards boards, string team, int score)
+    {
+        foreach (var board in await OfKindAsync(transaction, boards, [team], kind => kind == true))
+        {
+            if (boards.SettingsOf(board.Name) is not { Aggregation: Aggregation.Last } settings
+                || await board.FindAsync(team) is not { } entry || entry.Score == score)
+                continue;
+
+            var expiry = await transaction.FirstOrDefaultAsync<long?>(
+                "SELECT expires_at FROM entries WHERE subject = @team AND board = @board", new { team, board = board.Name });
+
+            await board.RemoveAsync(team);
+            entry.Fields["value"] = (long)score;
+            var key = await board.NextKeyAsync(RankKey.First(score, settings.LowestFirst));
+            await board.AddAsync(entry with { Key = key }, expiry is { } at ? DateTimeOffset.FromUnixTimeMilliseconds(at) : null);
         }
     }
 

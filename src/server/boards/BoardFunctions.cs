@@ -36,14 +36,15 @@ internal sealed class BoardFunctions(Boards boards)
         if (!settings.ForTeams)
             await board.LockAsync();
 
-        var (subject, record, shown) = await SubjectAsync(caller, settings.ForTeams);
+        var (subject, record, shown, worked) = await SubjectAsync(caller, settings.ForTeams);
         var region = (request.At("filterValue") ?? record.At("country")) as string ?? RankTree.World;
 
         if (settings.ForTeams)
             await board.LockAsync();
 
         var old = await board.RemoveAsync(subject);
-        var score = Combine(settings.Aggregation, old?.Score, (int)request.Required<long>("value"));
+        // A team's score is what the server works out from its members; the value that the game sends is only checked.
+        var score = Combine(settings.Aggregation, old?.Score, worked ?? (int)request.Required<long>("value"));
         var key = score == old?.Score ? old.Key : await board.NextKeyAsync(RankKey.First(score, settings.LowestFirst));
 
         FieldMap fields = new(shown) { ["uid"] = subject, ["value"] = (long)score, ["filterValue"] = region };
@@ -94,20 +95,24 @@ internal sealed class BoardFunctions(Boards boards)
         return new FieldMap { ["aroundPlayers"] = around };
     }
 
-    /// <summary>Who an entry belongs to, the document that it takes its country from, and what it shows of them.</summary>
-    private static async Task<(string Subject, FieldMap Record, FieldMap Shown)> SubjectAsync(Caller caller, bool forTeams)
+    /// <summary>
+    /// Who an entry belongs to, the document that it takes its country from, what it shows of them, and for a team the score
+    /// that the server works out in place of the pushed one.
+    /// </summary>
+    private static async Task<(string Subject, FieldMap Record, FieldMap Shown, int? Worked)> SubjectAsync(
+        Caller caller, bool forTeams)
     {
         if (forTeams)
         {
             var team = await Team.OwnAsync(caller);
-            return (team.Id, team.Fields, team.Entry);
+            return (team.Id, team.Fields, team.Entry, await TeamScore.OfAsync(caller.Transaction, team));
         }
 
         var profile = await caller.ProfileAsync();
         var shown = Team.MemberEntry(await Team.PeekOwnAsync(caller));
         shown["displayName"] = profile.At("displayName") ?? "";
 
-        return (caller.UserId, profile, shown);
+        return (caller.UserId, profile, shown, null);
     }
 
     private static int Combine(Aggregation aggregation, int? held, int pushed) => (aggregation, held) switch

@@ -10,7 +10,9 @@ internal sealed class Boards(ServerSettings settings)
     /// Whether the entries stored under a board's name, or under one of its seasons, are teams'; null for a board that is
     /// no longer offered.
     /// </summary>
-    public bool? HoldsTeams(string storedName) =>
-        (settings.Boards.GetValueOrDefault(storedName) ?? settings.Boards.GetValueOrDefault(Season.BoardIdOf(storedName)))
-        ?.ForTeams;
+    public bool? HoldsTeams(string storedName) => SettingsOf(storedName)?.ForTeams;
+
+    /// <summary>The settings of the board whose entries are stored under this name, or under one of its seasons.</summary>
+    public BoardSettings? SettingsOf(string storedName) =>
+        settings.Boards.GetValueOrDefault(storedName) ?? settings.Boards.GetValueOrDefault(Season.BoardIdOf(storedName));
 }

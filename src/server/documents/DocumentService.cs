@@ -20,10 +20,21 @@ internal sealed class DocumentService(ServerSettings settings, Boards boards)
     public async Task<CloudDocument?> GetAsync(Caller caller, CloudDocumentPath path) =>
         await RulesOf(path.Collection).GetAsync(caller, Ids.Checked(path.Id)) is { } fields ? new(path.Id, fields) : null;
 
+    /// <summary>
+    /// Adds under a new id, or under the id that the game gave a line or a mail, made its sender's own: a retry of the add
+    /// finds the document in place and is answered with it, and no player can take another's id.
+    /// </summary>
     public async Task<CloudDocumentPath> AddAsync(Caller caller, DocumentWrite write)
     {
-        var id = Ids.New();
-        await RulesOf(write.Collection).AddAsync(caller, id, write.Fields);
+        var rules = RulesOf(write.Collection);
+        var collection = Collection.FindListenable(write.Collection);
+        var id = write.Id is { Length: > 0 } given && collection is not null
+            ? Ids.Own(caller.UserId, Ids.Checked(given))
+            : Ids.New();
+
+        if (collection is null || write.Id is not { Length: > 0 } || await caller.Documents.GetAsync(collection, id) is null)
+            await rules.AddAsync(caller, id, write.Fields);
+
         return new(write.Collection, id);
     }
 

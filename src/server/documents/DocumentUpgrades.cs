@@ -6,13 +6,59 @@ namespace Brimvale.Server;
 /// </summary>
 internal static class DocumentUpgrades
 {
+    /// <summary>
+    /// The version of the rules that this server keeps in the stored data. Raise it with every upgrade that an older server
+    /// would undo by writing, and give that upgrade this version.
+    /// </summary>
+    public const int RulesVersion = 2;
+
+    /// <summary>What a server that kept no version counts as: the one before user cards.</summary>
+    private const int UnversionedRules = 1;
+
     private const int Batch = 100;
+
+    /// <summary>The index that only a server of <see cref="UnversionedRules"/> creates, at every start.</summary>
+    private const string UnversionedIndex = "documents_by_owner";
+
+    /// <summary>Each upgrade, with the version of the rules from which on every server keeps what it brings.</summary>
+    private static readonly (string Name, int Since, Func<Database, Task> Run)[] Upgrades =
+    [
+        ("trim-deep-documents", UnversionedRules, TrimDeepAsync),
+        ("user-cards", 2, CardUsersAsync),
+    ];
 
     public static async Task RunAsync(Database database)
     {
-        await OnceAsync(database, "trim-deep-documents", TrimDeepAsync);
-        await OnceAsync(database, "user-cards", CardUsersAsync);
+        await ForgetUndoneAsync(database);
+
+        foreach (var (name, _, run) in Upgrades)
+            await OnceAsync(database, name, run);
     }
+
+    /// <summary>
+    /// After a rollback, an older server has written without keeping what a later upgrade brought, so that upgrade is done
+    /// again. The server that starts last writes its version; one that kept none leaves its index behind.
+    /// </summary>
+    private static Task ForgetUndoneAsync(Database database) => database.WriteAsync(async transaction =>
+    {
+        await transaction.LockAsync("schema");
+        var stamped = await transaction.FirstOrDefaultAsync<long?>("SELECT version FROM rules_version WHERE name = 'last'");
+        var unversioned = await database.IndexExistsAsync(transaction, UnversionedIndex);
+        var last = unversioned ? UnversionedRules : stamped ?? RulesVersion;
+
+        foreach (var (name, _, _) in Upgrades.Where(upgrade => upgrade.Since > last))
+            await transaction.ExecuteAsync("DELETE FROM upgrades WHERE name = @name", new { name });
+
+        if (unversioned)
+            await transaction.ExecuteAsync($"DROP INDEX {UnversionedIndex}");
+
+        return await transaction.ExecuteAsync(
+            """
+            INSERT INTO rules_version (name, version) VALUES ('last', @RulesVersion)
+            ON CONFLICT (name) DO UPDATE SET version = excluded.version
+            """,
+            new { RulesVersion });
+    });
 
     private static async Task OnceAsync(Database database, string name, Func<Database, Task> upgrade)
     {

@@ -10,7 +10,7 @@ namespace Brimvale.Server;
 /// takes the place of the oldest connection that has not yet asked anything, so that idle crowds from many addresses
 /// cannot keep everybody else out either.
 /// </summary>
-internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch resources, RefusalLog refusals)
+internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies, ResourceWatch resources, RefusalLog refusals)
 {
     /// <summary>The share of the total, as a divisor, that is kept free by closing idle connections.</summary>
     private const int RoomShare = 16;
@@ -21,7 +21,6 @@ internal sealed class ConnectionGuard(ServerSettings settings, ResourceWatch res
     private readonly ConcurrentDictionary<string, int> perAddress = new();
     private readonly ConcurrentDictionary<string, ConnectionContext> waitingForFirstRequest = new();
     private readonly ConcurrentQueue<ConnectionContext> arrivals = new();
-    private readonly HashSet<IPAddress> proxies = [.. settings.TrustedProxies.Select(IPAddress.Parse)];
     private readonly int roomy = MaxConnections(settings) - Math.Max(1, MaxConnections(settings) / RoomShare);
     private int open;
 

@@ -26,9 +26,12 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     public void CountAccount(string userId) => Take(accounts, userId).Dispose();
 
-    /// <summary>Counted for a name and an address together, so that a stranger's guesses never keep the owner out.</summary>
-    public void CountPasswordTry(string loginId, HttpContext context) =>
-        Take(logins, $"{loginId} {AddressOf(context)}").Dispose();
+    /// <summary>
+    /// Counted for a folded name, whether or not it exists, and an address together, so that a stranger's guesses never
+    /// keep the owner out.
+    /// </summary>
+    public void CountPasswordTry(string foldedName, HttpContext context) =>
+        Take(logins, $"{foldedName} {AddressOf(context)}").Dispose();
 
     public void CountPasswordTry(HttpContext context) => Take(loginAddresses, AddressOf(context)).Dispose();
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.Metrics;
+
 namespace Brimvale.Server;
 
 /// <summary>
@@ -12,11 +14,24 @@ internal sealed class RequestGuard(
     /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
     private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
 
+    /// <summary>A load balancer's probes, which cost little and must be answered whatever a crowd at its address does.</summary>
+    private static readonly PathString[] Probes = [$"/{CloudRoutes.Probe}", StoreHealthCheck.Route];
+
     private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(1);
+
+    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.server.refusals", description: "Requests refused, by reason and status");
 
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
         connections.Served(context.Connection.Id);
+
+        if (Array.IndexOf(Probes, context.Request.Path) >= 0)
+        {
+            await next(context);
+            return;
+        }
+
         var route = context.Request.Path.Value ?? "";
 
         try
@@ -52,6 +67,7 @@ internal sealed class RequestGuard(
     private async Task AnswerAsync(HttpContext context, string route, Refusal refusal, Exception? cause = null)
     {
         var (status, message, retryAfter) = (refusal.Status, refusal.Message, refusal.RetryAfter);
+        Meter(refusal);
 
         if (status >= StatusCodes.Status500InternalServerError)
             refusals.Failed(route, status, cause ?? refusal);
@@ -71,4 +87,8 @@ internal sealed class RequestGuard(
 
         await context.AnswerAsync(refusal.Answer);
     }
+
+    /// <summary>By reason and status alone: a route would let any caller add series with paths of their own.</summary>
+    private static void Meter(Refusal refusal) =>
+        Refused.Add(1, new("reason", $"{refusal.Reason}"), new("status", refusal.Status));
 }

@@ -29,9 +29,9 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         Open(CloudRoutes.GenerateAccessToken, (HttpContext http, FieldMap request) =>
             signIn.GenerateAccessTokenAsync(request.Id("uid"), http.Device(), ClientAddress.Of(http)));
         Open(CloudRoutes.SignInWithToken, (HttpContext http, FieldMap request) =>
-            signIn.ExchangeAsync(TokenKind.Custom, request.Required<string>("token"), http.Device()));
+            signIn.ExchangeAsync(request.Required<string>("token"), http.Device()));
         Open(CloudRoutes.Refresh, (HttpContext http, FieldMap request) =>
-            signIn.ExchangeAsync(TokenKind.Refresh, request.Required<string>("token"), http.Device()));
+            signIn.RefreshAsync(request.Required<string>("token"), http.Device()));
         Open(CloudRoutes.SignInAnonymously, (HttpContext http, FieldMap _) =>
             signIn.SignInAnonymouslyAsync(http.Device(), ClientAddress.Of(http)));
         Open(CloudRoutes.SignInWithCredential, (HttpContext http, CloudCredential credential) =>
@@ -42,7 +42,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapTestProvider(TestIdentityProvider provider, RateLimits limits)
     {
-        WithPassword(CloudRoutes.ProviderRegister, (_, name, password) => provider.RegisterAsync(name, password));
+        WithPassword(CloudRoutes.ProviderRegister, provider.RegisterAsync);
         WithPassword(CloudRoutes.ProviderLogIn, provider.LogInAsync);
         Open(CloudRoutes.ProviderProfile, (HttpContext _, FieldMap request) =>
             provider.ProfileAsync(request.Required<string>("token")));

@@ -17,6 +17,7 @@ internal sealed class WatchEndpoint(
         var topic = DocumentService.TopicOf(request.Query);
 
         using var slot = limits.HoldWatch(session.Subject);
+        using var counted = ListenerMetrics.Hold();
         using var hold = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
         hold.CancelAfter(WatchRequest.LongestHold);
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Npgsql;
 
 namespace Brimvale.Server;
 
@@ -7,8 +8,14 @@ public sealed record ServerSettings
 {
     private const int ShortestSigningKey = 32;
 
+    /// <summary>An admin and one member.</summary>
+    private const int ShortestTeam = 2;
+
     /// <summary>Where to listen. Port 0 takes a free one.</summary>
     public string Url { get; init; } = "http://127.0.0.1:5080";
+
+    /// <summary>Where a Prometheus scraper finds the metrics, at "/metrics"; none when absent.</summary>
+    public string? MetricsUrl { get; init; }
 
     public string? CertificateFile { get; init; }
 
@@ -39,8 +46,17 @@ public sealed record ServerSettings
 
     public int PasswordTriesPerMinute { get; init; } = 10;
 
-    /// <summary>Across all addresses and instances; a device that has signed in to the account before is not counted.</summary>
+    /// <summary>
+    /// For each name from one network (IPv4 /24, IPv6 /48), over a sliding hour, across instances; a device that has signed
+    /// in to the account before is not counted.
+    /// </summary>
     public int PasswordTriesPerNamePerHour { get; init; } = 30;
+
+    /// <summary>For each name from all networks together, likewise: only many networks together reach it.</summary>
+    public int PasswordTriesPerNameFromAllNetworksPerHour { get; init; } = 600;
+
+    /// <summary>Password hashes worked on at once, for each instance; a few more wait a moment, and the rest get 503.</summary>
+    public int ConcurrentPasswordHashes { get; init; } = Math.Max(1, Environment.ProcessorCount / 4);
 
     /// <summary>For each instance. A school's pupils may share one address.</summary>
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
@@ -79,6 +95,16 @@ public sealed record ServerSettings
         [CloudBoards.LoadTest] = new() { Name = "Load test", DevelopmentOnly = true },
     };
 
+    /// <summary>The store, as the start line names it: never with a password.</summary>
+    public string StoreName()
+    {
+        if (string.IsNullOrEmpty(Postgres))
+            return $"the SQLite file {Path.GetFullPath(SqliteFile)}";
+
+        var connection = new NpgsqlConnectionStringBuilder(Postgres);
+        return $"PostgreSQL at {connection.Host}:{connection.Port}, database {connection.Database ?? connection.Username}";
+    }
+
     /// <summary>Leaves the secrets out, so that the record is safe in a log line.</summary>
     public override string ToString() => $"settings for {Url}";
 
@@ -88,16 +114,64 @@ public sealed record ServerSettings
             throw new InvalidOperationException($"{nameof(SigningKey)} must be at least {ShortestSigningKey} bytes long.");
 
         if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1
-            || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
+            || PasswordTriesPerNamePerHour < 1 || PasswordTriesPerNameFromAllNetworksPerHour < 1
+            || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
 
         if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
 
+        if (ConcurrentPasswordHashes < 1)
+            throw new InvalidOperationException($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");
+
+        if (MaxMembers < ShortestTeam || MaxDonors < 1)
+            throw new InvalidOperationException(
+                $"{nameof(MaxMembers)} must be at least {ShortestTeam} and {nameof(MaxDonors)} at least 1, "
+                + "or teams are of no use.");
+
+        if (Gifts.Count == 0 || Gifts.Values.Any(amount => amount < 1) || AskCooldowns.Values.Any(wait => wait < TimeSpan.Zero))
+            throw new InvalidOperationException(
+                $"Every kind of {nameof(Gifts)} must be worth at least 1, and no {nameof(AskCooldowns)} may be negative.");
+
+        if (Boards.FirstOrDefault(board => board.Value.TopItemsLimit < 1 || board.Value.HistoryTopCount < 1) is { Key: { } id })
+        {
+            throw new InvalidOperationException(
+                $"The board {id} must show and keep at least one entry "
+                + $"({nameof(BoardSettings.TopItemsLimit)} and {nameof(BoardSettings.HistoryTopCount)}).");
+        }
+
+        ValidateCertificate();
+
+        if (MetricsUrl is not null
+            && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
+            throw new InvalidOperationException($"{nameof(MetricsUrl)} must be an http address, such as http://127.0.0.1:9464.");
+
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
             throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");
 
+        _ = new ProxyList(TrustedProxies);
+
         if (SweepInterval <= TimeSpan.Zero)
             throw new InvalidOperationException($"{nameof(SweepInterval)} must be positive.");
+    }
+
+    private void ValidateCertificate()
+    {
+        var secure = Url.Split(';').Any(url => url.StartsWith("https:", StringComparison.OrdinalIgnoreCase));
+
+        if (CertificateFile is null)
+        {
+            if (secure)
+                throw new InvalidOperationException($"An https address needs a {nameof(CertificateFile)}.");
+
+            return;
+        }
+
+        if (!secure)
+            throw new InvalidOperationException(
+                $"{nameof(CertificateFile)} is given, but {nameof(Url)} has no https address to use it.");
+
+        if (!File.Exists(CertificateFile))
+            throw new FileNotFoundException($"The certificate file {Path.GetFullPath(CertificateFile)} does not exist.");
     }
 }

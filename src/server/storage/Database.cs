@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 
 namespace Brimvale.Server;
 
@@ -49,14 +50,35 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
     /// <summary>Like <see cref="LockAsync"/>, but shared with other holders of the shared lock of that name.</summary>
     public virtual Task LockSharedAsync(Transaction transaction, string name) => Task.CompletedTask;
 
+    /// <summary>Whether an index of that name exists among the server's tables.</summary>
+    public abstract Task<bool> IndexExistsAsync(Transaction transaction, string name);
+
     /// <summary>Passes the writes of other instances on to <see cref="Changes"/> until stopped.</summary>
     public virtual Task RelayChangesAsync(ILogger log, CancellationToken stopping) => Task.CompletedTask;
 
     public abstract ValueTask DisposeAsync();
 
+    /// <summary>
+    /// Asks the store a small question on a connection of its own, past the turns that requests wait for, so that a crowd's
+    /// writes never make a sound store look down.
+    /// </summary>
+    public virtual async Task PingAsync(CancellationToken cancel)
+    {
+        await using var connection = CreateConnection();
+        await PingAsync(connection, cancel);
+    }
+
     /// <summary>Whether a failure means that the database is out of reach or too busy for now, rather than a fault.</summary>
     public virtual bool IsUnavailable(Exception error) =>
         error is TimeoutException || (error is DbException { IsTransient: true }) || error.InnerException is TimeoutException;
+
+    protected static async Task PingAsync(DbConnection connection, CancellationToken cancel)
+    {
+        await connection.OpenAsync(cancel);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM upgrades";
+        await command.ExecuteScalarAsync(cancel);
+    }
 
     /// <summary>The turns that transactions of a kind wait for, if they wait for any.</summary>
     protected abstract FairGate? GateFor(bool writes);
@@ -70,11 +92,30 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 
     private async Task<T> RunAsync<T>(bool writes, Func<Transaction, Task<T>> work)
     {
+        var asked = Stopwatch.GetTimestamp();
         using var turn = GateFor(writes) is { } gate
             ? await gate.EnterAsync(QueueKey.Value, LongestTurnWait)
                 ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable)
             : null;
 
+        StoreMetrics.Waited(writes, asked);
+        var started = Stopwatch.GetTimestamp();
+
+        try
+        {
+            var result = await RunInTurnAsync(writes, work);
+            StoreMetrics.Ended(writes, started, null, this);
+            return result;
+        }
+        catch (Exception error)
+        {
+            StoreMetrics.Ended(writes, started, error, this);
+            throw;
+        }
+    }
+
+    private async Task<T> RunInTurnAsync<T>(bool writes, Func<Transaction, Task<T>> work)
+    {
         await using var connection = CreateConnection();
         await connection.OpenAsync();
         await using var inner = await BeginAsync(connection, writes);

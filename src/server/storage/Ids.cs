@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Brimvale.Server;
 
@@ -17,6 +18,10 @@ internal static class Ids
 
     /// <summary>The id of something that exists once for a pair of others.</summary>
     public static string Pair(string first, string second) => $"{first}:{second}";
+
+    /// <summary>The id under which a player's own id for a document is stored, which no other player's id can reach.</summary>
+    public static string Own(string owner, string given) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{owner}\n{given}")))[..GeneratedLength];
 
     public static string Checked(string id) =>
         id.Length is > 0 and <= MaxLength && !id.AsSpan().ContainsAnyExcept(Alphabet)

@@ -22,7 +22,13 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     private static readonly TimeSpan RelayRetryPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan RelayCheckInterval = TimeSpan.FromSeconds(30);
 
+    /// <summary>Listed last, so that the health check's one connection never waits long whatever the operator wrote.</summary>
+    private const string HealthOverrides = ";Maximum Pool Size=1;Timeout=1;Command Timeout=1";
+
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+
+    // Outside the pool that requests share, which a crowd can fill.
+    private readonly NpgsqlDataSource health = NpgsqlDataSource.Create(Defaults + connectionString + HealthOverrides);
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
     private readonly FairGate turns =
@@ -54,7 +60,21 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
         }
     }
 
-    public override ValueTask DisposeAsync() => source.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await health.DisposeAsync();
+        await source.DisposeAsync();
+    }
+
+    public override async Task PingAsync(CancellationToken cancel)
+    {
+        await using var connection = health.CreateConnection();
+        await PingAsync(connection, cancel);
+    }
+
+    /// <summary>Looked up along the search path, as the schema's own statements are.</summary>
+    public override async Task<bool> IndexExistsAsync(Transaction transaction, string name) =>
+        await transaction.FirstOrDefaultAsync<string>("SELECT to_regclass(@name)::text", new { name }) is not null;
 
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error) || error is PostgresException { SqlState: var state } && BusyStates.Contains(state);

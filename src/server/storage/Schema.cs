@@ -9,6 +9,9 @@ internal static class Schema
         -- The one-time upgrades of stored data that have been done.
         CREATE TABLE IF NOT EXISTS upgrades (name {text} PRIMARY KEY);
 
+        -- The version of the rules of the server that started last on this database.
+        CREATE TABLE IF NOT EXISTS rules_version (name {text} PRIMARY KEY, version BIGINT NOT NULL);
+
         CREATE TABLE IF NOT EXISTS accounts (
             id {text} PRIMARY KEY, display_name TEXT, generation BIGINT NOT NULL DEFAULT 0) {clustered};
 
@@ -22,8 +25,21 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS provider_logins (
             folded_name {text} PRIMARY KEY, id {text} NOT NULL UNIQUE, name TEXT NOT NULL, password_hash TEXT NOT NULL);
 
-        CREATE TABLE IF NOT EXISTS password_tries (
-            login {text} PRIMARY KEY, hour BIGINT NOT NULL, tries BIGINT NOT NULL) {clustered};
+        -- Tries were once counted for each name alone, by the clock hour.
+        DROP TABLE IF EXISTS password_tries;
+
+        -- A row for each password try on a folded name within the last hour.
+        CREATE TABLE IF NOT EXISTS password_tries_by_network (
+            login {text} NOT NULL, network {text} NOT NULL, tried_at BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS password_tries_by_login ON password_tries_by_network (login, tried_at);
+        CREATE INDEX IF NOT EXISTS password_tries_by_time ON password_tries_by_network (tried_at);
+
+        -- The sign-ins whose refresh tokens rotate, from their first renewal: the place of the newest token, when it was
+        -- issued, when the reuse of a retired one ended them, and when the last of their tokens expires.
+        CREATE TABLE IF NOT EXISTS token_families (
+            family {text} PRIMARY KEY, sequence BIGINT NOT NULL, rotated_at BIGINT NOT NULL, ended_at BIGINT,
+            expires_at BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS token_families_by_expiry ON token_families (expires_at);
 
         CREATE TABLE IF NOT EXISTS documents (
             collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,
@@ -31,7 +47,8 @@ internal static class Schema
             PRIMARY KEY (collection, id));
         CREATE INDEX IF NOT EXISTS documents_by_number ON documents (collection, scope, number, id);
         CREATE INDEX IF NOT EXISTS documents_by_label ON documents (collection, label, id);
-        CREATE INDEX IF NOT EXISTS documents_by_owner ON documents (owner);
+        -- Servers that kept no version created this index as documents_by_owner, so that name shows that one has started.
+        CREATE INDEX IF NOT EXISTS documents_of_owner ON documents (owner);
         CREATE INDEX IF NOT EXISTS documents_by_expiry ON documents (expires_at) WHERE expires_at IS NOT NULL;
 
         -- Bans were once owned by the banned account, and so went with it.
@@ -43,6 +60,12 @@ internal static class Schema
         CREATE UNIQUE INDEX IF NOT EXISTS entries_by_rank ON entries (board, rank_key);
         CREATE INDEX IF NOT EXISTS entries_by_region ON entries (board, region, rank_key);
         CREATE INDEX IF NOT EXISTS entries_by_expiry ON entries (expires_at) WHERE expires_at IS NOT NULL;
+
+        -- What writes that carried a request id were answered, so that a retry is answered the same and done once.
+        CREATE TABLE IF NOT EXISTS replies (
+            account {text} NOT NULL, request_id {text} NOT NULL, route {text} NOT NULL, expires_at BIGINT NOT NULL,
+            answer TEXT, PRIMARY KEY (account, request_id)) {clustered};
+        CREATE INDEX IF NOT EXISTS replies_by_expiry ON replies (expires_at);
 
         CREATE TABLE IF NOT EXISTS rank_tree (
             board {text} NOT NULL, region {text} NOT NULL, shift INTEGER NOT NULL, bucket BIGINT NOT NULL,

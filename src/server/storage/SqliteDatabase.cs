@@ -37,6 +37,10 @@ internal sealed class SqliteDatabase : Database
         return ValueTask.CompletedTask;
     }
 
+    public override async Task<bool> IndexExistsAsync(Transaction transaction, string name) =>
+        await transaction.FirstOrDefaultAsync<string>(
+            "SELECT name FROM sqlite_master WHERE type = 'index' AND name = @name", new { name }) is not null;
+
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error)
         || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };

@@ -13,6 +13,8 @@ internal sealed class Sweeper(Database database, Boards boards, ServerSettings s
             try
             {
                 await database.WriteAsync(transaction => transaction.Documents.DeleteExpiredAsync());
+                await database.WriteAsync(transaction => transaction.Accounts.DeleteExpiredAsync());
+                await database.WriteAsync(transaction => transaction.Replies.DeleteExpiredAsync());
                 await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
                 await BoardUpkeep.RemoveExpiredEntriesAsync(database, boards, stoppingToken);
             }

@@ -18,6 +18,10 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
 
     public AccountTable Accounts => new(this);
 
+    public TokenFamilies TokenFamilies => new(this);
+
+    public ReplyTable Replies => new(this);
+
     public Task LockAsync(string name) => database.LockAsync(this, name);
 
     public Task LockSharedAsync(string name) => database.LockSharedAsync(this, name);

@@ -8,11 +8,17 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
 
     private static readonly TimeSpan InvitationLifetime = TimeSpan.FromDays(7);
 
-    /// <summary>"success" says that the player is a member now; an application to a closed team has to wait.</summary>
+    /// <summary>
+    /// "success" says that the player is a member now; an application to a closed team has to wait. A member who applies
+    /// again, as a game does whose join went unanswered, is a member already.
+    /// </summary>
     public async Task<object?> SendApplicationAsync(Caller caller, FieldMap request)
     {
         var team = await Team.GetAsync(caller.Transaction, request.Id("guildId"));
         var isPublic = team.Fields["isPublic"] is true;
+
+        if (team.Has(caller.UserId))
+            return new FieldMap { ["success"] = true };
 
         if (isPublic)
             await team.AddAsync(caller.UserId, settings.MaxMembers);

@@ -26,6 +26,9 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
     /// <summary>The members' ids, longest-serving first.</summary>
     public List<string> MemberIds => Members.OfType<FieldMap>().Select(member => member["uid"]).OfType<string>().ToList();
 
+    /// <summary>The members' entries, as the server wrote them and each member then reported on themselves.</summary>
+    public IEnumerable<FieldMap> MemberRecords => Members.OfType<FieldMap>();
+
     private List<object?> Members => fields.Required<List<object?>>("members");
 
     /// <summary>What a player's entries on the boards show of the team that they are in, if any.</summary>
@@ -126,6 +129,7 @@ internal sealed class Team(Transaction transaction, string id, FieldMap fields)
 
         await SaveAsync();
         await Board.ShowEverywhereAsync(transaction, boards, id, isTeam: true, Entry);
+        await Board.RescoreTeamAsync(transaction, boards, id, await TeamScore.OfAsync(transaction, this));
         return profile;
     }
 

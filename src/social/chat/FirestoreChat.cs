@@ -88,7 +88,7 @@ public sealed class FirestoreChat<TMessage> : IChat where TMessage : class, ICha
         message.sender = user.UserId;
         message.createdAt = message.updatedAt = Utils.CurrentFirestoreTimestamp;
         message.ttl = Utils.TimestampIn(expireTime);
-        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, sent);
+        FirestoreManager.instance.CreateData(Collection.USER_CHAT, message, sent, message.id is { Length: > 0 } own ? own : null);
     }
 
     public void SendPrivateMessage(IChatMessage message)

@@ -24,12 +24,13 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
         return false;
     }
 
-    /// <summary>Adds a document under a generated id.</summary>
-    public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback) => Perform(
-        "OnCreateData",
-        () => Backend.Documents.AddAsync(collection, DocumentMapper.ToFields(data)),
-        add => Done with { DocReference = add.Result },
-        callback);
+    /// <summary>Adds a document under a generated id, or under the sender's own, which its retries share.</summary>
+    public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback, string? ownId = null) =>
+        Perform(
+            "OnCreateData",
+            () => Backend.Documents.AddAsync(collection, DocumentMapper.ToFields(data), ownId),
+            add => Done with { DocReference = add.Result },
+            callback);
 
     /// <summary>Merges fields into a document, creating it when it is missing.</summary>
     public void UpdateData(string collection, string document, object data, Action<FirestoreQueryResult>? callback)
@@ -68,8 +69,10 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
     public IDisposable ListenData(string collection, FirestoreQueryParameter[] parameters, Action<CloudDocument[]> callback) =>
         Backend.Documents.Listen(CreateQuery(collection, parameters), documents => callback([.. documents]));
 
-    public void DeleteData(string collection, string document, Action<FirestoreQueryResult>? callback) =>
-        Perform("OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document)), _ => Done, callback);
+    /// <summary>Deletes a document; a <paramref name="requestId"/> that an earlier try had makes this that try again.</summary>
+    public void DeleteData(
+        string collection, string document, Action<FirestoreQueryResult>? callback, string? requestId = null) => Perform(
+        "OnDeleteData", () => Backend.Documents.DeleteAsync(new(collection, document), requestId), _ => Done, callback);
 
     private static CloudException? RefusalOf(Task task) =>
         task.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal ? refusal : null;

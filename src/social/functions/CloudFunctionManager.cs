@@ -8,9 +8,16 @@ public sealed class CloudFunctionManager : SocialService<CloudFunctionManager>
 
     private readonly HashSet<string> recentCalls = [];
 
-    /// <summary>Refusals and cache hits answer inside the call, a real call on a later frame.</summary>
+    /// <summary>
+    /// Refusals and cache hits answer inside the call, a real call on a later frame. A <paramref name="requestId"/> that an
+    /// earlier call had makes this that call again.
+    /// </summary>
     public void Call(
-        string name, FieldMap? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
+        string name,
+        FieldMap? parameters,
+        CachingManager? caching,
+        Action<CloudFunctionCallback>? callback,
+        string? requestId = null)
     {
         var key = CachingManager.GetCachingKey(name, parameters);
         if (!FirebaseManager.IsInitialized)
@@ -30,13 +37,13 @@ public sealed class CloudFunctionManager : SocialService<CloudFunctionManager>
         else
         {
             Run(AllowAgain(key));
-            Send(name, parameters ?? [], caching?.BeginRead(key), callback);
+            Send(name, parameters ?? [], caching?.BeginRead(key), callback, requestId);
         }
     }
 
     private void Send(
-        string name, FieldMap request, Action<object?>? save, Action<CloudFunctionCallback>? callback) =>
-        Await(Backend.Functions.CallAsync(name, request), call =>
+        string name, FieldMap request, Action<object?>? save, Action<CloudFunctionCallback>? callback, string? requestId) =>
+        Await(Backend.Functions.CallAsync(name, request, requestId), call =>
         {
             if (!call.IsCompletedSuccessfully)
             {

@@ -57,12 +57,13 @@ public sealed class MailManager : SocialService<MailManager>
         FirestoreManager.instance.CreateData(Collection.USER_MAIL, message, callback);
     }
 
-    public void Delete(string? messageId, Action<FirestoreQueryResult>? callback)
+    /// <summary>Claims a mail; one claimed again under the <paramref name="requestId"/> of an earlier try is that try.</summary>
+    public void Delete(string? messageId, Action<FirestoreQueryResult>? callback, string? requestId = null)
     {
         if (string.IsNullOrEmpty(messageId))
             callback?.Invoke(FirestoreQueryResult.Failure);
         else
-            FirestoreManager.instance.DeleteData(Collection.USER_MAIL, messageId, callback);
+            FirestoreManager.instance.DeleteData(Collection.USER_MAIL, messageId, callback, requestId);
     }
 
     protected override void OnCreate()

@@ -42,7 +42,8 @@ public sealed partial class LoginManager
             var answer = exchange.IsCompletedSuccessfully ? exchange.Result as FieldMap : null;
             if (answer.GetText("accessToken") is not { Length: > 0 } token)
             {
-                Logger.LogError("SignInWithGuest: get accesstoken failed.");
+                var why = exchange.Exception?.InnerException?.Message ?? "the answer holds no token";
+                Logger.LogError($"SignInWithGuest: get accesstoken failed: {why}");
                 FailAfter(exchange);
                 return;
             }

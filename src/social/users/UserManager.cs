@@ -8,6 +8,8 @@ public sealed class UserManager : SocialService<UserManager>
     /// </summary>
     public FieldMap? CurrentUser { get; private set; }
 
+    private string? unansweredDeletion;
+
     private static string? SignedInId => LoginManager.CurrentUser?.UserId;
 
     /// <summary>
@@ -109,7 +111,10 @@ public sealed class UserManager : SocialService<UserManager>
             callback?.Invoke(call.Result as FieldMap ?? Outcome.Failure()));
     }
 
-    /// <summary>Deletes the account with all its data, and signs out.</summary>
+    /// <summary>
+    /// Deletes the account with all its data, and signs out. A deletion that was never answered is tried again under its
+    /// first request id, so that the server, which may have done it, answers that it did.
+    /// </summary>
     public void DeleteAccount()
     {
         if (CurrentUser.GetText(UserFields.UserId).Length == 0)
@@ -118,13 +123,17 @@ public sealed class UserManager : SocialService<UserManager>
             return;
         }
 
+        var requestId = unansweredDeletion ??= Guid.NewGuid().ToString("N");
         CloudFunctionManager.instance.Call(CloudFunction.DELETE_ACCOUNT, null, null, call =>
         {
+            if (call.Success || call.Exception?.InnerException is CloudException { Error: CloudError.Refused })
+                unansweredDeletion = null;
+
             if (call.Success)
                 LoginManager.instance.SignOut();
 
             SocialListener.OnDeletedAccount?.Invoke(call.Success);
-        });
+        }, requestId);
     }
 
     /// <summary>Changes the loaded copy only.</summary>

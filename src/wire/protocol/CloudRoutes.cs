@@ -6,6 +6,12 @@ public static class CloudRoutes
     /// <summary>Carries the random secret by which an installation proves that it has signed in to an account before.</summary>
     public const string InstallSecretHeader = "X-Install-Secret";
 
+    /// <summary>
+    /// Carries the id that a game gives a write and keeps across its retries, so that the server does it once and answers each
+    /// retry as it answered the first.
+    /// </summary>
+    public const string RequestIdHeader = "Idempotency-Key";
+
     public const string SignInAnonymously = "auth/anonymous";
     public const string SignInWithToken = "auth/token";
     public const string SignInWithCredential = "auth/credential";

@@ -34,7 +34,7 @@ internal sealed class DocumentListConverter : JsonConverter<IReadOnlyList<CloudD
         return documents;
     }
 
-    /// <summary>A document that cannot be read, such as one whose id is not a text, is left out, noted, and skipped whole.</summary>
+    /// <summary>A document that cannot be read, such as one whose id is no text, is left out, noted and skipped whole.</summary>
     private static CloudDocument? TryReadDocument(ref Utf8JsonReader reader, JsonSerializerOptions options)
     {
         var attempt = reader;

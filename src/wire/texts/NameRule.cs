@@ -18,7 +18,8 @@ public static class NameRule
 
     /// <summary>Why a name in a script that the game cannot draw was refused.</summary>
     public const string ScriptExplanation =
-        "Names in Thai, Devanagari and the other scripts of South and Southeast Asia cannot be shown yet. Please use another alphabet.";
+        "Names in Thai, Devanagari and the other scripts of South and Southeast Asia cannot be shown yet. "
+        + "Please use another alphabet.";
 
     /// <summary>
     /// The scripts whose letters change shape and order with their neighbours (Thai, Lao, Devanagari and the other Brahmic

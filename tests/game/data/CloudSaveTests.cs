@@ -35,7 +35,7 @@ public sealed class CloudSaveTests : EngineTest
     [InlineData("level", 0L)]
     [InlineData("level", 1_000_000L)]
     [InlineData("level", 2_147_483_647L)]
-    [InlineData("crownCrushLevel", 4L)]
+    [InlineData("crownCrushLevel", -1L)]
     [InlineData("LevelChestAvailability", "maybe")]
     [InlineData("boughtAnyBundle", false)]
     [InlineData("unlimitedHeart", "never")]
@@ -47,18 +47,22 @@ public sealed class CloudSaveTests : EngineTest
     }
 
     [Fact]
-    public void A_record_with_one_value_out_of_range_is_refused_whole_and_the_highest_sound_one_is_taken()
+    public void A_record_is_taken_field_by_field_and_the_highest_sound_values_are_taken()
     {
         GameData.SetLevel(4);
         GameData.SetCoin(100);
         BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?>
         {
             ["level"] = int.MaxValue,
-            ["coin"] = int.MaxValue,
+            ["coin"] = -5,
             ["undo"] = 9,
+            ["crownCrushLevel"] = 7,
         });
-        Assert.Equal((4, 100, 3), (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetUndo()));
-        Assert.Contains(LogLines, line => line.Contains("The cloud save is refused") && line.Contains("level is 2147483647"));
+        Assert.Equal(
+            (4, 100, 9, GameData.MaxCrownLevel),
+            (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetUndo(), GameData.GetCrownRushProgress()));
+        Assert.Contains(
+            LogLines, line => line.Contains("Part of the cloud save is not taken") && line.Contains("level is 2147483647"));
 
         BVSocialAccountData.PullPlayerDataFromServer(new Dictionary<string, object?>
         {

@@ -119,6 +119,19 @@ public sealed class TimeTests : EngineTest
     }
 
     [Fact]
+    public void A_stamp_later_than_the_clock_counts_as_now_and_its_period_runs_from_there()
+    {
+        TimeFromEventHelper.OnEventExecute("gift");
+        Clock.UtcNow = Clock.UtcNow.AddDays(-365);
+
+        Assert.Equal(TimeSpan.Zero, TimeFromEventHelper.TimeFromEvent("gift"));
+        Assert.False(TimeFromEventHelper.MeetConditionToExecuteNextEvent("gift", waitingHours: 24));
+
+        Clock.UtcNow = Clock.UtcNow.AddHours(24);
+        Assert.True(TimeFromEventHelper.MeetConditionToExecuteNextEvent("gift", waitingHours: 24));
+    }
+
+    [Fact]
     public async Task A_silent_time_server_gives_way_to_the_next_and_no_error_names_an_address()
     {
         using var silent = Listen();

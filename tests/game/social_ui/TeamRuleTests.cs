@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brimvale.Framework;
 using Brimvale.Social;
 using Brimvale.SocialUi;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
@@ -48,6 +49,17 @@ public sealed class TeamRuleTests : EngineTest
 
         Prefs.SetString("ask", "soon");
         Assert.Equal((true, "00h 00m 00s"), (DurationTimer.DoneTimer("ask"), DurationTimer.GetDurationTimer("ask")));
+    }
+
+    [Fact]
+    public void ACoolDownShowsItsDaysAndOneFurtherOffThanItsWholeWaitStartsNow()
+    {
+        DurationTimer.SetNextTimeDuration("ask", 50);
+        Assert.Equal(Utils.ToTimeFormat(50 * 3600), DurationTimer.GetDurationTimer("ask"));
+        Assert.Contains("02", DurationTimer.GetDurationTimer("ask"));
+
+        DurationTimer.Bound("ask", 8);
+        Assert.Equal("08h 00m 00s", DurationTimer.GetDurationTimer("ask"));
     }
 
     [Fact]

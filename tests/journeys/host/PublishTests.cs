@@ -61,7 +61,7 @@ public sealed class PublishTests : IDisposable
             while (line is not null && !line.StartsWith(Listening, StringComparison.Ordinal));
 
             Assert.NotNull(line);
-            using var client = new HttpClient { BaseAddress = new Uri(line[Listening.Length..]) };
+            using var client = new HttpClient { BaseAddress = new Uri(line[Listening.Length..].Split(' ', ',')[0]) };
             Assert.Equal("ok", await client.GetStringAsync(CloudRoutes.Probe));
 
             // The remote configuration is the game's file, which travels beside the executable.

@@ -189,7 +189,9 @@ public sealed partial class SharedServerTests
             tap GiftButton
             until "Anna send you"
             """);
-        Assert.Single(hostile.Requests, each => each.Route == CloudRoutes.Add && each.Body.Contains("\"UserMail\""));
+        // The game sent the lost one again at once, as the same write, and nothing after.
+        var gifts = hostile.Requests.Where(each => each.Route == CloudRoutes.Add && each.Body.Contains("\"UserMail\""));
+        Assert.Single(gifts.DistinctBy(each => each.RequestId));
     }
 
     [Fact]

@@ -36,7 +36,8 @@ public sealed class ChatFloodTests
             key enter
             """);
         Assert.True(
-            SpinWait.SpinUntil(() => player.Play("wait-real 0.2\ntexts").Contains("Flood 3-", StringComparison.Ordinal), TimeSpan.FromSeconds(60)),
+            SpinWait.SpinUntil(
+                () => player.Play("wait-real 0.2\ntexts").Contains("Flood 3-", StringComparison.Ordinal), TimeSpan.FromSeconds(60)),
             "The third delivery never showed.");
 
         var rows = player.Play("labels Messages").Split('\n').Count(line => line.Contains("Flood ", StringComparison.Ordinal));

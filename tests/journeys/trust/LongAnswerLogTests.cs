@@ -15,7 +15,8 @@ public sealed class LongAnswerLogTests
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
 
         var filler = new string('x', Megabyte);
-        hostile.Answer(CloudRoutes.Location, _ => Encoding.UTF8.GetBytes($$"""{"countryCode":"{{filler}}","query":"{{filler}}"}"""));
+        hostile.Answer(
+            CloudRoutes.Location, _ => Encoding.UTF8.GetBytes($$"""{"countryCode":"{{filler}}","query":"{{filler}}"}"""));
         hostile.Answer(CloudRoutes.RemoteConfig, _ => Encoding.UTF8.GetBytes($$"""{"Lives":"{{filler}}"}"""));
 
         player.Play($"""

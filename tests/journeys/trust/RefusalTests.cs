@@ -22,7 +22,8 @@ public sealed class RefusalTests
         Await(anna, "Ben asked for coins");
 
         // A status that means nothing in particular, with the reason by name.
-        hostile.Answer(CloudRoutes.Add, context => RefuseAsync(context, StatusCodes.Status400BadRequest, RefusalReason.AlreadyCounted));
+        hostile.Answer(
+            CloudRoutes.Add, context => RefuseAsync(context, StatusCodes.Status400BadRequest, RefusalReason.AlreadyCounted));
         anna.Play("""
             tap Help
             until "This request needs no more help from you."
@@ -83,6 +84,7 @@ public sealed class RefusalTests
     }
 
     private static void Await(Player player, string text) => Assert.True(
-        SpinWait.SpinUntil(() => player.Play("wait-real 0.1\ntexts").Contains(text, StringComparison.Ordinal), TimeSpan.FromSeconds(30)),
+        SpinWait.SpinUntil(
+            () => player.Play("wait-real 0.1\ntexts").Contains(text, StringComparison.Ordinal), TimeSpan.FromSeconds(30)),
         $"\"{text}\" never showed.");
 }

@@ -47,8 +47,10 @@ public sealed class BoardTests(PostgresCluster postgres) : BackendTest(postgres)
         var (team, members) = await TeamAsync("ann");
         var (ann, loner) = (members[0], await GuestAsync("loner"));
 
+        await ann.CallAsync("updateGuildMemberInfo", new() { ["level"] = 40 });
         await ann.PushAsync(40, CloudBoards.Teams);
-        await ann.PushAsync(25, CloudBoards.Teams);
+        await ann.CallAsync("updateGuildMemberInfo", new() { ["level"] = 25 });
+        await ann.PushAsync(40, CloudBoards.Teams);
         await RefusedAsync(loner.PushAsync(99, CloudBoards.Teams));
 
         var entry = Assert.Single(await loner.TopAsync(CloudBoards.Teams, "SE"));
@@ -56,6 +58,31 @@ public sealed class BoardTests(PostgresCluster postgres) : BackendTest(postgres)
 
         await ann.CallAsync("leaveGuild");
         Assert.Empty(await loner.TopAsync(CloudBoards.Teams));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_team_scores_at_most_the_sum_of_its_members_whole_levels_whatever_is_pushed(Store store)
+    {
+        await StartAsync(store);
+        var (_, members) = await TeamAsync("ann", "bob", "cy");
+        var (ann, bob, cy) = (members[0], members[1], members[2]);
+
+        // Bob's cloud save is ahead of what he last told the team; Cy's report is past the last level; Ann's is not whole.
+        await bob.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 30 } });
+        await bob.CallAsync("updateGuildMemberInfo", new() { ["level"] = 12 });
+        await cy.CallAsync("updateGuildMemberInfo", new() { ["level"] = 5_000_000 });
+        await ann.CallAsync("updateGuildMemberInfo", new() { ["level"] = 1.5 });
+
+        await ann.PushAsync(int.MaxValue, CloudBoards.Teams);
+        Assert.Equal(30L, Assert.Single(await ann.TopAsync(CloudBoards.Teams))["value"]);
+
+        await ann.CallAsync("updateGuildMemberInfo", new() { ["level"] = 20 });
+        await cy.PushAsync(int.MaxValue, CloudBoards.Teams);
+        Assert.Equal(50L, Assert.Single(await ann.TopAsync(CloudBoards.Teams))["value"]);
+
+        // Bob takes his 30 along when he goes.
+        await bob.CallAsync("leaveGuild");
+        Assert.Equal(20L, Assert.Single(await ann.TopAsync(CloudBoards.Teams))["value"]);
     }
 
     [Theory, MemberData(nameof(Stores))]

@@ -30,6 +30,8 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         Rename(settings, await ann.FoundAsync("Otters"), "sq1");
         Rename(settings, await bob.FoundAsync("Badgers"), "sq2");
         await RefusedAsync(squatter.SignInAsync("sq1"));
+        await ann.CallAsync("updateGuildMemberInfo", new() { ["level"] = 40 });
+        await bob.CallAsync("updateGuildMemberInfo", new() { ["level"] = 30 });
 
         await ann.PushAsync(40, CloudBoards.Teams);
         await ann.CallAsync("pushLeaderboardData", new() { ["leaderboardId"] = TeamWeek, ["value"] = 40, ["isGuild"] = true });

@@ -70,7 +70,7 @@ public sealed class FloodTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task Password_tries_on_a_name_are_bounded_across_addresses_and_instances_but_never_for_its_own_devices(
         Store store)
     {
-        var settings = Settings(store) with { PasswordTriesPerNamePerHour = 4, TrustedProxies = ["127.0.0.1"] };
+        var settings = Settings(store) with { PasswordTriesPerNameFromAllNetworksPerHour = 4, TrustedProxies = ["127.0.0.1"] };
         Uri[] instances = store == Store.Postgres
             ? [await StartAsync(settings), await StartAsync(settings)]
             : [await StartAsync(settings)];

@@ -35,6 +35,61 @@ internal sealed class ServerProcess(Process process) : IDisposable
         return new ServerProcess(process);
     }
 
+    /// <summary>
+    /// Starts the server in <paramref name="folder"/> with these options and variables, as an operator would, and answers
+    /// its first line: the start line and the running server, or the reason that it gave for not starting.
+    /// </summary>
+    public static async Task<(ServerProcess? Server, string Line)> TryAsync(
+        string folder, IEnumerable<string> options, IReadOnlyDictionary<string, string>? variables = null)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(CloudServer).Assembly.Location, .. options])
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        var inherited = start.Environment.Keys.Where(name => name.StartsWith("BRIMVALE_", StringComparison.Ordinal));
+
+        foreach (var name in inherited.ToList())
+            start.Environment.Remove(name);
+
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
+
+        var process = Process.Start(start);
+        Assert.NotNull(process);
+        var error = process.StandardError.ReadToEndAsync();
+
+        if (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            return (new ServerProcess(process), line);
+        }
+
+        await process.WaitForExitAsync();
+        Assert.Equal(1, process.ExitCode);
+        process.Dispose();
+        return (null, (await error).Trim());
+    }
+
+    /// <summary>Runs one of the server's commands to its end, and answers its exit code and what it wrote.</summary>
+    public static async Task<(int Code, string Output)> RunAsync(string folder, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(CloudServer).Assembly.Location, .. arguments])
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        using var process = Process.Start(start);
+        Assert.NotNull(process);
+        var (output, error) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        return (process.ExitCode, (await output + await error).Trim());
+    }
+
     public void Dispose()
     {
         process.Kill();

@@ -30,7 +30,8 @@ public sealed class CancelledCallTests : PackageTest
 
         public Task<string> LookUpLocationAsync(string apiKey) => real.LookUpLocationAsync(apiKey);
 
-        public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
+        public Task<CloudDocumentPath> AddAsync(
+            string collection, IReadOnlyDictionary<string, object?> fields, string? ownId = null) =>
             Task.FromCanceled<CloudDocumentPath>(Cancelled);
 
         public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>
@@ -40,7 +41,7 @@ public sealed class CancelledCallTests : PackageTest
 
         public Task<CloudDocument?> GetAsync(CloudDocumentPath path) => real.Documents.GetAsync(path);
 
-        public Task DeleteAsync(CloudDocumentPath path) => Task.FromCanceled(Cancelled);
+        public Task DeleteAsync(CloudDocumentPath path, string? requestId = null) => Task.FromCanceled(Cancelled);
 
         public Task<IReadOnlyList<CloudDocument>> QueryAsync(CloudQuery query) => real.Documents.QueryAsync(query);
 

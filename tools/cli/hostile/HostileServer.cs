@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
 using Brimvale.Server;
@@ -18,7 +21,8 @@ namespace Brimvale.Tools;
 /// Beyond answering and rewriting: <see cref="Rewrite(string, Func{JsonNode, HostileRequest, JsonNode})"/> also hands over
 /// the request, <see cref="Answer(string, Func{HostileRequest, byte[]})"/> may leave a request to the backend, a null
 /// answer is never rewritten, <see cref="Backend"/> is the real server's own address, and a rule's route
-/// may carry a leading slash. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
+/// may carry a leading slash. <see cref="LoseAnswers"/> and <see cref="LoseFirstAnswerOfEveryWrite"/> let the backend do a
+/// write and then lose its answer. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
 /// asks of other machines, under the path that it asked for.
 /// </remarks>
 public sealed class HostileServer : IAsyncDisposable
@@ -33,6 +37,10 @@ public sealed class HostileServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, Func<JsonNode, HostileRequest, JsonNode>> rewrites = new();
     private readonly ConcurrentDictionary<string, Func<byte[], byte[]>> byteRewrites = new();
     private readonly ConcurrentQueue<HostileRequest> requests = new();
+    private readonly ConcurrentDictionary<string, int> answersToLose = new();
+    private readonly ConcurrentDictionary<string, bool> writesSeen = new();
+    private volatile bool losesFirstOfEveryWrite;
+    private LostAnswer howToLose;
     private readonly HttpClient forward = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -48,29 +56,44 @@ public sealed class HostileServer : IAsyncDisposable
         this.backend = backend;
     }
 
-    /// <summary>"http://127.0.0.1:PORT", for <see cref="PlayerOptions.Server"/> or <c>--server</c>.</summary>
+    /// <summary>
+    /// "http://127.0.0.1:PORT" (https when self-signed), for <see cref="PlayerOptions.Server"/> or <c>--server</c>.
+    /// </summary>
     public string Address { get; private set; } = "";
 
     /// <summary>The real backend behind the fixture, which tells no lies.</summary>
     public Uri Backend => backend.Address;
 
+    /// <summary>
+    /// The protocol level that forwarded answers claim in place of the backend's; 0 leaves the header out, as a server from
+    /// before it did. Null passes on the backend's own.
+    /// </summary>
+    public int? ClaimedProtocolLevel { get; set; }
+
     /// <summary>Every request that the game made, in order.</summary>
     public IReadOnlyList<HostileRequest> Requests => [.. requests];
 
     /// <param name="development">Whether the backend also allows what only the demo pages do.</param>
-    public static async Task<HostileServer> StartAsync(bool development = false)
+    /// <param name="selfSigned">
+    /// Whether it answers over HTTPS with a certificate of its own making, which no trust store holds, as a server whose
+    /// operator has bought none does.
+    /// </param>
+    /// <param name="postgres">A connection string for a backend on PostgreSQL in place of SQLite.</param>
+    public static async Task<HostileServer> StartAsync(
+        bool development = false, bool selfSigned = false, string? postgres = null)
     {
         var folder = Directory.CreateTempSubdirectory("brimvale-hostile-");
         var backend = await CloudServer.StartAsync(
             LoopbackServers.Settings("http://127.0.0.1:0", folder.FullName) with
             {
                 Development = development,
+                Postgres = postgres,
                 RemoteConfigFile = Content.PathOf(RemoteConfig.ShippedFile),
             },
             TimeProvider.System);
 
         var hostile = new HostileServer(folder, backend);
-        await hostile.ListenAsync();
+        await hostile.ListenAsync(selfSigned ? SelfSignedCertificate() : null);
         return hostile;
     }
 
@@ -92,9 +115,29 @@ public sealed class HostileServer : IAsyncDisposable
     /// </summary>
     public void RewriteBytes(string route, Func<byte[], byte[]> change) => byteRewrites[Key(route)] = change;
 
+    /// <summary>
+    /// Forwards the next <paramref name="times"/> requests of a route to the backend, which does them, and loses their answers.
+    /// </summary>
+    public void LoseAnswers(string route, int times = 1, LostAnswer how = LostAnswer.Dropped)
+    {
+        howToLose = how;
+        answersToLose[Key(route)] = times;
+    }
+
+    /// <summary>
+    /// From now on, loses the first answer of each write, whatever its route, after the backend has done it, and passes on
+    /// the answers of its retries. A retry is the same write again: the same request id, or without one the same route and body.
+    /// </summary>
+    public void LoseFirstAnswerOfEveryWrite(LostAnswer how = LostAnswer.Dropped)
+    {
+        howToLose = how;
+        losesFirstOfEveryWrite = true;
+    }
+
     /// <summary>The route is forwarded untouched again.</summary>
     public void Forget(string route)
     {
+        answersToLose.TryRemove(Key(route), out _);
         answers.TryRemove(Key(route), out _);
         choices.TryRemove(Key(route), out _);
         rewrites.TryRemove(Key(route), out _);
@@ -116,10 +159,59 @@ public sealed class HostileServer : IAsyncDisposable
 
     private static string Key(string route) => route.Trim('/');
 
-    private async Task ListenAsync()
+    /// <summary>For 127.0.0.1 and "localhost", valid from yesterday to tomorrow.</summary>
+    private static X509Certificate2 SelfSignedCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
+        request.CertificateExtensions.Add(names.Build());
+
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), password: null);
+    }
+
+    /// <summary>Whether a route changes something on the server; the functions that only read are named here.</summary>
+    private static bool IsWrite(string route) =>
+        route is CloudRoutes.Add or CloudRoutes.Merge or CloudRoutes.Delete or CloudRoutes.Link or CloudRoutes.Rename
+        || (route.StartsWith(CloudRoutes.Functions, StringComparison.Ordinal) && route[CloudRoutes.Functions.Length..]
+            is not ("getRank" or "getAroundPlayers" or "getTopRanks" or "checkUserProvider" or "generateAccessToken"));
+
+    private bool TakesAnswer(HostileRequest request)
+    {
+        if (answersToLose.TryGetValue(request.Route, out var left) && left > 0
+            && answersToLose.TryUpdate(request.Route, left - 1, left))
+            return true;
+
+        if (!losesFirstOfEveryWrite || !IsWrite(request.Route))
+            return false;
+
+        var id = request.RequestId;
+        return writesSeen.TryAdd(id.Length > 0 ? $"{request.Route} {id}" : $"{request.Route} {request.Body}", true);
+    }
+
+    /// <summary>Waits for the backend to finish, so that what it did is done, and then loses its answer.</summary>
+    private async Task LoseAsync(HttpContext context, HttpResponseMessage response)
+    {
+        await response.Content.CopyToAsync(Stream.Null, context.RequestAborted);
+
+        if (howToLose == LostAnswer.Dropped)
+            context.Abort();
+        else
+            context.Response.StatusCode = (int)HttpStatusCode.BadGateway;
+    }
+
+    private async Task ListenAsync(X509Certificate2? certificate)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrel(kestrel => kestrel.AddServerHeader = false).UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            if (certificate is not null)
+                kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+        }).UseUrls(certificate is null ? "http://127.0.0.1:0" : "https://127.0.0.1:0");
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
 
         front = builder.Build();
@@ -132,7 +224,12 @@ public sealed class HostileServer : IAsyncDisposable
     {
         var body = await new StreamReader(context.Request.Body, Encoding.UTF8).ReadToEndAsync(context.RequestAborted);
         var route = Key(context.Request.Path.Value ?? "");
-        var request = new HostileRequest(context.Request.Method, route, context.Request.QueryString.Value ?? "", body);
+        var request = new HostileRequest(
+            context.Request.Method,
+            route,
+            context.Request.QueryString.Value ?? "",
+            body,
+            context.Request.Headers[CloudRoutes.RequestIdHeader].ToString());
         requests.Enqueue(request);
 
         if (answers.TryGetValue(route, out var answer))
@@ -163,6 +260,12 @@ public sealed class HostileServer : IAsyncDisposable
         {
             var completion = HttpCompletionOption.ResponseHeadersRead;
             using var response = await forward.SendAsync(message, completion, context.RequestAborted);
+            if (TakesAnswer(request))
+            {
+                await LoseAsync(context, response);
+                return;
+            }
+
             context.Response.StatusCode = (int)response.StatusCode;
 
             foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
@@ -170,6 +273,11 @@ public sealed class HostileServer : IAsyncDisposable
                 if (!HopHeaders.Contains(name))
                     context.Response.Headers[name] = values.ToArray();
             }
+
+            if (ClaimedProtocolLevel is > 0 and var level)
+                context.Response.Headers[ProtocolLevel.Header] = level.ToString(CultureInfo.InvariantCulture);
+            else if (ClaimedProtocolLevel is not null)
+                context.Response.Headers.Remove(ProtocolLevel.Header);
 
             if (rewrites.TryGetValue(route, out var change) && response.IsSuccessStatusCode)
             {

@@ -31,7 +31,12 @@ public static partial class GameData
         if (freeDays == 0 || !RealTimeManager.IsRealTimeAvailable || !FirstDayGetTimeServerExist())
             return true;
 
-        var played = RealTimeManager.GetRealCurrentTime() - GetFirstDayGetTimeServer();
+        // A first day later than now came from a server whose clock was ahead: it counts as today.
+        var now = RealTimeManager.GetRealCurrentTime();
+        if (GetFirstDayGetTimeServer() > now)
+            SetFirstDayGetTimeServer(now);
+
+        var played = now - GetFirstDayGetTimeServer();
         return played.TotalDays >= freeDays && !BoughtAnyBundle();
     }
 }

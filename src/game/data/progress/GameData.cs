@@ -12,11 +12,8 @@ public static partial class GameData
     public const string KEY_LOSE_COUNT = "LoseCount";
     public const string KEY_WIN_STREAK = "WinStreak";
 
-    /// <summary>
-    /// The last level index that is played. The table's segments repeat for ever, but no player comes this far, and up to here
-    /// the level numbers and the chests counted from them stay well within range.
-    /// </summary>
-    public const int LastLevel = 999_999;
+    /// <summary>The last level index that is played, which the server keeps to as well.</summary>
+    public const int LastLevel = CloudLevels.Last;
 
     public const int MaxCrownLevel = 3;
 

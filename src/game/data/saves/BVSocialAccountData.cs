@@ -82,38 +82,66 @@ public static partial class BVSocialAccountData
     }
 
     /// <summary>
-    /// Applies a pulled record. Like a damaged save file, a record with any value that this game could not have pushed is
-    /// refused whole and the device's own save kept. A missing key leaves the device's own value alone.
+    /// Applies a pulled record field by field. A value that this game could not have pushed (unreadable, or out of its
+    /// range) is left out with a line in the log, and the device keeps its own for it; the crown level is bounded. A
+    /// missing key leaves the device's own value alone. When anything was left out or bounded, the merged save is pushed,
+    /// so that the cloud holds a sound record again and the device goes on being backed up.
     /// </summary>
     public static void PullPlayerDataFromServer(IReadOnlyDictionary<string, object?> serverData)
     {
-        if (FaultIn(serverData) is { } fault)
-        {
-            Log.Error($"[Save] The cloud save is refused and this device's own is kept: {fault}.");
-            return;
-        }
+        List<string> faults = [];
 
         // The tutorial's level is taken from no other device.
-        if (NumberAt(serverData, KEY_LEVEL) is > 0 and var level)
+        if (serverData.ContainsKey(KEY_LEVEL))
         {
-            GameData.SetLevel(level);
-            GameData.ClearSaveLevel();
+            if (CountAt(serverData, KEY_LEVEL, 0, GameData.LastLevel, faults) is > 0 and var level)
+            {
+                GameData.SetLevel(level);
+                GameData.ClearSaveLevel();
+            }
         }
 
-        foreach (var (key, _, set, _) in Counts)
+        foreach (var (key, _, set, highest) in Counts.Where(count => serverData.ContainsKey(count.Key)))
         {
-            if (NumberAt(serverData, key) is { } count)
+            if (key == KEY_CROWN_CRUSH_LEVEL)
+            {
+                if (CountAt(serverData, key, 0, int.MaxValue, faults) is { } crown)
+                {
+                    if (crown > highest)
+                        faults.Add($"{key} is {crown}, taken as {highest}");
+
+                    set(crown);
+                }
+            }
+            else if (CountAt(serverData, key, 0, highest, faults) is { } count)
+            {
                 set(count);
+            }
         }
 
-        foreach (var (key, _, set) in Flags)
+        foreach (var (key, _, set) in Flags.Where(flag => serverData.ContainsKey(flag.Key)))
         {
             if (bool.TryParse(TextAt(serverData, key), out var flag))
                 set(flag);
+            else
+                faults.Add($"{key} is {Shown(TextAt(serverData, key))}, not true or false");
         }
 
-        if (TextAt(serverData, KEY_UNLIMITED_HEART) is { } expiry)
-            Heart.SetUnlimitedBinaryFormat(long.Parse(expiry, CultureInfo.InvariantCulture));
+        if (serverData.ContainsKey(KEY_UNLIMITED_HEART))
+        {
+            var expiry = TextAt(serverData, KEY_UNLIMITED_HEART);
+            if (PackedDate.TryParse(expiry, out _))
+                Heart.SetUnlimitedBinaryFormat(long.Parse(expiry!, CultureInfo.InvariantCulture));
+            else
+                faults.Add($"{KEY_UNLIMITED_HEART} is {Shown(expiry)}, not a date");
+        }
+
+        if (faults.Count == 0)
+            return;
+
+        var faultList = string.Join("; ", faults);
+        Log.Error($"[Save] Part of the cloud save is not taken, and this device keeps its own for it: {faultList}.");
+        SocialAccountData.PushPlayerDataToServer();
     }
 
     /// <summary>Whichever side is at the higher level wins. Nothing happens while a level is being played.</summary>
@@ -130,6 +158,12 @@ public static partial class BVSocialAccountData
         {
             var hasLevel = serverData.ContainsKey(KEY_LEVEL);
             Log.Info(hasLevel ? "@Vosk:SocialAccountData level <= 0" : "@Vosk: SocialAccountData level not exist");
+            SocialAccountData.PushPlayerDataToServer();
+        }
+        else if (serverLevel > GameData.LastLevel)
+        {
+            // No game reaches such a level, so the record cannot say which side is ahead: the device's own is kept.
+            Log.Error($"[Save] The cloud save's level {serverLevel} is past the last, so this device's own save is pushed.");
             SocialAccountData.PushPlayerDataToServer();
         }
         else if (serverLevel > GameData.GetCurrentLevel())
@@ -150,28 +184,15 @@ public static partial class BVSocialAccountData
         IsFinishSync = true;
     }
 
-    /// <summary>What is wrong with the first value of the record that is unreadable or out of range; null when none is.</summary>
-    private static string? FaultIn(IReadOnlyDictionary<string, object?> record)
+    /// <summary>The whole number at a key when it lies in the range; otherwise null, and the fault is noted.</summary>
+    private static int? CountAt(
+        IReadOnlyDictionary<string, object?> record, string key, int lowest, int highest, List<string> faults)
     {
-        (string Key, int Lowest, int Highest)[] ranges =
-            [(KEY_LEVEL, 0, GameData.LastLevel), .. Counts.Select(count => (count.Key, 0, count.Highest))];
+        if (NumberAt(record, key) is { } number && number >= lowest && number <= highest)
+            return number;
 
-        foreach (var (key, lowest, highest) in ranges.Where(range => record.ContainsKey(range.Key)))
-        {
-            if (NumberAt(record, key) is not { } number || number < lowest || number > highest)
-                return $"{key} is {Shown(TextAt(record, key))}, not from {lowest} to {highest}";
-        }
-
-        foreach (var (key, _, _) in Flags)
-        {
-            if (record.ContainsKey(key) && !bool.TryParse(TextAt(record, key), out _))
-                return $"{key} is {Shown(TextAt(record, key))}, not true or false";
-        }
-
-        var expiry = TextAt(record, KEY_UNLIMITED_HEART);
-        return record.ContainsKey(KEY_UNLIMITED_HEART) && !PackedDate.TryParse(expiry, out _)
-            ? $"{KEY_UNLIMITED_HEART} is {Shown(expiry)}, not a date"
-            : null;
+        faults.Add($"{key} is {Shown(TextAt(record, key))}, not from {lowest} to {highest}");
+        return null;
     }
 
     /// <summary>A value as a log line shows it, which a server cannot make as long as it likes.</summary>

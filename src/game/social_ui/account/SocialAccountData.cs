@@ -55,7 +55,8 @@ public static class SocialAccountData
     public static bool IsSignedInWith(SignInType type) => IsLinkedTo(type) && !SocialBasicLoginButton.GetDidLogoutProvider(type);
 
     /// <summary>The sum of the members' levels, without the player's own when they are leaving.</summary>
-    public static int GuildScore(bool isLeave) => (int)(SocialGuildManager.instance?.SumScores(includeMe: !isLeave) ?? 0);
+    public static int GuildScore(bool isLeave) =>
+        (int)Math.Min(SocialGuildManager.instance?.SumScores(includeMe: !isLeave) ?? 0, int.MaxValue);
 
     /// <summary>
     /// Stores the game's present record. A failed write is not repeated, since the next push sends everything again.

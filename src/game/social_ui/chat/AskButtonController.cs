@@ -39,6 +39,7 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
     public void CheckStatus()
     {
         LearnFromOwnRequest();
+        DurationTimer.Bound(timerKey, TimeDelayDonate);
 
         if (DurationTimer.DoneTimer(timerKey))
             ActiveButton();
@@ -101,11 +102,12 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
     }
 
     /// <summary>
-    /// The player's own request in the chat holds the server's cool-down, whatever this device's clock or timer says.
+    /// The player's own request in the chat holds the server's cool-down, whatever this device's clock or timer says. One
+    /// stamped later than the network's time was stamped by a clock that was ahead and says nothing of when it was sent.
     /// </summary>
     private void LearnFromOwnRequest()
     {
-        if (Chat.NewestOwnRequest(RequestKind) is { } asked)
+        if (Chat.NewestOwnRequest(RequestKind) is { } asked && asked <= RealTimeManager.GetRealCurrentTime().ToUniversalTime())
             DurationTimer.ExtendTo(timerKey, asked + TimeSpan.FromHours(TimeDelayDonate));
     }
 

@@ -17,8 +17,10 @@ public sealed partial class ChatController
     /// <summary>Whether the channel has yet to be delivered.</summary>
     public bool IsFirstLoad { get; private set; } = true;
 
+    /// <summary>A moment later than the network's time, from a server whose clock was ahead, is stored as now.</summary>
     public static void SetLastTimeSeen(DateTimeOffset moment)
     {
+        moment = Earlier(moment, RealTimeManager.GetRealCurrentTime());
         Logger.Log($"last time seen:{moment.LocalDateTime}");
         Prefs.SetString(LastSeenKey, Format(moment.LocalDateTime));
     }
@@ -70,6 +72,10 @@ public sealed partial class ChatController
         IsFirstLoad = false;
     }
 
+    private static DateTimeOffset Earlier(DateTimeOffset one, DateTimeOffset other) => one < other ? one : other;
+
+    private static DateTime Earlier(DateTime one, DateTime other) => one < other ? one : other;
+
     private static string Format(DateTime moment) => moment.ToString(LastSeenPattern, CultureInfo.InvariantCulture);
 
     private static void ReportUnseen(List<ChatMessageAdvance> messages)
@@ -78,7 +84,9 @@ public sealed partial class ChatController
         if (!DateTime.TryParseExact(GetCreateAtLastTimeSeen(), LastSeenPattern, culture, DateTimeStyles.None, out var seen))
             Logger.Log("LaterThanLastTimeSeen:Not OK!");
 
-        if (messages.Count(message => message.SentAt.UtcDateTime > seen.ToUniversalTime()) is > 0 and var unseen)
+        // A time seen that is later than now was stored under a clock that was ahead: it counts as now.
+        var seenUtc = Earlier(seen.ToUniversalTime(), RealTimeManager.GetRealCurrentTime().ToUniversalTime());
+        if (messages.Count(message => message.SentAt.UtcDateTime > seenUtc) is > 0 and var unseen)
             SocialGuildManager.ReportNewMessages(unseen);
     }
 

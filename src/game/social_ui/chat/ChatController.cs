@@ -10,6 +10,9 @@ public sealed partial class ChatController : Component, IChatListener
 
     private string? followedChannel;
 
+    /// <summary>The line that went back to the bar, with the id under which it was sent.</summary>
+    private (string Text, string Id)? unsentLine;
+
     public required ChatManager Manager { get; init; }
 
     public required ChatTeamView View { get; init; }
@@ -46,8 +49,21 @@ public sealed partial class ChatController : Component, IChatListener
         ClearUserAtTemp();
     }
 
-    /// <summary>Sends a line of talk. One that the server did not store goes back to the input bar.</summary>
-    public void SendPublicMessage(string text) => Send(ChatMessageAdvance.Talk, text, _ => View.GiveBack(text));
+    /// <summary>
+    /// Sends a line of talk under an id of its own. One that the server did not store goes back to the input bar, and sent
+    /// again unchanged it keeps its id: if only its answer was lost, the server has it already and stores it once.
+    /// </summary>
+    public void SendPublicMessage(string text)
+    {
+        var id = unsentLine is { } unsent && unsent.Text == text ? unsent.Id : Guid.NewGuid().ToString("N");
+        unsentLine = null;
+
+        Send(ChatMessageAdvance.Talk, text, _ =>
+        {
+            unsentLine = (text, id);
+            View.GiveBack(text);
+        }, id);
+    }
 
     public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
 
@@ -73,7 +89,7 @@ public sealed partial class ChatController : Component, IChatListener
 
     public void OnDisconnected() => Logger.Log("Disconnect!");
 
-    private void Send(string kind, string text, Action<FirestoreQueryResult>? failed = null)
+    private void Send(string kind, string text, Action<FirestoreQueryResult>? failed = null, string ownId = "")
     {
         if (SocialAccountData.GuildId is not { Length: > 0 } team)
         {
@@ -84,7 +100,7 @@ public sealed partial class ChatController : Component, IChatListener
         if (string.IsNullOrWhiteSpace(text))
             return;
 
-        var message = new ChatMessageAdvance { channel = team, typeChat = kind, message = text };
+        var message = new ChatMessageAdvance { id = ownId, channel = team, typeChat = kind, message = text };
         message.isPublic = message.IsRequest;
 
         // Sending needs no connection, so it works even before the team has loaded.

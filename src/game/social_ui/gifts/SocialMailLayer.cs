@@ -49,6 +49,7 @@ public sealed partial class SocialMailLayer : CustomView
     {
         Data = data;
         CheckPanel();
+        SendUnansweredClaims();
     }
 
     public void CheckPanel()
@@ -91,6 +92,7 @@ public sealed partial class SocialMailLayer : CustomView
         }
 
         isClaiming = true;
+        var claim = UnansweredClaims.Begin(mail.id, mail.Gift);
         MailManager.instance.Delete(mail.id, deletion =>
         {
             isClaiming = false;
@@ -99,6 +101,9 @@ public sealed partial class SocialMailLayer : CustomView
                 TeamUi.ShowNotice(RefusalTexts.Of(deletion) ?? TeamUi.Error);
 
             var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
+            if (deletion.Success || deletion.Refusal is not null)
+                UnansweredClaims.End(mail.id);
+
             if (deletion.Success)
             {
                 SocialMailManager.Instance?.Forget(mail.id);
@@ -106,7 +111,7 @@ public sealed partial class SocialMailLayer : CustomView
             }
 
             callback?.Invoke(isGranted);
-        });
+        }, claim.RequestId);
     }
 
     public void OnClickRequest()

@@ -15,7 +15,7 @@ public sealed partial class SocialLeaderboardLayer
     /// <summary>What the end of the list leaves free over the tab bar, its raised tab and that tab's icon.</summary>
     private const float TabBarClearance = 260;
 
-    /// <summary>Where the note of an unread answer stands, from the bottom: over the list, clear of the tab bar and its raised tab.</summary>
+    /// <summary>Where the note of an unread answer stands, from the bottom: over the list, clear of the tab bar.</summary>
     private const float UnreadNoteY = 480;
 
     public static SocialLeaderboardLayer Create(LeaderboardData board)
@@ -32,10 +32,13 @@ public sealed partial class SocialLeaderboardLayer
         var unreachable = Kit.Paragraph(StatusNote.StillTryingText, Theme.Text).Inactive();
         var locked = Notice(Kit.Icon("lock", 260), lockedText);
         var offline = Notice(Kit.Icon("offline", 260), Line("Go online to see the leaderboard."));
-        var loading = Notice(Kit.Spinner(), loadingText, unreachable);
+        var serverNote = ServerNote.InColumn();
+        var loading = Notice(Kit.Spinner(), loadingText, unreachable, serverNote.Pill);
         var pushing = Kit.Pill("Sending your score...").At(Anchor.Top, 0, -ListTop - 50).Inactive();
         var unread = Kit.Pill(CloudTransport.Unreadable).At(Anchor.Bottom, 0, UnreadNoteY).Named("Unread").Inactive();
-        var panel = Kit.Layer("Panel", main, BoardTabs(board), locked, offline, loading, pushing, unread).Inactive();
+        var panel = Kit.Layer("Panel", main, BoardTabs(board), locked, offline, loading, pushing, unread)
+            .With(serverNote)
+            .Inactive();
 
         return Kit.Layer(board.Type.ToString(), panel).Add(new SocialLeaderboardLayer
         {

@@ -4,6 +4,9 @@ public sealed partial class SocialGuildLayer
 {
     private const float BodyTop = 250;
 
+    /// <summary>Where a note on the server stands: over the chat's ask buttons and input bar.</summary>
+    private const float NoteBottom = 400;
+
     public static SocialGuildLayer Create()
     {
         var (chat, myTeam) = (ChatTeamView.Create(), MyTeamView.Create());
@@ -25,7 +28,10 @@ public sealed partial class SocialGuildLayer
         // The header lies over the loading panel, so that a player can always get out.
         var close = Kit.CloseButton().At(Anchor.Right, -110, 18).OnClick(() => TeamUi.Teams?.HideGuild());
         var header = Kit.Header("Teams").Named("Header").With(Kit.Icon("team", 150).At(Anchor.Left, 120, 22), close);
-        var panel = Kit.Layer("Panel", Kit.Backdrop(), body, loading, header, create.Form.BadgePicker.Node).Inactive();
+        var serverNote = ServerNote.AtFoot(NoteBottom);
+        var panel = Kit.Layer("Panel", Kit.Backdrop(), body, loading, header, create.Form.BadgePicker.Node, serverNote.Pill)
+            .With(serverNote)
+            .Inactive();
 
         // The chat is followed while the screen is closed, so its controller stays outside the panel.
         return Kit.Layer("TeamScreen", panel).With(chat.ChatController.Manager, chat.ChatController).Add(new SocialGuildLayer

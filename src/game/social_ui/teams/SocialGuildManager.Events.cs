@@ -81,10 +81,47 @@ public sealed partial class SocialGuildManager
         var team = document.ConvertTo<GuildInfoAdvance>();
         if (team.FindMember(UserID()) is null)
         {
-            OnKickedOut();
+            ConfirmMembership(team);
             return;
         }
 
+        TakeTeam(team);
+    }
+
+    /// <summary>
+    /// A team's document that does not list the player may be damaged, or come from a server that lies. Only the player's
+    /// own user document, whose "guild" field only the server writes, says whether they are still in the team.
+    /// </summary>
+    private void ConfirmMembership(GuildInfoAdvance team)
+    {
+        if (isConfirmingMembership)
+            return;
+
+        isConfirmingMembership = true;
+        UserManager.instance.LoadUser((isLoaded, exists) =>
+        {
+            isConfirmingMembership = false;
+
+            // Unread, the player stays where they are; in another team, the next load of that one takes over.
+            if (!isLoaded || !exists)
+                return;
+
+            if (!HasGuild)
+            {
+                OnKickedOut();
+                return;
+            }
+
+            if (team.id != GuildId)
+                return;
+
+            Logger.LogError($"The team's document does not list the player, whose own document keeps them in it: {team.id}");
+            TakeTeam(team);
+        });
+    }
+
+    private void TakeTeam(GuildInfoAdvance team)
+    {
         if (GuildInfo is null)
         {
             // The set-up asks for the team again, and a cached answer would come back here inside that call.

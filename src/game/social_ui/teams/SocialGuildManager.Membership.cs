@@ -111,6 +111,11 @@ public sealed partial class SocialGuildManager
         if (isFaulted)
         {
             Fail(error);
+
+            // With no answer the server may have done it; the team as it stands tells, as for a kick.
+            if (error?.InnerException is not CloudException { Error: CloudError.Refused })
+                ReloadGuildInfo();
+
             return;
         }
 

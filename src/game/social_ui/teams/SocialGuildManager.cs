@@ -10,6 +10,9 @@ public sealed partial class SocialGuildManager : SocialServices.MonoSingleton<So
     private bool isPushScore;
     private bool isPushShareData;
 
+    /// <summary>Whether the user document is being read to learn whether the player is still in their team.</summary>
+    private bool isConfirmingMembership;
+
     /// <summary>Raised with the number of chat messages that have arrived and not been seen.</summary>
     public static event Action<int>? OnGetNewMessage;
 
@@ -82,8 +85,8 @@ public sealed partial class SocialGuildManager : SocialServices.MonoSingleton<So
     public bool IsAdmin() => HasGuild && GuildInfo is { } team && team.IsLedBy(SocialAccountData.UserID);
 
     /// <summary>The sum of the members' levels, with the player's present level in place of the reported one.</summary>
-    public float SumScores(bool includeMe) =>
-        (GuildInfo?.members.Where(member => member.uid != UserID()).Sum(member => member.level) ?? 0)
+    public long SumScores(bool includeMe) =>
+        (GuildInfo?.members.Where(member => member.uid != UserID()).Sum(member => (long)member.level) ?? 0)
         + (includeMe ? TeamUi.Game.UserLevel() : 0);
 
     internal static void ReportNewMessages(int count) => OnGetNewMessage?.Invoke(count);

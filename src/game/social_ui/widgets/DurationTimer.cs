@@ -31,10 +31,23 @@ public static class DurationTimer
     /// <summary>How long until it ends; none for one that has ended.</summary>
     public static TimeSpan Left(string key) => Remaining(key);
 
+    /// <summary>
+    /// An end further off than the whole of its wait was set by a clock that was ahead: the wait counts as started now.
+    /// </summary>
+    public static void Bound(string key, int hours)
+    {
+        var longest = Time.UtcNow.AddHours(hours);
+        if (EndOf(key) is { } end && end > longest + Drift)
+        {
+            Log.Warning($"The end of {key}, {end:s}, is more than {hours} h away and counts as {hours} h from now.");
+            SetNextTimeDuration(key, hours);
+        }
+    }
+
     /// <summary>When it ends. One that is missing or unreadable ends now.</summary>
     public static DateTime GetNextTimeDuration(string key) => EndOf(key)?.LocalDateTime ?? Time.Now;
 
-    /// <summary>Whole days are left out of the text.</summary>
+    /// <summary>Hours, minutes and seconds; a wait of a day or more shows its days as the other countdowns do.</summary>
     public static string GetDurationTimer(string key) => Format(key, @"hh\h\ mm\m\ ss\s");
 
     public static string GetDurationTimerNotSecond(string key) => Format(key, @"hh\h\ mm\m");
@@ -47,5 +60,9 @@ public static class DurationTimer
     private static TimeSpan Remaining(string key) =>
         EndOf(key)?.UtcDateTime - Time.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
 
-    private static string Format(string key, string pattern) => Remaining(key).ToString(pattern, CultureInfo.InvariantCulture);
+    private static string Format(string key, string pattern) => Remaining(key) switch
+    {
+        { TotalDays: >= 1 } left => Utils.ToTimeFormat(left.TotalSeconds),
+        var left => left.ToString(pattern, CultureInfo.InvariantCulture),
+    };
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Mime;
+using System.Security.Authentication;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -23,6 +25,11 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
 
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
 
+    /// <summary>The highest protocol level that the server's answers have carried; -1 before the first answer.</summary>
+    private int serverLevel = -1;
+
+    private volatile bool isCertificateRefused;
+
     // A redirect could lead the secret and the session to another host.
     private readonly Lazy<HttpClient> http = new(() =>
         new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address().Result is { IsLoopback: false } })
@@ -41,6 +48,15 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
 
     /// <summary>How many answers could not be read at all since the game started, so that a page can tell a new one.</summary>
     public static int UnreadableAnswers => unreadableAnswers;
+
+    /// <summary>
+    /// Whether the server has answered, and none of its answers carried this game's protocol level or a later one: it may
+    /// refuse what this game sends until it is updated.
+    /// </summary>
+    public bool IsServerOlder => Volatile.Read(ref serverLevel) is >= 0 and < ProtocolLevel.Current;
+
+    /// <summary>Whether the last attempt to reach the server failed because this device does not trust its certificate.</summary>
+    public bool IsCertificateRefused => isCertificateRefused;
 
     /// <summary>Secrets and tokens leave this machine only over HTTPS.</summary>
     public static bool IsSafe(Uri server) =>
@@ -70,7 +86,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     internal Task<T> PostOpenAsync<T>(string route, byte[] body) =>
         PostAsync<T>(route, body, token: null, TimeSpan.Zero, default);
 
-    internal Task<T> PostAsync<T>(string route, byte[] body, string? token, TimeSpan extraTime, CancellationToken cancel)
+    /// <param name="requestId">The id of a write, which its retries share, so that the server does it once.</param>
+    internal Task<T> PostAsync<T>(
+        string route, byte[] body, string? token, TimeSpan extraTime, CancellationToken cancel, string? requestId = null)
     {
         return SendAsync(route, Prepare, ReadAsync<T>, extraTime, cancel);
 
@@ -83,6 +101,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
                 request.Headers.Add(CloudRoutes.InstallSecretHeader, installSecret.Value);
             else
                 request.Headers.Authorization = new("Bearer", token);
+
+            if (requestId is not null)
+                request.Headers.Add(CloudRoutes.RequestIdHeader, requestId);
         }
     }
 
@@ -152,13 +173,52 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
 
     /// <summary>A busy server or proxy may answer with no body of ours, and is busy all the same.</summary>
     private static RefusalReason ReasonOf(HttpStatusCode status) =>
-        status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable ? RefusalReason.Busy : RefusalReason.Unnamed;
+        status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable
+            ? RefusalReason.Busy
+            : RefusalReason.Unnamed;
 
     /// <summary>Only a delay is believed, and none beyond an hour: a stranger's server may ask a game to wait for ever.</summary>
     private static TimeSpan? RetryAfterOf(HttpResponseMessage response) =>
         response.Headers.RetryAfter?.Delta is { } delay && delay >= TimeSpan.Zero
             ? TimeSpan.FromTicks(Math.Min(delay.Ticks, MaxRetryAfter.Ticks))
             : null;
+
+    /// <summary>
+    /// Keeps the highest level that the server has said. A proxy's own failure says nothing of the server; any other answer
+    /// without the header comes from a server older than the header.
+    /// </summary>
+    private void NoteLevel(HttpResponseMessage response)
+    {
+        if (response.StatusCode >= HttpStatusCode.InternalServerError)
+            return;
+
+        var said = response.Headers.TryGetValues(ProtocolLevel.Header, out var values)
+            && int.TryParse(values.FirstOrDefault(), CultureInfo.InvariantCulture, out var level) ? Math.Max(level, 0) : 0;
+
+        int held;
+        do
+        {
+            held = Volatile.Read(ref serverLevel);
+            if (said <= held)
+                return;
+        }
+        while (Interlocked.CompareExchange(ref serverLevel, said, held) != held);
+
+        if (said < ProtocolLevel.Current)
+            Log.Warning($"[Cloud] The server speaks protocol level {said}, older than this game's {ProtocolLevel.Current}.");
+    }
+
+    /// <summary>The refusal of the server's certificate (self-signed, expired, for another name) that failed a request.</summary>
+    private static AuthenticationException? CertificateFault(Exception cause)
+    {
+        for (var inner = cause; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is AuthenticationException refused)
+                return refused;
+        }
+
+        return null;
+    }
 
     private async Task<T> SendAsync<T>(
         string route, Action<HttpRequestMessage> prepare, Func<HttpContent, Task<T>> read,
@@ -185,10 +245,19 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             prepare(request);
 
             using var response = await http.Value.SendAsync(request, deadline.Token);
+            isCertificateRefused = false;
+            NoteLevel(response);
             return response.IsSuccessStatusCode ? await read(response.Content) : throw await FailureAsync(response);
         }
         catch (Exception cause) when (cause is not CloudException)
         {
+            if (CertificateFault(cause) is { } fault)
+            {
+                isCertificateRefused = true;
+                var untrusted = $"The server's certificate is not trusted: {fault.Message}";
+                throw new CloudException(CloudError.Unreachable, untrusted, cause);
+            }
+
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
             LastAnswerUnreadable = false;
             throw new CloudException(CloudError.Unreachable, message, cause);

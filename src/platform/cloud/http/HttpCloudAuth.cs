@@ -50,6 +50,10 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
     public async Task<TAnswer> PostAsync<TRequest, TAnswer>(string route, TRequest request) =>
         await RequireChannel().PostAsync<TAnswer>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
 
+    /// <summary>Sends a write as whoever is signed in at the moment of the call, once however often it is tried.</summary>
+    public async Task<TAnswer> WriteAsync<TRequest, TAnswer>(string route, TRequest request, string? requestId = null) =>
+        await RequireChannel().WriteAsync<TAnswer>(route, CloudTransport.Encode(request), requestId).ConfigureAwait(false);
+
     /// <summary>An answer that names another user than the one asked for is a server's error or lie: it counts as none.</summary>
     internal static T Expect<T>(T answer, string? userId, Func<T, string> userOf)
     {
@@ -63,7 +67,7 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
     private async Task<CloudUser> PostAsOwnAsync<TRequest>(string route, TRequest request)
     {
         var channel = RequireChannel();
-        var user = await channel.PostAsync<CloudUser>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
+        var user = await channel.WriteAsync<CloudUser>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
         return Expect(user, channel.UserId, answer => answer.UserId);
     }
 

@@ -26,6 +26,10 @@ public sealed class HttpCloudBackend : ICloudBackend, IDisposable
 
     public ITestIdentityProvider IdentityProvider { get; }
 
+    public bool IsServerOlder => Transport.IsServerOlder;
+
+    public bool IsCertificateRefused => Transport.IsCertificateRefused;
+
     public Task<CloudReadiness> CheckReadinessAsync() => Task.FromResult(CloudReadiness.Available);
 
     public Task<string> LookUpLocationAsync(string apiKey) =>

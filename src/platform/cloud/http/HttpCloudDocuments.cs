@@ -24,13 +24,15 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
 
     public bool IsPersistent { get; set; } = true;
 
-    public Task<CloudDocumentPath> AddAsync(string collection, IReadOnlyDictionary<string, object?> fields) =>
-        Enqueue(CloudRoutes.Add, collection, new DocumentWrite(collection, fields));
+    public Task<CloudDocumentPath> AddAsync(
+        string collection, IReadOnlyDictionary<string, object?> fields, string? ownId = null) =>
+        Enqueue(CloudRoutes.Add, collection, new DocumentWrite(collection, fields, ownId ?? ""));
 
     public Task MergeAsync(CloudDocumentPath path, IReadOnlyDictionary<string, object?> fields) =>
         Enqueue(CloudRoutes.Merge, path.Collection, new DocumentWrite(path.Collection, fields, path.Id));
 
-    public Task DeleteAsync(CloudDocumentPath path) => Enqueue(CloudRoutes.Delete, path.Collection, path);
+    public Task DeleteAsync(CloudDocumentPath path, string? requestId = null) =>
+        Enqueue(CloudRoutes.Delete, path.Collection, path, requestId);
 
     public Task<CloudDocument?> GetAsync(CloudDocumentPath path) =>
         MainThread.Track(ReadAsync<CloudDocumentPath, CloudDocument?>(
@@ -83,17 +85,19 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
         }
     }
 
-    private Task<CloudDocumentPath> Enqueue<TRequest>(string route, string collection, TRequest request)
+    private Task<CloudDocumentPath> Enqueue<TRequest>(
+        string route, string collection, TRequest request, string? requestId = null)
     {
         lock (gate)
         {
-            var write = WriteAsync(lastWrite, route, collection, request);
+            var write = WriteAsync(lastWrite, route, collection, request, requestId);
             lastWrite = write;
             return MainThread.Track(write);
         }
     }
 
-    private async Task<CloudDocumentPath> WriteAsync<TRequest>(Task previous, string route, string collection, TRequest request)
+    private async Task<CloudDocumentPath> WriteAsync<TRequest>(
+        Task previous, string route, string collection, TRequest request, string? requestId)
     {
         var channel = auth.RequireChannel();
         var body = CloudTransport.Encode(request);
@@ -107,7 +111,7 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
                 throw new CloudException(CloudError.Unreachable, failure.Message, failure);
         }
 
-        var path = await channel.PostAsync<CloudDocumentPath>(route, body).ConfigureAwait(false);
+        var path = await channel.WriteAsync<CloudDocumentPath>(route, body, requestId).ConfigureAwait(false);
 
         // A kept answer of this collection may no longer be true.
         foreach (var key in copies.Keys.Where(key => key.Collection == collection))

@@ -3,6 +3,12 @@ namespace Brimvale.Platform;
 /// <summary>Sends requests in the name of one sign-in, and renews its session when the server finds it expired.</summary>
 internal sealed class SignedInChannel(CloudTransport transport, CloudSession opened)
 {
+    /// <summary>A write whose answer was lost is sent this many times in all before its caller hears of the loss.</summary>
+    private const int MostWriteTries = 3;
+
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan LongestRetryPause = TimeSpan.FromSeconds(2);
+
     private readonly Lock gate = new();
     private volatile CloudSession session = opened;
     private Task<CloudSession>? renewal;
@@ -10,18 +16,49 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
     /// <summary>Whose session this is. A renewal keeps it.</summary>
     public string UserId { get; } = opened.User.UserId;
 
-    public async Task<T> PostAsync<T>(string route, byte[] body, TimeSpan extraTime = default, CancellationToken cancel = default)
+    /// <summary>A new request id: random, so that no two writes of an account share one.</summary>
+    public static string NewRequestId() => Guid.NewGuid().ToString("N");
+
+    public async Task<T> PostAsync<T>(
+        string route, byte[] body, TimeSpan extraTime = default, CancellationToken cancel = default, string? requestId = null)
     {
         try
         {
-            return await transport.PostAsync<T>(route, body, session.IdToken, extraTime, cancel).ConfigureAwait(false);
+            return await transport.PostAsync<T>(route, body, session.IdToken, extraTime, cancel, requestId).ConfigureAwait(false);
         }
         catch (CloudException refusal) when (refusal.IsSessionStale)
         {
             // The server did nothing with the first try, so even a write is safe to repeat.
-            return await transport.PostAsync<T>(route, body, (await RenewAsync()).IdToken, extraTime, cancel);
+            return await transport.PostAsync<T>(route, body, (await RenewAsync()).IdToken, extraTime, cancel, requestId);
         }
     }
+
+    /// <summary>
+    /// A write under a request id that all its tries share, so that the server does it once however many reach it. A try
+    /// whose answer was lost on the way (a dropped connection, a proxy's or a busy server's error) is made again after a
+    /// pause, a few times; one that ran out of time is not, since its caller has waited long enough.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(string route, byte[] body, string? requestId = null)
+    {
+        requestId ??= NewRequestId();
+
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                return await PostAsync<T>(route, body, requestId: requestId).ConfigureAwait(false);
+            }
+            catch (CloudException lost) when (tries < MostWriteTries && IsAnswerLost(lost))
+            {
+                var pause = lost.RetryAfter is { } asked && asked < LongestRetryPause ? asked : RetryPause;
+                await Task.Delay(pause).ConfigureAwait(false);
+            }
+        }
+    }
+
+    private static bool IsAnswerLost(CloudException failure) =>
+        failure.Error == CloudError.Unreachable
+        && (failure.Status is >= 500 or 429 || failure.InnerException is HttpRequestException);
 
     /// <summary>Simultaneous callers share one renewal.</summary>
     public Task<CloudSession> RenewAsync()

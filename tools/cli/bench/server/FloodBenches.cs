@@ -36,9 +36,14 @@ public static class FloodBenches
         {
             Url = "http://127.0.0.1:0",
             SqliteFile = Path.Combine(Device.DataFolder, "flood.db"),
+            MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
         };
         await FloodAsync("sqlite", onSqlite);
-        await FloodAsync("postgres", onSqlite with { Postgres = postgres.CreateSchema() });
+        await FloodAsync("postgres", onSqlite with
+        {
+            Postgres = postgres.CreateSchema(),
+            MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
+        });
     }
 
     private static async Task FloodAsync(string store, ServerSettings settings)
@@ -63,6 +68,7 @@ public static class FloodBenches
 
             await Task.Delay(WarmUp);
             var times = await BystanderAsync(bystander, me, myToken, myTeam, BystanderRounds, statuses, stop.Token);
+            await MetricsScrape.PrintRefusalsAsync($"{store}.flood", new(settings.MetricsUrl!));
 
             await stop.CancelAsync();
             await flood;

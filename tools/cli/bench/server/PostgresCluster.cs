@@ -43,6 +43,9 @@ public sealed class PostgresCluster : IDisposable
     public void DropConnections() => Execute(
         "SELECT pg_terminate_backend(pid, 5000) FROM pg_stat_activity WHERE datname = 'postgres' AND pid <> pg_backend_pid()");
 
+    /// <summary>Runs one of PostgreSQL's own programs, such as pg_dump, as the cluster's user would.</summary>
+    public void RunTool(string program, params string[] arguments) => Run(program, arguments);
+
     public void Dispose()
     {
         Run("pg_ctl", "stop", "--pgdata", folder, "--mode=immediate", "--wait");

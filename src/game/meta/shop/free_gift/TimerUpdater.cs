@@ -5,7 +5,10 @@ public sealed class TimerUpdater : Component
 {
     private TimeSpan? shown;
 
-    /// <summary>Whether it shows the two largest units, rather than hours, minutes and seconds with the days left out.</summary>
+    /// <summary>
+    /// Whether it always shows the two largest units, rather than hours, minutes and seconds while less than a day is left
+    /// (a longer wait shows its days as the other countdowns do).
+    /// </summary>
     public bool DHMFormat { get; init; }
 
     public Label Timer => (Label)Node;
@@ -15,7 +18,7 @@ public sealed class TimerUpdater : Component
     {
         var whole = TimeSpan.FromSeconds(DHMFormat ? Math.Ceiling(left.TotalSeconds) : Math.Floor(left.TotalSeconds));
         if (whole != shown)
-            Timer.Text = DHMFormat
+            Timer.Text = DHMFormat || whole.TotalDays >= 1
                 ? Utils.ToTimeFormat(whole.TotalSeconds)
                 : $"{whole.Hours:00}:{whole.Minutes:00}:{whole.Seconds:00}";
 

@@ -8,7 +8,8 @@ public sealed class TeamForm
 
     /// <summary>What the name notice says of the rules of length and of what shows.</summary>
     public static readonly string NameRuleText =
-        $"A name needs {CreateView.ShortestName} to {CreateView.LongestName} characters, with a letter, digit or symbol that shows.";
+        $"A name needs {CreateView.ShortestName} to {CreateView.LongestName} characters, "
+        + "with a letter, digit or symbol that shows.";
 
     /// <param name="action">The caption of the button that sends the form.</param>
     /// <param name="name">What shows the team's name, or takes it.</param>

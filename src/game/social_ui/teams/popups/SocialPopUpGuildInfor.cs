@@ -50,7 +50,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 
     public bool IsMyGuild() => SocialAccountData.HasGuild && SocialAccountData.GuildId == Data.id;
 
-    public float SumScores() => Data.members.Sum(member => member.level);
+    public long SumScores() => Data.members.Sum(member => (long)member.level);
 
     public override void ReceiveData(object? data)
     {

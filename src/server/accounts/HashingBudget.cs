@@ -1,0 +1,87 @@
+using System.Diagnostics.Metrics;
+using System.Threading.RateLimiting;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// The share of this instance's processors that password hashing may take, so that a crowd registering or logging in
+/// leaves the rest of the server its time. A hash beyond the share waits briefly for its turn and is then refused with 503;
+/// sign-ins that hash nothing never wait here.
+/// </summary>
+internal sealed class HashingBudget : IDisposable
+{
+    /// <summary>How many hashes may wait for each one under way: a moment's burst, no more.</summary>
+    private const int QueuedPerPermit = 4;
+
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(1);
+
+    private static readonly UpDownCounter<long> InUse = ServerMetrics.Meter.CreateUpDownCounter<long>(
+        "brimvale.hashing.in_use", description: "Password hashes being worked on");
+
+    private static readonly UpDownCounter<long> Queued = ServerMetrics.Meter.CreateUpDownCounter<long>(
+        "brimvale.hashing.queued", description: "Password hashes waiting for their turn");
+
+    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.hashing.refused", description: "Password hashes refused with 503 because the budget was full");
+
+    private readonly ConcurrencyLimiter limiter;
+
+    public HashingBudget(ServerSettings settings) => limiter = new(new()
+    {
+        PermitLimit = settings.ConcurrentPasswordHashes,
+        QueueLimit = settings.ConcurrentPasswordHashes * QueuedPerPermit,
+        QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+    });
+
+    /// <summary>Runs <paramref name="hash"/> in its turn, or refuses the request with 503 and Retry-After.</summary>
+    public async Task<T> RunAsync<T>(Func<T> hash, CancellationToken aborted)
+    {
+        using var lease = await AcquireAsync(aborted);
+        InUse.Add(1);
+
+        try
+        {
+            return hash();
+        }
+        finally
+        {
+            InUse.Add(-1);
+        }
+    }
+
+    public void Dispose() => limiter.Dispose();
+
+    private async Task<RateLimitLease> AcquireAsync(CancellationToken aborted)
+    {
+        // Most hashes find a free place, and need no timer to wait with.
+        var free = limiter.AttemptAcquire();
+
+        if (free.IsAcquired)
+            return free;
+
+        free.Dispose();
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+        patience.CancelAfter(LongestWait);
+        Queued.Add(1);
+
+        try
+        {
+            var lease = await limiter.AcquireAsync(1, patience.Token);
+
+            if (lease.IsAcquired)
+                return lease;
+
+            lease.Dispose();
+        }
+        catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
+        {
+        }
+        finally
+        {
+            Queued.Add(-1);
+        }
+
+        Refused.Add(1);
+        throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+    }
+}

@@ -1,0 +1,261 @@
+using Brimvale.Wire;
+
+namespace Brimvale.Journeys;
+
+/// <summary>Writes that the server did, whose answers never reached the game: nothing is lost, and nothing happens twice.</summary>
+public sealed class LostAnswerTests
+{
+    public static TheoryData<bool> Stores => [false, true];
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task EveryGiftInTheBankIsGrantedOnceWhenTheFirstAnswerOfEveryWriteIsLost(bool onPostgres)
+    {
+        using var postgres = onPostgres ? new PostgresCluster() : null;
+        await using var hostile = await HostileServer.StartAsync(postgres: postgres?.CreateSchema());
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        // Two mates answer both requests: two lives and twice ten coins.
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            set Heart 2
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            tap "Ask lives"
+            tap "Ask coins"
+            wait 2
+            team-helps 2
+            wait-real 0.5
+            tap "My team"
+            tap Header/Close
+            """);
+
+        hostile.LoseFirstAnswerOfEveryWrite(onPostgres ? LostAnswer.Dropped : LostAnswer.BadGateway);
+        player.Play("""
+            tap GiftButton
+            tap Gift-live/Claim
+            wait 1
+            tap Gift-live/Claim
+            wait 1
+            tap Gift-coin/Claim
+            wait 1
+            tap Gift-coin/Claim
+            until "No gifts just now"
+            absent "Error!"
+            expect Heart 4
+            expect Coin 120
+            close
+            start
+            until PlayButton 30
+            expect Heart 4
+            expect Coin 120
+            dismiss-until PlayButton
+            tap Leaderboard
+            tap GiftButton
+            until "No gifts just now"
+            """);
+
+        var claims = hostile.Requests.Where(request => request.Route == CloudRoutes.Delete).ToList();
+        Assert.Equal(4, claims.DistinctBy(request => request.Body).Count());
+        Assert.True(claims.Count >= 8, "Each claim's first answer was lost, so each was sent again.");
+    }
+
+    [Fact]
+    public async Task AClaimThatTheServerDidWithNoAnswerAtAllIsGrantedAtTheNextLaunch()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            set Heart 2
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            tap "Ask lives"
+            wait 2
+            team-helps 1
+            wait-real 0.5
+            tap "My team"
+            tap Header/Close
+            """);
+
+        // The claim is done at its first try, and no try of it hears so before the game is closed.
+        hostile.LoseAnswers(CloudRoutes.Delete, times: 1000);
+        player.Play("""
+            tap GiftButton
+            tap Gift-live/Claim
+            until "Error!Please Try Again!"
+            tap OK
+            wait 3
+            expect Heart 2
+            close
+            """);
+
+        hostile.Forget(CloudRoutes.Delete);
+        player.Play("""
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            wait 3
+            expect Heart 3
+            tap Leaderboard
+            tap GiftButton
+            until "No gifts just now"
+            close
+            start
+            until PlayButton 30
+            wait 3
+            expect Heart 3
+            """);
+    }
+
+    [Fact]
+    public async Task ALineWhoseAnswersWereLostIsStoredOnceWhenItIsSentAgain()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            wait 2
+            """);
+
+        // Every try of the line is stored, and no answer comes back: the line goes back to the bar.
+        hostile.LoseAnswers(CloudRoutes.Add, times: 3);
+        player.Play("""
+            tap Write
+            type "Said once"
+            key enter
+            until "Your message was not sent"
+            key enter
+            wait 3
+            """);
+
+        var lines = hostile.Requests.Count(request => request.Route == CloudRoutes.Add && request.Body.Contains("Said once"));
+        Assert.Equal(4, lines);
+        Assert.Equal(1, CountOf(player.Play("texts"), "Said once"));
+    }
+
+    [Fact]
+    public async Task EachOfAPlayersWritesHappensOnceWhenTheFirstAnswerOfEveryWriteIsLost()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            team "Old Friends" 3
+            set Coin 100
+            {TeamSteps.Seasoned}
+            """);
+
+        // A name, a join, a donation, two asks, a leave and a join again, each of whose first answers is lost.
+        var before = hostile.Requests.Count;
+        hostile.LoseFirstAnswerOfEveryWrite(LostAnswer.BadGateway);
+        player.Play($"""
+            {TeamSteps.TakeName("Robin")}
+            tap TeamButton
+            {TeamSteps.Join("old", "Old Friends")}
+            tap Help
+            until 1/5
+            tap "Ask lives"
+            tap "Ask coins"
+            until "Robin asked for coins"
+            wait 2
+            absent "asked lately"
+            absent "not sent"
+            absent Error
+            tap "My team"
+            until "4/50 members"
+            tap Details
+            tap Leave
+            tap Confirm
+            wait 2
+            absent Error
+            tap Header/Close
+            tap TeamButton
+            tap Browse
+            tap "Old Friends"
+            tap Join
+            wait 3
+            absent Error
+            tap "My team"
+            until "4/50 members"
+            """);
+
+        // Two joins, each sent again as the same write once its first answer was lost.
+        var joins = hostile.Requests.Skip(before)
+            .Where(request => request.Route == CloudRoutes.Functions + "sendGuildApplication").ToList();
+        Assert.Equal(2, joins.DistinctBy(request => request.RequestId).Count());
+        Assert.Equal(4, joins.Count);
+    }
+
+    [Fact]
+    public async Task ALeaveThatWasDoneUnansweredShowsThePlayerOutOfTheTeam()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 2
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            wait 2
+            tap "My team"
+            until "3/50 members"
+            """);
+
+        // The player has left at the first try, and no try hears so: the team as the server has it tells.
+        hostile.LoseAnswers(CloudRoutes.Functions + "leaveGuild", times: 3);
+        player.Play("""
+            tap Details
+            tap Leave
+            tap Confirm
+            until "You are no longer in this team."
+            tap OK
+            until Browse
+            until 2/50
+            absent "3/50 members"
+            """);
+    }
+
+    [Fact]
+    public async Task ADeletionThatWasDoneUnansweredIsTriedAgainAndSaysSo()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            {TeamSteps.Seasoned}
+            tap Settings
+            tap "Sign in"
+            type robin
+            tap Password
+            type "open sesame"
+            tap Register
+            until "Delete account"
+            """);
+
+        // The account goes at the first try, and no try of that tap hears so.
+        hostile.LoseAnswers(CloudRoutes.Functions + "deleteAccount", times: 3);
+        player.Play("""
+            tap "Delete account"
+            tap Continue
+            type zucgyzk
+            tap Delete
+            until Failed!
+            wait 3
+            tap Delete
+            until Success!
+            """);
+    }
+
+    private static int CountOf(string texts, string line) =>
+        texts.Split('\n').Count(text => text.Contains(line, StringComparison.Ordinal));
+}

@@ -1,0 +1,78 @@
+using System.Net;
+using Npgsql;
+
+namespace Brimvale.Server.Tests;
+
+/// <summary>What a load balancer asks: whether the process lives, and whether it can serve, which needs its store.</summary>
+public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres)
+{
+    private static readonly IPAddress Crowd = IPAddress.Parse("127.0.0.2");
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_server_with_its_store_is_ready(Store store)
+    {
+        using var http = new HttpClient { BaseAddress = await StartAsync(Settings(store)) };
+
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/health")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/ping")).StatusCode);
+    }
+
+    /// <summary>
+    /// The crowd fills its address's share, the pool and the turns, all waiting for a lock that is held. Once the store has
+    /// stopped, the metrics count what it failed.
+    /// </summary>
+    [Fact]
+    public async Task Readiness_follows_the_store_and_not_the_crowd_and_liveness_follows_neither()
+    {
+        var own = new PostgresCluster();
+        var settings = Settings(Store.Postgres) with
+        {
+            Postgres = $"{own.CreateSchema()};Maximum Pool Size=2",
+            SweepInterval = TimeSpan.FromHours(1),
+            ConcurrentRequestsPerAddress = 1,
+            MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
+        };
+        var server = await StartAsync(settings);
+        using var crowd = new LoopbackCaller(server, Crowd, connections: 4);
+        using var balancer = LoopbackSocket.Client(server, Crowd);
+        var token = await crowd.SignInAsync("crowd");
+
+        await using (var holder = new NpgsqlConnection($"{settings.Postgres};Pooling=false"))
+        {
+            await holder.OpenAsync();
+            var locking = $"SELECT pg_advisory_lock(hashtextextended('board/{CloudBoards.Players}', 0))";
+
+            await using (var command = new NpgsqlCommand(locking, holder))
+                await command.ExecuteNonQueryAsync();
+
+            var pushes = Enumerable.Range(0, 3)
+                .Select(n => crowd.PostAsync("functions/pushLeaderboardData", Push(n), token))
+                .ToList();
+            await UntilAsync(async () =>
+                (await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token)).Status
+                == HttpStatusCode.TooManyRequests);
+
+            Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
+            await holder.CloseAsync();
+            await Task.WhenAll(pushes);
+        }
+
+        own.Dispose();
+        await UntilAsync(async () => (await balancer.GetAsync("/health")).StatusCode == HttpStatusCode.ServiceUnavailable);
+        Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/ping")).StatusCode);
+
+        var read = await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token);
+        using var scraper = new HttpClient { BaseAddress = new(settings.MetricsUrl) };
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, read.Status);
+        Assert.Matches(
+            """brimvale_server_store_errors_total\{[^}]*kind="read",outcome="unavailable"\} [1-9]""",
+            await scraper.GetStringAsync("/metrics"));
+    }
+
+    private static FieldMap Push(int score) => new()
+    {
+        ["leaderboardId"] = CloudBoards.Players,
+        ["value"] = score,
+        ["isGuild"] = false,
+    };
+}

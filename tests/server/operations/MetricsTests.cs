@@ -1,0 +1,64 @@
+using System.Net;
+using System.Text.RegularExpressions;
+
+namespace Brimvale.Server.Tests;
+
+/// <summary>What an operator's scraper reads, on an address that the players' crowd cannot reach.</summary>
+public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgres)
+{
+    private const string TooOften = """^brimvale_server_refusals_total\{[^}]*reason="TooOften",status="429"\} (\d+)""";
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_scrape_shows_the_refusals_requests_connections_and_store_and_a_crowd_does_not_keep_it_out(Store store)
+    {
+        var metricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+        var server = await StartAsync(
+            Settings(store) with { MetricsUrl = metricsUrl, GuestAccountsPerAddressPerHour = 1, ConnectionsPerAddress = 2 });
+        using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
+        using var player = new LoopbackCaller(server, IPAddress.Loopback);
+
+        var before = Value(await scraper.GetStringAsync("/metrics"), TooOften);
+        await player.SignInAsync("first");
+
+        for (var n = 0; n < 3; n++)
+        {
+            var (status, _, _) = await player.PostAsync(CloudRoutes.SignInAnonymously, new FieldMap());
+            Assert.Equal(HttpStatusCode.TooManyRequests, status);
+        }
+
+        // The players' address holds every connection it may have, and the scraper comes from the same address.
+        await using var first = await IdleAsync(server);
+        await using var second = await IdleAsync(server);
+        var scrape = await scraper.GetStringAsync("/metrics");
+
+        Assert.Equal(3, Value(scrape, TooOften) - before);
+        Assert.Matches(
+            """http_server_request_duration_seconds_count\{[^}]*status_code="429"[^}]*http_route="auth/anonymous".*\} [1-9]""",
+            scrape);
+        Assert.Matches("""kestrel_active_connections\{[^}]*\} [1-9]""", scrape);
+        Assert.Matches("""brimvale_server_store_duration_seconds_count\{[^}]*kind="write",outcome="ok"[^}]*\} [1-9]""", scrape);
+        var requests = scrape.Split('\n').Where(line => line.StartsWith("http_server", StringComparison.Ordinal));
+        Assert.DoesNotContain(requests, line => line.Contains("metrics", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Metrics_are_off_unless_asked_for_and_never_on_the_players_address()
+    {
+        using var http = new HttpClient { BaseAddress = await StartAsync(Settings(Store.Sqlite)) };
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/metrics")).StatusCode);
+
+        var metricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+        var players = await StartAsync(Settings(Store.Sqlite) with { MetricsUrl = metricsUrl });
+        using var both = new HttpClient { BaseAddress = players };
+        using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
+        Assert.Equal(HttpStatusCode.NotFound, (await both.GetAsync("/metrics")).StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, (await scraper.GetAsync($"/{CloudRoutes.Probe}")).StatusCode);
+    }
+
+    /// <summary>The count of the one series that <paramref name="pattern"/> matches, or 0 before it has any.</summary>
+    private static long Value(string scrape, string pattern) =>
+        Regex.Match(scrape, pattern, RegexOptions.Multiline) is { Success: true } found ? long.Parse(found.Groups[1].Value) : 0;
+
+    private static async Task<Stream> IdleAsync(Uri server) =>
+        await LoopbackSocket.ConnectAsync(new(server.Host, server.Port), IPAddress.Loopback, CancellationToken.None);
+}
