@@ -9,6 +9,9 @@ internal static class Fonts
 {
     private const float MeasuringSize = 256;
 
+    /// <summary>What stands for a character that no typeface has; the game's own has it.</summary>
+    private const string Missing = "\uFFFD";
+
     private static readonly Dictionary<(Rune, FontWeight), Glyph> Glyphs = [];
     private static readonly Dictionary<FontWeight, SKTypeface> Typefaces = [];
 
@@ -33,10 +36,15 @@ internal static class Fonts
         if (!SystemFonts.Contains(typeface, character))
             typeface = SystemFonts.Find(character) ?? typeface;
 
-        var text = character.ToString();
+        // A character that no typeface here has would draw as a blank: it is drawn as the mark for one that cannot be shown.
+        var isMissing = !SystemFonts.Contains(typeface, character) && !Rune.IsWhiteSpace(character) && !IsMark(character);
+        var text = isMissing ? Missing : character.ToString();
         using var font = Open(typeface, MeasuringSize);
         return new Glyph(typeface, text, font.MeasureText(text) / MeasuringSize);
     }
+
+    private static bool IsMark(Rune character) => Rune.GetUnicodeCategory(character)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     private static bool IsInvisible(Rune character) =>
         Rune.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format

@@ -8,6 +8,7 @@ internal sealed class Markup
 {
     private const float Tracking = 0.025f;
     private const int FirstIdeograph = 0x2E80;
+    private const int ZeroWidthJoiner = 0x200D;
 
     /// <summary>The sprites that tags know by another name.</summary>
     private static readonly Dictionary<string, string> SpriteNames = new() { ["InfinitySymbol"] = "infinity" };
@@ -49,6 +50,7 @@ internal sealed class Markup
         scales.Clear();
         colors.Clear();
 
+        var (afterSymbol, joins) = (false, false);
         for (var index = 0; index < text.Length;)
         {
             var tagEnd = !literal && text[index] == '<' ? text.IndexOf('>', index) : -1;
@@ -59,10 +61,28 @@ internal sealed class Markup
             }
 
             Rune.DecodeFromUtf16(text.AsSpan(index), out var character, out var length);
-            letters.Add(Character(character, style.Weight, index, Scale) with { Color = Tint });
             index += length;
+
+            // A joined emoji (a family, a profession) is drawn as its first one, which every typeface with emoji has: its
+            // joined parts and its skin tone, drawn one by one, would stand beside it as strangers or as blanks.
+            if (afterSymbol && (joins || IsSkinTone(character)))
+            {
+                joins = false;
+                continue;
+            }
+
+            if (character.Value == ZeroWidthJoiner)
+                joins = afterSymbol;
+            else if (!IsVariationSelector(character))
+                afterSymbol = Rune.GetUnicodeCategory(character) == UnicodeCategory.OtherSymbol;
+
+            letters.Add(Character(character, style.Weight, index - length, Scale) with { Color = Tint });
         }
     }
+
+    private static bool IsSkinTone(Rune character) => character.Value is >= 0x1F3FB and <= 0x1F3FF;
+
+    private static bool IsVariationSelector(Rune character) => character.Value is >= 0xFE00 and <= 0xFE0F;
 
     private static float? Ems(ReadOnlySpan<char> value, float fontSize)
     {

@@ -17,6 +17,9 @@ public sealed class CloudException(CloudError error, string message, Exception? 
     /// <summary>When a busy server asks to be tried again ("Retry-After"), when it said.</summary>
     public TimeSpan? RetryAfter { get; init; }
 
+    /// <summary>The server answered, and its answer could not be read at all.</summary>
+    public bool IsUnreadable { get; init; }
+
     /// <summary>The server turned the request away for its session token, before acting on it.</summary>
     internal bool IsSessionStale { get; init; }
 }

@@ -8,8 +8,6 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
 {
     public const string WaitAMinute = "Too many tries. Please wait a minute and try again.";
 
-    private const int TooManyTries = 429;
-
     public required TextInput NameField { get; init; }
 
     public required TextInput PasswordField { get; init; }
@@ -35,10 +33,10 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
     /// <summary>A name that the server would refuse is refused here, in the server's words, and nothing is sent.</summary>
     private void Register()
     {
-        if (NameRule.Allows(NameField.Text.Trim()))
-            Run(Submit(provider.RegisterAsync));
+        if (NameRule.Why(NameField.Text.Trim()) is { } refused)
+            (Problem.Text, Problem.IsActive) = (refused, true);
         else
-            (Problem.Text, Problem.IsActive) = (NameRule.Explanation, true);
+            Run(Submit(provider.RegisterAsync));
     }
 
     /// <summary>Waits a frame, or the same press of Enter would submit the password too.</summary>
@@ -59,7 +57,7 @@ internal sealed partial class LoginForm(ITestIdentityProvider provider, Action<S
             Finish(new SocialLoginResult(request.Result));
         else if (request.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal)
             (Problem.Text, Problem.IsActive) = (refusal.Message, true);
-        else if (request.Exception?.InnerException is CloudException { Status: TooManyTries })
+        else if (request.Exception?.InnerException is CloudException { Reason: RefusalReason.TooOften or RefusalReason.Busy })
             (Problem.Text, Problem.IsActive) = (WaitAMinute, true);
         else
             Finish(new SocialLoginResult(Error: request.Exception?.InnerException?.Message ?? "The login was interrupted."));

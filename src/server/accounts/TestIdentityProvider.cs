@@ -26,8 +26,8 @@ internal sealed class TestIdentityProvider(
             throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
 
         // The name becomes the player's display name on the first sign-in.
-        if (!NameRule.Allows(name))
-            throw Refusal.Invalid(NameRule.Explanation);
+        if (NameRule.Why(name) is { } refused)
+            throw Refusal.Invalid(refused);
 
         if (password.Length is < MinPasswordLength or > MaxPasswordLength)
             throw Refusal.Invalid($"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");

@@ -109,8 +109,16 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
         var end = caller.Now + settings.AskCooldowns[gift] - ClockSlack;
         FieldMap mark = new() { ["ttl"] = CloudTimestamp.From(end) };
 
-        if (!await caller.Documents.TryAddAsync(Collection.Asks, Ids.Pair(caller.UserId, gift), mark))
-            throw Refusal.Conflict("The player has asked for that too lately.", RefusalReason.AskedLately);
+        var id = Ids.Pair(caller.UserId, gift);
+        if (await caller.Documents.TryAddAsync(Collection.Asks, id, mark))
+            return;
+
+        // The refusal says how long the stored mark still holds, so that a device that never saw the ask waits no longer.
+        var held = await caller.Documents.GetAsync(Collection.Asks, id);
+        TimeSpan? left = held?.GetValueOrDefault("ttl") is CloudTimestamp stored && stored.ToDateTimeOffset() > caller.Now
+            ? stored.ToDateTimeOffset() - caller.Now
+            : null;
+        throw Refusal.Conflict("The player has asked for that too lately.", RefusalReason.AskedLately, left);
     }
 
     /// <summary>Clients take two times within one millisecond for the same, and would drop the second message.</summary>

@@ -94,7 +94,11 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
         {
             var answer = Succeeded(task, operation)
                 ? answerOf(task)
-                : FirestoreQueryResult.Failure with { Refusal = RefusalOf(task) };
+                : FirestoreQueryResult.Failure with
+                {
+                    Refusal = RefusalOf(task),
+                    Reason = (task.Exception?.InnerException as CloudException)?.Reason ?? RefusalReason.Unnamed,
+                };
             callback?.Invoke(answer);
         });
     }

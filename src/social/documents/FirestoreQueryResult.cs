@@ -13,6 +13,12 @@ public sealed record FirestoreQueryResult
     /// <summary>The status with which the backend refused it, or 0 when it was not refused.</summary>
     public int RefusedWith => Refusal?.Status ?? 0;
 
+    /// <summary>
+    /// Why it failed, by name: that of the refusal, or of a busy server that gave no verdict (which leaves
+    /// <see cref="Refusal"/> empty, since the same request may yet succeed).
+    /// </summary>
+    public RefusalReason Reason { get; init; }
+
     /// <summary>The document that was added or written.</summary>
     public CloudDocumentPath? DocReference { get; init; }
 

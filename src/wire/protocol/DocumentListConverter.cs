@@ -18,8 +18,9 @@ internal sealed class DocumentListConverter : JsonConverter<IReadOnlyList<CloudD
         {
             if (documents.Count < TextLimits.AnswerDocuments)
             {
-                documents.Add(JsonSerializer.Deserialize<CloudDocument>(ref reader, options)
-                    ?? throw new JsonException("A document was expected."));
+                if (TryReadDocument(ref reader, options) is { } document)
+                    documents.Add(document);
+
                 continue;
             }
 
@@ -31,6 +32,25 @@ internal sealed class DocumentListConverter : JsonConverter<IReadOnlyList<CloudD
             AnswerCut.Reading.Count();
 
         return documents;
+    }
+
+    /// <summary>A document that cannot be read, such as one whose id is no text, is left out, noted and skipped whole.</summary>
+    private static CloudDocument? TryReadDocument(ref Utf8JsonReader reader, JsonSerializerOptions options)
+    {
+        var attempt = reader;
+        try
+        {
+            var document = JsonSerializer.Deserialize<CloudDocument>(ref attempt, options)
+                ?? throw new JsonException("A document was expected.");
+            reader = attempt;
+            return document;
+        }
+        catch (Exception problem) when (FieldValueCodec.IsUnreadable(problem))
+        {
+            reader.Skip();
+            AnswerCut.Reading.LeaveOut("a document", problem);
+            return null;
+        }
     }
 
     public override void Write(Utf8JsonWriter writer, IReadOnlyList<CloudDocument> value, JsonSerializerOptions options)

@@ -90,6 +90,38 @@ internal static class FieldValueCodec
         }
     }
 
+    /// <summary>
+    /// Of an answer, a value that cannot be read (half of a surrogate pair, bytes that are not UTF-8, a number beyond a
+    /// double, a malformed timestamp) is left out, noted, and skipped whole, so that one bad value costs only its own field
+    /// or item. A request is refused for it, since a client has no reason to send one.
+    /// </summary>
+    public static bool TryRead(ref Utf8JsonReader reader, bool cuts, string? field, out object? value)
+    {
+        if (!cuts)
+        {
+            value = Read(ref reader, cuts, field);
+            return true;
+        }
+
+        var attempt = reader;
+        try
+        {
+            value = Read(ref attempt, cuts, field);
+            reader = attempt;
+            return true;
+        }
+        catch (Exception problem) when (IsUnreadable(problem))
+        {
+            reader.Skip();
+            AnswerCut.Reading.LeaveOut(field is null ? "a value" : $"\"{field}\"", problem);
+            value = null;
+            return false;
+        }
+    }
+
+    /// <summary>What the reader throws for a value that is well formed JSON and yet no value of ours.</summary>
+    public static bool IsUnreadable(Exception problem) => problem is JsonException or InvalidOperationException;
+
     private static List<object?> ReadList(ref Utf8JsonReader reader, bool cuts, string? field)
     {
         List<object?> list = [];
@@ -99,7 +131,9 @@ internal static class FieldValueCodec
         {
             if (!cuts || list.Count < TextLimits.AnswerDocuments)
             {
-                list.Add(Read(ref reader, cuts, field));
+                if (TryRead(ref reader, cuts, field, out var item))
+                    list.Add(item);
+
                 continue;
             }
 
@@ -119,19 +153,41 @@ internal static class FieldValueCodec
 
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var key = TextConverter.ReadText(ref reader);
+            if (!TryReadKey(ref reader, cuts, out var key))
+                continue;
+
             reader.Read();
-            var value = Read(ref reader, cuts, key);
-
             if (key == TimeTag)
+            {
+                var parts = Read(ref reader, cuts, key);
                 return map.Count == 0 && reader.Read() && reader.TokenType == JsonTokenType.EndObject
-                    ? ToTime(value)
+                    ? ToTime(parts)
                     : throw new JsonException("A timestamp has no other members.");
+            }
 
-            map[key.StartsWith(Escape) ? key[1..] : key] = value;
+            if (TryRead(ref reader, cuts, key, out var value))
+                map[key.StartsWith(Escape) ? key[1..] : key] = value;
         }
 
         return map;
+    }
+
+    /// <summary>A member's name; of an answer, one that cannot be read is left out with its value.</summary>
+    private static bool TryReadKey(ref Utf8JsonReader reader, bool cuts, out string key)
+    {
+        try
+        {
+            key = TextConverter.ReadText(ref reader);
+            return true;
+        }
+        catch (Exception problem) when (cuts && IsUnreadable(problem))
+        {
+            reader.Read();
+            reader.Skip();
+            AnswerCut.Reading.LeaveOut("a member's name", problem);
+            key = "";
+            return false;
+        }
     }
 
     private static object ToTime(object? value) => value switch

@@ -53,6 +53,9 @@ public sealed class AnswerCut
     /// <summary>How many texts and lists were cut so far.</summary>
     public int Cuts { get; private set; }
 
+    /// <summary>How many values or documents that could not be read were left out so far, and why the first was.</summary>
+    public (int Count, string? First) LeftOut { get; private set; }
+
     /// <summary>What <see cref="WireJson.AnswerOptions"/> cut on this thread as it read.</summary>
     internal static AnswerCut Reading => reading ??= new();
 
@@ -62,6 +65,14 @@ public sealed class AnswerCut
         var cuts = Reading.Cuts;
         Reading.Cuts = 0;
         return cuts;
+    }
+
+    /// <summary>What the reading of answers on this thread has left out since the last call.</summary>
+    public static (int Count, string? First) TakeReadingLeftOut()
+    {
+        var leftOut = Reading.LeftOut;
+        Reading.LeftOut = (0, null);
+        return leftOut;
     }
 
     /// <summary>The longest text of a field, in documents of the collection if they are known.</summary>
@@ -117,6 +128,10 @@ public sealed class AnswerCut
     }
 
     internal void Count() => Cuts++;
+
+    /// <summary>Notes a value that could not be read, and so was left out of what the game sees.</summary>
+    internal void LeaveOut(string what, Exception why) =>
+        LeftOut = (LeftOut.Count + 1, LeftOut.First ?? $"{what}: {why.Message}");
 
     internal string Text(string text, int limit)
     {

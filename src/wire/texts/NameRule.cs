@@ -5,16 +5,44 @@ namespace Brimvale.Wire;
 
 /// <summary>
 /// What a player's or a team's name holds so that it shows as something, wherever it is drawn: at least one letter, digit,
-/// symbol or punctuation mark that is drawn, and no more than a few combining marks on one character. Lengths are in
-/// <see cref="TextLimits"/>.
+/// symbol or punctuation mark that is drawn, no more than a few combining marks on one character, and no letter of a script
+/// that the game cannot yet draw. Lengths are in <see cref="TextLimits"/>.
 /// </summary>
 public static class NameRule
 {
-    /// <summary>Enough for every real script, Thai, Vietnamese and Devanagari among them; a taller stack spills over rows.</summary>
+    /// <summary>Enough for every script that is drawn, Vietnamese among them; a taller stack spills over rows.</summary>
     public const int MostMarksOnOneCharacter = 4;
 
     /// <summary>Why a name was refused, in words that a player can act on.</summary>
     public const string Explanation = "A name needs a letter, digit or symbol that shows, and at most four marks on a letter.";
+
+    /// <summary>Why a name in a script that the game cannot draw was refused.</summary>
+    public const string ScriptExplanation =
+        "Names in Thai, Devanagari and the other scripts of South and Southeast Asia cannot be shown yet. "
+        + "Please use another alphabet.";
+
+    /// <summary>
+    /// The scripts whose letters change shape and order with their neighbours (Thai, Lao, Devanagari and the other Brahmic
+    /// scripts, Tibetan, Myanmar, Khmer and their kin). The game draws a name character by character, which turns these into
+    /// something that nobody can read, and no font that it carries has them, so they are refused until it shapes them.
+    /// </summary>
+    private static readonly (int First, int Last)[] UnshapedScripts =
+    [
+        (0x0900, 0x0DFF), // Devanagari to Sinhala
+        (0x0E00, 0x0FFF), // Thai, Lao, Tibetan
+        (0x1000, 0x109F), // Myanmar
+        (0x1780, 0x17FF), // Khmer
+        (0x1900, 0x1AAF), // Limbu, Tai Le, New Tai Lue, Khmer symbols, Buginese, Tai Tham
+        (0x1B00, 0x1BFF), // Balinese, Sundanese, Batak
+        (0x1C00, 0x1C4F), // Lepcha
+        (0x1CD0, 0x1CFF), // Vedic extensions
+        (0xA800, 0xA82F), // Syloti Nagri
+        (0xA880, 0xA8FF), // Saurashtra, Devanagari extended
+        (0xA980, 0xAADF), // Javanese, Myanmar extended, Cham, Tai Viet
+        (0xAAE0, 0xAAFF), // Meetei Mayek extensions
+        (0xABC0, 0xABFF), // Meetei Mayek
+        (0x11000, 0x11FFF), // Brahmi and the historic and minority scripts of the region
+    ];
 
     /// <summary>Letters and symbols that are drawn as nothing at all, and so make a name look empty.</summary>
     private static readonly int[] Blanks =
@@ -23,18 +51,24 @@ public static class NameRule
         0x2800, // the blank braille pattern
     ];
 
-    public static bool Allows(string name)
+    public static bool Allows(string name) => Why(name) is null;
+
+    /// <summary>Why the name is refused, in words that a player can act on; null when it is allowed.</summary>
+    public static string? Why(string name)
     {
         var (shows, marks) = (false, 0);
 
         foreach (var character in name.EnumerateRunes())
         {
+            if (IsUnshaped(character))
+                return ScriptExplanation;
+
             var category = Rune.GetUnicodeCategory(character);
 
             if (IsMark(category))
             {
                 if (++marks > MostMarksOnOneCharacter)
-                    return false;
+                    return Explanation;
             }
             else if (category != UnicodeCategory.Format)
             {
@@ -44,8 +78,11 @@ public static class NameRule
             }
         }
 
-        return shows;
+        return shows ? null : Explanation;
     }
+
+    private static bool IsUnshaped(Rune character) =>
+        Array.Exists(UnshapedScripts, range => character.Value >= range.First && character.Value <= range.Last);
 
     private static bool IsMark(UnicodeCategory category) =>
         category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;

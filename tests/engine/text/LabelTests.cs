@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brimvale.Engine.Tests;
 
 public sealed class LabelTests : UiTest
@@ -38,6 +40,21 @@ public sealed class LabelTests : UiTest
         Assert.InRange(label.ShownFontSize, leastSize, greatestSize);
         Assert.NotEmpty(corners);
         Assert.All(corners, corner => Assert.InRange(corner.Position.X - Screen.Center.X, -108, 108));
+    }
+
+    [Theory]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467")]
+    [InlineData("\U0001F469\U0001F3FD\u200D\U0001F692\uFE0F")]
+    [InlineData("\U0001F44B\U0001F3FF")]
+    public void AJoinedEmojiIsDrawnAsItsFirstOneAndACharacterThatNoTypefaceHasAsTheMarkForOne(string emoji)
+    {
+        // Whether the first emoji is drawn from a typeface of this machine or as the mark, it is one thing and never blank.
+        var shown = new Label($"a{emoji}b\u0378").PlainText;
+
+        Assert.Equal(4, new StringInfo(shown).LengthInTextElements);
+        Assert.StartsWith("a", shown);
+        Assert.EndsWith("b\uFFFD", shown);
+        Assert.False(string.IsNullOrWhiteSpace(shown[1..^2]));
     }
 
     [Fact]

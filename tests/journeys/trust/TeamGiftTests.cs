@@ -7,7 +7,7 @@ namespace Brimvale.Journeys;
 public sealed class TeamGiftTests
 {
     [Fact]
-    public async Task AGiftOfAnyOtherAmountIsRefusedWithANoticeAndTheCountsStay()
+    public async Task AGiftOfAnyOtherAmountIsRefusedWithANoticeAndLeavesTheBankAndTheCountsStay()
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
@@ -34,8 +34,12 @@ public sealed class TeamGiftTests
             tap GiftButton
             tap Gift-coin/Claim
             until "not one that a team can send"
+            shot refused-gift-leaves
+            absent Gift-coin/Claim
             tap Gift-live/Claim
             wait 0.5
+            absent Gift-live/Claim
+            until "No gifts just now"
             expect Coin 100
             expect Heart 5
             close

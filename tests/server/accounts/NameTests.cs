@@ -16,15 +16,19 @@ public sealed class NameTests(PostgresCluster postgres) : BackendTest(postgres)
         "a\u0301\u0302\u0303\u200D\u0304\u0305",
     ];
 
-    /// <summary>Real names: Thai with its vowel and tone marks, Vietnamese composed and decomposed, Devanagari, an emoji.</summary>
+    /// <summary>Real names in scripts that the game cannot draw yet, since their letters change with their neighbours.</summary>
+    private static readonly string[] Unshaped = ["สมศักดิ์", "น้ำทิพย์", "अर्जुन श्रीनिवास", "Ana ខ្មែរ"];
+
+    /// <summary>Real names: Vietnamese composed and decomposed, Cyrillic, Hebrew, Chinese, an emoji and a joined one.</summary>
     private static readonly string[] Real =
     [
-        "สมศักดิ์",
-        "น้ำทิพย์",
         "Nguyễn Thị",
         "Nguye\u0302\u0303n",
-        "अर्जुन श्रीनिवास",
+        "Совы Ночи",
+        "שלום",
+        "王小明",
         "Zoë ❤️",
+        "Ana \U0001F468\u200D\U0001F469\u200D\U0001F467",
     ];
 
     [Theory, MemberData(nameof(Stores))]
@@ -34,13 +38,17 @@ public sealed class NameTests(PostgresCluster postgres) : BackendTest(postgres)
         var ann = await GuestAsync("ann");
         var team = await ann.FoundAsync("Owls");
 
-        foreach (var name in Blank)
+        foreach (var name in Blank.Concat(Unshaped))
         {
             await RefusedAsync(ann.SaveAsync(new() { ["displayName"] = name }));
             await RefusedAsync(ann.Cloud.Auth.ChangeDisplayNameAsync(name));
             await RefusedAsync(ann.CallAsync("updateGuildInfo", new() { ["name"] = name }));
             await RefusedAsync(Install().RegisterAsync(name));
         }
+
+        // The test login says why, in the words of the rule.
+        var refused = await Assert.ThrowsAsync<CloudException>(() => Install().RegisterAsync(Unshaped[0]));
+        Assert.Equal(NameRule.ScriptExplanation, refused.Message);
 
         Assert.Equal("ANN", (await ann.ReadAsync("User", "ann"))["displayName"]);
         Assert.Equal("Owls", (await ann.ReadAsync("UserGuild", team))["name"]);

@@ -111,6 +111,49 @@ public sealed class HostileAnswerTests : IAsyncLifetime
         Assert.Equal("7", config.GetValue("Lives"));
     }
 
+    [Theory]
+    [InlineData("\"\\ud800\"")]
+    [InlineData("\"NOT-UTF-8\"")]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("{\"$time\":[1,2,3]}")]
+    [InlineData("{\"$time\":\"soon\"}")]
+    public void A_value_that_cannot_be_read_is_left_out_and_the_rest_is_kept(string bad)
+    {
+        // The bad value as a field, as a list's item, under a name that cannot be read, and as a document's id.
+        var answer = Bytes($$$"""
+            {"version":"1","documents":[
+              {"id":"a","fields":{"bad":{{{bad}}},"kept":"yes","list":[1,{{{bad}}},2]}},
+              {"id":"b","fields":{"\udc00":1,"kept":"yes"}},
+              {"id":{{{bad}}},"fields":{"kept":"no"}},
+              {"id":"c","fields":{"kept":"yes"}}]}
+            """);
+
+        var documents = JsonSerializer.Deserialize<WatchAnswer>(answer, WireJson.AnswerOptions)!.Documents!;
+        var leftOut = AnswerCut.TakeReadingLeftOut();
+
+        Assert.Equal(["a", "b", "c"], documents.Select(document => document.Id));
+        Assert.All(documents, document => Assert.Equal("yes", document.Fields["kept"]));
+        Assert.False(documents[0].Fields.ContainsKey("bad"));
+        Assert.Equal([1L, 2L], Assert.IsType<List<object?>>(documents[0].Fields["list"]));
+        Assert.Equal(["kept"], documents[1].Fields.Keys);
+        Assert.Equal(4, leftOut.Count);
+    }
+
+    [Fact]
+    public async Task An_answer_that_cannot_be_read_at_all_says_so_rather_than_that_the_server_is_away()
+    {
+        hostile.Answer(CloudRoutes.Query, () => """[{"id":"a","fields":{"level":NaN}}]""");
+
+        var unread = await Assert.ThrowsAsync<CloudException>(() => ann.QueryAsync(new CloudQuery("UserGuild")));
+        Assert.True(unread.IsUnreadable);
+        Assert.Equal(CloudTransport.Unreadable, unread.Message);
+    }
+
+    /// <summary>The text in UTF-8, with bytes that are not UTF-8 in place of each "NOT-UTF-8".</summary>
+    private static byte[] Bytes(string text) => [.. string.Join("\u0001", text.Split("NOT-UTF-8"))
+        .SelectMany(each => each == '\u0001' ? [0xff, 0xfe] : System.Text.Encoding.UTF8.GetBytes([each]))];
+
     /// <summary>Far more items than an answer holds, the first of them as given.</summary>
     private static List<T> Many<T>(T filler, T? first = default) => [first ?? filler, .. Enumerable.Repeat(filler, Flood - 1)];
 

@@ -36,7 +36,11 @@ public sealed class TeamTrustTests(PostgresCluster postgres) : BackendTest(postg
 
         Clock.Shift = TimeSpan.FromHours(4);
         await ann.PostAsync(otherTeam, "asked for lives", "donate_live");
-        await RefusedAsync(ann.PostAsync(otherTeam, "asked for coins", "donate_coin"));
+
+        // The refusal says how long the first ask's mark holds, less the slack left for a clock running ahead.
+        var late = await Assert.ThrowsAsync<CloudException>(() => ann.PostAsync(otherTeam, "asked for coins", "donate_coin"));
+        Assert.Equal(RefusalReason.AskedLately, late.Reason);
+        Assert.InRange(late.Left ?? TimeSpan.Zero, TimeSpan.FromHours(19.9), TimeSpan.FromHours(20));
         Clock.Shift = TimeSpan.FromHours(24);
         await ann.PostAsync(otherTeam, "asked for coins", "donate_coin");
     }

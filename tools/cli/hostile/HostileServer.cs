@@ -35,6 +35,7 @@ public sealed class HostileServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, RequestDelegate> answers = new();
     private readonly ConcurrentDictionary<string, Func<HostileRequest, byte[]?>> choices = new();
     private readonly ConcurrentDictionary<string, Func<JsonNode, HostileRequest, JsonNode>> rewrites = new();
+    private readonly ConcurrentDictionary<string, Func<byte[], byte[]>> byteRewrites = new();
     private readonly ConcurrentQueue<HostileRequest> requests = new();
     private readonly ConcurrentDictionary<string, int> answersToLose = new();
     private readonly ConcurrentDictionary<string, bool> writesSeen = new();
@@ -109,6 +110,12 @@ public sealed class HostileServer : IAsyncDisposable
     public void Rewrite(string route, Func<JsonNode, HostileRequest, JsonNode> change) => rewrites[Key(route)] = change;
 
     /// <summary>
+    /// Lets the backend answer, and changes the bytes of its answer, for what no JSON writer would write: half of a pair of
+    /// surrogates, bytes that are not UTF-8, a number beyond a double.
+    /// </summary>
+    public void RewriteBytes(string route, Func<byte[], byte[]> change) => byteRewrites[Key(route)] = change;
+
+    /// <summary>
     /// Forwards the next <paramref name="times"/> requests of a route to the backend, which does them, and loses their answers.
     /// </summary>
     public void LoseAnswers(string route, int times = 1, LostAnswer how = LostAnswer.Dropped)
@@ -134,6 +141,7 @@ public sealed class HostileServer : IAsyncDisposable
         answers.TryRemove(Key(route), out _);
         choices.TryRemove(Key(route), out _);
         rewrites.TryRemove(Key(route), out _);
+        byteRewrites.TryRemove(Key(route), out _);
     }
 
     public async ValueTask DisposeAsync()
@@ -276,6 +284,12 @@ public sealed class HostileServer : IAsyncDisposable
                 var text = await response.Content.ReadAsStringAsync(context.RequestAborted);
                 var changed = Encoding.UTF8.GetBytes(
                     JsonNode.Parse(text) is { } original ? change(original, request).ToJsonString() : text);
+                context.Response.ContentLength = changed.Length;
+                await context.Response.Body.WriteAsync(changed, context.RequestAborted);
+            }
+            else if (byteRewrites.TryGetValue(route, out var changeBytes) && response.IsSuccessStatusCode)
+            {
+                var changed = changeBytes(await response.Content.ReadAsByteArrayAsync(context.RequestAborted));
                 context.Response.ContentLength = changed.Length;
                 await context.Response.Body.WriteAsync(changed, context.RequestAborted);
             }

@@ -52,7 +52,7 @@ public sealed partial class FirebaseRemoteConfigMgr : Ulmforge.SingletonMono<Fir
     /// <summary>One owner that chokes on its value must not keep the others, or the loading screen, waiting.</summary>
     private static void HandOn(string logPrefix, string json, Action<JsonObject> owner)
     {
-        Log.Info($"{logPrefix}{json} {json == ""}");
+        Log.Info($"{logPrefix}{LogText.Cut(json)} {json == ""}");
         try
         {
             if (RecordText.ParseOrNull<JsonObject>(json) is { } settings)

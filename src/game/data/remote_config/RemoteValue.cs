@@ -23,7 +23,7 @@ internal static class RemoteValue
 
     private static T? Reject<T>(string key, string text) where T : struct
     {
-        Log.Error($"[Remote] {key}: '{text}' is not a valid {typeof(T).Name}, so its default holds.");
+        Log.Error($"[Remote] {key}: '{LogText.Cut(text)}' is not a valid {typeof(T).Name}, so its default holds.");
         return null;
     }
 }

@@ -21,7 +21,7 @@ public static class ContinueDealController
 
             foreach (var (key, contents) in entries as JsonObject ?? [])
             {
-                Log.Info($"{kind} {key}: {contents?.ToJsonString()}");
+                Log.Info($"{kind} {key}: {LogText.Cut(contents?.ToJsonString() ?? "")}");
                 if (Read(key, contents) is { } deal)
                     ladder.Deals.Add(deal);
             }

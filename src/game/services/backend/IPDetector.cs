@@ -35,12 +35,12 @@ public sealed class IPDetector
     public void Accept(WebAnswer answer)
     {
         var found = answer.IsSuccess ? RecordText.ParseOrNull<Location>(answer.Text)?.query ?? "" : "";
-        Log.Info(answer.IsSuccess ? $"{LogLabel}:\nReceived: {answer.Text}" : $"{LogLabel}: Error: {answer.Error}");
+        Log.Info(answer.IsSuccess ? $"{LogLabel}:\nReceived: {LogText.Cut(answer.Text)}" : $"{LogLabel}: Error: {answer.Error}");
 
         ipAddress = IsIPAddress(found) ? found : GetIPAddressFromPlayerData();
         if (!IsIPAddress(found))
         {
-            Log.Info($"{(answer.IsSuccess ? "IP get from API not correct. " : "")}Get IP from player data: {ipAddress}");
+            Log.Info($"{(answer.IsSuccess ? "IP get from API not correct. " : "")}Get IP from player data: {LogText.Cut(ipAddress)}");
         }
         else if (found != GetIPAddressFromPlayerData())
         {

@@ -27,11 +27,11 @@ public sealed partial class SocialLoginButtonManager
             yield break;
         }
 
-        Logger.Log($"json:\nReceived: {request.Result}");
+        Logger.Log($"json:\nReceived: {LogText.Cut(request.Result)}");
         var value = CountryValueIn(request.Result);
-        Logger.Log($"Received2: countryCode:  {value}");
+        Logger.Log($"Received2: countryCode:  {LogText.Cut(value)}");
         var code = value.Trim('"');
-        Logger.Log($"Received3: countryCode:  {code}");
+        Logger.Log($"Received3: countryCode:  {LogText.Cut(code)}");
         callback(code);
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Brimvale.SocialUi;
 
 /// <summary>A button that asks the team for a gift, and then sleeps for some hours, even across launches.</summary>
@@ -8,11 +6,6 @@ namespace Brimvale.SocialUi;
 public abstract class AskButtonController(string timerKey, string type) : Component
 {
     private const int StepsBetweenRefreshes = 50;
-
-    /// <summary>The status with which the server refuses a request made within its cool-down.</summary>
-    private const int TooLately = 409;
-
-    public const string AskedLately = "You asked lately. Ask again in {0}.";
 
     private readonly TextButton ready = Kit.Button("", size: Size).Fill();
     private readonly TextButton asleep = Kit.Button("", Tone.Locked, Size with { FontSize = Theme.Small.Size }).Fill();
@@ -88,21 +81,24 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
 
     /// <summary>
     /// A request that nobody got is no reason to wait: the button wakes and the player may ask again. One that the server
-    /// refused for coming too soon after the last (asked on another device, or before the clock was moved) keeps it asleep.
+    /// refused for coming too soon after the last (asked on another device, or before the clock was moved) keeps it asleep
+    /// for as long as the server says is left, which this device may never have seen start.
     /// </summary>
     private void OnNotSent(FirestoreQueryResult sent)
     {
-        if (sent.RefusedWith == TooLately)
+        if (sent.Reason == RefusalReason.AskedLately)
         {
+            if (sent.Refusal?.Left is { } left)
+                DurationTimer.SetLeft(timerKey, left);
+
             CheckStatus();
-            var left = DurationTimer.GetDurationTimerNotSecond(timerKey);
-            Chat.View.TellNotSent(string.Format(CultureInfo.InvariantCulture, AskedLately, left));
+            Chat.View.TellNotSent(RefusalTexts.Of(RefusalReason.AskedLately, DurationTimer.Left(timerKey))!);
             return;
         }
 
         ResetDonate();
         CheckStatus();
-        Chat.View.TellNotSent(ChatTeamView.RequestNotSent);
+        Chat.View.TellNotSent(RefusalTexts.Of(sent) ?? ChatTeamView.RequestNotSent);
     }
 
     /// <summary>

@@ -121,14 +121,14 @@ public sealed partial class ChatController
     }
 
     /// <summary>
-    /// A delivery holds the channel's newest messages: a known one that is as new and missing has gone from the server, with
-    /// its sender's account or at the end of its life, and its row goes too.
+    /// A delivery is the channel as it stands, its newest messages: a known one that is missing has gone from the server,
+    /// with its sender's account or at the end of its life, or has fallen behind the newest, and its row goes too. So the
+    /// screen shows what one delivery holds, however many new ids a server sends time after time.
     /// </summary>
     private void DropGone(List<ChatMessageAdvance> delivered)
     {
         var ids = delivered.Select(message => message.id).ToHashSet();
-        var oldest = delivered.Count < MessageLimit ? DateTimeOffset.MinValue : delivered.Min(message => message.SentAt);
-        var gone = known.Values.Where(message => !ids.Contains(message.id) && message.SentAt >= oldest).ToList();
+        var gone = known.Values.Where(message => !ids.Contains(message.id)).ToList();
 
         if (gone.Count == 0)
             return;

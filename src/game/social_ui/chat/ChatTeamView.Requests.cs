@@ -3,12 +3,7 @@ namespace Brimvale.SocialUi;
 // Requests for gifts, and answering them.
 public sealed partial class ChatTeamView
 {
-    private const int Full = 409;
-    private const int Gone = 404;
-
     public const string Unreachable = "We could not reach the server. Please try again.";
-    public const string RequestFull = "This request needs no more help from you.";
-    public const string RequestGone = "This request has gone, or its player has left.";
 
     /// <summary>The request that the player last helped with.</summary>
     private string? idDonate;
@@ -91,7 +86,7 @@ public sealed partial class ChatTeamView
     /// </summary>
     private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent)
     {
-        Logger.Log(sent.Success ? $"sent donate{request.id}" : $"no sent donate ({sent.RefusedWith})");
+        Logger.Log(sent.Success ? $"sent donate{request.id}" : $"no sent donate ({sent.Reason})");
 
         // The player may have left the team, or the account, while the mail was on its way.
         if (RowOf(request.id) is not { } row)
@@ -107,19 +102,20 @@ public sealed partial class ChatTeamView
                 // The answer was lost, and the request's new count, which came by the channel, shows that the gift went.
                 row.RefreshButton();
                 break;
-            case { RefusedWith: Full }:
+            case { Reason: RefusalReason.AlreadyCounted }:
                 // Full, or holding this player already by a mail whose answer a cut lost: its next delivery brings the count.
                 row.DisableButton();
-                TellNotSent(RequestFull);
+                TellNotSent(RefusalTexts.Of(sent)!);
                 break;
-            case { RefusedWith: Gone }:
+            case { Reason: RefusalReason.RequestGone or RefusalReason.AddresseeLeft }:
                 row.DisableButton();
-                TellNotSent(RequestGone);
+                TellNotSent(RefusalTexts.Of(sent)!);
                 TeamUi.Teams?.ReloadGuildInfo();
                 break;
             case { Refusal: null }:
+                // No verdict: a busy server says so, and otherwise the server was not reached.
                 row.RefreshButton();
-                TellNotSent(Unreachable);
+                TellNotSent(RefusalTexts.Of(sent) ?? Unreachable);
                 break;
             default:
                 // A removed player's gifts are refused; a fresh read tells them so.

@@ -20,6 +20,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     private bool isShowNotification = true;
     private float waitedSeconds;
     private bool isUnreachable;
+    private int unreadableSeen;
 
     /// <summary>The kinds of row.</summary>
     public enum TypeChat
@@ -165,14 +166,24 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         {
             isUnreachable = !isUnreachable;
             if (isUnreachable)
-                EmptyNote.Show("offline", StatusNote.StillTryingText);
+                EmptyNote.Show("offline", StatusNote.StillTrying);
             else
                 EmptyNote.Show("chat", QuietText);
+        }
+
+        // The rows stay when an answer cannot be read, and the player learns why nothing new comes.
+        if (unreadableSeen != CloudTransport.UnreadableAnswers)
+        {
+            unreadableSeen = CloudTransport.UnreadableAnswers;
+            if (IsShow && !ChatController.IsFirstLoad)
+                TellNotSent(CloudTransport.Unreadable);
         }
 
         Spinner.IsActive = ChatController.IsFirstLoad && !isUnreachable;
         EmptyNote.IsActive = isUnreachable || (!ChatController.IsFirstLoad && ChatList.Count == 0);
     }
+
+    protected override void OnEnable() => unreadableSeen = CloudTransport.UnreadableAnswers;
 
     protected override void OnDisable() => ChatController.SetLastTimeSeen();
 

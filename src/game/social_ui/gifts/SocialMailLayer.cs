@@ -6,6 +6,9 @@ public sealed partial class SocialMailLayer : CustomView
     /// <summary>Claimed mails, which leave the list at once, whether or not the smaller mailbox is ever delivered.</summary>
     private readonly HashSet<string> claimedIds = [];
 
+    /// <summary>Mails refused here, which leave the list with their notice and are never claimed.</summary>
+    private readonly HashSet<string> refusedIds = [];
+
     private const string RefusedGiftText = "This gift is not one that a team can send.";
 
     private bool isClaiming;
@@ -34,7 +37,7 @@ public sealed partial class SocialMailLayer : CustomView
 
     /// <summary>The mailbox as last delivered, less what has been claimed since: a cut may keep the next delivery away.</summary>
     private IReadOnlyList<MailMessageAdvance> Mails =>
-        [.. (Data?.listMailMessageAdvance ?? []).Where(mail => !claimedIds.Contains(mail.id))];
+        [.. (Data?.listMailMessageAdvance ?? []).Where(mail => !claimedIds.Contains(mail.id) && !refusedIds.Contains(mail.id))];
 
     public override void Show()
     {
@@ -82,7 +85,7 @@ public sealed partial class SocialMailLayer : CustomView
     /// <summary>Answers whether the gift was granted. One claim runs at a time, so two cannot count on the same room.</summary>
     public void UsingGift(MailMessageAdvance? mail, Action<bool>? callback)
     {
-        if (mail is null || isClaiming || claimedIds.Contains(mail.id) || !CheckRoom(mail.Gift))
+        if (mail is null || isClaiming || claimedIds.Contains(mail.id) || !CheckRoom(mail))
         {
             callback?.Invoke(false);
             return;
@@ -95,7 +98,7 @@ public sealed partial class SocialMailLayer : CustomView
             isClaiming = false;
 
             if (!deletion.Success)
-                TeamUi.ShowError();
+                TeamUi.ShowNotice(RefusalTexts.Of(deletion) ?? TeamUi.Error);
 
             var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
             if (deletion.Success || deletion.Refusal is not null)
@@ -135,13 +138,17 @@ public sealed partial class SocialMailLayer : CustomView
 
     protected override void OnDisable() => waitedSeconds = 0;
 
-    private bool CheckRoom(GiftMail gift)
+    private bool CheckRoom(MailMessageAdvance mail)
     {
-        // A team-mate can send only what one donation is worth; any other amount came from somewhere else.
+        // A team-mate can send only what one donation is worth; any other amount came from somewhere else, and is never
+        // claimed, so it leaves the list rather than keep a button that does nothing.
+        var gift = mail.Gift;
         if (gift.countGift != TeamUi.Settings.GiftAmount(gift.nameGift))
         {
             Log.Warning($"[Mail] A gift of {gift.countGift} {gift.nameGift} is not a team's gift, and is refused.");
+            refusedIds.Add(mail.id);
             Tell(RefusedGiftText);
+            CheckPanel();
             return false;
         }
 

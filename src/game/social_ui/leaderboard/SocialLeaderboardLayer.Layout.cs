@@ -15,6 +15,9 @@ public sealed partial class SocialLeaderboardLayer
     /// <summary>What the end of the list leaves free over the tab bar, its raised tab and that tab's icon.</summary>
     private const float TabBarClearance = 260;
 
+    /// <summary>Where the note of an unread answer stands, from the bottom: over the list, clear of the tab bar.</summary>
+    private const float UnreadNoteY = 480;
+
     public static SocialLeaderboardLayer Create(LeaderboardData board)
     {
         var (world, country) = (FilterTab("World"), FilterTab("Country"));
@@ -32,7 +35,10 @@ public sealed partial class SocialLeaderboardLayer
         var serverNote = ServerNote.InColumn();
         var loading = Notice(Kit.Spinner(), loadingText, unreachable, serverNote.Pill);
         var pushing = Kit.Pill("Sending your score...").At(Anchor.Top, 0, -ListTop - 50).Inactive();
-        var panel = Kit.Layer("Panel", main, BoardTabs(board), locked, offline, loading, pushing).With(serverNote).Inactive();
+        var unread = Kit.Pill(CloudTransport.Unreadable).At(Anchor.Bottom, 0, UnreadNoteY).Named("Unread").Inactive();
+        var panel = Kit.Layer("Panel", main, BoardTabs(board), locked, offline, loading, pushing, unread)
+            .With(serverNote)
+            .Inactive();
 
         return Kit.Layer(board.Type.ToString(), panel).Add(new SocialLeaderboardLayer
         {
@@ -43,6 +49,7 @@ public sealed partial class SocialLeaderboardLayer
             LockedLayer = locked,
             LockedText = lockedText,
             PushingLayer = pushing,
+            UnreadNote = unread,
             LoadingLayer = loading,
             LoadingText = loadingText,
             UnreachableNote = unreachable,

@@ -67,9 +67,15 @@ public sealed partial class SocialLeaderboardLayer
     /// Reads again after a while. The read that follows a push usually repeats the one before it too soon for the gateway,
     /// and the board would otherwise wait for ever.
     /// </summary>
-    public void OnReadFailed(bool wasTooSoon)
+    /// <param name="isUnreadable">Whether the server answered with what could not be read at all.</param>
+    public void OnReadFailed(bool wasTooSoon, bool isUnreadable = false)
     {
-        UnreachableNote.IsActive |= !wasTooSoon;
+        if (!wasTooSoon)
+            (UnreachableNote.Text, UnreachableNote.IsActive) = (StatusNote.StillTrying, true);
+
+        // The rows that it shows stay, and the player learns why they are not fresh.
+        UnreadNote.IsActive = isUnreadable && !LoadingLayer.IsActive;
+
         retry?.Kill();
         if (Panel.IsActive)
             retry = Tween.After(
@@ -104,7 +110,7 @@ public sealed partial class SocialLeaderboardLayer
         if (isFilter != lastFilter || Shown is not { Top: not null, Around: not null })
             return;
 
-        UnreachableNote.IsActive = false;
+        UnreachableNote.IsActive = UnreadNote.IsActive = false;
         RefreshItem();
     }
 

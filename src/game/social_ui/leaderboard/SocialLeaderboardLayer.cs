@@ -22,12 +22,15 @@ public sealed partial class SocialLeaderboardLayer : Component
 
     public required UiNode PushingLayer { get; init; }
 
+    /// <summary>Over the rows that the board keeps showing, when the server's latest answer could not be read.</summary>
+    public required UiNode UnreadNote { get; init; }
+
     public required UiNode LoadingLayer { get; init; }
 
     public required Label LoadingText { get; init; }
 
     /// <summary>Says, on the loading layer, that the server did not answer the last attempt.</summary>
-    public required UiNode UnreachableNote { get; init; }
+    public required Label UnreachableNote { get; init; }
 
     public required ButtonFilterLeaderboard[] FilterButtons { get; init; }
 
@@ -90,7 +93,7 @@ public sealed partial class SocialLeaderboardLayer : Component
 
     public void OnLoggedIn(bool success)
     {
-        UnreachableNote.IsActive = !success;
+        (UnreachableNote.Text, UnreachableNote.IsActive) = (StatusNote.StillTrying, !success);
         if (success)
             RefreshLeaderboardLayer();
         else

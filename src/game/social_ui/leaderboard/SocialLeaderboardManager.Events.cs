@@ -33,6 +33,9 @@ public sealed partial class SocialLeaderboardManager
         };
     }
 
+    private static bool IsUnreadable(AggregateException? error) =>
+        error?.InnerExceptions.OfType<CloudException>().Any(failure => failure.IsUnreadable) ?? false;
+
     /// <summary>A handler that hands an answer, or the news of its failure, to the board that asked.</summary>
     private LeaderboardHandler<FieldMap> Routed(
         Action<SocialLeaderboardLayer, FieldMap, FieldMap?> deliver) =>
@@ -42,7 +45,7 @@ public sealed partial class SocialLeaderboardManager
                 return;
 
             if (isFaulted)
-                layer.OnReadFailed(wasTooSoon: error?.Message == ErrorMessage.FUNCTION_ERROR);
+                layer.OnReadFailed(wasTooSoon: error?.Message == ErrorMessage.FUNCTION_ERROR, IsUnreadable(error));
             else
                 deliver(layer, request, result);
         };

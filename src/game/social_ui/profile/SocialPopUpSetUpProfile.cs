@@ -46,8 +46,9 @@ public sealed partial class SocialPopUpSetUpProfile : SocialPopUp
     public override void OnClickYes()
     {
         var typed = NameField.Text.Trim();
-        if (typed.Length > 0 && !NameRule.Allows(typed))
+        if (typed.Length > 0 && NameRule.Why(typed) is { } refused)
         {
+            NameNotice.Label.Text = refused;
             NameNotice.Flash();
             return;
         }

@@ -55,7 +55,7 @@ public sealed partial class SocialGuildLayer : CustomView
             // A failed sign-in shows the screen again, which is no reason to start waiting afresh.
             waitedSeconds = isPauseShow ? waitedSeconds : 0;
             isPauseShow = true;
-            ShowLoading(waitedSeconds > StatusNote.PatienceSeconds ? StatusNote.StillTryingText : TeamUi.Loading);
+            ShowLoading(waitedSeconds > StatusNote.PatienceSeconds ? StatusNote.StillTrying : TeamUi.Loading);
             return;
         }
 
@@ -146,7 +146,7 @@ public sealed partial class SocialGuildLayer : CustomView
         {
             waitedSeconds += Time.UnscaledDelta;
             if (waitedSeconds > StatusNote.PatienceSeconds)
-                ShowLoading(StatusNote.StillTryingText);
+                ShowLoading(StatusNote.StillTrying);
         }
 
         if (!Device.IsOnline)

@@ -63,7 +63,7 @@ public sealed partial class SocialGuildManager
     {
         if (isFaulted)
         {
-            Fail();
+            Fail(error);
             return;
         }
 
@@ -85,7 +85,7 @@ public sealed partial class SocialGuildManager
 
         if (!HasJoined(result))
         {
-            Fail();
+            Fail(error);
             return;
         }
 
@@ -110,7 +110,7 @@ public sealed partial class SocialGuildManager
 
         if (isFaulted)
         {
-            Fail();
+            Fail(error);
 
             // With no answer the server may have done it; the team as it stands tells, as for a kick.
             if (error?.InnerException is not CloudException { Error: CloudError.Refused })
@@ -171,9 +171,9 @@ public sealed partial class SocialGuildManager
             TeamUi.ShowError();
     });
 
-    private void Fail()
+    private void Fail(AggregateException? error)
     {
         GuildLayer.HideLoading();
-        TeamUi.ShowError();
+        TeamUi.ShowError(error);
     }
 }

@@ -22,7 +22,10 @@ internal static class TeamUi
 
     public static void ShowNotice(string text) => PopUps.ShowPopUp(SocialPopUpType.Notice, data: text);
 
-    public static void ShowError() => ShowNotice("Error!Please Try Again!");
+    public const string Error = "Error!Please Try Again!";
+
+    /// <summary>Says why the server refused a call, where its reason has a text, and otherwise that it failed.</summary>
+    public static void ShowError(AggregateException? error = null) => ShowNotice(RefusalTexts.Of(error) ?? Error);
 
     public static void ShowDetails(GuildInfoAdvance? team)
     {

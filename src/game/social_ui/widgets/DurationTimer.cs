@@ -24,6 +24,13 @@ public static class DurationTimer
             Prefs.SetString(key, deviceEnd.ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Makes it end after <paramref name="left"/>, on this device's clock.</summary>
+    public static void SetLeft(string key, TimeSpan left) =>
+        Prefs.SetString(key, (Time.UtcNow + left).ToLocalTime().ToString("o", CultureInfo.InvariantCulture));
+
+    /// <summary>How long until it ends; none for one that has ended.</summary>
+    public static TimeSpan Left(string key) => Remaining(key);
+
     /// <summary>
     /// An end further off than the whole of its wait was set by a clock that was ahead: the wait counts as started now.
     /// </summary>

@@ -16,7 +16,12 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     private const string SecretKey = "Cloud_InstallSecret";
     private const int SecretLength = 64;
     private const int MaxAnswerBytes = 16 * 1024 * 1024;
+
+    /// <summary>What a page says of an answer that it could not read.</summary>
+    public const string Unreadable = "The server's answer could not be read.";
     private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromHours(1);
+
+    private static int unreadableAnswers;
 
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
 
@@ -34,6 +39,15 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         });
 
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// Whether the latest answer that came could not be read, so that a page waiting for the server says that rather than
+    /// that it cannot be reached. A read answer, or a server that was not reached, sets it back.
+    /// </summary>
+    public static bool LastAnswerUnreadable { get; private set; }
+
+    /// <summary>How many answers could not be read at all since the game started, so that a page can tell a new one.</summary>
+    public static int UnreadableAnswers => unreadableAnswers;
 
     /// <summary>
     /// Whether the server has answered, and none of its answers carried this game's protocol level or a later one: it may
@@ -103,14 +117,38 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         return secret;
     }
 
-    /// <summary>Cut as it is read: a stranger's server may send far more than a sound one would.</summary>
+    /// <summary>
+    /// Cut as it is read: a stranger's server may send far more than a sound one would. A value or document that cannot be
+    /// read is left out with a line in the log; an answer that cannot be read at all is unreadable, which a page says
+    /// rather than that the server was not reached.
+    /// </summary>
     private static async Task<T> ReadAsync<T>(HttpContent content)
     {
         var bytes = await content.ReadAsByteArrayAsync();
-        var answer = JsonSerializer.Deserialize<T>(bytes, WireJson.AnswerOptions)!;
+        T answer;
+        try
+        {
+            answer = JsonSerializer.Deserialize<T>(bytes, WireJson.AnswerOptions)!;
+        }
+        catch (Exception problem) when (problem is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            AnswerCut.TakeReadingCuts();
+            AnswerCut.TakeReadingLeftOut();
+            Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes could not be read: {LogText.Cut(problem.Message)}");
+            LastAnswerUnreadable = true;
+            Interlocked.Increment(ref unreadableAnswers);
+            throw new CloudException(CloudError.Unreachable, Unreadable, problem) { IsUnreadable = true };
+        }
 
+        LastAnswerUnreadable = false;
         if (AnswerCut.TakeReadingCuts() is > 0 and var cuts)
             Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes was cut in {cuts} places as it was read.");
+
+        if (AnswerCut.TakeReadingLeftOut() is { Count: > 0 } leftOut)
+        {
+            Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes held {leftOut.Count} values that could not be read, "
+                + $"left out: {LogText.Cut(leftOut.First ?? "")}");
+        }
 
         return answer;
     }
@@ -121,17 +159,23 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         var status = response.StatusCode;
         var answer = status < HttpStatusCode.InternalServerError ? await ReadAsync<ErrorAnswer?>(response.Content) : null;
         var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
-        var message = answer?.Error ?? $"The server failed ({(int)status}).";
+        var message = answer?.Error is { } said ? LogText.Cut(said) : $"The server failed ({(int)status}).";
 
         return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, message)
         {
             IsSessionStale = status == HttpStatusCode.Unauthorized,
             Status = (int)status,
-            Reason = answer?.Reason ?? RefusalReason.Unnamed,
+            Reason = answer?.Reason is { } reason and not RefusalReason.Unnamed ? reason : ReasonOf(status),
             Left = answer?.SecondsLeft is >= 0 and var left ? TimeSpan.FromSeconds(left) : null,
             RetryAfter = RetryAfterOf(response),
         };
     }
+
+    /// <summary>A busy server or proxy may answer with no body of ours, and is busy all the same.</summary>
+    private static RefusalReason ReasonOf(HttpStatusCode status) =>
+        status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable
+            ? RefusalReason.Busy
+            : RefusalReason.Unnamed;
 
     /// <summary>Only a delay is believed, and none beyond an hour: a stranger's server may ask a game to wait for ever.</summary>
     private static TimeSpan? RetryAfterOf(HttpResponseMessage response) =>
@@ -215,6 +259,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             }
 
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
+            LastAnswerUnreadable = false;
             throw new CloudException(CloudError.Unreachable, message, cause);
         }
     }

@@ -81,8 +81,12 @@ public class CreateView : CustomViewCanvas
     public void CheckEndEditLevelRequire(string text) =>
         LevelRequire = Math.Max(Math.Min(LevelRequire, HighestLevel), LowestLevel);
 
-    public bool CheckName() =>
-        Check(TeamName.Length is >= ShortestName and <= LongestName && NameRule.Allows(TeamName), Form.NameNotice);
+    public bool CheckName()
+    {
+        var refused = NameRule.Why(TeamName);
+        Form.NameNotice.Label.Text = refused == NameRule.ScriptExplanation ? refused : TeamForm.NameRuleText;
+        return Check(TeamName.Length is >= ShortestName and <= LongestName && refused is null, Form.NameNotice);
+    }
 
     public bool CheckGold() => Check(TeamUi.Game.UserGold >= price, Form.GoldNotice);
 

@@ -6,6 +6,11 @@ public sealed class TeamForm
     private const int LongestDescription = 120;
     private const float ArrowWidth = 104;
 
+    /// <summary>What the name notice says of the rules of length and of what shows.</summary>
+    public static readonly string NameRuleText =
+        $"A name needs {CreateView.ShortestName} to {CreateView.LongestName} characters, "
+        + "with a letter, digit or symbol that shows.";
+
     /// <param name="action">The caption of the button that sends the form.</param>
     /// <param name="name">What shows the team's name, or takes it.</param>
     public TeamForm(string action, UiNode name)
@@ -47,9 +52,7 @@ public sealed class TeamForm
 
     public TextButton Submit { get; }
 
-    public NoticeGuild NameNotice { get; } =
-        NoticeGuild.Create(
-            $"A name needs {CreateView.ShortestName} to {CreateView.LongestName} characters, with a letter, digit or symbol that shows.");
+    public NoticeGuild NameNotice { get; } = NoticeGuild.Create(NameRuleText);
 
     public NoticeGuild GoldNotice { get; } = NoticeGuild.Create("You do not have enough gold.");
 
