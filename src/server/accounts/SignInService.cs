@@ -1,13 +1,13 @@
 namespace Brimvale.Server;
 
 /// <summary>Opens and renews sessions. A <c>device</c> is the hash of an installation's secret.</summary>
-internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider, RateLimits limits)
+internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider)
 {
     /// <summary>
     /// User ids are public, so naming one is not enough: only a new id or a bound device gets a token. So are team ids,
-    /// and an account that once claimed one is closed. A new id is a new guest, counted for <paramref name="address"/>.
+    /// and an account that once claimed one is closed. A new id is a new guest, counted for the caller's address.
     /// </summary>
-    public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device, string address)
+    public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device)
     {
         return database.WriteAsync(async transaction =>
         {
@@ -16,7 +16,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
             if (await accounts.TryCreateAsync(userId))
             {
-                limits.CountGuest(address);
+                transaction.Growth.AddAccount(StorageQuotas.AccountBytes);
                 await accounts.BindAsync(userId, device);
             }
             else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
@@ -40,11 +40,11 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         return generation == claims.Generation ? Open(user, generation, device) : throw Refusal.SignedOut();
     }
 
-    public Task<CloudSession> SignInAnonymouslyAsync(string device, string address)
+    public Task<CloudSession> SignInAnonymouslyAsync(string device) => database.WriteAsync(async transaction =>
     {
-        limits.CountGuest(address);
-        return database.WriteAsync(async transaction => await BindAndOpenAsync(transaction, await CreateAsync(transaction), device));
-    }
+        transaction.Growth.AddAccount(StorageQuotas.AccountBytes);
+        return await BindAndOpenAsync(transaction, await CreateAsync(transaction), device);
+    });
 
     public async Task<CloudSession> SignInAsync(CloudCredential credential, string device)
     {
@@ -57,6 +57,8 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
             if (await transaction.Accounts.FindOwnerAsync(credential.ProviderId, subject) is not { } userId)
             {
+                // The identity was counted as a new account for its address when it was registered.
+                transaction.Growth.Add(StorageQuotas.AccountBytes, team: null);
                 userId = await CreateAsync(transaction);
                 await AttachAsync(transaction, userId, credential.ProviderId, subject);
             }

@@ -28,8 +28,12 @@ internal sealed class TestIdentityProvider(
             throw Refusal.Invalid($"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
 
         var login = new { folded = Fold(name), id = Ids.New(), name, hash = hasher.HashPassword(name, password) };
-        var added = await database.WriteAsync(transaction => transaction.ExecuteAsync(
-            "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login));
+        var added = await database.WriteAsync(transaction =>
+        {
+            transaction.Growth.AddAccount(StorageQuotas.AccountBytes);
+            return transaction.ExecuteAsync(
+                "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login);
+        });
 
         return added > 0 ? Issue(login.id) : throw Refusal.Conflict("That name is taken.");
     }

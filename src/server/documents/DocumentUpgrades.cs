@@ -12,6 +12,7 @@ internal static class DocumentUpgrades
     {
         await OnceAsync(database, "trim-deep-documents", TrimDeepAsync);
         await OnceAsync(database, "user-cards", CardUsersAsync);
+        await OnceAsync(database, "application-expiry", ExpireApplicationsAsync);
     }
 
     private static async Task OnceAsync(Database database, string name, Func<Database, Task> upgrade)
@@ -33,13 +34,22 @@ internal static class DocumentUpgrades
         if (Fields.DepthOf(row.Body) <= DocumentTable.MaxDepth)
             return;
 
-        var trimmed = Fields.Trimmed(Fields.FromJson(row.Body), DocumentTable.MaxDepth).ToJson();
+        var trimmed = Fields.Trimmed(Fields.FromJson(row.Body), DocumentTable.MaxDepth).ToStoreJson();
 
         // Unless a request has written it meanwhile.
         await transaction.ExecuteAsync(
             "UPDATE documents SET body = @trimmed WHERE collection = @Collection AND id = @Id AND body = @Body",
             new { trimmed, row.Collection, row.Id, row.Body });
     });
+
+    /// <summary>Applications sent before they expired wait as long as a new one, from the first start of this server.</summary>
+    private static Task ExpireApplicationsAsync(Database database) => database.WriteAsync(transaction => transaction.ExecuteAsync(
+        "UPDATE documents SET expires_at = @expiry WHERE collection = @Name AND expires_at IS NULL",
+        new
+        {
+            Collection.Applications.Name,
+            expiry = (transaction.Now + MembershipFunctions.ApplicationLifetime).ToUnixTimeMilliseconds(),
+        }));
 
     /// <summary>User documents written before their cards were kept get one.</summary>
     private static Task CardUsersAsync(Database database) => EachAsync(database, Collection.Users, async (transaction, row) =>

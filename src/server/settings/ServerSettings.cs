@@ -6,6 +6,11 @@ namespace Brimvale.Server;
 public sealed record ServerSettings
 {
     private const int ShortestSigningKey = 32;
+    private const long Kibibyte = 1024;
+    private const long Mebibyte = 1024 * Kibibyte;
+
+    /// <summary>Room for the largest user document.</summary>
+    private const long MinStoredBytes = 64 * Kibibyte;
 
     /// <summary>Where to listen. Port 0 takes a free one.</summary>
     public string Url { get; init; } = "http://127.0.0.1:5080";
@@ -42,8 +47,16 @@ public sealed record ServerSettings
     /// <summary>Across all addresses and instances; a device that has signed in to the account before is not counted.</summary>
     public int PasswordTriesPerNamePerHour { get; init; } = 30;
 
-    /// <summary>For each instance. A school's pupils may share one address.</summary>
+    /// <summary>Guest and identity-provider accounts, counted in the store. A school's pupils may share one address.</summary>
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
+
+    /// <summary>What an account may add to the store in a day, as it refills; docs/server.md says how these were chosen.</summary>
+    public long StoredBytesPerAccountPerDay { get; init; } = 8 * Mebibyte;
+
+    public long StoredBytesPerTeamPerDay { get; init; } = 32 * Mebibyte;
+
+    /// <summary>What all the accounts behind one address may add to the store in a minute; twice as much may come at once.</summary>
+    public long StoredBytesPerAddressPerMinute { get; init; } = 64 * Kibibyte;
 
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
     public int MaxConnections { get; init; } = 10_000;
@@ -90,6 +103,10 @@ public sealed record ServerSettings
         if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1
             || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
+
+        if (new[] { StoredBytesPerAccountPerDay, StoredBytesPerTeamPerDay, StoredBytesPerAddressPerMinute }.Min()
+            < MinStoredBytes)
+            throw new InvalidOperationException($"Every storage allowance must be at least {MinStoredBytes} bytes.");
 
         if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");

@@ -6,7 +6,7 @@ using Npgsql;
 namespace Brimvale.Server;
 
 /// <summary>A database that several instances share, and through which they hear of each other's writes.</summary>
-internal sealed class PostgresDatabase(string connectionString, TimeProvider clock) : Database(clock)
+internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clock) : Database(settings, clock)
 {
     private const string ChangeChannel = "brimvale_changes";
 
@@ -22,15 +22,17 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     private static readonly TimeSpan RelayRetryPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan RelayCheckInterval = TimeSpan.FromSeconds(30);
 
-    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + settings.Postgres);
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
     private readonly FairGate turns =
-        new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + connectionString).MaxPoolSize - 1));
+        new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1));
 
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 
     protected override string Clustered => "";
+
+    public override string ByteLength(string column) => $"octet_length({column})";
 
     public override Task LockAsync(Transaction transaction, string name) =>
         transaction.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@name, 0))", new { name });

@@ -13,6 +13,7 @@ internal sealed class Sweeper(Database database, Boards boards, ServerSettings s
             try
             {
                 await database.WriteAsync(transaction => transaction.Documents.DeleteExpiredAsync());
+                await database.WriteAsync(Quotas.ForgetRefilledAsync);
                 await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
                 await BoardUpkeep.RemoveExpiredEntriesAsync(database, boards, stoppingToken);
             }

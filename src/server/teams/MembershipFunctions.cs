@@ -6,6 +6,9 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
     /// <summary>A player's list of invitations is kept to the newest, so that made-up teams cannot fill it.</summary>
     private const int KeptInvitations = 20;
 
+    /// <summary>How long an application to a closed team waits for its answer; applying again starts it afresh.</summary>
+    public static readonly TimeSpan ApplicationLifetime = TimeSpan.FromDays(7);
+
     private static readonly TimeSpan InvitationLifetime = TimeSpan.FromDays(7);
 
     /// <summary>"success" says that the player is a member now; an application to a closed team has to wait.</summary>
@@ -17,7 +20,7 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
         if (isPublic)
             await team.AddAsync(caller.UserId, settings.MaxMembers);
         else
-            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", expiry: null);
+            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", caller.Now + ApplicationLifetime);
 
         return new FieldMap { ["success"] = isPublic };
     }
