@@ -6,7 +6,14 @@ namespace Brimvale.Server;
 /// </summary>
 internal static class Quotas
 {
-    private const string Later = "CASE WHEN quotas.refilled_at > @now THEN quotas.refilled_at ELSE @now END";
+    /// <summary>
+    /// When the allowance would be whole, as seen now. A clock that has fallen behind the last spending, on this instance or
+    /// another, finds the allowance as that spending left it.
+    /// </summary>
+    private const string Later = """
+        CASE WHEN quotas.spent_at > @now THEN @now + quotas.refilled_at - quotas.spent_at
+            WHEN quotas.refilled_at > @now THEN quotas.refilled_at ELSE @now END
+        """;
 
     /// <summary>Spends <paramref name="amount"/>, or refuses the request, saying what ran out and when it will have refilled.</summary>
     public static async Task SpendAsync(Transaction transaction, Allowance allowance, string key, long amount)
@@ -21,8 +28,8 @@ internal static class Quotas
 
         var spent = amount <= allowance.Capacity && await transaction.ExecuteAsync(
             $"""
-            INSERT INTO quotas (name, refilled_at) VALUES (@name, @now + @cost)
-            ON CONFLICT (name) DO UPDATE SET refilled_at = {Later} + @cost
+            INSERT INTO quotas (name, spent_at, refilled_at) VALUES (@name, @now, @now + @cost)
+            ON CONFLICT (name) DO UPDATE SET spent_at = @now, refilled_at = {Later} + @cost
             WHERE {Later} + @cost <= @now + @period
             """,
             new { name, now, cost, period }) > 0;
@@ -33,9 +40,10 @@ internal static class Quotas
             return;
         }
 
-        var refilledAt = await transaction.FirstOrDefaultAsync<long>(
-            "SELECT refilled_at FROM quotas WHERE name = @name", new { name });
-        var left = TimeSpan.FromMilliseconds(Math.Max(0, Math.Max(refilledAt, now) + cost - now - period));
+        var (spentAt, refilledAt) = await transaction.FirstOrDefaultAsync<(long, long)>(
+            "SELECT spent_at, refilled_at FROM quotas WHERE name = @name", new { name });
+        var whole = spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
+        var left = TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
 
         QuotaMetrics.Refused(allowance);
         throw Refusal.QuotaSpent($"{allowance.What} is spent for now.", left);

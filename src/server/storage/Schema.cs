@@ -25,8 +25,9 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS password_tries (
             login {text} PRIMARY KEY, hour BIGINT NOT NULL, tries BIGINT NOT NULL) {clustered};
 
-        -- When each allowance that has been spent is whole again.
-        CREATE TABLE IF NOT EXISTS quotas (name {text} PRIMARY KEY, refilled_at BIGINT NOT NULL) {clustered};
+        -- When each allowance that has been spent was last spent, and when it is whole again.
+        CREATE TABLE IF NOT EXISTS quotas (
+            name {text} PRIMARY KEY, spent_at BIGINT NOT NULL, refilled_at BIGINT NOT NULL) {clustered};
         CREATE INDEX IF NOT EXISTS quotas_by_refill ON quotas (refilled_at);
 
         CREATE TABLE IF NOT EXISTS documents (
