@@ -50,12 +50,12 @@ public sealed record ServerSettings
     /// <summary>Guest and identity-provider accounts, counted in the store. A school's pupils may share one address.</summary>
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
 
-    /// <summary>What an account may add to the store in a day, as it refills; docs/server.md says how these were chosen.</summary>
+    /// <summary>What an account may add to the store in a day, refilled evenly; docs/server.md says how it was chosen.</summary>
     public long StoredBytesPerAccountPerDay { get; init; } = 8 * Mebibyte;
 
     public long StoredBytesPerTeamPerDay { get; init; } = 32 * Mebibyte;
 
-    /// <summary>What all the accounts behind one address may add to the store in a minute; twice as much may come at once.</summary>
+    /// <summary>What all the accounts behind one address may add to the store in a minute; twice that at once.</summary>
     public long StoredBytesPerAddressPerMinute { get; init; } = 64 * Kibibyte;
 
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>

@@ -11,7 +11,7 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class FairGate(int slots, int waitingPerSlot = FairGate.WaitingPerSlot)
 {
-    /// <summary>How many may wait for each slot. A turn takes a few milliseconds, so the last waits well under a second.</summary>
+    /// <summary>How many may wait for each slot. A turn takes milliseconds, so the last waits well under a second.</summary>
     public const int WaitingPerSlot = 32;
 
     /// <summary>A key's weight halves in this time, so that it counts what it asked for in the last few seconds.</summary>
@@ -30,7 +30,9 @@ internal sealed class FairGate(int slots, int waitingPerSlot = FairGate.WaitingP
     private int waiting;
     private int entries;
 
-    /// <summary>Answers null when no slot came free within <paramref name="patience"/>; refuses with 429 when the line is full.</summary>
+    /// <summary>
+    /// Answers null when no slot came free within <paramref name="patience"/>, and refuses with 429 when the line is full.
+    /// </summary>
     public async Task<IDisposable?> EnterAsync(string key, TimeSpan patience)
     {
         Waiter waiter;

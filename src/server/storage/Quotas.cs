@@ -15,7 +15,7 @@ internal static class Quotas
             WHEN quotas.refilled_at > @now THEN quotas.refilled_at ELSE @now END
         """;
 
-    /// <summary>Spends <paramref name="amount"/>, or refuses the request, saying what ran out and when it will have refilled.</summary>
+    /// <summary>Spends <paramref name="amount"/>, or refuses the request, saying what ran out and when it refills.</summary>
     public static async Task SpendAsync(Transaction transaction, Allowance allowance, string key, long amount)
     {
         if (amount <= 0)

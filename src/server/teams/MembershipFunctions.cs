@@ -16,11 +16,12 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
     {
         var team = await Team.GetAsync(caller.Transaction, request.Id("guildId"));
         var isPublic = team.Fields["isPublic"] is true;
+        var expiry = caller.Now + ApplicationLifetime;
 
         if (isPublic)
             await team.AddAsync(caller.UserId, settings.MaxMembers);
         else
-            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", caller.Now + ApplicationLifetime);
+            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", expiry);
 
         return new FieldMap { ["success"] = isPublic };
     }

@@ -18,10 +18,11 @@ public static class MixedCrowdBenches
     private const int TeamSize = 50;
     private const int RequestsPerSecond = 18;
 
-    /// <summary>Each account asks on two connections at once, so that one slow answer does not hold back its next request.</summary>
+    /// <summary>Each account asks on two connections, so that one slow answer does not hold back its next request.</summary>
     private const int LoopsPerAccount = 2;
 
     private const double LimitMilliseconds = 250;
+    private const int SetUpTries = 60;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Crowd = TimeSpan.FromSeconds(45);
@@ -85,22 +86,26 @@ public static class MixedCrowdBenches
         var members = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(async n =>
         {
             var caller = crowd[n % Addresses];
-            var token = await caller.SignInAsync($"mixed{n}");
-            await caller.PostAsync(CloudRoutes.Merge, new DocumentWrite("User", new FieldMap { ["displayName"] = $"Mixed {n}" }, $"mixed{n}"), token);
+            var token = await UntilAsync(() => caller.SignInAsync($"mixed{n}"), token => token.Length > 0);
+            var profile = new DocumentWrite("User", new FieldMap { ["displayName"] = $"Mixed {n}" }, $"mixed{n}");
+            await UntilAsync(() => caller.PostAsync(CloudRoutes.Merge, profile, token), Succeeded);
             return new Member(n, $"mixed{n}", token);
         }));
 
         for (var founder = 0; founder < Accounts; founder += TeamSize)
         {
             var caller = crowd[founder % Addresses];
-            var (_, created, _) = await caller.PostAsync("functions/createGuild", NewTeam($"Mixed {founder}"), members[founder].Token);
+            var (_, created, _) = await UntilAsync(
+                () => caller.PostAsync("functions/createGuild", NewTeam($"Mixed {founder}"), members[founder].Token), Succeeded);
             var team = $"{created?["guildId"]}";
 
             foreach (var member in members[founder..(founder + TeamSize)])
                 member.Team = team;
 
-            await Task.WhenAll(members[(founder + 1)..(founder + TeamSize)].Select(member => crowd[member.Number % Addresses]
-                .PostAsync("functions/sendGuildApplication", new FieldMap { ["guildId"] = team }, member.Token)));
+            await Task.WhenAll(members[(founder + 1)..(founder + TeamSize)].Select(member => UntilAsync(
+                () => crowd[member.Number % Addresses].PostAsync(
+                    "functions/sendGuildApplication", new FieldMap { ["guildId"] = team }, member.Token),
+                Succeeded)));
         }
 
         return members;
@@ -125,14 +130,15 @@ public static class MixedCrowdBenches
 
         for (var step = loop; !stop.IsCancellationRequested; step += LoopsPerAccount)
         {
+            var token = member.Token;
             var (route, status) = (step % 6) switch
             {
-                0 => ("merge", await StatusAsync(caller, CloudRoutes.Merge, Save(member.Id, step), member.Token)),
-                1 => ("add", await StatusAsync(caller, CloudRoutes.Add, new DocumentWrite("UserChat", Message(member, step)), member.Token)),
-                2 => ("updateGuildInfo", await StatusAsync(caller, "functions/updateGuildInfo", new FieldMap { ["description"] = $"Round {step}" }, member.Token)),
-                3 => ("get", await StatusAsync(caller, CloudRoutes.Get, new CloudDocumentPath("UserGuild", member.Team), member.Token)),
-                4 => ("getRank", await StatusAsync(caller, "functions/getRank", new FieldMap { ["leaderboardId"] = CloudBoards.Players }, member.Token)),
-                _ => ("pushLeaderboardData", await StatusAsync(caller, "functions/pushLeaderboardData", Push(step), member.Token)),
+                0 => ("merge", await StatusAsync(caller, CloudRoutes.Merge, Save(member.Id, step), token)),
+                1 => ("add", await StatusAsync(caller, CloudRoutes.Add, Message(member, step), token)),
+                2 => ("updateGuildInfo", await StatusAsync(caller, "functions/updateGuildInfo", Description(step), token)),
+                3 => ("get", await StatusAsync(caller, CloudRoutes.Get, new CloudDocumentPath("UserGuild", member.Team), token)),
+                4 => ("getRank", await StatusAsync(caller, "functions/getRank", Board(), token)),
+                _ => ("pushLeaderboardData", await StatusAsync(caller, "functions/pushLeaderboardData", Push(step), token)),
             };
 
             statuses.AddOrUpdate($"crowd.{status}", 1, (_, count) => count + 1);
@@ -171,8 +177,7 @@ public static class MixedCrowdBenches
             }
 
             times["signin"].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-            var board = new FieldMap { ["leaderboardId"] = CloudBoards.Players };
-            times["board"].Add(await TimeAsync(bystander, "board", "functions/getTopRanks", board, token, statuses));
+            times["board"].Add(await TimeAsync(bystander, "board", "functions/getTopRanks", Board(), token, statuses));
             var team = new CloudDocumentPath("UserGuild", me.Team);
             times["team"].Add(await TimeAsync(bystander, "team", CloudRoutes.Get, team, token, statuses));
             times["save"].Add(await TimeAsync(bystander, "save", CloudRoutes.Merge, Save(me.Id, round), token, statuses));
@@ -180,6 +185,23 @@ public static class MixedCrowdBenches
 
         return times;
     }
+
+    /// <summary>Tries again, a second later, as a client told to, until the answer is what setting up needs.</summary>
+    private static async Task<T> UntilAsync<T>(Func<Task<T>> request, Func<T, bool> done)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            var answer = await request();
+
+            if (done(answer) || tries == SetUpTries)
+                return answer;
+
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
+    }
+
+    private static bool Succeeded((HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter) answer) =>
+        answer.Status == HttpStatusCode.OK;
 
     private static async Task<string> StatusAsync<T>(LoopbackCaller caller, string route, T body, string token)
     {
@@ -202,6 +224,10 @@ public static class MixedCrowdBenches
         return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
     }
 
+    private static FieldMap Description(int step) => new() { ["description"] = $"Round {step}" };
+
+    private static FieldMap Board() => new() { ["leaderboardId"] = CloudBoards.Players };
+
     private static DocumentWrite Save(string id, int round) =>
         new("User", new FieldMap { ["gameData"] = new FieldMap { ["level"] = round } }, id);
 
@@ -215,7 +241,7 @@ public static class MixedCrowdBenches
         ["isGuild"] = false,
     };
 
-    private static FieldMap Message(Member member, int step) => new()
+    private static DocumentWrite Message(Member member, int step) => new("UserChat", new FieldMap
     {
         ["channel"] = member.Team,
         ["sender"] = member.Id,
@@ -227,7 +253,7 @@ public static class MixedCrowdBenches
         ["createdAt"] = ServerTime.Marker,
         ["updatedAt"] = ServerTime.Marker,
         ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(1)),
-    };
+    });
 
     /// <summary>One account of the crowd, or the bystander.</summary>
     private sealed class Member(int number, string id, string token)

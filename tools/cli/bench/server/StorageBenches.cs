@@ -54,7 +54,8 @@ public static class StorageBenches
         try
         {
             var token = await victim.SignInAsync("victim");
-            await victim.PostAsync(CloudRoutes.Merge, new DocumentWrite("User", new FieldMap { ["displayName"] = "Victim" }, "victim"), token);
+            var profile = new DocumentWrite("User", new FieldMap { ["displayName"] = "Victim" }, "victim");
+            await victim.PostAsync(CloudRoutes.Merge, profile, token);
             var (_, created, _) = await victim.PostAsync("functions/createGuild", NewTeam("Closed", isPublic: false), token);
             var closed = $"{created?["guildId"]}";
 
