@@ -26,6 +26,7 @@ public static class MixedCrowdBenches
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Crowd = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan Alone = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan BystanderPause = TimeSpan.FromMilliseconds(250);
 
     [Bench("server", "mixed-crowd")]
@@ -48,17 +49,29 @@ public static class MixedCrowdBenches
 
     private static async Task CrowdAsync(string store, ServerSettings settings)
     {
-        await using var server = await CloudServer.StartAsync(settings, TimeProvider.System);
+        var port = PostgresCluster.FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}");
+        using var server = StartServer(port, settings);
         var crowd = Enumerable.Range(0, Addresses)
-            .Select(n => new LoopbackCaller(server.Address, LoopbackCaller.Address(n), AccountsPerAddress * LoopsPerAccount))
+            .Select(n => new LoopbackCaller(address, LoopbackCaller.Address(n), AccountsPerAddress * LoopsPerAccount))
             .ToArray();
-        using var bystander = new LoopbackCaller(server.Address, IPAddress.Parse("127.0.0.2"));
+        using var bystander = new LoopbackCaller(address, IPAddress.Parse("127.0.0.2"));
 
         try
         {
             var members = await SignInCrowdAsync(crowd);
             var me = await SetUpBystanderAsync(bystander);
             var statuses = new ConcurrentDictionary<string, int>();
+
+            using (var quiet = new CancellationTokenSource(Alone))
+            {
+                var alone = await BystanderAsync(bystander, me, statuses, quiet.Token);
+
+                foreach (var (kind, kindTimes) in alone.OrderBy(pair => pair.Key))
+                    Figures.Print($"{store}.alone.bystander.{kind}.p99.ms", Figures.Percentile(kindTimes, 99));
+            }
+
+            statuses.Clear();
             using var stop = new CancellationTokenSource(Crowd);
 
             var asking = Task.WhenAll(members.SelectMany(member => Enumerable.Range(0, LoopsPerAccount)
@@ -78,7 +91,35 @@ public static class MixedCrowdBenches
         {
             foreach (var caller in crowd)
                 caller.Dispose();
+
+            if (!server.HasExited)
+                server.Kill();
         }
+    }
+
+    /// <summary>The server runs in a process of its own, so that the crowd's clients here do not take its threads.</summary>
+    private static Process StartServer(int port, ServerSettings settings)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                typeof(CloudServer).Assembly.Location, $"--Url=http://127.0.0.1:{port}", $"--SqliteFile={settings.SqliteFile}",
+            },
+            RedirectStandardOutput = true,
+        };
+
+        if (settings.Postgres is { } postgres)
+            start.Environment["BRIMVALE_Postgres"] = postgres;
+
+        var process = Process.Start(start) ?? throw new StepException("the server did not start");
+
+        if (process.StandardOutput.ReadLine() is not { } line || !line.StartsWith("Listening on", StringComparison.Ordinal))
+            throw new StepException("the server did not start");
+
+        // Whatever it says from now on is the operator's, and must not block it.
+        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        return process;
     }
 
     private static async Task<Member[]> SignInCrowdAsync(LoopbackCaller[] crowd)
