@@ -9,10 +9,13 @@ namespace Brimvale.Server;
 /// latest, and a heavier newcomer is refused at once with 429, rather than after waiting behind the crowd. A crowd's writes
 /// are so refused before they wait, and an honest one waits behind the holders and few others.
 /// </summary>
-internal sealed class FairGate(int slots, int waitingPerSlot = FairGate.WaitingPerSlot)
+internal sealed class FairGate(int slots, int mostWaiting = FairGate.MostWaiting)
 {
-    /// <summary>How many may wait for each slot. A turn takes milliseconds, so the last waits well under a second.</summary>
-    public const int WaitingPerSlot = 32;
+    /// <summary>
+    /// How many may wait. A turn takes a millisecond or a few, so the last waits well under the longest wait, and anyone
+    /// lighter goes ahead of all of them; it leaves room for the bursts of many honest players behind one address.
+    /// </summary>
+    public const int MostWaiting = 256;
 
     /// <summary>A key's weight halves in this time, so that it counts what it asked for in the last few seconds.</summary>
     private static readonly TimeSpan HalfLife = TimeSpan.FromSeconds(1);
@@ -25,7 +28,6 @@ internal sealed class FairGate(int slots, int waitingPerSlot = FairGate.WaitingP
     private readonly Lock sync = new();
     private readonly Dictionary<string, Party> parties = [];
     private readonly HashSet<Party> queued = [];
-    private readonly int mostWaiting = slots * waitingPerSlot;
     private int free = slots;
     private int waiting;
     private int entries;

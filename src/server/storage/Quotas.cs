@@ -1,8 +1,8 @@
 namespace Brimvale.Server;
 
 /// <summary>
-/// Spends allowances in the store. A row keeps only the moment at which its allowance is whole again, so spending is one
-/// statement that refills and spends at once, and a row that has refilled can go.
+/// Spends allowances in the store. A row keeps when its allowance was last spent and when it will be whole again, so that
+/// spending is one statement that refills and spends at once, and a row that has refilled can go.
 /// </summary>
 internal static class Quotas
 {
@@ -46,7 +46,7 @@ internal static class Quotas
         var left = TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
 
         QuotaMetrics.Refused(allowance);
-        throw Refusal.QuotaSpent($"{allowance.What} is spent for now.", left);
+        throw Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
     }
 
     /// <summary>Removes the rows of allowances that are whole again, which read as if they had never been spent.</summary>

@@ -16,19 +16,19 @@ internal sealed class StorageQuotas(ServerSettings settings)
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     private readonly Allowance accounts = new(
-        "account-bytes", settings.StoredBytesPerAccountPerDay, Day, "The account's storage for the day");
+        "account-bytes", settings.StoredBytesPerAccountPerDay, Day, "the account's storage for the day");
 
     private readonly Allowance teams = new(
-        "team-bytes", settings.StoredBytesPerTeamPerDay, Day, "The team's storage for the day");
+        "team-bytes", settings.StoredBytesPerTeamPerDay, Day, "the team's storage for the day");
 
     private readonly Allowance addresses = new(
         "address-bytes",
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
-        "The storage of this network address");
+        "the storage of this network address");
 
     private readonly Allowance newAccounts = new(
-        "address-accounts", settings.GuestAccountsPerAddressPerHour, TimeSpan.FromHours(1), "New accounts from this address");
+        "address-accounts", settings.GuestAccountsPerAddressPerHour, TimeSpan.FromHours(1), "new accounts from this network address");
 
     /// <summary>
     /// Charges a transaction's growth. Rows are taken in one order (address, account, teams by id) and last of all, so that
