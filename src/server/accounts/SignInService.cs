@@ -16,7 +16,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
             if (await accounts.TryCreateAsync(userId))
             {
-                transaction.Growth.AddAccount(StorageQuotas.AccountBytes);
+                transaction.Growth.AddAccount();
                 await accounts.BindAsync(userId, device);
             }
             else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
@@ -42,7 +42,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
     public Task<CloudSession> SignInAnonymouslyAsync(string device) => database.WriteAsync(async transaction =>
     {
-        transaction.Growth.AddAccount(StorageQuotas.AccountBytes);
+        transaction.Growth.AddAccount();
         return await BindAndOpenAsync(transaction, await CreateAsync(transaction), device);
     });
 
@@ -57,8 +57,6 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
             if (await transaction.Accounts.FindOwnerAsync(credential.ProviderId, subject) is not { } userId)
             {
-                // The identity was counted as a new account for its address when it was registered.
-                transaction.Growth.Add(StorageQuotas.AccountBytes, team: null);
                 userId = await CreateAsync(transaction);
                 await AttachAsync(transaction, userId, credential.ProviderId, subject);
             }

@@ -30,7 +30,7 @@ internal sealed class TestIdentityProvider(
         var login = new { folded = Fold(name), id = Ids.New(), name, hash = hasher.HashPassword(name, password) };
         var added = await database.WriteAsync(transaction =>
         {
-            transaction.Growth.AddAccount(StorageQuotas.AccountBytes);
+            transaction.Growth.AddAccount();
             return transaction.ExecuteAsync(
                 "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login);
         });

@@ -30,10 +30,6 @@ internal sealed class Growth
             teams[team] = teams.GetValueOrDefault(team) + bytes;
     }
 
-    /// <summary>A guest or an identity provider's login, with the rows that it takes.</summary>
-    public void AddAccount(long bytes)
-    {
-        NewAccounts++;
-        Bytes += bytes;
-    }
+    /// <summary>A guest or an identity provider's login; their count bounds the few rows that each takes.</summary>
+    public void AddAccount() => NewAccounts++;
 }

@@ -2,14 +2,11 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// Bounds how fast the store grows: for each account and team by the day, for each address by the minute, since accounts
-/// cost nothing to make, and the new accounts of each address. Only growth counts: a document written again costs what it
-/// grew by, so saving a game again and again costs nothing.
+/// cost nothing to make, and the new accounts of each address by the hour. Only growth counts: a document written again
+/// costs what it grew by, so saving a game again and again costs nothing.
 /// </summary>
 internal sealed class StorageQuotas(ServerSettings settings)
 {
-    /// <summary>What an account's rows and the device that made it take, with their index entries.</summary>
-    public const long AccountBytes = 256;
-
     /// <summary>How many minutes' worth an address may store at once, as when a school's pupils all start together.</summary>
     private const int AddressBurstMinutes = 2;
 
@@ -27,8 +24,6 @@ internal sealed class StorageQuotas(ServerSettings settings)
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "the storage of this network address");
 
-    private readonly Allowance newAccounts = new(
-        "address-accounts", settings.GuestAccountsPerAddressPerHour, TimeSpan.FromHours(1), "new accounts from this network address");
 
     /// <summary>
     /// Charges a transaction's growth. Rows are taken in one order (address, account, teams by id) and last of all, so that
@@ -43,7 +38,9 @@ internal sealed class StorageQuotas(ServerSettings settings)
 
         if (address.Length > 0)
         {
-            await Quotas.SpendAsync(transaction, newAccounts, address, growth.NewAccounts);
+            if (growth.NewAccounts > 0)
+                await AccountBirths.CountAsync(transaction, address, growth.NewAccounts, settings.GuestAccountsPerAddressPerHour);
+
             await Quotas.SpendAsync(transaction, addresses, address, growth.Bytes);
         }
 
