@@ -74,7 +74,8 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.InRange(spent!.Left!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
         await members[1].PostAsync(team, "bob still talks");
 
-        Clock.Shift += spent.Left.Value + TimeSpan.FromSeconds(1);
+        // Its times may make the next line a few bytes longer, and a minute refills some 45.
+        Clock.Shift += spent.Left.Value + TimeSpan.FromMinutes(1);
         await members[0].PostAsync(team, NonAscii);
     }
 
