@@ -25,8 +25,9 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + settings.Postgres);
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
-    private readonly FairGate turns =
-        new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1));
+    // Reads wait here too, and a pool serves many at once, so the line is bounded only by the limits on each address.
+    private readonly FairGate turns = new(
+        Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1), int.MaxValue);
 
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 
