@@ -4,15 +4,15 @@ using System.Text;
 namespace Brimvale.Server;
 
 /// <summary>Opens and renews sessions. A <c>device</c> is the hash of an installation's secret.</summary>
-internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider, RateLimits limits)
+internal sealed class SignInService(Database database, Tokens tokens, TestIdentityProvider provider)
 {
     private const int LegacyFamilyLength = 32;
 
     /// <summary>
     /// User ids are public, so naming one is not enough: only a new id or a bound device gets a token. So are team ids,
-    /// and an account that once claimed one is closed. A new id is a new guest, counted for <paramref name="address"/>.
+    /// and an account that once claimed one is closed. A new id is a new guest, counted for the caller's address.
     /// </summary>
-    public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device, string address)
+    public Task<FieldMap> GenerateAccessTokenAsync(string userId, string device)
     {
         return database.WriteAsync(async transaction =>
         {
@@ -21,7 +21,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
             if (await accounts.TryCreateAsync(userId))
             {
-                limits.CountGuest(address);
+                transaction.Growth.AddAccount();
                 await accounts.BindAsync(userId, device);
             }
             else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
@@ -70,11 +70,11 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         return session ?? throw Refusal.SignedOut();
     }
 
-    public Task<CloudSession> SignInAnonymouslyAsync(string device, string address)
+    public Task<CloudSession> SignInAnonymouslyAsync(string device) => database.WriteAsync(async transaction =>
     {
-        limits.CountGuest(address);
-        return database.WriteAsync(async transaction => await BindAndOpenAsync(transaction, await CreateAsync(transaction), device));
-    }
+        transaction.Growth.AddAccount();
+        return await BindAndOpenAsync(transaction, await CreateAsync(transaction), device);
+    });
 
     public async Task<CloudSession> SignInAsync(CloudCredential credential, string device)
     {

@@ -34,8 +34,12 @@ internal sealed class TestIdentityProvider(
 
         var hash = await hashing.RunAsync(() => hasher.HashPassword(name, password), context.RequestAborted);
         var login = new { folded = Fold(name), id = Ids.New(), name, hash };
-        var added = await database.WriteAsync(transaction => transaction.ExecuteAsync(
-            "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login));
+        var added = await database.WriteAsync(transaction =>
+        {
+            transaction.Growth.AddAccount();
+            return transaction.ExecuteAsync(
+                "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login);
+        });
 
         return added > 0 ? Issue(login.id) : throw Refusal.Conflict("That name is taken.");
     }

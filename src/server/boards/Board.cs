@@ -87,7 +87,7 @@ internal sealed class Board(Transaction transaction, string board)
 
     public async Task AddAsync(BoardEntry entry, DateTimeOffset? expiry)
     {
-        var body = entry.Fields.ToJson();
+        var body = entry.Fields.ToStoreJson();
 
         await transaction.ExecuteAsync(
             """
@@ -120,7 +120,7 @@ internal sealed class Board(Transaction transaction, string board)
 
         await transaction.ExecuteAsync(
             "UPDATE entries SET body = @body WHERE subject = @subject AND board = @board",
-            new { body = entry.Fields.ToJson(), subject, board });
+            new { body = entry.Fields.ToStoreJson(), subject, board });
     }
 
     /// <summary>Removes up to <paramref name="count"/> expired entries and answers how many there were.</summary>

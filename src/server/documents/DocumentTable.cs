@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brimvale.Server;
 
 /// <summary>Stores documents, with no regard to who asks. One whose "ttl" has passed no longer exists.</summary>
@@ -43,6 +45,10 @@ internal readonly struct DocumentTable(Transaction transaction)
     public async Task PutAsync(Collection collection, string id, FieldMap fields)
     {
         var row = Row(collection, id, fields);
+        var stored = await transaction.FirstOrDefaultAsync<long?>(
+            $"SELECT {transaction.ByteLength("body")} FROM documents WHERE collection = @Name AND id = @Id", row);
+
+        Grow(collection, row, stored ?? 0);
 
         await transaction.ExecuteAsync(
             """
@@ -75,7 +81,10 @@ internal readonly struct DocumentTable(Transaction transaction)
             row) > 0;
 
         if (added)
+        {
+            Grow(collection, row, stored: 0);
             Touch(collection, row.Scope);
+        }
 
         return added;
     }
@@ -121,6 +130,16 @@ internal readonly struct DocumentTable(Transaction transaction)
             transaction.ChangedTopics.Add(collection.Topic(scope));
     }
 
+    /// <summary>
+    /// Counts what a write adds to the store, for its writer and, where a team's members or applicants write into the team's
+    /// scope, for the team.
+    /// </summary>
+    private void Grow(Collection collection, DocumentRow row, long stored)
+    {
+        var team = collection == Collection.Chat || collection == Collection.Applications ? row.Scope : null;
+        transaction.Growth.Add(Encoding.UTF8.GetByteCount(row.Body) - stored, team);
+    }
+
     private DocumentRow Row(Collection collection, string id, FieldMap fields)
     {
         var row = new DocumentRow(
@@ -131,10 +150,11 @@ internal readonly struct DocumentTable(Transaction transaction)
             Collection.ToLabel(fields.At(collection.Label)),
             Collection.ToNumber(fields.At(collection.Number)) ?? 0,
             Collection.ToNumber(fields.At("ttl")),
-            fields.ToJson(),
+            fields.ToStoreJson(),
             Now);
 
-        if (row.Body.Length > collection.MaxBodyLength)
+        // The limits count the document as the wire writes it, as they did before the store kept plain UTF-8.
+        if (fields.ToJson().Length > collection.MaxBodyLength)
             throw Refusal.TooLarge();
 
         if (Fields.DepthOf(row.Body) > MaxDepth)

@@ -10,7 +10,7 @@ internal static class DocumentUpgrades
     /// The version of the rules that this server keeps in the stored data. Raise it with every upgrade that an older server
     /// would undo by writing, and give that upgrade this version.
     /// </summary>
-    public const int RulesVersion = 2;
+    public const int RulesVersion = 3;
 
     /// <summary>What a server that kept no version counts as: the one before user cards.</summary>
     private const int UnversionedRules = 1;
@@ -25,6 +25,7 @@ internal static class DocumentUpgrades
     [
         ("trim-deep-documents", UnversionedRules, TrimDeepAsync),
         ("user-cards", 2, CardUsersAsync),
+        ("application-expiry", 3, ExpireApplicationsAsync),
     ];
 
     public static async Task RunAsync(Database database)
@@ -79,13 +80,22 @@ internal static class DocumentUpgrades
         if (Fields.DepthOf(row.Body) <= DocumentTable.MaxDepth)
             return;
 
-        var trimmed = Fields.Trimmed(Fields.FromJson(row.Body), DocumentTable.MaxDepth).ToJson();
+        var trimmed = Fields.Trimmed(Fields.FromJson(row.Body), DocumentTable.MaxDepth).ToStoreJson();
 
         // Unless a request has written it meanwhile.
         await transaction.ExecuteAsync(
             "UPDATE documents SET body = @trimmed WHERE collection = @Collection AND id = @Id AND body = @Body",
             new { trimmed, row.Collection, row.Id, row.Body });
     });
+
+    /// <summary>Applications sent before they expired wait as long as a new one, from the first start of this server.</summary>
+    private static Task ExpireApplicationsAsync(Database database) => database.WriteAsync(transaction => transaction.ExecuteAsync(
+        "UPDATE documents SET expires_at = @expiry WHERE collection = @Name AND expires_at IS NULL",
+        new
+        {
+            Collection.Applications.Name,
+            expiry = (transaction.Now + MembershipFunctions.ApplicationLifetime).ToUnixTimeMilliseconds(),
+        }));
 
     /// <summary>User documents written before their cards were kept get one.</summary>
     private static Task CardUsersAsync(Database database) => EachAsync(database, Collection.Users, async (transaction, row) =>

@@ -101,6 +101,9 @@ internal static class Fields
     {
         public string ToJson() => JsonSerializer.Serialize(fields, WireJson.Options);
 
+        /// <summary>The JSON that the store keeps, which reads back as <see cref="ToJson"/> does.</summary>
+        public string ToStoreJson() => JsonSerializer.Serialize(fields, StoreJson.Options);
+
         /// <summary>The value at a dotted path, or null.</summary>
         public object? At(string? path) => path?.Split('.').Aggregate<string, object?>(
             fields, (value, name) => (value as IReadOnlyDictionary<string, object?>)?.GetValueOrDefault(name));

@@ -80,9 +80,14 @@ internal sealed class Gatekeeper(
 
     /// <summary>A token outlives the deletion of its account, so the account is looked at on every request.</summary>
     private static Func<Transaction, Task<T>> As<T>(TokenClaims session, AccountLock hold, Func<Caller, Task<T>> work) =>
-        async transaction => await transaction.Accounts.AdmitsAsync(session, hold)
-            ? await work(new Caller(session.Subject, transaction))
-            : throw Refusal.SignedOut();
+        async transaction =>
+        {
+            if (!await transaction.Accounts.AdmitsAsync(session, hold))
+                throw Refusal.SignedOut();
+
+            transaction.Growth.Account = session.Subject;
+            return await work(new Caller(session.Subject, transaction));
+        };
 
     private RequestDelegate Endpoint<TRequest, TAnswer>(
         Func<Func<Transaction, Task<TAnswer>>, Task<TAnswer>> transact,

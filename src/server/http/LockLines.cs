@@ -8,10 +8,13 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class LockLines
 {
+    /// <summary>A board's pushes come from everywhere at once, so its line holds more than a database's.</summary>
+    private const int MostWaiting = 512;
+
     private readonly ConcurrentDictionary<string, FairGate> lines = new();
 
     /// <summary>Only names from a fixed set may be given, since each keeps a line.</summary>
     public async Task<IDisposable> EnterAsync(string name) =>
-        await lines.GetOrAdd(name, _ => new FairGate(1)).EnterAsync(QueueKey.Value, Database.LongestTurnWait)
+        await lines.GetOrAdd(name, _ => new FairGate(1, MostWaiting)).EnterAsync(QueueKey.Value, Database.LongestTurnWait)
         ?? throw Refusal.Busy();
 }

@@ -17,7 +17,6 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<string> accounts = PerSecond(settings.RequestsPerAccountPerSecond);
     private readonly PartitionedRateLimiter<string> logins = PerMinute(settings.PasswordTriesPerMinute);
     private readonly PartitionedRateLimiter<string> loginAddresses = PerMinute(settings.PasswordTriesPerMinute * NamesPerAddress);
-    private readonly PartitionedRateLimiter<string> guests = PerHour(settings.GuestAccountsPerAddressPerHour);
 
     private readonly PartitionedRateLimiter<string> watches = PartitionedRateLimiter.Create<string, string>(key =>
         RateLimitPartition.GetConcurrencyLimiter(key, _ => new() { PermitLimit = MaxWatchesPerAccount }));
@@ -37,12 +36,9 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     public IDisposable HoldWatch(string userId) => Take(watches, userId);
 
-    /// <summary>Counts a new guest account, made by signing in anonymously or with an id never seen before.</summary>
-    public void CountGuest(string address) => Take(guests, address).Dispose();
-
     public void Dispose()
     {
-        foreach (var limiter in new[] { addresses, accounts, logins, loginAddresses, guests, watches })
+        foreach (var limiter in new[] { addresses, accounts, logins, loginAddresses, watches })
             limiter.Dispose();
     }
 
@@ -55,8 +51,6 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
         Bucket(rate, rate * BurstSeconds, TimeSpan.FromSeconds(1));
 
     private static PartitionedRateLimiter<string> PerMinute(int rate) => Bucket(rate, rate, TimeSpan.FromMinutes(1));
-
-    private static PartitionedRateLimiter<string> PerHour(int rate) => Bucket(rate, rate, TimeSpan.FromHours(1));
 
     private static PartitionedRateLimiter<string> Bucket(int refill, int size, TimeSpan period) =>
         PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetTokenBucketLimiter(

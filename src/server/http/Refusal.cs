@@ -5,6 +5,8 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class Refusal(int status, string message, TimeSpan? retryAfter = null) : Exception(message)
 {
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
+
     public int Status => status;
 
     /// <summary>When a busy caller may try again; sent as "Retry-After".</summary>
@@ -40,6 +42,14 @@ internal sealed class Refusal(int status, string message, TimeSpan? retryAfter =
 
     public static Refusal TooOften() =>
         new(StatusCodes.Status429TooManyRequests, "Too many tries. Please wait a moment.", TimeSpan.FromSeconds(1));
+
+    /// <summary>An allowance ran out; <paramref name="left"/> is how long until it holds enough again.</summary>
+    public static Refusal QuotaSpent(string message, TimeSpan left) =>
+        new(StatusCodes.Status429TooManyRequests, message, left < OneSecond ? OneSecond : left)
+        {
+            Reason = RefusalReason.QuotaSpent,
+            Left = left,
+        };
 
     /// <summary>The caller has too much under way already (429), or the server has (503).</summary>
     public static Refusal Busy(int status = StatusCodes.Status429TooManyRequests) =>

@@ -27,13 +27,13 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
     private void MapSignIn(SignInService signIn)
     {
         Open(CloudRoutes.GenerateAccessToken, (HttpContext http, FieldMap request) =>
-            signIn.GenerateAccessTokenAsync(request.Id("uid"), http.Device(), ClientAddress.Of(http)));
+            signIn.GenerateAccessTokenAsync(request.Id("uid"), http.Device()));
         Open(CloudRoutes.SignInWithToken, (HttpContext http, FieldMap request) =>
             signIn.ExchangeAsync(request.Required<string>("token"), http.Device()));
         Open(CloudRoutes.Refresh, (HttpContext http, FieldMap request) =>
             signIn.RefreshAsync(request.Required<string>("token"), http.Device()));
         Open(CloudRoutes.SignInAnonymously, (HttpContext http, FieldMap _) =>
-            signIn.SignInAnonymouslyAsync(http.Device(), ClientAddress.Of(http)));
+            signIn.SignInAnonymouslyAsync(http.Device()));
         Open(CloudRoutes.SignInWithCredential, (HttpContext http, CloudCredential credential) =>
             signIn.SignInAsync(credential, http.Device()));
 

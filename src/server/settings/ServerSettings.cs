@@ -7,6 +7,11 @@ namespace Brimvale.Server;
 public sealed record ServerSettings
 {
     private const int ShortestSigningKey = 32;
+    private const long Kibibyte = 1024;
+    private const long Mebibyte = 1024 * Kibibyte;
+
+    /// <summary>Room for the largest user document.</summary>
+    private const long MinStoredBytes = 64 * Kibibyte;
 
     /// <summary>An admin and one member.</summary>
     private const int ShortestTeam = 2;
@@ -58,8 +63,16 @@ public sealed record ServerSettings
     /// <summary>Password hashes worked on at once, for each instance; a few more wait a moment, and the rest get 503.</summary>
     public int ConcurrentPasswordHashes { get; init; } = Math.Max(1, Environment.ProcessorCount / 4);
 
-    /// <summary>For each instance. A school's pupils may share one address.</summary>
+    /// <summary>Guest and identity-provider accounts, counted in the store. A school's pupils may share one address.</summary>
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
+
+    /// <summary>What an account may add to the store in a day, refilled evenly; docs/server.md says how it was chosen.</summary>
+    public long StoredBytesPerAccountPerDay { get; init; } = 8 * Mebibyte;
+
+    public long StoredBytesPerTeamPerDay { get; init; } = 32 * Mebibyte;
+
+    /// <summary>What all the accounts behind one address may add to the store in a minute; twice that at once.</summary>
+    public long StoredBytesPerAddressPerMinute { get; init; } = 64 * Kibibyte;
 
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
     public int MaxConnections { get; init; } = 10_000;
@@ -117,6 +130,10 @@ public sealed record ServerSettings
             || PasswordTriesPerNamePerHour < 1 || PasswordTriesPerNameFromAllNetworksPerHour < 1
             || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
+
+        if (new[] { StoredBytesPerAccountPerDay, StoredBytesPerTeamPerDay, StoredBytesPerAddressPerMinute }.Min()
+            < MinStoredBytes)
+            throw new InvalidOperationException($"Every storage allowance must be at least {MinStoredBytes} bytes.");
 
         if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");

@@ -4,8 +4,10 @@ using System.Diagnostics;
 namespace Brimvale.Server;
 
 /// <summary>The data layer's footing: transactions over SQLite or PostgreSQL, in SQL that both understand.</summary>
-internal abstract class Database(TimeProvider clock) : IAsyncDisposable
+internal abstract class Database(ServerSettings settings, TimeProvider clock) : IAsyncDisposable
 {
+    private readonly StorageQuotas quotas = new(settings);
+
     /// <summary>How long a transaction waits for its turn before the request is answered 503.</summary>
     public static readonly TimeSpan LongestTurnWait = TimeSpan.FromSeconds(4);
 
@@ -23,11 +25,14 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
     /// <summary>The clause that stores a table in the order of its primary key, where the database has one.</summary>
     protected abstract string Clustered { get; }
 
+    /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
+    public abstract string ByteLength(string column);
+
     public static async Task<Database> OpenAsync(ServerSettings settings, TimeProvider clock)
     {
         Database database = string.IsNullOrEmpty(settings.Postgres)
-            ? new SqliteDatabase(settings.SqliteFile, clock)
-            : new PostgresDatabase(settings.Postgres, clock);
+            ? new SqliteDatabase(settings, clock)
+            : new PostgresDatabase(settings, clock);
 
         await database.WriteAsync(async transaction =>
         {
@@ -122,6 +127,7 @@ internal abstract class Database(TimeProvider clock) : IAsyncDisposable
 
         var transaction = new Transaction(this, connection, inner, clock.GetUtcNow());
         var result = await work(transaction);
+        await quotas.ChargeAsync(transaction, QueueKey.Value);
 
         foreach (var topic in transaction.ChangedTopics)
             await AnnounceAsync(transaction, topic);

@@ -6,7 +6,7 @@ using Npgsql;
 namespace Brimvale.Server;
 
 /// <summary>A database that several instances share, and through which they hear of each other's writes.</summary>
-internal sealed class PostgresDatabase(string connectionString, TimeProvider clock) : Database(clock)
+internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clock) : Database(settings, clock)
 {
     private const string ChangeChannel = "brimvale_changes";
 
@@ -25,18 +25,21 @@ internal sealed class PostgresDatabase(string connectionString, TimeProvider clo
     /// <summary>Listed last, so that the health check's one connection never waits long whatever the operator wrote.</summary>
     private const string HealthOverrides = ";Maximum Pool Size=1;Timeout=1;Command Timeout=1";
 
-    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + settings.Postgres);
 
     // Outside the pool that requests share, which a crowd can fill.
-    private readonly NpgsqlDataSource health = NpgsqlDataSource.Create(Defaults + connectionString + HealthOverrides);
+    private readonly NpgsqlDataSource health = NpgsqlDataSource.Create(Defaults + settings.Postgres + HealthOverrides);
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
-    private readonly FairGate turns =
-        new(Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + connectionString).MaxPoolSize - 1));
+    // Reads wait here too, and a pool serves many at once, so the line is bounded only by the limits on each address.
+    private readonly FairGate turns = new(
+        Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1), int.MaxValue);
 
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 
     protected override string Clustered => "";
+
+    public override string ByteLength(string column) => $"octet_length({column})";
 
     public override Task LockAsync(Transaction transaction, string name) =>
         transaction.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@name, 0))", new { name });

@@ -41,6 +41,16 @@ internal static class Schema
             expires_at BIGINT NOT NULL);
         CREATE INDEX IF NOT EXISTS token_families_by_expiry ON token_families (expires_at);
 
+        -- When each allowance that has been spent was last spent, and when it is whole again.
+        CREATE TABLE IF NOT EXISTS quotas (
+            name {text} PRIMARY KEY, spent_at BIGINT NOT NULL, refilled_at BIGINT NOT NULL) {clustered};
+        CREATE INDEX IF NOT EXISTS quotas_by_refill ON quotas (refilled_at);
+
+        -- When each address made each of its new accounts, for the last hour.
+        CREATE TABLE IF NOT EXISTS account_births (address {text} NOT NULL, born_at BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS account_births_by_address ON account_births (address, born_at);
+        CREATE INDEX IF NOT EXISTS account_births_by_time ON account_births (born_at);
+
         CREATE TABLE IF NOT EXISTS documents (
             collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,
             label {text} NOT NULL, number BIGINT NOT NULL, expires_at BIGINT, body TEXT NOT NULL,

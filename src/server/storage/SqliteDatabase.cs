@@ -16,9 +16,9 @@ internal sealed class SqliteDatabase : Database
     private readonly FairGate writer = new(1);
     private readonly string connectionString;
 
-    public SqliteDatabase(string file, TimeProvider clock) : base(clock)
+    public SqliteDatabase(ServerSettings settings, TimeProvider clock) : base(settings, clock)
     {
-        file = Path.GetFullPath(file);
+        var file = Path.GetFullPath(settings.SqliteFile);
         CreateOwnerOnly(file);
         connectionString = new SqliteConnectionStringBuilder { DataSource = file }.ToString();
 
@@ -29,6 +29,8 @@ internal sealed class SqliteDatabase : Database
     protected override string OrdinalText => "TEXT";
 
     protected override string Clustered => "WITHOUT ROWID";
+
+    public override string ByteLength(string column) => $"length(CAST({column} AS BLOB))";
 
     public override ValueTask DisposeAsync()
     {

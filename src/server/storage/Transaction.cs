@@ -14,6 +14,9 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <summary>The topics whose listeners are woken after the commit.</summary>
     public HashSet<string> ChangedTopics { get; } = [];
 
+    /// <summary>What the transaction adds to the store, charged to allowances before the commit.</summary>
+    public Growth Growth { get; } = new();
+
     public DocumentTable Documents => new(this);
 
     public AccountTable Accounts => new(this);
@@ -21,6 +24,9 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     public TokenFamilies TokenFamilies => new(this);
 
     public ReplyTable Replies => new(this);
+
+    /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
+    public string ByteLength(string column) => database.ByteLength(column);
 
     public Task LockAsync(string name) => database.LockAsync(this, name);
 

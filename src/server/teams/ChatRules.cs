@@ -38,6 +38,7 @@ internal sealed class ChatRules(ServerSettings settings) : ScopedRules(Collectio
             throw Refusal.BadField("typeChat");
 
         var team = await Team.GetAsync(caller.Transaction, fields.Id("channel"));
+        await ChatPace.SpendAsync(caller);
         var text = PlainText.ForChat(fields.Required<string>("message"));
         var isMember = team.Has(caller.UserId);
 

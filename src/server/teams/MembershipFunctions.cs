@@ -6,6 +6,9 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
     /// <summary>A player's list of invitations is kept to the newest, so that made-up teams cannot fill it.</summary>
     private const int KeptInvitations = 20;
 
+    /// <summary>How long an application to a closed team waits for its answer; applying again starts it afresh.</summary>
+    public static readonly TimeSpan ApplicationLifetime = TimeSpan.FromDays(7);
+
     private static readonly TimeSpan InvitationLifetime = TimeSpan.FromDays(7);
 
     /// <summary>
@@ -16,6 +19,7 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
     {
         var team = await Team.GetAsync(caller.Transaction, request.Id("guildId"));
         var isPublic = team.Fields["isPublic"] is true;
+        var expiry = caller.Now + ApplicationLifetime;
 
         if (team.Has(caller.UserId))
             return new FieldMap { ["success"] = true };
@@ -23,7 +27,7 @@ internal sealed class MembershipFunctions(ServerSettings settings, Boards boards
         if (isPublic)
             await team.AddAsync(caller.UserId, settings.MaxMembers);
         else
-            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", expiry: null);
+            await ProposeAsync(caller, Collection.Applications, team, caller.UserId, invitedBy: "", expiry);
 
         return new FieldMap { ["success"] = isPublic };
     }

@@ -19,6 +19,9 @@ public static class FloodBenches
     private const int BystanderRounds = 100;
     private const int AloneRounds = 30;
 
+    /// <summary>A round takes at least <see cref="BystanderPause"/>, so this keeps the posts to a line a second.</summary>
+    private const int RoundsPerPost = 5;
+
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
     /// <summary>Between a bystander's rounds, which keeps them within an account's rate, as a player's screens do.</summary>
@@ -134,7 +137,11 @@ public static class FloodBenches
             var rank = new FieldMap { ["leaderboardId"] = CloudBoards.Players };
             times.Add(await TimeAsync(bystander, "functions/getRank", rank, token, statuses));
             var post = new DocumentWrite("UserChat", Message(me, team, round));
-            times.Add(await TimeAsync(bystander, CloudRoutes.Add, post, token, statuses));
+
+            // A player posts a line a second at most; between posts, the bystander reads the channel.
+            times.Add(round % RoundsPerPost == 0
+                ? await TimeAsync(bystander, CloudRoutes.Add, post, token, statuses)
+                : await TimeAsync(bystander, CloudRoutes.Query, Channel(team), token, statuses));
             times.Add(await TimeAsync(bystander, CloudRoutes.Get, new CloudDocumentPath("User", me), token, statuses));
         }
 
@@ -184,6 +191,13 @@ public static class FloodBenches
 
     private static DocumentWrite Profile(string id, string name) =>
         new("User", new FieldMap { ["displayName"] = name }, id);
+
+    private static CloudQuery Channel(string team) => new("UserChat")
+    {
+        Filters = [new("channel", CloudComparison.Equal, team)],
+        Orderings = [new("updatedAt", Descending: true)],
+        Limit = 50,
+    };
 
     private static FieldMap NewTeam(string name) => new() { ["name"] = name, ["isPublic"] = true, ["country"] = "SE" };
 

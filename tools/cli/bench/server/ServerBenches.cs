@@ -40,8 +40,9 @@ public static class ServerBenches
             RequestsPerAddressPerSecond = 1_000_000,
             ConcurrentRequestsPerAddress = 1_000,
 
-            // Every sign-in here makes a new guest, from one address.
+            // Every sign-in here makes a new guest, from one address, and each costs that address some bytes.
             GuestAccountsPerAddressPerHour = 1_000_000_000,
+            StoredBytesPerAddressPerMinute = 1L << 40,
             Boards = BoardSizes.ToDictionary(CrowdedBoard.Id, _ => new BoardSettings()),
         };
 

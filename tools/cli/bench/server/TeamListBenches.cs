@@ -49,6 +49,9 @@ public static class TeamListBenches
             SqliteFile = file,
             RequestsPerAccountPerSecond = 1_000_000,
             RequestsPerAddressPerSecond = 1_000_000,
+
+            // Every member grows their save to the largest allowed, from one address.
+            StoredBytesPerAddressPerMinute = 1L << 40,
         };
 
         var slowest = 0.0;

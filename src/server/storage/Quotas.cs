@@ -1,0 +1,55 @@
+namespace Brimvale.Server;
+
+/// <summary>
+/// Spends allowances in the store. A row keeps when its allowance was last spent and when it will be whole again, so that
+/// spending is one statement that refills and spends at once, and a row that has refilled can go.
+/// </summary>
+internal static class Quotas
+{
+    /// <summary>
+    /// When the allowance would be whole, as seen now. A clock that has fallen behind the last spending, on this instance or
+    /// another, finds the allowance as that spending left it.
+    /// </summary>
+    private const string Later = """
+        CASE WHEN quotas.spent_at > @now THEN @now + quotas.refilled_at - quotas.spent_at
+            WHEN quotas.refilled_at > @now THEN quotas.refilled_at ELSE @now END
+        """;
+
+    /// <summary>Spends <paramref name="amount"/>, or refuses the request, saying what ran out and when it refills.</summary>
+    public static async Task SpendAsync(Transaction transaction, Allowance allowance, string key, long amount)
+    {
+        if (amount <= 0)
+            return;
+
+        var now = transaction.Now.ToUnixTimeMilliseconds();
+        var cost = allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity));
+        var name = $"{allowance.Name}/{key}";
+        var period = (long)allowance.Period.TotalMilliseconds;
+
+        var spent = amount <= allowance.Capacity && await transaction.ExecuteAsync(
+            $"""
+            INSERT INTO quotas (name, spent_at, refilled_at) VALUES (@name, @now, @now + @cost)
+            ON CONFLICT (name) DO UPDATE SET spent_at = @now, refilled_at = {Later} + @cost
+            WHERE {Later} + @cost <= @now + @period
+            """,
+            new { name, now, cost, period }) > 0;
+
+        if (spent)
+        {
+            QuotaMetrics.Spent(allowance, amount);
+            return;
+        }
+
+        var (spentAt, refilledAt) = await transaction.FirstOrDefaultAsync<(long, long)>(
+            "SELECT spent_at, refilled_at FROM quotas WHERE name = @name", new { name });
+        var whole = spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
+        var left = TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
+
+        QuotaMetrics.Refused(allowance);
+        throw Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
+    }
+
+    /// <summary>Removes the rows of allowances that are whole again, which read as if they had never been spent.</summary>
+    public static Task<int> ForgetRefilledAsync(Transaction transaction) => transaction.ExecuteAsync(
+        "DELETE FROM quotas WHERE refilled_at <= @now", new { now = transaction.Now.ToUnixTimeMilliseconds() });
+}

@@ -1,0 +1,159 @@
+using System.Data.Common;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Brimvale.Server.Tests;
+
+/// <summary>What an account, a team and an address may add to the store, and how a refusal says when it refills.</summary>
+public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
+{
+    /// <summary>500 characters that the wire writes as six each.</summary>
+    private static readonly string NonAscii = new('é', TextLimits.ChatMessage);
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Chat_lines_come_ten_at_once_then_one_a_second(Store store)
+    {
+        await StartAsync(store);
+        var (team, members) = await TeamAsync("ann", "bob");
+        var posted = 0;
+        CloudException? spent = null;
+
+        // Real time passes between the posts, and on a busy machine it may earn a line or two.
+        while (spent is null && posted < 30)
+        {
+            try
+            {
+                await members[0].PostAsync(team, $"line {posted}");
+                posted++;
+            }
+            catch (CloudException refusal)
+            {
+                spent = refusal;
+            }
+        }
+
+        Assert.InRange(posted, 10, 29);
+        Assert.Equal((429, RefusalReason.QuotaSpent, TimeSpan.FromSeconds(1)), (spent!.Status, spent.Reason, spent.Left));
+        Assert.Equal(TimeSpan.FromSeconds(1), spent.RetryAfter);
+        await members[1].PostAsync(team, "bob has his own");
+
+        Clock.Shift = TimeSpan.FromSeconds(1);
+        await members[0].PostAsync(team, "a second later");
+        await QuotaSpentAsync(members[0].PostAsync(team, "and at once again"));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_daily_allowance_refuses_with_its_refill_time_and_refills(Store store)
+    {
+        const long Allowance = 64 * 1024;
+        await StartAsync(Settings(store) with { StoredBytesPerAccountPerDay = Allowance });
+        var (team, members) = await TeamAsync("ann", "bob");
+        var posted = 0;
+        CloudException? spent = null;
+
+        // Each line waits out the pace of chat, which refills a day's allowance by a few bytes at most.
+        while (spent is null && posted < 100)
+        {
+            Clock.Shift += TimeSpan.FromSeconds(1);
+
+            try
+            {
+                await members[0].PostAsync(team, NonAscii);
+                posted++;
+            }
+            catch (CloudException refusal)
+            {
+                spent = refusal;
+            }
+        }
+
+        // A line takes some 1,280 bytes with its fields, so about 50 fit in 64 KiB.
+        Assert.InRange(posted, 40, 55);
+        Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
+        Assert.InRange(spent!.Left!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
+        await members[1].PostAsync(team, "bob still talks");
+
+        // Its times may make the next line a few bytes longer, and a minute refills some 45.
+        Clock.Shift += spent.Left.Value + TimeSpan.FromMinutes(1);
+        await members[0].PostAsync(team, NonAscii);
+    }
+
+    [Fact]
+    public async Task New_accounts_from_one_address_are_counted_across_instances()
+    {
+        var settings = Settings(Store.Postgres) with { GuestAccountsPerAddressPerHour = 3 };
+        Uri[] instances = [await StartAsync(settings), await StartAsync(settings)];
+        var first = Install(instances[0]);
+
+        await first.SignInAsync("guest1");
+        await Install(instances[1]).SignInAsync("guest2");
+        await Install(instances[1]).Cloud.Auth.SignInAnonymouslyAsync();
+
+        foreach (var instance in instances)
+            await QuotaSpentAsync(Install(instance).SignInAsync("guest3"));
+
+        // Signing in again makes no account.
+        await first.SignInAsync("guest1");
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task An_application_to_a_closed_team_expires(Store store)
+    {
+        var settings = Settings(store);
+        await StartAsync(settings);
+        var (ann, bob) = (await GuestAsync("ann"), await GuestAsync("bob"));
+        var team = await ann.FoundAsync("Closed Club", isPublic: false);
+        var applications = Player.Where("GuildApplication", "guildId", team);
+
+        Assert.False(await bob.JoinAsync(team));
+        Assert.Single(await ann.QueryAsync(applications));
+
+        Clock.Shift = TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1);
+        Assert.Empty(await ann.QueryAsync(applications));
+        await RefusedAsync(ann.CallAsync("replyGuildApplication", new() { ["memberId"] = "bob", ["isAccept"] = true }));
+        await UntilAsync(() => Count(settings, "SELECT COUNT(*) FROM documents WHERE collection = 'GuildApplication'") == 0);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Texts_are_stored_as_plain_UTF8_while_the_limits_count_as_the_wire_writes(Store store)
+    {
+        var settings = Settings(store);
+        await StartAsync(settings);
+        var (team, members) = await TeamAsync("ann");
+
+        var id = await members[0].PostAsync(team, NonAscii);
+        var stored = Count(settings, Bytes(store) + " FROM documents WHERE id = @id", new { id });
+        var read = Assert.Single(await members[0].QueryAsync(Player.Channel(team)));
+
+        // Escaped, the line alone took 3,000 bytes, and the row 3,232.
+        Assert.InRange(stored, 1_000, 1_400);
+        Assert.Equal(NonAscii, read.Fields["message"]);
+
+        // The limit of a user document counts the wire's six characters for each of these, as it always did.
+        var nearLimit = new string('é', (16 * 1024 / 6) - 100);
+        await members[0].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = nearLimit } });
+        var tooLarge = await Assert.ThrowsAsync<CloudException>(
+            () => members[0].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = nearLimit + new string('é', 200) } }));
+        Assert.Equal(413, tooLarge.Status);
+    }
+
+    private static async Task<CloudException> QuotaSpentAsync(Task request)
+    {
+        var refusal = await Assert.ThrowsAsync<CloudException>(() => request);
+        Assert.Equal((429, RefusalReason.QuotaSpent), (refusal.Status, refusal.Reason));
+        return refusal;
+    }
+
+    private static string Bytes(Store store) =>
+        store == Store.Postgres ? "SELECT octet_length(body)" : "SELECT length(CAST(body AS BLOB))";
+
+    private static long Count(ServerSettings settings, string sql, object? values = null)
+    {
+        using DbConnection connection = settings.Postgres is null
+            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
+            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+
+        return connection.ExecuteScalar<long>(sql, values);
+    }
+}
