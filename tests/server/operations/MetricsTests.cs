@@ -6,8 +6,8 @@ namespace Brimvale.Server.Tests;
 /// <summary>What an operator's scraper reads, on an address that the players' crowd cannot reach.</summary>
 public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgres)
 {
-    private const string TooOften =
-        """^brimvale_server_refusals_total\{[^}]*reason="TooOften"[^}]*route="/auth/anonymous"[^}]*status="429"[^}]*\} (\d+)""";
+    private const string GuestsSpent =
+        """^brimvale_server_refusals_total\{[^}]*reason="QuotaSpent"[^}]*route="/auth/anonymous"[^}]*status="429"[^}]*\} (\d+)""";
 
     [Theory, MemberData(nameof(Stores))]
     public async Task A_scrape_shows_the_refusals_requests_connections_and_store_and_a_crowd_does_not_keep_it_out(Store store)
@@ -18,7 +18,7 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
         using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
         using var player = new LoopbackCaller(server, IPAddress.Loopback);
 
-        var before = Value(await scraper.GetStringAsync("/metrics"), TooOften);
+        var before = Value(await scraper.GetStringAsync("/metrics"), GuestsSpent);
         await player.SignInAsync("first");
 
         for (var n = 0; n < 3; n++)
@@ -32,7 +32,7 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
         await using var second = await IdleAsync(server);
         var scrape = await scraper.GetStringAsync("/metrics");
 
-        Assert.Equal(3, Value(scrape, TooOften) - before);
+        Assert.Equal(3, Value(scrape, GuestsSpent) - before);
         Assert.Matches(
             """http_server_request_duration_seconds_count\{[^}]*status_code="429"[^}]*http_route="auth/anonymous".*\} [1-9]""",
             scrape);

@@ -19,7 +19,9 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         var posted = 0;
         CloudException? spent = null;
 
-        // Real time passes between the posts, and on a busy machine it may earn a line or two.
+        // Held, so that a busy machine's slow posts earn no line between them.
+        Clock.Held = Clock.GetUtcNow();
+
         while (spent is null && posted < 30)
         {
             try
@@ -33,7 +35,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
             }
         }
 
-        Assert.InRange(posted, 10, 29);
+        Assert.Equal(10, posted);
         Assert.Equal((429, RefusalReason.QuotaSpent, TimeSpan.FromSeconds(1)), (spent!.Status, spent.Reason, spent.Left));
         Assert.Equal(TimeSpan.FromSeconds(1), spent.RetryAfter);
         await members[1].PostAsync(team, "bob has his own");

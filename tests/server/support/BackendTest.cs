@@ -115,11 +115,14 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return (team, members);
     }
 
-    /// <summary>The system's time, which a test can move on.</summary>
+    /// <summary>The system's time, which a test can move on, or hold where it is.</summary>
     protected sealed class ShiftedClock : TimeProvider
     {
         public TimeSpan Shift { get; set; }
 
-        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Shift;
+        /// <summary>When set, the time stands still there (plus <see cref="Shift"/>), however slowly the machine goes.</summary>
+        public DateTimeOffset? Held { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => (Held ?? base.GetUtcNow()) + Shift;
     }
 }
