@@ -9,8 +9,8 @@ internal sealed class RequestGuard(
 {
     private const string Unavailable = "The server is busy. Please try again in a moment.";
 
-    /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
-    private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
+    /// <summary>A listener is held for long while it waits, and has bounds of its own.</summary>
+    private static readonly PathString[] Listeners = [$"/{CloudRoutes.Watch}", $"/{CloudRoutes.WatchAll}"];
 
     private static readonly TimeSpan UnavailableRetry = TimeSpan.FromSeconds(1);
 
@@ -24,7 +24,7 @@ internal sealed class RequestGuard(
             var address = ClientAddress.Of(context.Connection.RemoteIpAddress);
             limits.CountAddress(context);
 
-            using var turn = context.Request.Path == Watch
+            using var turn = Listeners.Contains(context.Request.Path)
                 ? null
                 : await concurrency.HoldAddressAsync(address, context.RequestAborted);
             QueueKey.Set(address);

@@ -16,10 +16,17 @@ internal sealed class ResourceWatch : IDisposable
     private const string Limits = "/proc/self/limits";
     private const string FileLimitLine = "Max open files";
 
+    /// <summary>
+    /// Descriptors given back since the busiest moment, beyond which the memory that their connections held is returned
+    /// to the system. An idle server allocates nothing, so its collector would not otherwise run, and would keep it all.
+    /// </summary>
+    private const int ReleasedDescriptors = 1_000;
+
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     private readonly ITimer timer;
     private volatile string? shortage;
+    private int busiest;
 
     public ResourceWatch(TimeProvider clock) => timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
 
@@ -48,14 +55,32 @@ internal sealed class ResourceWatch : IDisposable
     private void Look()
     {
         var memory = GC.GetGCMemoryInfo();
+        var descriptors = OpenDescriptors();
 
         // Only this process's own use counts: a desktop whose other programs fill its memory must not cut the game off
         // from the backend that it hosts.
         shortage = Environment.WorkingSet > memory.TotalAvailableMemoryBytes * MemoryShare
             ? "memory is short"
-            : FileLimit is { } limit && OpenDescriptors() >= limit - DescriptorReserve
+            : FileLimit is { } limit && descriptors >= limit - DescriptorReserve
                 ? "descriptors are short"
                 : null;
+
+        ReleaseAfterCrowd(descriptors);
+    }
+
+    /// <summary>Once a crowd of connections has gone, their buffers and the heap that served them go back too.</summary>
+    private void ReleaseAfterCrowd(int descriptors)
+    {
+        if (descriptors == int.MaxValue)
+            return;
+
+        busiest = Math.Max(busiest, descriptors);
+
+        if (busiest - descriptors < ReleasedDescriptors || descriptors > busiest / 2)
+            return;
+
+        busiest = descriptors;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>

@@ -35,7 +35,8 @@ public sealed record ServerSettings
 
     public int RequestsPerAccountPerSecond { get; init; } = 20;
 
-    public int RequestsPerAddressPerSecond { get; init; } = 200;
+    /// <summary>For each instance. Two hundred players may share one address, as a school's or a carrier's do.</summary>
+    public int RequestsPerAddressPerSecond { get; init; } = 1_000;
 
     public int PasswordTriesPerMinute { get; init; } = 10;
 
@@ -48,12 +49,15 @@ public sealed record ServerSettings
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
     public int MaxConnections { get; init; } = 10_000;
 
-    public int ConnectionsPerAddress { get; init; } = 256;
+    public int ConnectionsPerAddress { get; init; } = 1_024;
+
+    /// <summary>Requests held open at once for changes, and never more than a quarter of the connections.</summary>
+    public int ListenersPerInstance { get; init; } = 2_000;
 
     /// <summary>Requests worked on at once; sixteen times as many wait briefly for their turn.</summary>
     public int ConcurrentRequestsPerAccount { get; init; } = 4;
 
-    public int ConcurrentRequestsPerAddress { get; init; } = 8;
+    public int ConcurrentRequestsPerAddress { get; init; } = 64;
 
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
@@ -91,7 +95,8 @@ public sealed record ServerSettings
             || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
 
-        if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
+        if (new[] { MaxConnections, ConnectionsPerAddress, ListenersPerInstance, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }
+                .Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))

@@ -7,6 +7,7 @@ public sealed partial class ChatTeamView
     private const int Gone = 404;
 
     public const string Unreachable = "We could not reach the server. Please try again.";
+    public const string Busy = "The server is busy. We will try again shortly.";
     public const string RequestFull = "This request needs no more help from you.";
     public const string RequestGone = "This request has gone, or its player has left.";
 
@@ -81,7 +82,7 @@ public sealed partial class ChatTeamView
         };
         var lifetime = TimeSpan.FromDays(TeamUi.Settings.ExpireTimeDonate);
 
-        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent));
+        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent, () => Donate(row, type, gift)));
         GuildManager.instance.Caching.Clear();
     }
 
@@ -89,7 +90,7 @@ public sealed partial class ChatTeamView
     /// The mail and the count are one act on the server, so a stored mail has counted the player. A refusal says why; after a
     /// cut nobody knows, so the button wakes, and the request's next delivery, or the server's answer to the next tap, tells.
     /// </summary>
-    private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent)
+    private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent, Action again)
     {
         Logger.Log(sent.Success ? $"sent donate{request.id}" : $"no sent donate ({sent.RefusedWith})");
 
@@ -117,6 +118,16 @@ public sealed partial class ChatTeamView
                 TellNotSent(RequestGone);
                 TeamUi.Teams?.ReloadGuildInfo();
                 break;
+            case { BusyFor: { } wait }:
+                // A busy server did nothing with it, so the same mail goes again once it has been left alone long enough.
+                row.DisableButton();
+                TellNotSent(Busy);
+                Run(After(wait, () =>
+                {
+                    if (RowOf(request.id) == row)
+                        again();
+                }));
+                break;
             case { Refusal: null }:
                 row.RefreshButton();
                 TellNotSent(Unreachable);
@@ -127,6 +138,12 @@ public sealed partial class ChatTeamView
                 TeamUi.Teams?.ReloadGuildInfo();
                 break;
         }
+    }
+
+    private static IEnumerator<Wait> After(TimeSpan wait, Action then)
+    {
+        yield return Wait.RealSeconds((float)wait.TotalSeconds);
+        then();
     }
 
     private void Count(ChatMessageAdvance request, ItemDonate row)

@@ -1,0 +1,108 @@
+using System.Diagnostics.Metrics;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// Bounds the listeners that this instance holds at once, well below its connections, so that a crowd of listeners
+/// cannot take the room that everybody else needs to connect. When the budget is full, a newcomer takes the place of the
+/// oldest listener that has been held long enough, which is answered as unchanged and asks again; a newcomer that finds
+/// none such is looked at once and answered without being held.
+/// </summary>
+internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock)
+{
+    /// <summary>
+    /// How long a listener is held before a newcomer may take its place. The client counts an answer within a second as
+    /// one that did not wait, and slows down after two of those in a row; one held this long asks again at once.
+    /// </summary>
+    public static readonly TimeSpan ShortestHold = TimeSpan.FromSeconds(5);
+
+    /// <summary>The share of the connections, as a divisor, that listeners may hold at most.</summary>
+    private const int ConnectionShare = 4;
+
+    private static readonly UpDownCounter<int> Held =
+        ServerMetrics.Meter.CreateUpDownCounter<int>("brimvale.listeners.held", description: "Listeners held at once");
+
+    private static readonly Counter<long> Released = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.listeners.released", description: "Listeners answered early to make room for a newcomer");
+
+    private static readonly Counter<long> Unheld = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.listeners.unheld", description: "Listeners answered at once, since none had been held long enough");
+
+    private readonly LinkedList<Listener> held = [];
+    private readonly Lock gate = new();
+
+    /// <summary>How many listeners this instance holds at most.</summary>
+    public int Capacity { get; } =
+        Math.Max(1, Math.Min(settings.ListenersPerInstance, ConnectionGuard.MaxConnections(settings) / ConnectionShare));
+
+    /// <summary>A place for one held request, or null when there is no room and none can be made.</summary>
+    public Listener? Enter()
+    {
+        Listener? oldest = null;
+        Listener listener;
+
+        lock (gate)
+        {
+            var now = clock.GetUtcNow();
+
+            if (held.Count >= Capacity)
+            {
+                if (held.First is not { } first || now - first.Value.Since < ShortestHold)
+                {
+                    Unheld.Add(1);
+                    return null;
+                }
+
+                oldest = first.Value;
+                held.Remove(first);
+            }
+
+            listener = new Listener(this, now);
+            listener.Node = held.AddLast(listener);
+        }
+
+        if (oldest is not null)
+        {
+            Released.Add(1);
+            oldest.Release();
+        }
+
+        Held.Add(1);
+        return listener;
+    }
+
+    private void Leave(Listener listener)
+    {
+        lock (gate)
+        {
+            if (listener.Node?.List is not null)
+                held.Remove(listener.Node);
+
+            listener.Node = null;
+        }
+
+        Held.Add(-1);
+    }
+
+    /// <summary>One held request's place, which it gives back when it is answered.</summary>
+    public sealed class Listener(ListenerBudget budget, DateTimeOffset since) : IDisposable
+    {
+        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int disposed;
+
+        public DateTimeOffset Since => since;
+
+        /// <summary>Completes when a newcomer has taken this place, and the request should be answered now.</summary>
+        public Task Released => released.Task;
+
+        internal LinkedListNode<Listener>? Node { get; set; }
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref disposed, 1) == 0)
+                budget.Leave(this);
+        }
+
+        internal void Release() => released.TrySetResult();
+    }
+}
