@@ -48,6 +48,23 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.False(newcomer.IsCompleted);
     }
 
+    /// <summary>A player's held watches would otherwise take every place that their address has for requests.</summary>
+    [Fact]
+    public async Task Held_watches_take_none_of_their_addresss_places_for_requests()
+    {
+        var server = await StartAsync(Settings(Store.Sqlite) with { ConcurrentRequestsPerAddress = 1 });
+        using var http = await SignedInAsync(server, "ann");
+        var version = (await WatchAsync(http, null, hold: false)).Version;
+        var all = new WatchAllRequest([new(Player.Where("UserMail", "uid", "ann"), version)], Hold: true);
+
+        Task[] held = [WatchAsync(http, version, hold: true), WatchAsync(http, version, hold: true), PostAsync(http, CloudRoutes.WatchAll, all)];
+        await Task.Delay(HeldAfter);
+
+        using var read = await http.PostAsync(CloudRoutes.Get, Json(new CloudDocumentPath("User", "ann")));
+        Assert.Equal(HttpStatusCode.OK, read.StatusCode);
+        Assert.All(held, watch => Assert.False(watch.IsCompleted));
+    }
+
     private static async Task<HttpClient> SignedInAsync(Uri server, string id)
     {
         using var caller = new LoopbackCaller(server, IPAddress.Loopback);
@@ -59,13 +76,21 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
     private static async Task<Watched> WatchAsync(HttpClient http, string? version, bool hold)
     {
         var request = new WatchRequest(Player.Where("UserMail", "uid", "ann"), version, hold);
-        var body = new StringContent(JsonSerializer.Serialize(request, WireJson.Options), Encoding.UTF8, "application/json");
-        using var response = await http.PostAsync(CloudRoutes.Watch, body);
+        using var response = await http.PostAsync(CloudRoutes.Watch, Json(request));
         Assert.True(response.IsSuccessStatusCode, await response.Content.ReadAsStringAsync());
 
         var answer = JsonSerializer.Deserialize<WatchAnswer>(await response.Content.ReadAsStringAsync(), WireJson.AnswerOptions)!;
         return new(answer.Version, answer.Documents is not null, response.Headers.ConnectionClose == true);
     }
+
+    private static async Task<string> PostAsync<T>(HttpClient http, string route, T request)
+    {
+        using var response = await http.PostAsync(route, Json(request));
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    private static StringContent Json<T>(T request) =>
+        new(JsonSerializer.Serialize(request, WireJson.Options), Encoding.UTF8, "application/json");
 
     private sealed record Watched(string Version, bool HasDocuments, bool Closes);
 }
