@@ -1,4 +1,5 @@
 using System.Diagnostics.Metrics;
+using System.Threading.RateLimiting;
 
 namespace Brimvale.Server;
 
@@ -8,16 +9,18 @@ namespace Brimvale.Server;
 /// oldest listener that has been held long enough, which is answered as unchanged and asks again; a newcomer that finds
 /// none such is looked at once and answered without being held.
 /// </summary>
-internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock)
+internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock) : IDisposable
 {
     /// <summary>
     /// How long a listener is held before a newcomer may take its place. The client counts an answer within a second as
     /// one that did not wait, and slows down after two of those in a row; one held this long asks again at once.
     /// </summary>
-    public static readonly TimeSpan ShortestHold = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan ShortestHold = TimeSpan.FromSeconds(10);
 
     /// <summary>The share of the connections, as a divisor, that listeners may hold at most.</summary>
     private const int ConnectionShare = 4;
+
+    private const int FewestLookers = 2;
 
     private static readonly UpDownCounter<int> Held =
         ServerMetrics.Meter.CreateUpDownCounter<int>("brimvale.listeners.held", description: "Listeners held at once");
@@ -28,12 +31,39 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private static readonly Counter<long> Unheld = ServerMetrics.Meter.CreateCounter<long>(
         "brimvale.listeners.unheld", description: "Listeners answered at once, since none had been held long enough");
 
+    private static readonly Counter<long> Unlooked = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.listeners.unlooked", description: "Listeners answered as unchanged without a look, since too many were looking");
+
     private readonly LinkedList<Listener> held = [];
     private readonly Lock gate = new();
+    private readonly ConcurrencyLimiter looks = new(new()
+    {
+        PermitLimit = Math.Max(FewestLookers, Environment.ProcessorCount),
+        QueueLimit = CapacityOf(settings),
+        QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+    });
 
     /// <summary>How many listeners this instance holds at most.</summary>
-    public int Capacity { get; } =
-        Math.Max(1, Math.Min(settings.ListenersPerInstance, ConnectionGuard.MaxConnections(settings) / ConnectionShare));
+    public int Capacity { get; } = CapacityOf(settings);
+
+    /// <summary>
+    /// A turn to look at a listener's results. Listeners look only a few at a time, so that a crowd of them leaves the
+    /// threads and the database to everybody else; null when so many wait already that this one should be answered as
+    /// unchanged without a look, and ask again.
+    /// </summary>
+    public async ValueTask<IDisposable?> LookAsync(CancellationToken aborted)
+    {
+        var lease = await looks.AcquireAsync(1, aborted);
+
+        if (lease.IsAcquired)
+            return lease;
+
+        lease.Dispose();
+        Unlooked.Add(1);
+        return null;
+    }
+
+    public void Dispose() => looks.Dispose();
 
     /// <summary>A place for one held request, or null when there is no room and none can be made.</summary>
     public Listener? Enter()
@@ -70,6 +100,9 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
         Held.Add(1);
         return listener;
     }
+
+    private static int CapacityOf(ServerSettings settings) =>
+        Math.Max(1, Math.Min(settings.ListenersPerInstance, ConnectionGuard.MaxConnections(settings) / ConnectionShare));
 
     private void Leave(Listener listener)
     {

@@ -60,7 +60,12 @@ internal sealed class WatchEndpoint(
 
             try
             {
-                var answers = await LookAsync(session, watches);
+                if (await LookInTurnAsync(session, watches, context.RequestAborted) is not { } answers)
+                {
+                    CloseAfterAnswer(context);
+                    return Unchanged(watches);
+                }
+
                 var changed = answers.Where((answer, n) => answer.Version != watches[n].Version).Any();
 
                 if (changed || listener is null || patience.IsCancellationRequested || listener.Released.IsCompleted)
@@ -78,7 +83,7 @@ internal sealed class WatchEndpoint(
                 if (listener.Released.IsCompleted)
                 {
                     CloseAfterAnswer(context);
-                    return [.. watches.Select(watch => new WatchAnswer(watch.Version ?? "", null))];
+                    return Unchanged(watches);
                 }
             }
             finally
@@ -88,6 +93,14 @@ internal sealed class WatchEndpoint(
         }
 
         return null;
+    }
+
+    /// <summary>Null when too many listeners wait for their turn to look already.</summary>
+    private async Task<WatchAnswer[]?> LookInTurnAsync(
+        TokenClaims session, IReadOnlyList<WatchedQuery> watches, CancellationToken aborted)
+    {
+        using var turn = await budget.LookAsync(aborted);
+        return turn is null ? null : await LookAsync(session, watches);
     }
 
     /// <summary>
@@ -119,6 +132,10 @@ internal sealed class WatchEndpoint(
             return answers;
         });
     }
+
+    /// <summary>What the asker has already; one that has nothing yet asks again with an empty version.</summary>
+    private static WatchAnswer[] Unchanged(IReadOnlyList<WatchedQuery> watches) =>
+        [.. watches.Select(watch => new WatchAnswer(watch.Version ?? "", null))];
 
     /// <summary>HTTP/2 and later close nothing for one request, and refuse the header.</summary>
     private static void CloseAfterAnswer(HttpContext context)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Brimvale.Server;
 
 namespace Brimvale.Tools;
@@ -66,8 +67,10 @@ public static class ListenerBenches
                 .ToArray();
 
             await Task.Delay(CrowdGathers);
+            var (began, answersBefore) = (Stopwatch.GetTimestamp(), Interlocked.Read(ref answered));
             var (times, signedIn) = await BystanderAsync(server, bystander, token, BystanderRounds, FreshSignIns);
             var (peak, descriptors) = (Resident(process), Descriptors(process));
+            var watchRate = (Interlocked.Read(ref answered) - answersBefore) / Stopwatch.GetElapsedTime(began).TotalSeconds;
 
             await stop.CancelAsync();
             await Task.WhenAll(watches);
@@ -83,6 +86,7 @@ public static class ListenerBenches
             Figures.Print($"listeners.{store}.fresh.signins.ok", signedIn);
             Figures.Print($"listeners.{store}.fresh.signins.of", FreshSignIns);
             Figures.Print($"listeners.{store}.server.descriptors", descriptors);
+            Figures.Print($"listeners.{store}.crowd.answers.per_s", watchRate);
             Figures.Print($"listeners.{store}.rss.before.mb", before / 1e6);
             Figures.Print($"listeners.{store}.rss.crowd.mb", peak / 1e6);
             Figures.Print($"listeners.{store}.rss.after.mb", after / 1e6);
@@ -123,7 +127,7 @@ public static class ListenerBenches
         {
             return (await newcomer.SignInAsync($"newcomer{n}")).Length > 0;
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or SocketException)
         {
             return false;
         }
@@ -137,7 +141,7 @@ public static class ListenerBenches
         {
             await request();
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or SocketException)
         {
         }
 
@@ -145,6 +149,8 @@ public static class ListenerBenches
     }
 
     /// <summary>One watch of the crowd, asking again as the game's listener does.</summary>
+    private static long answered;
+
     private static async Task WatchAsync(LoopbackCaller caller, string id, string token, CancellationToken stop)
     {
         string? version = null;
@@ -159,9 +165,10 @@ public static class ListenerBenches
             {
                 var (status, answer, _) = await caller.PostAsync(CloudRoutes.Watch, new WatchRequest(Mailbox(id), version, true), token);
                 succeeded = status == HttpStatusCode.OK;
+                Interlocked.Increment(ref answered);
                 version = succeeded ? $"{answer?["version"]}" : version;
             }
-            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException or SocketException)
             {
             }
 
