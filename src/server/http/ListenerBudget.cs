@@ -32,7 +32,8 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
         "brimvale.listeners.unheld", description: "Listeners answered at once, since none had been held long enough");
 
     private static readonly Counter<long> Unlooked = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.listeners.unlooked", description: "Listeners answered as unchanged without a look, since too many were looking");
+        "brimvale.listeners.unlooked",
+        description: "Listeners answered as unchanged without a look, since too many were looking");
 
     private readonly LinkedList<Listener> held = [];
     private readonly Lock gate = new();

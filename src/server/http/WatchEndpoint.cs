@@ -48,7 +48,8 @@ internal sealed class WatchEndpoint(
 
         using var slots = limits.HoldWatches(session.Subject, watches.Count);
         using var listener = hold ? budget.Enter() : null;
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+        using var patience =
+            CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
         patience.CancelAfter(WatchRequest.LongestHold);
 
         if (hold && listener is null)
@@ -120,7 +121,8 @@ internal sealed class WatchEndpoint(
                 try
                 {
                     var result = await documents.QueryAsync(caller, watches[n].Query);
-                    var version = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(result, WireJson.Options)));
+                    var json = JsonSerializer.SerializeToUtf8Bytes(result, WireJson.Options);
+                    var version = Convert.ToHexString(SHA256.HashData(json));
                     answers[n] = new WatchAnswer(version, version == watches[n].Version ? null : result);
                 }
                 catch (Refusal refusal) when (several && refusal.Status == StatusCodes.Status403Forbidden)

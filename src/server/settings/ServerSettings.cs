@@ -95,8 +95,13 @@ public sealed record ServerSettings
             || PasswordTriesPerNamePerHour < 1 || GuestAccountsPerAddressPerHour < 1)
             throw new InvalidOperationException("Every rate limit must be at least 1.");
 
-        if (new[] { MaxConnections, ConnectionsPerAddress, ListenersPerInstance, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }
-                .Min() < 1)
+        int[] bounds =
+        [
+            MaxConnections, ConnectionsPerAddress, ListenersPerInstance,
+            ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress,
+        ];
+
+        if (bounds.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))

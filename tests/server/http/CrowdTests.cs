@@ -54,12 +54,13 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         var address = await StartAsync(Settings(Store.Sqlite) with { ConnectionsPerAddress = Share });
         var crowd = IPAddress.Parse("127.0.0.6");
 
-        // All are open at once before any asks, so that the server sees them side by side.
-        var sockets = (await Task.WhenAll(Enumerable.Range(0, Share * 2).Select(_ => ConnectAsync(address, crowd)))).OfType<Socket>().ToList();
+        // All are open at once before any asks, so that the server sees them side by side. One that the server closes at
+        // once may already fail to connect, with a reset.
+        var opened = await Task.WhenAll(Enumerable.Range(0, Share * 2).Select(_ => ConnectAsync(address, crowd)));
+        var sockets = opened.OfType<Socket>().ToList();
 
         try
         {
-            Assert.Equal(Share * 2, sockets.Count);
             var answered = await Task.WhenAll(sockets.Select(socket => PingAsync(socket, address)));
             Assert.Equal(Share, answered.Count(ok => ok));
 
@@ -197,7 +198,8 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
 
         try
         {
-            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n"), patience.Token);
+            var probe = $"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n";
+            await socket.SendAsync(Encoding.ASCII.GetBytes(probe), patience.Token);
             var answer = new byte[64];
             var read = await socket.ReceiveAsync(answer, patience.Token);
             return Encoding.ASCII.GetString(answer, 0, read).StartsWith("HTTP/1.1 200", StringComparison.Ordinal);

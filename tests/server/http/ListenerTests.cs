@@ -57,7 +57,8 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         var version = (await WatchAsync(http, null, hold: false)).Version;
         var all = new WatchAllRequest([new(Player.Where("UserMail", "uid", "ann"), version)], Hold: true);
 
-        Task[] held = [WatchAsync(http, version, hold: true), WatchAsync(http, version, hold: true), PostAsync(http, CloudRoutes.WatchAll, all)];
+        var watchAll = PostAsync(http, CloudRoutes.WatchAll, all);
+        Task[] held = [WatchAsync(http, version, hold: true), WatchAsync(http, version, hold: true), watchAll];
         await Task.Delay(HeldAfter);
 
         using var read = await http.PostAsync(CloudRoutes.Get, Json(new CloudDocumentPath("User", "ann")));

@@ -30,7 +30,8 @@ public sealed class SharedAddressTests(PostgresCluster postgres) : BackendTest(p
         // Every player of the game's real client comes from 127.0.0.1. They come within a few seconds of each other, as a
         // class that opens the game together does.
         var players = await EachAsync(Enumerable.Range(0, Players).ToArray(), n => GuestAsync($"pupil{n}"));
-        var teams = await Task.WhenAll(Enumerable.Range(0, Players / TeamSize).Select(t => players[t * TeamSize].FoundAsync($"Class {t}")));
+        var founders = Enumerable.Range(0, Players / TeamSize).Select(t => players[t * TeamSize]).ToArray();
+        var teams = await Task.WhenAll(founders.Select((founder, t) => founder.FoundAsync($"Class {t}")));
         await EachAsync(players, (player, n) => n % TeamSize == 0 ? Task.CompletedTask : player.JoinAsync(teams[n / TeamSize]));
 
         var heard = players.Select((player, n) => player.Listen(Player.Channel(teams[n / TeamSize]))).ToArray();
@@ -40,7 +41,8 @@ public sealed class SharedAddressTests(PostgresCluster postgres) : BackendTest(p
         var hostileToken = await hostile.SignInAsync("hostile");
         using var stop = new CancellationTokenSource();
         var statuses = new ConcurrentDictionary<HttpStatusCode, int>();
-        var flood = Task.WhenAll(Enumerable.Range(0, HostileConnections).Select(_ => FloodAsync(hostile, hostileToken, statuses, stop.Token)));
+        var flood = Task.WhenAll(
+            Enumerable.Range(0, HostileConnections).Select(_ => FloodAsync(hostile, hostileToken, statuses, stop.Token)));
 
         try
         {
@@ -48,17 +50,22 @@ public sealed class SharedAddressTests(PostgresCluster postgres) : BackendTest(p
             var bystanderToken = await bystander.SignInAsync("bystander");
 
             // Each team's founder asks, five team-mates give, and everyone says something.
-            var requests = await Task.WhenAll(teams.Select((team, t) => players[t * TeamSize].PostAsync(team, "asked for lives", "donate_live")));
+            var requests = await Task.WhenAll(
+                teams.Select((team, t) => founders[t].PostAsync(team, "asked for lives", "donate_live")));
             await EachAsync(players, (player, n) => n % TeamSize is > 0 and <= Donors
-                ? player.MailAsync(players[n / TeamSize * TeamSize], requests[n / TeamSize])
+                ? player.MailAsync(founders[n / TeamSize], requests[n / TeamSize])
                 : player.PostAsync(teams[n / TeamSize], $"Hello from {player.Id}"));
 
             for (var n = 0; n < 10; n++)
-                Assert.Equal(HttpStatusCode.OK, (await bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), bystanderToken)).Status);
+            {
+                var read = await bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), bystanderToken);
+                Assert.Equal(HttpStatusCode.OK, read.Status);
+            }
 
             // Each player's one held request brings their team's lines and its request's count, and each founder's gifts.
-            await UntilAsync(() => heard.Select((results, n) => (results, n)).All(heard => HasAll(heard.results, requests[heard.n / TeamSize])));
-            await UntilAsync(() => mailboxes.Where((_, n) => n % TeamSize == 0).All(results => results.Count > 0 && results[^1].Count == Donors));
+            await UntilAsync(() => heard.Select((results, n) => HasAll(results, requests[n / TeamSize])).All(all => all));
+            var founderMail = mailboxes.Where((_, n) => n % TeamSize == 0).ToArray();
+            await UntilAsync(() => founderMail.All(results => results is [.., { Count: Donors }]));
         }
         finally
         {
@@ -89,7 +96,8 @@ public sealed class SharedAddressTests(PostgresCluster postgres) : BackendTest(p
     private static bool HasAll(List<IReadOnlyList<CloudDocument>> results, string request) =>
         results.Count > 0
         && results[^1].Any(line => line.Id == request && Equals(line.Fields["donated"], (long)Donors))
-        && results[^1].Count(line => $"{line.Fields["message"]}".StartsWith("Hello from ", StringComparison.Ordinal)) == TeamSize - Donors;
+        && results[^1].Count(line => $"{line.Fields["message"]}".StartsWith("Hello from ", StringComparison.Ordinal))
+            == TeamSize - Donors;
 
     private static async Task FloodAsync(
         LoopbackCaller caller, string token, ConcurrentDictionary<HttpStatusCode, int> statuses, CancellationToken stop)
@@ -100,7 +108,8 @@ public sealed class SharedAddressTests(PostgresCluster postgres) : BackendTest(p
 
             try
             {
-                statuses.AddOrUpdate((await caller.PostAsync("functions/pushLeaderboardData", push, token)).Status, 1, (_, count) => count + 1);
+                var (status, _, _) = await caller.PostAsync("functions/pushLeaderboardData", push, token);
+                statuses.AddOrUpdate(status, 1, (_, count) => count + 1);
             }
             catch (HttpRequestException)
             {

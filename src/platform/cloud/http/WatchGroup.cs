@@ -139,7 +139,8 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
         try
         {
             var channel = auth.RequireChannel();
-            var request = new WatchAllRequest([.. watched.Select(member => new WatchedQuery(member.Query, member.Version))], hold);
+            var queries = watched.Select(member => new WatchedQuery(member.Query, member.Version));
+            var request = new WatchAllRequest([.. queries], hold);
             var extraTime = hold ? WatchRequest.LongestHold : TimeSpan.Zero;
             var answer = await channel.PostAsync<WatchAllAnswer>(
                 CloudRoutes.WatchAll, CloudTransport.Encode(request), extraTime, interrupt);

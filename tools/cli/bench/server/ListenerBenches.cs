@@ -58,7 +58,10 @@ public static class ListenerBenches
                 .Select(n => new LoopbackCaller(server, LoopbackCaller.Address(n), AccountsPerAddress * WatchesPerAccount))
                 .ToArray();
             var accounts = await Task.WhenAll(Enumerable.Range(0, Addresses * AccountsPerAddress).Select(async n =>
-                (Caller: crowd[n % Addresses], Id: $"listener{n}", Token: await crowd[n % Addresses].SignInAsync($"listener{n}"))));
+            {
+                var caller = crowd[n % Addresses];
+                return (Caller: caller, Id: $"listener{n}", Token: await caller.SignInAsync($"listener{n}"));
+            }));
 
             using var stop = new CancellationTokenSource();
             var watches = accounts
@@ -109,7 +112,8 @@ public static class ListenerBenches
         for (var round = 0; round < rounds; round++)
         {
             await Task.Delay(BystanderPause);
-            times.Add(await TimeAsync(() => bystander.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "bystander"), token)));
+            var own = new CloudDocumentPath("User", "bystander");
+            times.Add(await TimeAsync(() => bystander.PostAsync(CloudRoutes.Get, own, token)));
             times.Add(await TimeAsync(() => bystander.PostAsync(CloudRoutes.Query, Mailbox("bystander"), token)));
 
             if (round < fresh)
@@ -163,7 +167,8 @@ public static class ListenerBenches
 
             try
             {
-                var (status, answer, _) = await caller.PostAsync(CloudRoutes.Watch, new WatchRequest(Mailbox(id), version, true), token);
+                var watch = new WatchRequest(Mailbox(id), version, Hold: true);
+                var (status, answer, _) = await caller.PostAsync(CloudRoutes.Watch, watch, token);
                 succeeded = status == HttpStatusCode.OK;
                 Interlocked.Increment(ref answered);
                 version = succeeded ? $"{answer?["version"]}" : version;
@@ -201,7 +206,9 @@ public static class ListenerBenches
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
 
-        foreach (var argument in new[] { typeof(CloudServer).Assembly.Location, $"--Url=http://127.0.0.1:{port}" }.Concat(options))
+        string[] arguments = [typeof(CloudServer).Assembly.Location, $"--Url=http://127.0.0.1:{port}", .. options];
+
+        foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
 
         var process = Process.Start(start) ?? throw new StepException("the server did not start");
