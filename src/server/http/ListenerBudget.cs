@@ -22,6 +22,12 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
 
     private const int FewestLookers = 2;
 
+    /// <summary>
+    /// The share of the budget, as a divisor, that may wait for a turn to look. Each waits on a connection of its own, and
+    /// one that finds no room to wait costs nothing.
+    /// </summary>
+    private const int WaitingShare = 4;
+
     private static readonly UpDownCounter<int> Held =
         ServerMetrics.Meter.CreateUpDownCounter<int>("brimvale.listeners.held", description: "Listeners held at once");
 
@@ -40,7 +46,7 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private readonly ConcurrencyLimiter looks = new(new()
     {
         PermitLimit = Math.Max(FewestLookers, Environment.ProcessorCount),
-        QueueLimit = CapacityOf(settings),
+        QueueLimit = CapacityOf(settings) / WaitingShare,
         QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
     });
 

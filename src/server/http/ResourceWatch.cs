@@ -22,13 +22,22 @@ internal sealed class ResourceWatch : IDisposable
     /// </summary>
     private const int ReleasedDescriptors = 1_000;
 
+    /// <summary>Looks for which that many stay given back, so that the crowd has gone and not only some of it.</summary>
+    private const int SettlingLooks = 5;
+
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     private readonly ITimer timer;
     private volatile string? shortage;
+    private readonly Database database;
     private int busiest;
+    private int quietLooks;
 
-    public ResourceWatch(TimeProvider clock) => timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
+    public ResourceWatch(TimeProvider clock, Database database)
+    {
+        this.database = database;
+        timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
+    }
 
     /// <summary>The process's limit on open descriptors, where the system tells it.</summary>
     public static int? FileLimit { get; } = ReadFileLimit();
@@ -75,11 +84,14 @@ internal sealed class ResourceWatch : IDisposable
             return;
 
         busiest = Math.Max(busiest, descriptors);
+        var gone = busiest - descriptors >= ReleasedDescriptors && descriptors <= busiest / 2;
+        quietLooks = gone ? quietLooks + 1 : 0;
 
-        if (busiest - descriptors < ReleasedDescriptors || descriptors > busiest / 2)
+        if (quietLooks < SettlingLooks)
             return;
 
-        busiest = descriptors;
+        (busiest, quietLooks) = (descriptors, 0);
+        database.ReleaseIdle();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
