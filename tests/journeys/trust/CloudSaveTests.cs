@@ -25,7 +25,7 @@ public sealed class CloudSaveTests
             """);
 
         // From the next launch on, the account's document names an outside identity and holds the save.
-        foreach (var route in new[] { CloudRoutes.Get, CloudRoutes.Watch })
+        foreach (var route in new[] { CloudRoutes.Get, CloudRoutes.WatchAll })
             hostile.Rewrite(route, (answer, request) => request.Body.Contains(UserCollection) ? Linked(answer) : answer);
 
         player.Play("""
