@@ -60,8 +60,8 @@ public sealed class FloodTests
         player.Play(TeamScripts.Joining);
 
         // The fixture has read the request by now, so every watch gets the chat's messages, the mailbox's included.
-        var chat = hostile.Requests.Last(request => request.Route == CloudRoutes.WatchAll && request.Body.Contains("\"UserChat\""))
-            .Body;
+        var chat = hostile.Requests
+            .Last(request => request.Route == CloudRoutes.WatchAll && request.Body.Contains("\"UserChat\"")).Body;
         var watches = JsonNode.Parse(chat)?["watches"]?.AsArray() ?? [];
         var channel = watches.Select(watch => watch?["query"])
             .First(query => query?["collection"]?.GetValue<string>() == "UserChat")?["filters"]?[0]?["value"]?.GetValue<string>();
