@@ -1,6 +1,6 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Brimvale.Wire;
-using Microsoft.AspNetCore.Http;
 
 namespace Brimvale.Journeys;
 
@@ -67,11 +67,11 @@ public sealed class FloodTests
             .First(query => query?["collection"]?.GetValue<string>() == "UserChat")?["filters"]?[0]?["value"]?.GetValue<string>();
         var messages = Messages(channel ?? "");
         var version = 0;
-        hostile.Answer(CloudRoutes.WatchAll, async context =>
+        hostile.Answer(CloudRoutes.WatchAll, request =>
         {
-            var asked = (await JsonNode.ParseAsync(context.Request.Body))?["watches"]?.AsArray().Count ?? 0;
+            var asked = JsonNode.Parse(request.Body)?["watches"]?.AsArray().Count ?? 0;
             var each = $$"""{"version":"{{Interlocked.Increment(ref version)}}","documents":[{{messages}}]}""";
-            await context.Response.WriteAsync($$"""{"answers":[{{string.Join(',', Enumerable.Repeat(each, asked))}}]}""");
+            return Encoding.UTF8.GetBytes($$"""{"answers":[{{string.Join(',', Enumerable.Repeat(each, asked))}}]}""");
         });
 
         // Going off line and back ends the watches' held requests, which the real backend has.
