@@ -63,7 +63,8 @@ public sealed class HostileAnswerTests : IAsyncLifetime
         hostile.Answer(CloudRoutes.WatchAll, () =>
         {
             var answer = $"{Interlocked.Increment(ref version)}";
-            var documents = Many<object>(new { id = answer, fields = new { } }, new { id = answer, fields = new { message = Huge } });
+            var documents = Many<object>(
+                new { id = answer, fields = new { } }, new { id = answer, fields = new { message = Huge } });
             return Json(new { answers = new[] { new { version = answer, documents } } });
         });
 
