@@ -60,6 +60,7 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton<ResourceWatch>()
             .AddSingleton<RefusalLog>()
             .AddSingleton<ConnectionGuard>()
+            .AddSingleton<ListenerBudget>()
             .AddSingleton<RequestGuard>()
             .AddSingleton<LockLines>()
             .AddSingleton<Gatekeeper>()

@@ -16,13 +16,13 @@ internal sealed class HashingBudget : IDisposable
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(1);
 
     private static readonly UpDownCounter<long> InUse = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.hashing.in_use", description: "Password hashes being worked on");
+        "brimvale.server.hashing.in_use", description: "Password hashes being worked on");
 
     private static readonly UpDownCounter<long> Queued = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.hashing.queued", description: "Password hashes waiting for their turn");
+        "brimvale.server.hashing.queued", description: "Password hashes waiting for their turn");
 
     private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.hashing.refused", description: "Password hashes refused with 503 because the budget was full");
+        "brimvale.server.hashing.refused", description: "Password hashes refused with 503 because the budget was full");
 
     private readonly ConcurrencyLimiter limiter;
 

@@ -8,10 +8,11 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     /// <summary>How many seconds' worth of requests may arrive at once, as they do when a screen opens.</summary>
     private const int BurstSeconds = 10;
 
-    private const int MaxWatchesPerAccount = 16;
-
-    /// <summary>Many players can share an address, so it gets more password tries than one name from it.</summary>
-    private const int NamesPerAddress = 6;
+    /// <summary>
+    /// Two hundred players can share an address, so it gets more password tries than one name from it: enough for all of
+    /// them to sign in within a few minutes, while one name still gets no more than its own.
+    /// </summary>
+    private const int NamesPerAddress = 60;
 
     private readonly PartitionedRateLimiter<string> addresses = PerSecond(settings.RequestsPerAddressPerSecond);
     private readonly PartitionedRateLimiter<string> accounts = PerSecond(settings.RequestsPerAccountPerSecond);
@@ -19,7 +20,7 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<string> loginAddresses = PerMinute(settings.PasswordTriesPerMinute * NamesPerAddress);
 
     private readonly PartitionedRateLimiter<string> watches = PartitionedRateLimiter.Create<string, string>(key =>
-        RateLimitPartition.GetConcurrencyLimiter(key, _ => new() { PermitLimit = MaxWatchesPerAccount }));
+        RateLimitPartition.GetConcurrencyLimiter(key, _ => new() { PermitLimit = WatchAllRequest.MostWatches }));
 
     public void CountAddress(HttpContext context) => Take(addresses, AddressOf(context)).Dispose();
 
@@ -34,7 +35,9 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     public void CountPasswordTry(HttpContext context) => Take(loginAddresses, AddressOf(context)).Dispose();
 
-    public IDisposable HoldWatch(string userId) => Take(watches, userId);
+    /// <summary>A request that watches several queries holds a place for each.</summary>
+    public IDisposable HoldWatches(string userId, int count) =>
+        watches.AttemptAcquire(userId, count) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
 
     public void Dispose()
     {

@@ -15,8 +15,8 @@ internal sealed class RequestGuard(
     private const string Unavailable = "The server is busy. Please try again in a moment.";
     private const string NoRoute = "no route takes this path and method";
 
-    /// <summary>A listener is held for long while it waits, and has a bound of its own.</summary>
-    private static readonly PathString Watch = $"/{CloudRoutes.Watch}";
+    /// <summary>A listener is held for long while it waits, and has bounds of its own.</summary>
+    private static readonly PathString[] Listeners = [$"/{CloudRoutes.Watch}", $"/{CloudRoutes.WatchAll}"];
 
     /// <summary>A load balancer's probes, which cost little and must be answered whatever a crowd at its address does.</summary>
     private static readonly PathString[] Probes = [$"/{CloudRoutes.Probe}", StoreHealthCheck.Route];
@@ -43,7 +43,7 @@ internal sealed class RequestGuard(
             // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
             await bodies.ReadAsync(context);
 
-            using var turn = context.Request.Path == Watch
+            using var turn = Listeners.Contains(context.Request.Path)
                 ? null
                 : await concurrency.HoldAddressAsync(address, context.RequestAborted);
             QueueKey.Set(address);

@@ -16,12 +16,28 @@ internal sealed class ResourceWatch : IDisposable
     private const string Limits = "/proc/self/limits";
     private const string FileLimitLine = "Max open files";
 
+    /// <summary>
+    /// Descriptors given back since the busiest moment, beyond which the memory that their connections held is returned
+    /// to the system. An idle server allocates nothing, so its collector would not otherwise run, and would keep it all.
+    /// </summary>
+    private const int ReleasedDescriptors = 1_000;
+
+    /// <summary>Looks for which that many stay given back, so that the crowd has gone and not only some of it.</summary>
+    private const int SettlingLooks = 5;
+
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     private readonly ITimer timer;
     private volatile string? shortage;
+    private readonly Database database;
+    private int busiest;
+    private int quietLooks;
 
-    public ResourceWatch(TimeProvider clock) => timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
+    public ResourceWatch(TimeProvider clock, Database database)
+    {
+        this.database = database;
+        timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
+    }
 
     /// <summary>The process's limit on open descriptors, where the system tells it.</summary>
     public static int? FileLimit { get; } = ReadFileLimit();
@@ -48,14 +64,35 @@ internal sealed class ResourceWatch : IDisposable
     private void Look()
     {
         var memory = GC.GetGCMemoryInfo();
+        var descriptors = OpenDescriptors();
 
         // Only this process's own use counts: a desktop whose other programs fill its memory must not cut the game off
         // from the backend that it hosts.
         shortage = Environment.WorkingSet > memory.TotalAvailableMemoryBytes * MemoryShare
             ? "memory is short"
-            : FileLimit is { } limit && OpenDescriptors() >= limit - DescriptorReserve
+            : FileLimit is { } limit && descriptors >= limit - DescriptorReserve
                 ? "descriptors are short"
                 : null;
+
+        ReleaseAfterCrowd(descriptors);
+    }
+
+    /// <summary>Once a crowd of connections has gone, their buffers and the heap that served them go back too.</summary>
+    private void ReleaseAfterCrowd(int descriptors)
+    {
+        if (descriptors == int.MaxValue)
+            return;
+
+        busiest = Math.Max(busiest, descriptors);
+        var gone = busiest - descriptors >= ReleasedDescriptors && descriptors <= busiest / 2;
+        quietLooks = gone ? quietLooks + 1 : 0;
+
+        if (quietLooks < SettlingLooks)
+            return;
+
+        (busiest, quietLooks) = (descriptors, 0);
+        database.ReleaseIdle();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>

@@ -62,7 +62,9 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         app.MapPost(CloudRoutes.Add, gate.Writing<DocumentWrite, CloudDocumentPath>(documents.AddAsync));
         app.MapPost(CloudRoutes.Merge, gate.Writing<DocumentWrite, CloudDocumentPath>(documents.MergeAsync));
         app.MapPost(CloudRoutes.Delete, gate.Writing<CloudDocumentPath, CloudDocumentPath>(documents.DeleteAsync));
-        app.MapPost(CloudRoutes.Watch, Create<WatchEndpoint>().HandleAsync);
+        var watches = Create<WatchEndpoint>();
+        app.MapPost(CloudRoutes.Watch, watches.HandleAsync);
+        app.MapPost(CloudRoutes.WatchAll, watches.HandleAllAsync);
     }
 
     private void MapAccounts(Boards boards)

@@ -4,36 +4,146 @@ using System.Text.Json;
 namespace Brimvale.Server;
 
 /// <summary>
-/// Serves live listeners by holding their request until the result differs from the one they have. Each look runs the
-/// access rules afresh, and no instance keeps anything about a listener between two requests.
+/// Serves live listeners by holding their request until a result differs from the one they have. Each look runs the
+/// access rules afresh, and no instance keeps anything about a listener between two requests. A held request takes a
+/// place in the instance's <see cref="ListenerBudget"/>; one answered to make room, or never held for want of it, also
+/// closes its connection, so that a crowd waiting to ask again holds no descriptors meanwhile.
 /// </summary>
 internal sealed class WatchEndpoint(
-    Gatekeeper gate, DocumentService documents, Database database, RateLimits limits, IHostApplicationLifetime lifetime)
+    Gatekeeper gate,
+    DocumentService documents,
+    Database database,
+    RateLimits limits,
+    ListenerBudget budget,
+    IHostApplicationLifetime lifetime)
 {
+    /// <summary>One query, for games that watch each on a request of its own.</summary>
     public async Task HandleAsync(HttpContext context)
     {
         var session = await gate.AdmitAsync(context);
         var request = await context.ReadAsync<WatchRequest>();
-        var topic = DocumentService.TopicOf(request.Query);
 
-        using var slot = limits.HoldWatch(session.Subject);
+        if (await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold) is [var answer])
+            await context.AnswerAsync(answer);
+    }
+
+    /// <summary>All of a player's queries, answered together as soon as any one changes.</summary>
+    public async Task HandleAllAsync(HttpContext context)
+    {
+        var session = await gate.AdmitAsync(context);
+        var request = await context.ReadAsync<WatchAllRequest>();
+
+        if (request.Watches is not { Count: > 0 and <= WatchAllRequest.MostWatches } watches)
+            throw Refusal.Invalid($"A request watches from 1 to {WatchAllRequest.MostWatches} queries.");
+
+        if (await WatchAsync(context, session, watches, request.Hold) is { } answers)
+            await context.AnswerAsync(new WatchAllAnswer(answers));
+    }
+
+    /// <summary>The answers, or null when the asker has gone.</summary>
+    private async Task<WatchAnswer[]?> WatchAsync(
+        HttpContext context, TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool hold)
+    {
+        var topics = watches.Select(watch => DocumentService.TopicOf(watch.Query)).Distinct().ToList();
+
+        using var slots = limits.HoldWatches(session.Subject, watches.Count);
         using var counted = ListenerMetrics.Hold();
-        using var hold = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
-        hold.CancelAfter(WatchRequest.LongestHold);
+        using var listener = hold ? budget.Enter() : null;
+        using var patience =
+            CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+        patience.CancelAfter(WatchRequest.LongestHold);
+
+        if (hold && listener is null)
+            CloseAfterAnswer(context);
 
         while (!context.RequestAborted.IsCancellationRequested)
         {
-            using var subscription = database.Changes.Subscribe(topic);
-            var result = await gate.ReadAsync(session, caller => documents.QueryAsync(caller, request.Query));
-            var version = Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(result, WireJson.Options)));
+            var subscriptions = topics.Select(database.Changes.Subscribe).ToList();
 
-            if (version != request.Version || !request.Hold || hold.IsCancellationRequested)
+            try
             {
-                await context.AnswerAsync(new WatchAnswer(version, version == request.Version ? null : result));
-                return;
+                if (await LookInTurnAsync(session, watches, context.RequestAborted) is not { } answers)
+                {
+                    CloseAfterAnswer(context);
+                    return Unchanged(watches);
+                }
+
+                var changed = answers.Where((answer, n) => answer.Version != watches[n].Version).Any();
+
+                if (changed || listener is null || patience.IsCancellationRequested || listener.Released.IsCompleted)
+                {
+                    if (listener?.Released.IsCompleted == true)
+                        CloseAfterAnswer(context);
+
+                    return answers;
+                }
+
+                Task woken = Task.WhenAny(subscriptions.Select(subscription => subscription.Changed).Append(listener.Released));
+                await woken.WaitAsync(patience.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
+                // Room was needed: this one is answered as it stands, without another look.
+                if (listener.Released.IsCompleted)
+                {
+                    CloseAfterAnswer(context);
+                    return Unchanged(watches);
+                }
+            }
+            finally
+            {
+                subscriptions.ForEach(subscription => subscription.Dispose());
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Null when too many listeners wait for their turn to look already.</summary>
+    private async Task<WatchAnswer[]?> LookInTurnAsync(
+        TokenClaims session, IReadOnlyList<WatchedQuery> watches, CancellationToken aborted)
+    {
+        using var turn = await budget.LookAsync(aborted);
+        return turn is null ? null : await LookAsync(session, watches);
+    }
+
+    /// <summary>
+    /// An unchanged result carries its version alone. Of several queries, one that is refused (as a team's chat is, just
+    /// after leaving it) is answered as refused, with an empty version, and the others as usual.
+    /// </summary>
+    private async Task<WatchAnswer[]> LookAsync(TokenClaims session, IReadOnlyList<WatchedQuery> watches)
+    {
+        var several = watches.Count > 1;
+
+        return await gate.ReadAsync(session, async caller =>
+        {
+            var answers = new WatchAnswer[watches.Count];
+
+            for (var n = 0; n < watches.Count; n++)
+            {
+                try
+                {
+                    var result = await documents.QueryAsync(caller, watches[n].Query);
+                    var json = JsonSerializer.SerializeToUtf8Bytes(result, WireJson.Options);
+                    var version = Convert.ToHexString(SHA256.HashData(json));
+                    answers[n] = new WatchAnswer(version, version == watches[n].Version ? null : result);
+                }
+                catch (Refusal refusal) when (several && refusal.Status == StatusCodes.Status403Forbidden)
+                {
+                    answers[n] = new WatchAnswer("", null) { Refused = refusal.Reason };
+                }
             }
 
-            await subscription.Changed.WaitAsync(hold.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        }
+            return answers;
+        });
+    }
+
+    /// <summary>What the asker has already; one that has nothing yet asks again with an empty version.</summary>
+    private static WatchAnswer[] Unchanged(IReadOnlyList<WatchedQuery> watches) =>
+        [.. watches.Select(watch => new WatchAnswer(watch.Version ?? "", null))];
+
+    /// <summary>HTTP/2 and later close nothing for one request, and refuse the header.</summary>
+    private static void CloseAfterAnswer(HttpContext context)
+    {
+        if (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol))
+            context.Response.Headers.Connection = "close";
     }
 }

@@ -47,7 +47,8 @@ public sealed record ServerSettings
 
     public int RequestsPerAccountPerSecond { get; init; } = 20;
 
-    public int RequestsPerAddressPerSecond { get; init; } = 200;
+    /// <summary>For each instance. Two hundred players may share one address, as a school's or a carrier's do.</summary>
+    public int RequestsPerAddressPerSecond { get; init; } = 1_000;
 
     public int PasswordTriesPerMinute { get; init; } = 10;
 
@@ -77,12 +78,15 @@ public sealed record ServerSettings
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
     public int MaxConnections { get; init; } = 10_000;
 
-    public int ConnectionsPerAddress { get; init; } = 256;
+    public int ConnectionsPerAddress { get; init; } = 1_024;
+
+    /// <summary>Requests held open at once for changes, and never more than a quarter of the connections.</summary>
+    public int ListenersPerInstance { get; init; } = 2_000;
 
     /// <summary>Requests worked on at once; sixteen times as many wait briefly for their turn.</summary>
     public int ConcurrentRequestsPerAccount { get; init; } = 4;
 
-    public int ConcurrentRequestsPerAddress { get; init; } = 8;
+    public int ConcurrentRequestsPerAddress { get; init; } = 64;
 
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
@@ -135,7 +139,13 @@ public sealed record ServerSettings
             < MinStoredBytes)
             throw new InvalidOperationException($"Every storage allowance must be at least {MinStoredBytes} bytes.");
 
-        if (new[] { MaxConnections, ConnectionsPerAddress, ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress }.Min() < 1)
+        int[] bounds =
+        [
+            MaxConnections, ConnectionsPerAddress, ListenersPerInstance,
+            ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress,
+        ];
+
+        if (bounds.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
 
         if (ConcurrentPasswordHashes < 1)

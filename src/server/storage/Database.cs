@@ -19,6 +19,11 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
 
     public ChangeFeed Changes { get; } = new();
 
+    /// <summary>Lets go of connections that a crowd opened and nobody uses now, with the memory that they hold.</summary>
+    public virtual void ReleaseIdle()
+    {
+    }
+
     /// <summary>The column type of text that sorts by code point.</summary>
     protected abstract string OrdinalText { get; }
 

@@ -6,10 +6,10 @@ namespace Brimvale.Server;
 internal static class QuotaMetrics
 {
     private static readonly Counter<long> SpentAmount = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.quota.spent", description: "Amounts spent from allowances: bytes stored, accounts made, chat lines.");
+        "brimvale.server.quota.spent", description: "Amounts spent from allowances: bytes stored, accounts made, chat lines.");
 
     private static readonly Counter<long> Refusals = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.quota.refused", description: "Requests refused because an allowance was spent.");
+        "brimvale.server.quota.refused", description: "Requests refused because an allowance was spent.");
 
     public static void Spent(Allowance allowance, long amount) =>
         SpentAmount.Add(amount, new KeyValuePair<string, object?>("allowance", allowance.Name));

@@ -43,6 +43,13 @@ internal sealed class SqliteDatabase : Database
         await transaction.FirstOrDefaultAsync<string>(
             "SELECT name FROM sqlite_master WHERE type = 'index' AND name = @name", new { name }) is not null;
 
+    /// <summary>Each pooled connection keeps a page cache of its own; those in use are closed when they come back.</summary>
+    public override void ReleaseIdle()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
+
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error)
         || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };

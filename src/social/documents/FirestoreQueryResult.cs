@@ -10,6 +10,11 @@ public sealed record FirestoreQueryResult
     /// <summary>Why it failed, when the backend was reached and said no.</summary>
     public CloudException? Refusal { get; init; }
 
+    /// <summary>
+    /// How long a backend that was too busy to act (429 or 503) asked to be left alone before the same request comes again.
+    /// </summary>
+    public TimeSpan? BusyFor { get; init; }
+
     /// <summary>The status with which the backend refused it, or 0 when it was not refused.</summary>
     public int RefusedWith => Refusal?.Status ?? 0;
 

@@ -30,6 +30,9 @@ public static class CloudRoutes
     public const string Query = "documents/query";
     public const string Watch = "documents/watch";
 
+    /// <summary>All of a player's watches in one held request; <see cref="Watch"/> stays for older games.</summary>
+    public const string WatchAll = "documents/watch-all";
+
     /// <summary>Followed by the function's name.</summary>
     public const string Functions = "functions/";
 

@@ -1,6 +1,6 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Brimvale.Wire;
-using Microsoft.AspNetCore.Http;
 
 namespace Brimvale.Journeys;
 
@@ -24,13 +24,17 @@ public sealed class FloodTests
             if (fields.ContainsKey("members"))
                 (fields["name"], fields["description"]) = (Huge, Huge);
         }));
-        hostile.Rewrite(CloudRoutes.Watch, answer =>
+        hostile.Rewrite(CloudRoutes.WatchAll, answer =>
         {
-            Each(answer["documents"], document => ChangeFields(document, fields =>
+            foreach (var watched in answer["answers"]?.AsArray() ?? [])
             {
-                if (fields["typeChat"]?.GetValue<string>() == "normal")
-                    fields["message"] = Huge;
-            }));
+                Each(watched?["documents"], document => ChangeFields(document, fields =>
+                {
+                    if (fields["typeChat"]?.GetValue<string>() == "normal")
+                        fields["message"] = Huge;
+                }));
+            }
+
             return answer;
         });
 
@@ -56,11 +60,19 @@ public sealed class FloodTests
         player.Play(TeamScripts.Joining);
 
         // The fixture has read the request by now, so every watch gets the chat's messages, the mailbox's included.
-        var chat = hostile.Requests.Last(request => request.Route == CloudRoutes.Watch && request.Body.Contains("\"UserChat\""));
-        var messages = Messages(JsonNode.Parse(chat.Body)?["query"]?["filters"]?[0]?["value"]?.GetValue<string>() ?? "");
+        var chat = hostile.Requests
+            .Last(request => request.Route == CloudRoutes.WatchAll && request.Body.Contains("\"UserChat\"")).Body;
+        var watches = JsonNode.Parse(chat)?["watches"]?.AsArray() ?? [];
+        var channel = watches.Select(watch => watch?["query"])
+            .First(query => query?["collection"]?.GetValue<string>() == "UserChat")?["filters"]?[0]?["value"]?.GetValue<string>();
+        var messages = Messages(channel ?? "");
         var version = 0;
-        hostile.Answer(CloudRoutes.Watch, context =>
-            context.Response.WriteAsync($$"""{"version":"{{Interlocked.Increment(ref version)}}","documents":[{{messages}}]}"""));
+        hostile.Answer(CloudRoutes.WatchAll, request =>
+        {
+            var asked = JsonNode.Parse(request.Body)?["watches"]?.AsArray().Count ?? 0;
+            var each = $$"""{"version":"{{Interlocked.Increment(ref version)}}","documents":[{{messages}}]}""";
+            return Encoding.UTF8.GetBytes($$"""{"answers":[{{string.Join(',', Enumerable.Repeat(each, asked))}}]}""");
+        });
 
         // Going off line and back ends the watches' held requests, which the real backend has.
         var before = Watches(hostile);
@@ -71,12 +83,12 @@ public sealed class FloodTests
             until "of many" 10
             """);
 
-        // Unchecked, both watches ask hundreds of times in these seconds.
+        // Unchecked, the watches ask hundreds of times in these seconds.
         Assert.InRange(Watches(hostile) - before, 2, 30);
         Assert.Contains("was cut", File.ReadAllText(Path.Combine(player.DataFolder, "game.log")), StringComparison.Ordinal);
     }
 
-    private static int Watches(HostileServer hostile) => hostile.Requests.Count(request => request.Route == CloudRoutes.Watch);
+    private static int Watches(HostileServer hostile) => hostile.Requests.Count(request => request.Route == CloudRoutes.WatchAll);
 
     private static string Messages(string channel) => string.Join(',', Enumerable.Range(0, 5_000).Select(index =>
         $$$$"""{"id":"m{{{{index}}}}","fields":{"channel":"{{{{channel}}}}","sender":"s","message":"message {{{{index}}}} of many","typeChat":"normal","isPublic":true,"createdAt":{"$time":[{{{{2_000_000_000 - index}}}},0]},"updatedAt":{"$time":[{{{{2_000_000_000 - index}}}},0]}}}"""));

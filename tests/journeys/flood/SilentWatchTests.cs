@@ -14,7 +14,7 @@ public sealed class SilentWatchTests
         player.Play(TeamScripts.Joining);
 
         using var silence = new CancellationTokenSource();
-        hostile.Answer(CloudRoutes.Watch, async context =>
+        hostile.Answer(CloudRoutes.WatchAll, async context =>
         {
             using var either = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, silence.Token);
             await Task.Delay(Timeout.Infinite, either.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
@@ -34,7 +34,7 @@ public sealed class SilentWatchTests
             """);
 
         // It keeps asking, and once the server answers again, the mailbox comes.
-        hostile.Forget(CloudRoutes.Watch);
+        hostile.Forget(CloudRoutes.WatchAll);
         await silence.CancelAsync();
         player.Play("""
             wait-real 10

@@ -24,7 +24,7 @@ public sealed class TeamGiftTests
             wait 2
             """);
 
-        hostile.Rewrite(CloudRoutes.Watch, answer => Inflate(answer, int.MaxValue));
+        hostile.Rewrite(CloudRoutes.WatchAll, answer => Inflate(answer, int.MaxValue));
         player.Play("""
             team-helps 1
             wait-real 0.5

@@ -134,9 +134,10 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         foreach (var (from, name, password, answer) in tries)
             Assert.Equal(answer, await LogInAsync(from, name, password));
 
-        // An address has six names' worth of tries, whichever names they are for.
-        var spread = await Task.WhenAll(Enumerable.Range(0, 12).Select(n => LogInAsync("10.0.0.7", $"name{n}", "guess")));
-        Assert.All(spread, answer => Assert.Equal(HttpStatusCode.Forbidden, answer));
+        // An address has sixty names' worth of tries, whichever names they are for, since 200 players may share it.
+        for (var n = 0; n < 120; n++)
+            Assert.Equal(HttpStatusCode.Forbidden, await LogInAsync("10.0.0.7", $"name{n}", "guess"));
+
         Assert.Equal(HttpStatusCode.TooManyRequests, await LogInAsync("10.0.0.7", "Ann", "open sesame"));
 
         async Task<HttpStatusCode> LogInAsync(string from, string name, string password)

@@ -53,8 +53,10 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         const int Rounds = 500;
         const int ServedEach = 8;
         const int Total = 64;
-        var settings = new ServerSettings { MaxConnections = Total };
-        using var resources = new ResourceWatch(TimeProvider.System);
+        var folder = Directory.CreateTempSubdirectory("brimvale-guard-");
+        var settings = new ServerSettings { MaxConnections = Total, SqliteFile = Path.Combine(folder.FullName, "server.db") };
+        await using var database = await Database.OpenAsync(settings, TimeProvider.System);
+        using var resources = new ResourceWatch(TimeProvider.System, database);
         using var refusals = new RefusalLog(TimeProvider.System, NullLogger<RefusalLog>.Instance);
 
         for (var round = 0; round < Rounds; round++)

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Microsoft.Extensions.Logging;
 using Npgsql;
 
@@ -43,6 +44,32 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         finally
         {
             idle.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task Connections_from_one_address_beyond_its_share_are_closed_before_they_are_served()
+    {
+        const int Share = 4;
+        var address = await StartAsync(Settings(Store.Sqlite) with { ConnectionsPerAddress = Share });
+        var crowd = IPAddress.Parse("127.0.0.6");
+
+        // All are open at once before any asks, so that the server sees them side by side. One that the server closes at
+        // once may already fail to connect, with a reset.
+        var opened = await Task.WhenAll(Enumerable.Range(0, Share * 2).Select(_ => ConnectAsync(address, crowd)));
+        var sockets = opened.OfType<Socket>().ToList();
+
+        try
+        {
+            var answered = await Task.WhenAll(sockets.Select(socket => PingAsync(socket, address)));
+            Assert.Equal(Share, answered.Count(ok => ok));
+
+            using var bystander = new LoopbackCaller(address, Bystander);
+            Assert.NotEmpty(await bystander.SignInAsync("bystander"));
+        }
+        finally
+        {
+            sockets.ForEach(socket => socket.Dispose());
         }
     }
 
@@ -170,6 +197,25 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
         {
             socket.Dispose();
             return null;
+        }
+    }
+
+    /// <summary>Whether the server answers a probe on the connection; one that it has closed answers nothing.</summary>
+    private static async Task<bool> PingAsync(Socket socket, Uri server)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+
+        try
+        {
+            var probe = $"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: {server.Authority}\r\n\r\n";
+            await socket.SendAsync(Encoding.ASCII.GetBytes(probe), patience.Token);
+            var answer = new byte[64];
+            var read = await socket.ReceiveAsync(answer, patience.Token);
+            return Encoding.ASCII.GetString(answer, 0, read).StartsWith("HTTP/1.1 200", StringComparison.Ordinal);
+        }
+        catch (SocketException)
+        {
+            return false;
         }
     }
 

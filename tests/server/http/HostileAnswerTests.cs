@@ -60,15 +60,17 @@ public sealed class HostileAnswerTests : IAsyncLifetime
     public async Task A_watch_answered_at_once_every_time_backs_off_and_hands_over_only_its_latest_result()
     {
         var version = 0;
-        hostile.Answer(CloudRoutes.Watch, () =>
+        hostile.Answer(CloudRoutes.WatchAll, () =>
         {
             var answer = $"{Interlocked.Increment(ref version)}";
-            return Json(new { version = answer, documents = Many<object>(new { id = answer, fields = new { } }, new { id = answer, fields = new { message = Huge } }) });
+            var documents = Many<object>(
+                new { id = answer, fields = new { } }, new { id = answer, fields = new { message = Huge } });
+            return Json(new { answers = new[] { new { version = answer, documents } } });
         });
 
         // The game takes no result while the server answers again and again.
         var results = ann.Listen(new CloudQuery("UserChat"));
-        while (hostile.Asked(CloudRoutes.Watch) < 4)
+        while (hostile.Asked(CloudRoutes.WatchAll) < 4)
             await Task.Delay(10);
 
         await Task.Delay(TimeSpan.FromSeconds(3));
@@ -80,7 +82,7 @@ public sealed class HostileAnswerTests : IAsyncLifetime
         Assert.True(int.Parse(latest[0].Id, CultureInfo.InvariantCulture) >= 4);
 
         // Unchecked, the watch asks hundreds of times in these seconds.
-        Assert.InRange(hostile.Asked(CloudRoutes.Watch), 4, 12);
+        Assert.InRange(hostile.Asked(CloudRoutes.WatchAll), 4, 12);
     }
 
     [Fact]

@@ -159,6 +159,80 @@ public sealed class HostileServer : IAsyncDisposable
 
     private static string Key(string route) => route.Trim('/');
 
+    /// <summary>
+    /// A game holds all its watches in one request; what a test says of the single watch route is done to each watch in
+    /// it, as though each had come alone.
+    /// </summary>
+    private Func<JsonNode, HostileRequest, JsonNode>? RewriteOf(string route)
+    {
+        if (rewrites.TryGetValue(route, out var change))
+            return change;
+
+        if (route != CloudRoutes.WatchAll || !rewrites.TryGetValue(CloudRoutes.Watch, out var each))
+            return null;
+
+        return (answer, request) =>
+        {
+            var watches = Watches(request);
+            var results = answer["answers"]?.AsArray() ?? [];
+
+            for (var index = 0; index < Math.Min(watches.Count, results.Count); index++)
+            {
+                if (results[index] is { } result)
+                    results[index] = each(result.DeepClone(), watches[index]);
+            }
+
+            return answer;
+        };
+    }
+
+    private Func<byte[], byte[]>? ByteRewriteOf(string route) =>
+        byteRewrites.TryGetValue(route, out var change)
+        || (route == CloudRoutes.WatchAll && byteRewrites.TryGetValue(CloudRoutes.Watch, out change))
+            ? change
+            : null;
+
+    /// <summary>
+    /// The answer that a test's choice for the single watch route gives a request for all watches: the chosen answers, and
+    /// every other watch unchanged at the version it has; null, for the backend, when the choice leaves every one.
+    /// </summary>
+    private byte[]? ChooseEachWatch(HostileRequest request)
+    {
+        if (request.Route != CloudRoutes.WatchAll || !choices.TryGetValue(CloudRoutes.Watch, out var choose))
+            return null;
+
+        var watches = Watches(request);
+        var chosen = watches.Select(choose).ToList();
+
+        if (chosen.All(answer => answer is null))
+            return null;
+
+        var answers = new JsonArray();
+        for (var index = 0; index < watches.Count; index++)
+        {
+            var version = JsonNode.Parse(watches[index].Body)?["version"]?.GetValue<string>() ?? "";
+            answers.Add(chosen[index] is { } answer
+                ? JsonNode.Parse(answer)
+                : new JsonObject { ["version"] = version, ["documents"] = null });
+        }
+
+        return Encoding.UTF8.GetBytes(new JsonObject { ["answers"] = answers }.ToJsonString());
+    }
+
+    /// <summary>Each watch of a request for all of them, as the request that it would be alone.</summary>
+    private static List<HostileRequest> Watches(HostileRequest request) =>
+        (JsonNode.Parse(request.Body)?["watches"]?.AsArray() ?? [])
+        .Select(watch => request with
+        {
+            Route = CloudRoutes.Watch,
+            Body = new JsonObject
+            {
+                ["query"] = watch?["query"]?.DeepClone(),
+                ["version"] = watch?["version"]?.DeepClone(),
+            }.ToJsonString(),
+        })
+        .ToList();
+
     /// <summary>For 127.0.0.1 and "localhost", valid from yesterday to tomorrow.</summary>
     private static X509Certificate2 SelfSignedCertificate()
     {
@@ -238,7 +312,7 @@ public sealed class HostileServer : IAsyncDisposable
             return;
         }
 
-        if (choices.TryGetValue(route, out var choose) && choose(request) is { } json)
+        if ((choices.TryGetValue(route, out var choose) ? choose(request) : ChooseEachWatch(request)) is { } json)
         {
             context.Response.ContentType = "application/json";
             await context.Response.Body.WriteAsync(json, context.RequestAborted);
@@ -279,7 +353,7 @@ public sealed class HostileServer : IAsyncDisposable
             else if (ClaimedProtocolLevel is not null)
                 context.Response.Headers.Remove(ProtocolLevel.Header);
 
-            if (rewrites.TryGetValue(route, out var change) && response.IsSuccessStatusCode)
+            if (RewriteOf(route) is { } change && response.IsSuccessStatusCode)
             {
                 var text = await response.Content.ReadAsStringAsync(context.RequestAborted);
                 var changed = Encoding.UTF8.GetBytes(
@@ -287,7 +361,7 @@ public sealed class HostileServer : IAsyncDisposable
                 context.Response.ContentLength = changed.Length;
                 await context.Response.Body.WriteAsync(changed, context.RequestAborted);
             }
-            else if (byteRewrites.TryGetValue(route, out var changeBytes) && response.IsSuccessStatusCode)
+            else if (ByteRewriteOf(route) is { } changeBytes && response.IsSuccessStatusCode)
             {
                 var changed = changeBytes(await response.Content.ReadAsByteArrayAsync(context.RequestAborted));
                 context.Response.ContentLength = changed.Length;

@@ -76,7 +76,7 @@ public sealed partial class ChatTeamView
         };
         var lifetime = TimeSpan.FromDays(TeamUi.Settings.ExpireTimeDonate);
 
-        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent));
+        MailManager.instance.Send(mail, lifetime.TotalSeconds, sent => OnDonated(request, sent, () => Donate(row, type, gift)));
         GuildManager.instance.Caching.Clear();
     }
 
@@ -84,7 +84,7 @@ public sealed partial class ChatTeamView
     /// The mail and the count are one act on the server, so a stored mail has counted the player. A refusal says why; after a
     /// cut nobody knows, so the button wakes, and the request's next delivery, or the server's answer to the next tap, tells.
     /// </summary>
-    private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent)
+    private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent, Action again)
     {
         Logger.Log(sent.Success ? $"sent donate{request.id}" : $"no sent donate ({sent.Reason})");
 
@@ -112,6 +112,16 @@ public sealed partial class ChatTeamView
                 TellNotSent(RefusalTexts.Of(sent)!);
                 TeamUi.Teams?.ReloadGuildInfo();
                 break;
+            case { BusyFor: { } wait }:
+                // A busy server did nothing with it, so the same mail goes again once it has been left alone long enough.
+                row.DisableButton();
+                TellNotSent(RefusalTexts.Busy);
+                Run(After(wait, () =>
+                {
+                    if (RowOf(request.id) == row)
+                        again();
+                }));
+                break;
             case { Refusal: null }:
                 // No verdict: a busy server says so, and otherwise the server was not reached.
                 row.RefreshButton();
@@ -123,6 +133,12 @@ public sealed partial class ChatTeamView
                 TeamUi.Teams?.ReloadGuildInfo();
                 break;
         }
+    }
+
+    private static IEnumerator<Wait> After(TimeSpan wait, Action then)
+    {
+        yield return Wait.RealSeconds((float)wait.TotalSeconds);
+        then();
     }
 
     private void Count(ChatMessageAdvance request, ItemDonate row)

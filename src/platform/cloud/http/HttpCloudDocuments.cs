@@ -9,6 +9,7 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
     private const int MostCopies = 256;
 
     private readonly HttpCloudAuth auth;
+    private readonly WatchGroup watches;
     private readonly ConcurrentDictionary<QueryListener, string> listeners = [];
     private readonly ConcurrentDictionary<(string Collection, string Request), object?> copies = [];
     private readonly Lock gate = new();
@@ -17,6 +18,7 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
     public HttpCloudDocuments(HttpCloudAuth auth)
     {
         this.auth = auth;
+        watches = new WatchGroup(auth);
         auth.Changed += CatchUpAll;
         auth.Changed += copies.Clear;
         Device.OnlineChanged += CatchUpAll;
@@ -44,7 +46,7 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
 
     public IDisposable Listen(CloudQuery query, Action<IReadOnlyList<CloudDocument>> onResult)
     {
-        var listener = new QueryListener(auth, query, onResult, stopped => listeners.TryRemove(stopped, out _));
+        var listener = new QueryListener(watches, query, onResult, stopped => listeners.TryRemove(stopped, out _));
         listeners[listener] = query.Collection;
         listener.Start();
         return listener;
@@ -56,6 +58,8 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
 
         foreach (var listener in listeners.Keys)
             listener.Dispose();
+
+        watches.Dispose();
     }
 
     private async Task<TAnswer> ReadAsync<TRequest, TAnswer>(

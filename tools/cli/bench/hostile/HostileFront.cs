@@ -70,9 +70,7 @@ internal sealed class HostileFront : IDisposable
     /// <summary>From now on the boards, the team's texts and the watches of the chat and the mailbox are flooded.</summary>
     private byte[] SendTheWorst()
     {
-        server.Answer(CloudRoutes.Watch, request => Flood(JsonNode.Parse(request.Body)?["query"]) is { } documents
-            ? Join($$"""{"version":"{{Interlocked.Increment(ref version)}}","documents":""", documents, "}")
-            : null);
+        server.Answer(CloudRoutes.WatchAll, request => FloodAll(JsonNode.Parse(request.Body)?["watches"]?.AsArray() ?? []));
         server.Answer(CloudRoutes.Functions + "getTopRanks", _ => boardRows.Value);
         server.Answer(CloudRoutes.Functions + "getAroundPlayers", _ => Join("""{"aroundPlayers":""", boardRows.Value, "}"));
         server.Rewrite(CloudRoutes.Get, Rewrite);
@@ -103,6 +101,21 @@ internal sealed class HostileFront : IDisposable
 
         return chat ??= List((row, text) =>
                     $$$$"""{"id":"m{{{{row}}}}","fields":{"channel":"{{{{channel}}}}","sender":"s{{{{row % 7}}}}","message":"{{{{text}}}}","typeChat":"normal","isPublic":false,"createdAt":{"$time":[{{{{Stamp(row)}}}},0]},"updatedAt":{"$time":[{{{{Stamp(row)}}}},0]}}}""");
+    }
+
+    /// <summary>One answer for each watch of the request, flooded where it can be; null when none can.</summary>
+    private byte[]? FloodAll(JsonArray watches)
+    {
+        var floods = watches.Select(watch => Flood(watch?["query"])).ToList();
+
+        if (floods.All(documents => documents is null))
+            return null;
+
+        var answers = floods.Select(documents => documents is null
+            ? Encoding.UTF8.GetBytes("""{"version":"","documents":null}""")
+            : Join($$"""{"version":"{{Interlocked.Increment(ref version)}}","documents":""", documents, "}"));
+
+        return Join("""{"answers":[""", [.. answers.SelectMany((answer, n) => n == 0 ? answer : [(byte)',', .. answer])], "]}");
     }
 
     private static byte[] Join(string before, byte[] documents, string after) =>

@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Brimvale.Platform;
+
+/// <summary>
+/// Follows all the queries that a player listens to over one request, which the server holds open until any of their
+/// results changes, so that a player needs one connection for all that they watch. After a failure, or when the server
+/// answers at once time after time, it asks again ever more slowly, and never sooner than a busy server asks.
+/// </summary>
+internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
+{
+    private static readonly TimeSpan ShortestPause = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(8);
+
+    /// <summary>A held request that a server answers sooner than this did not wait for a change.</summary>
+    private static readonly TimeSpan QuickAnswer = TimeSpan.FromSeconds(1);
+
+    /// <summary>A busy channel may answer at once now and then; a pause grows only after this many in a row.</summary>
+    private const int QuickAnswersAllowed = 2;
+
+    private readonly Lock gate = new();
+    private readonly List<QueryListener> members = [];
+    private CancellationTokenSource round = new();
+    private TaskCompletionSource? catchUp;
+    private bool isRunning;
+    private bool isStopped;
+
+    public void Add(QueryListener member)
+    {
+        lock (gate)
+        {
+            if (isStopped)
+                return;
+
+            members.Add(member);
+
+            if (!isRunning)
+            {
+                isRunning = true;
+                _ = Task.Run(RunAsync);
+            }
+        }
+
+        CatchUp();
+    }
+
+    /// <summary>The open request would go on watching the query, which may no longer be allowed, so it is asked afresh.</summary>
+    public void Remove(QueryListener member)
+    {
+        lock (gate)
+        {
+            if (members.Remove(member))
+                _ = round.CancelAsync();
+        }
+    }
+
+    /// <summary>
+    /// Looks at once, as an outstanding call. A held request is not one, and a host that waits for those would otherwise
+    /// run on before the player's own write has come back.
+    /// </summary>
+    public void CatchUp()
+    {
+        lock (gate)
+        {
+            if (isStopped || members.Count == 0 || catchUp is not null)
+                return;
+
+            catchUp = new TaskCompletionSource();
+            MainThread.Track(catchUp.Task);
+            _ = round.CancelAsync();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            isStopped = true;
+            members.Clear();
+            catchUp?.TrySetResult();
+            _ = round.CancelAsync();
+        }
+    }
+
+    private async Task RunAsync()
+    {
+        var pause = ShortestPause;
+        var quickAnswers = 0;
+
+        while (BeginRound() is var (watched, requested, interrupt))
+        {
+            var began = Stopwatch.GetTimestamp();
+            var hold = requested is null;
+            var (succeeded, retryAfter) = await LookAsync(watched, hold, interrupt);
+            requested?.TrySetResult();
+
+            quickAnswers = succeeded && hold && Stopwatch.GetElapsedTime(began) < QuickAnswer ? quickAnswers + 1 : 0;
+
+            if (interrupt.IsCancellationRequested || (succeeded && quickAnswers < QuickAnswersAllowed))
+            {
+                pause = ShortestPause;
+                continue;
+            }
+
+            if (quickAnswers == QuickAnswersAllowed)
+                Log.Warning("[Cloud] The server answers the watches at once every time; asking less often.");
+
+            // The jitter keeps a restarted server from meeting all its players in the same instant.
+            var delay = pause * (1 - Random.Shared.NextDouble() / 2);
+            delay = retryAfter is { } asked && asked > delay ? asked : delay;
+            await Task.Delay(delay, interrupt).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            pause = pause * 2 < LongestPause ? pause * 2 : LongestPause;
+        }
+    }
+
+    private (List<QueryListener> Watched, TaskCompletionSource? Requested, CancellationToken Interrupt)? BeginRound()
+    {
+        lock (gate)
+        {
+            if (isStopped || members.Count == 0)
+            {
+                isRunning = false;
+                catchUp?.TrySetResult();
+                catchUp = null;
+                return null;
+            }
+
+            var requested = catchUp;
+            catchUp = null;
+            round = new CancellationTokenSource();
+            return ([.. members], requested, round.Token);
+        }
+    }
+
+    private async Task<(bool Succeeded, TimeSpan? RetryAfter)> LookAsync(
+        List<QueryListener> watched, bool hold, CancellationToken interrupt)
+    {
+        try
+        {
+            var channel = auth.RequireChannel();
+            var queries = watched.Select(member => new WatchedQuery(member.Query, member.Version));
+            var request = new WatchAllRequest([.. queries], hold);
+            var extraTime = hold ? WatchRequest.LongestHold : TimeSpan.Zero;
+            var answer = await channel.PostAsync<WatchAllAnswer>(
+                CloudRoutes.WatchAll, CloudTransport.Encode(request), extraTime, interrupt);
+
+            if (answer.Answers.Count != watched.Count)
+                return (false, null);
+
+            for (var n = 0; n < watched.Count; n++)
+                watched[n].Take(answer.Answers[n]);
+
+            return (true, null);
+        }
+        catch (CloudException failure)
+        {
+            return (false, failure.RetryAfter);
+        }
+        catch (JsonException)
+        {
+            return (false, null);
+        }
+    }
+}

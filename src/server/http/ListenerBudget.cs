@@ -1,0 +1,148 @@
+using System.Diagnostics.Metrics;
+using System.Threading.RateLimiting;
+
+namespace Brimvale.Server;
+
+/// <summary>
+/// Bounds the listeners that this instance holds at once, well below its connections, so that a crowd of listeners
+/// cannot take the room that everybody else needs to connect. When the budget is full, a newcomer takes the place of the
+/// oldest listener that has been held long enough, which is answered as unchanged and asks again; a newcomer that finds
+/// none such is looked at once and answered without being held.
+/// </summary>
+internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock) : IDisposable
+{
+    /// <summary>
+    /// How long a listener is held before a newcomer may take its place. The client counts an answer within a second as
+    /// one that did not wait, and slows down after two of those in a row; one held this long asks again at once.
+    /// </summary>
+    public static readonly TimeSpan ShortestHold = TimeSpan.FromSeconds(10);
+
+    /// <summary>The share of the connections, as a divisor, that listeners may hold at most.</summary>
+    private const int ConnectionShare = 4;
+
+    private const int FewestLookers = 2;
+
+    /// <summary>
+    /// The share of the budget, as a divisor, that may wait for a turn to look. Each waits on a connection of its own, and
+    /// one that finds no room to wait costs nothing.
+    /// </summary>
+    private const int WaitingShare = 4;
+
+    private static readonly UpDownCounter<int> Held =
+        ServerMetrics.Meter.CreateUpDownCounter<int>("brimvale.server.listener_budget.held", description: "Listeners held at once");
+
+    private static readonly Counter<long> Released = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.server.listener_budget.released", description: "Listeners answered early to make room for a newcomer");
+
+    private static readonly Counter<long> Unheld = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.server.listener_budget.unheld", description: "Listeners answered at once, since none had been held long enough");
+
+    private static readonly Counter<long> Unlooked = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.server.listener_budget.unlooked",
+        description: "Listeners answered as unchanged without a look, since too many were looking");
+
+    private readonly LinkedList<Listener> held = [];
+    private readonly Lock gate = new();
+    private readonly ConcurrencyLimiter looks = new(new()
+    {
+        PermitLimit = Math.Max(FewestLookers, Environment.ProcessorCount),
+        QueueLimit = CapacityOf(settings) / WaitingShare,
+        QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+    });
+
+    /// <summary>How many listeners this instance holds at most.</summary>
+    public int Capacity { get; } = CapacityOf(settings);
+
+    /// <summary>
+    /// A turn to look at a listener's results. Listeners look only a few at a time, so that a crowd of them leaves the
+    /// threads and the database to everybody else; null when so many wait already that this one should be answered as
+    /// unchanged without a look, and ask again.
+    /// </summary>
+    public async ValueTask<IDisposable?> LookAsync(CancellationToken aborted)
+    {
+        var lease = await looks.AcquireAsync(1, aborted);
+
+        if (lease.IsAcquired)
+            return lease;
+
+        lease.Dispose();
+        Unlooked.Add(1);
+        return null;
+    }
+
+    public void Dispose() => looks.Dispose();
+
+    /// <summary>A place for one held request, or null when there is no room and none can be made.</summary>
+    public Listener? Enter()
+    {
+        Listener? oldest = null;
+        Listener listener;
+
+        lock (gate)
+        {
+            var now = clock.GetUtcNow();
+
+            if (held.Count >= Capacity)
+            {
+                if (held.First is not { } first || now - first.Value.Since < ShortestHold)
+                {
+                    Unheld.Add(1);
+                    return null;
+                }
+
+                oldest = first.Value;
+                held.Remove(first);
+            }
+
+            listener = new Listener(this, now);
+            listener.Node = held.AddLast(listener);
+        }
+
+        if (oldest is not null)
+        {
+            Released.Add(1);
+            oldest.Release();
+        }
+
+        Held.Add(1);
+        return listener;
+    }
+
+    private static int CapacityOf(ServerSettings settings) =>
+        Math.Max(1, Math.Min(settings.ListenersPerInstance, ConnectionGuard.MaxConnections(settings) / ConnectionShare));
+
+    private void Leave(Listener listener)
+    {
+        lock (gate)
+        {
+            if (listener.Node?.List is not null)
+                held.Remove(listener.Node);
+
+            listener.Node = null;
+        }
+
+        Held.Add(-1);
+    }
+
+    /// <summary>One held request's place, which it gives back when it is answered.</summary>
+    public sealed class Listener(ListenerBudget budget, DateTimeOffset since) : IDisposable
+    {
+        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int disposed;
+
+        public DateTimeOffset Since => since;
+
+        /// <summary>Completes when a newcomer has taken this place, and the request should be answered now.</summary>
+        public Task Released => released.Task;
+
+        internal LinkedListNode<Listener>? Node { get; set; }
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref disposed, 1) == 0)
+                budget.Leave(this);
+        }
+
+        internal void Release() => released.TrySetResult();
+    }
+}

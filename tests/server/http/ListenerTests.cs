@@ -1,0 +1,97 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+
+namespace Brimvale.Server.Tests;
+
+/// <summary>Held watches, which a crowd of listeners must not let fill the server.</summary>
+public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgres)
+{
+    private const int Budget = 4;
+
+    /// <summary>How long to wait before taking a watch as held, when it has not been answered.</summary>
+    private static readonly TimeSpan HeldAfter = TimeSpan.FromMilliseconds(500);
+
+    [Fact]
+    public async Task A_full_budget_answers_a_newcomer_at_once_and_then_makes_room_by_answering_the_oldest_as_unchanged()
+    {
+        var server = await StartAsync(Settings(Store.Sqlite) with { ListenersPerInstance = Budget });
+        using var http = await SignedInAsync(server, "ann");
+        var version = (await WatchAsync(http, null, hold: false)).Version;
+
+        // Watches are held until one is answered at once: the budget is full, and none has been held for long.
+        List<Task<Watched>> held = [];
+        Watched? unheld = null;
+
+        for (var n = 0; n < WatchAllRequest.MostWatches - 2 && unheld is null; n++)
+        {
+            var watch = WatchAsync(http, version, hold: true);
+
+            if (await Task.WhenAny(watch, Task.Delay(HeldAfter)) == watch)
+                unheld = await watch;
+            else
+                held.Add(watch);
+        }
+
+        Assert.NotNull(unheld);
+        Assert.Equal((version, false, true), (unheld.Version, unheld.HasDocuments, unheld.Closes));
+        Assert.Equal(Budget, held.Count);
+
+        // Once they have been held long enough, a newcomer takes the place of the oldest, which is told that nothing changed.
+        Clock.Shift = WatchRequest.LongestHold;
+        var newcomer = WatchAsync(http, version, hold: true);
+        var released = await await Task.WhenAny(held);
+
+        Assert.Same(held[0], held.Single(watch => watch.IsCompleted));
+        Assert.Equal((version, false, true), (released.Version, released.HasDocuments, released.Closes));
+        Assert.False(newcomer.IsCompleted);
+    }
+
+    /// <summary>A player's held watches would otherwise take every place that their address has for requests.</summary>
+    [Fact]
+    public async Task Held_watches_take_none_of_their_addresss_places_for_requests()
+    {
+        var server = await StartAsync(Settings(Store.Sqlite) with { ConcurrentRequestsPerAddress = 1 });
+        using var http = await SignedInAsync(server, "ann");
+        var version = (await WatchAsync(http, null, hold: false)).Version;
+        var all = new WatchAllRequest([new(Player.Where("UserMail", "uid", "ann"), version)], Hold: true);
+
+        var watchAll = PostAsync(http, CloudRoutes.WatchAll, all);
+        Task[] held = [WatchAsync(http, version, hold: true), WatchAsync(http, version, hold: true), watchAll];
+        await Task.Delay(HeldAfter);
+
+        using var read = await http.PostAsync(CloudRoutes.Get, Json(new CloudDocumentPath("User", "ann")));
+        Assert.Equal(HttpStatusCode.OK, read.StatusCode);
+        Assert.All(held, watch => Assert.False(watch.IsCompleted));
+    }
+
+    private static async Task<HttpClient> SignedInAsync(Uri server, string id)
+    {
+        using var caller = new LoopbackCaller(server, IPAddress.Loopback);
+        var http = new HttpClient { BaseAddress = server, Timeout = TimeSpan.FromMinutes(1) };
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", await caller.SignInAsync(id));
+        return http;
+    }
+
+    private static async Task<Watched> WatchAsync(HttpClient http, string? version, bool hold)
+    {
+        var request = new WatchRequest(Player.Where("UserMail", "uid", "ann"), version, hold);
+        using var response = await http.PostAsync(CloudRoutes.Watch, Json(request));
+        Assert.True(response.IsSuccessStatusCode, await response.Content.ReadAsStringAsync());
+
+        var answer = JsonSerializer.Deserialize<WatchAnswer>(await response.Content.ReadAsStringAsync(), WireJson.AnswerOptions)!;
+        return new(answer.Version, answer.Documents is not null, response.Headers.ConnectionClose == true);
+    }
+
+    private static async Task<string> PostAsync<T>(HttpClient http, string route, T request)
+    {
+        using var response = await http.PostAsync(route, Json(request));
+        return await response.Content.ReadAsStringAsync();
+    }
+
+    private static StringContent Json<T>(T request) =>
+        new(JsonSerializer.Serialize(request, WireJson.Options), Encoding.UTF8, "application/json");
+
+    private sealed record Watched(string Version, bool HasDocuments, bool Closes);
+}
