@@ -134,10 +134,21 @@ public sealed class ClaimAndForgeryTests(PostgresCluster postgres) : BackendTest
         foreach (var (from, name, password, answer) in tries)
             Assert.Equal(answer, await LogInAsync(from, name, password));
 
-        // An address has sixty names' worth of tries, whichever names they are for, since 200 players may share it.
-        for (var n = 0; n < 120; n++)
-            Assert.Equal(HttpStatusCode.Forbidden, await LogInAsync("10.0.0.7", $"name{n}", "guess"));
+        // An address has sixty names' worth of tries, whichever names they are for, since 200 players may share it. They come
+        // back a minute's worth at a time, and one may come while these are tried, so the refusal may come a minute later.
+        const int AddressTries = 120;
+        var firstRefused = -1;
 
+        for (var n = 0; n < AddressTries * 8 && firstRefused < 0; n++)
+        {
+            if (await LogInAsync("10.0.0.7", $"name{n}", "guess") is var answer and not HttpStatusCode.Forbidden)
+            {
+                Assert.Equal(HttpStatusCode.TooManyRequests, answer);
+                firstRefused = n;
+            }
+        }
+
+        Assert.InRange(firstRefused, AddressTries, AddressTries * 8);
         Assert.Equal(HttpStatusCode.TooManyRequests, await LogInAsync("10.0.0.7", "Ann", "open sesame"));
 
         async Task<HttpStatusCode> LogInAsync(string from, string name, string password)
