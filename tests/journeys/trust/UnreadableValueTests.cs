@@ -125,6 +125,54 @@ public sealed class UnreadableValueTests
             """);
     }
 
+    [Fact]
+    public async Task TheGiftBankSaysWhenItsMailboxCouldNotBeReadAndKeepsItsGifts()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            set Heart 4
+            {OpenTeams("Robin")}
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin joined the team"
+            tap "Ask lives"
+            tap "Ask coins"
+            wait 2
+            team-helps 1
+            tap "My team"
+            tap Header/Close
+            tap GiftButton
+            until Gift-live/Claim 15
+            until Gift-coin/Claim
+            """);
+
+        // A bare NaN is no JSON at all, so nothing of the answers of the watches can be read.
+        hostile.RewriteBytes(CloudRoutes.WatchAll, answer => Insert(answer, "\"answers\":[{"u8, "\"nan\":NaN,"u8));
+        player.Play("""
+            tap Gift-coin/Claim
+            wait 2
+            expect-log "could not be read: "
+            absent Gift-coin/Claim
+            until Gift-live/Claim
+            tap GiftBank/Panel/Close
+            close
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            tap Leaderboard
+            tap TeamButton
+            tap "My team"
+            tap Header/Close
+            tap GiftButton
+            until "The server's answer could not be read. We will keep trying." 15
+            shot unreadable-gift-bank
+            absent "cannot be reached"
+            """);
+    }
+
     /// <summary>Puts the bad fields after every occurrence of <paramref name="after"/>.</summary>
     private static byte[] Insert(byte[] answer, ReadOnlySpan<byte> after) => Insert(answer, after, BadFields);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -7,7 +8,8 @@ namespace Brimvale.Server.Tests;
 
 /// <summary>
 /// A server that speaks the game's protocol and answers each route with whatever the test gives, as a stranger's server
-/// might. Sign-ins succeed as "ann"; a route without an answer is refused.
+/// might. Sign-ins succeed as "ann"; a route without an answer is refused. Its answers claim today's protocol level, so that
+/// the game asks it what it asks an up-to-date server.
 /// </summary>
 public sealed class CannedServer : IAsyncDisposable
 {
@@ -47,6 +49,7 @@ public sealed class CannedServer : IAsyncDisposable
     {
         var route = context.Request.Path.Value!.TrimStart('/');
         asked.AddOrUpdate(route, 1, (_, count) => count + 1);
+        context.Response.Headers[ProtocolLevel.Header] = ProtocolLevel.Current.ToString(CultureInfo.InvariantCulture);
 
         if (!answers.TryGetValue(route, out var answer))
         {

@@ -13,7 +13,8 @@ public sealed partial class SocialMailLayer
         var noGift = Message(Kit.Icon("gift-open", 300), "No gifts just now. Ask your team for lives or coins!", request);
         var noTeam = Message(Kit.Icon("team", 300), "Team-mates send each other free lives and coins.", join);
         var loading = Message(Kit.Spinner(), TeamUi.Loading);
-        var unreachable = Message(Kit.Icon("offline", 300), StatusNote.StillTryingText).Named("Unreachable");
+        var unreachableText = Kit.Paragraph(StatusNote.StillTryingText);
+        var unreachable = Kit.Column(Theme.Gap, Kit.Icon("offline", 300), unreachableText).FillWidth().Named("Unreachable");
 
         var notice = NoticeGuild.Create("", y: -330);
         var panel = Kit.Dialog("Team bank", gifts, noGift, noTeam, loading, unreachable, notice.Node);
@@ -27,6 +28,7 @@ public sealed partial class SocialMailLayer
             JoinPanel = noTeam,
             LoadingPanel = loading,
             UnreachablePanel = unreachable,
+            UnreachableText = unreachableText,
             Notice = notice,
         });
 

@@ -30,6 +30,8 @@ public sealed partial class SocialMailLayer : CustomView
 
     public required UiNode UnreachablePanel { get; init; }
 
+    public required Label UnreachableText { get; init; }
+
     public required NoticeGuild Notice { get; init; }
 
     /// <summary>Null until the account's mailbox has been delivered.</summary>
@@ -58,6 +60,7 @@ public sealed partial class SocialMailLayer : CustomView
 
         LoadingPanel.IsActive = Data is null && waitedSeconds <= StatusNote.PatienceSeconds;
         UnreachablePanel.IsActive = Data is null && !LoadingPanel.IsActive;
+        UnreachableText.Text = StatusNote.StillTrying;
         JoinPanel.IsActive = isEmpty && !SocialAccountData.HasGuild;
         NoGiftPanel.IsActive = isEmpty && SocialAccountData.HasGuild;
         GiftPanel.IsActive = Mails.Count > 0;
@@ -128,6 +131,10 @@ public sealed partial class SocialMailLayer : CustomView
 
     protected override void OnUpdate()
     {
+        // The mailbox is asked again and again while it has not come, and each answer may say another thing of the server.
+        if (UnreachablePanel.IsActive)
+            UnreachableText.Text = StatusNote.StillTrying;
+
         if (Data is not null || waitedSeconds > StatusNote.PatienceSeconds)
             return;
 

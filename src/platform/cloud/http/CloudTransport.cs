@@ -55,6 +55,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     /// </summary>
     public bool IsServerOlder => Volatile.Read(ref serverLevel) is >= 0 and < ProtocolLevel.Current;
 
+    /// <summary>The highest protocol level that the server's answers have carried; -1 before the first answer.</summary>
+    internal int ServerLevel => Volatile.Read(ref serverLevel);
+
     /// <summary>Whether the last attempt to reach the server failed because this device does not trust its certificate.</summary>
     public bool IsCertificateRefused => isCertificateRefused;
 
@@ -157,7 +160,12 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     private static async Task<CloudException> FailureAsync(HttpResponseMessage response)
     {
         var status = response.StatusCode;
-        var answer = status < HttpStatusCode.InternalServerError ? await ReadAsync<ErrorAnswer?>(response.Content) : null;
+
+        // A route that a server does not know is answered with no body at all, which is no answer to read.
+        var hasBody = response.Content.Headers.ContentLength is not 0;
+        var answer = status < HttpStatusCode.InternalServerError && hasBody
+            ? await ReadAsync<ErrorAnswer?>(response.Content)
+            : null;
         var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
         var message = answer?.Error is { } said ? LogText.Cut(said) : $"The server failed ({(int)status}).";
 

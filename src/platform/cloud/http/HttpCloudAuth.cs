@@ -12,6 +12,8 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
 
     public SignedInChannel? Channel => channel;
 
+    public CloudTransport Transport => transport;
+
     public Task<CloudUser> SignInAnonymouslyAsync() => MainThread.Track(SignInAsync(CloudRoutes.SignInAnonymously, new { }));
 
     public Task<CloudUser> SignInWithCustomTokenAsync(string token, string userId) =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Text.Json;
 
 namespace Brimvale.Platform;
@@ -6,7 +7,8 @@ namespace Brimvale.Platform;
 /// <summary>
 /// Follows all the queries that a player listens to over one request, which the server holds open until any of their
 /// results changes, so that a player needs one connection for all that they watch. After a failure, or when the server
-/// answers at once time after time, it asks again ever more slowly, and never sooner than a busy server asks.
+/// answers at once time after time, it asks again ever more slowly, and never sooner than a busy server asks. A server from
+/// before that request is asked one request a query, as older games did, until it is seen to have been updated.
 /// </summary>
 internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
 {
@@ -19,12 +21,22 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
     /// <summary>A busy channel may answer at once now and then; a pause grows only after this many in a row.</summary>
     private const int QuickAnswersAllowed = 2;
 
+    /// <summary>The protocol level of the servers that answer <see cref="CloudRoutes.WatchAll"/>.</summary>
+    private const int WatchAllLevel = 1;
+
+
     private readonly Lock gate = new();
     private readonly List<QueryListener> members = [];
     private CancellationTokenSource round = new();
     private TaskCompletionSource? catchUp;
     private bool isRunning;
     private bool isStopped;
+
+    /// <summary>
+    /// The server's level when it answered that it has no <see cref="CloudRoutes.WatchAll"/>, as a proxy in front of it may
+    /// while the server claims the level: it is asked again once a later level comes.
+    /// </summary>
+    private volatile int refusedAtLevel = int.MinValue;
 
     public void Add(QueryListener member)
     {
@@ -133,12 +145,19 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
         }
     }
 
+    /// <summary>Whether the server is known to answer all watches in one request, or may, not having answered yet.</summary>
+    private bool HasWatchAll(int level) => (level is < 0 or >= WatchAllLevel) && level > refusedAtLevel;
+
     private async Task<(bool Succeeded, TimeSpan? RetryAfter)> LookAsync(
         List<QueryListener> watched, bool hold, CancellationToken interrupt)
     {
         try
         {
             var channel = auth.RequireChannel();
+            var level = auth.Transport.ServerLevel;
+            if (!HasWatchAll(level))
+                return await LookEachAsync(channel, watched, hold, interrupt);
+
             var queries = watched.Select(member => new WatchedQuery(member.Query, member.Version));
             var request = new WatchAllRequest([.. queries], hold);
             var extraTime = hold ? WatchRequest.LongestHold : TimeSpan.Zero;
@@ -151,6 +170,59 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
             for (var n = 0; n < watched.Count; n++)
                 watched[n].Take(answer.Answers[n]);
 
+            return (true, null);
+        }
+        catch (CloudException failure) when (failure.Status is (int)HttpStatusCode.NotFound or (int)HttpStatusCode.MethodNotAllowed)
+        {
+            refusedAtLevel = auth.Transport.ServerLevel;
+            Log.Warning("[Cloud] The server has no request for all watches; watching one query a request.");
+            return (false, null);
+        }
+        catch (CloudException failure)
+        {
+            return (false, failure.RetryAfter);
+        }
+        catch (JsonException)
+        {
+            return (false, null);
+        }
+    }
+
+    /// <summary>
+    /// One held request a query, for a server from before <see cref="CloudRoutes.WatchAll"/>. As the one request does, the
+    /// round ends when any result comes; a query that is refused does not end it, as it would not end the one request.
+    /// </summary>
+    private static async Task<(bool Succeeded, TimeSpan? RetryAfter)> LookEachAsync(
+        SignedInChannel channel, List<QueryListener> watched, bool hold, CancellationToken interrupt)
+    {
+        using var others = CancellationTokenSource.CreateLinkedTokenSource(interrupt);
+        var looks = watched.Select(member => LookOneAsync(channel, member, hold, others.Token)).ToList();
+
+        for (var pending = looks.ToList(); pending.Count > 0;)
+        {
+            var done = await Task.WhenAny(pending);
+            pending.Remove(done);
+
+            if (hold && done.Result.Succeeded)
+            {
+                await others.CancelAsync();
+                break;
+            }
+        }
+
+        var outcomes = await Task.WhenAll(looks);
+        var isAnySucceeded = outcomes.Any(outcome => outcome.Succeeded);
+        return (isAnySucceeded, isAnySucceeded ? null : outcomes.Max(outcome => outcome.RetryAfter));
+    }
+
+    private static async Task<(bool Succeeded, TimeSpan? RetryAfter)> LookOneAsync(
+        SignedInChannel channel, QueryListener member, bool hold, CancellationToken cancel)
+    {
+        try
+        {
+            var request = CloudTransport.Encode(new WatchRequest(member.Query, member.Version, hold));
+            var extraTime = hold ? WatchRequest.LongestHold : TimeSpan.Zero;
+            member.Take(await channel.PostAsync<WatchAnswer>(CloudRoutes.Watch, request, extraTime, cancel));
             return (true, null);
         }
         catch (CloudException failure)
