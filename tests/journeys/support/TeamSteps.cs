@@ -23,6 +23,17 @@ internal static class TeamSteps
         tap TeamButton
         """;
 
+    /// <summary>
+    /// From home: opens the team page under <paramref name="name"/> and joins the Wobbly Wombats, which the script's
+    /// <c>team</c> line has made up.
+    /// </summary>
+    public static string JoinTheWombats(string name) => $"""
+        {OpenTeams(name)}
+        tap "Wobbly Wombats"
+        tap Join
+        until "{name} joined the team"
+        """;
+
     /// <summary>Anna founds the Owl Club and Ben joins it; both are left on its chat.</summary>
     public static void FoundTheOwlClub(Player anna, Player ben)
     {

@@ -18,10 +18,7 @@ public sealed class ChatFloodTests
 
         player.Play($"""
             team "Wobbly Wombats" 3
-            {OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {JoinTheWombats("Robin")}
             """);
 
         var rounds = 0;

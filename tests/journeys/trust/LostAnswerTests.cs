@@ -18,10 +18,7 @@ public sealed class LostAnswerTests
         player.Play($"""
             team "Wobbly Wombats" 3
             set Heart 2
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             tap "Ask lives"
             tap "Ask coins"
             wait 2
@@ -70,10 +67,7 @@ public sealed class LostAnswerTests
         player.Play($"""
             team "Wobbly Wombats" 3
             set Heart 2
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             tap "Ask lives"
             wait 2
             team-helps 1
@@ -120,10 +114,7 @@ public sealed class LostAnswerTests
 
         player.Play($"""
             team "Wobbly Wombats" 3
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             wait 2
             """);
 
@@ -203,10 +194,7 @@ public sealed class LostAnswerTests
 
         player.Play($"""
             team "Wobbly Wombats" 2
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             wait 2
             tap "My team"
             until "3/50 members"

@@ -27,10 +27,7 @@ public sealed class OlderWatchTests
         player.Play($"""
             team "Wobbly Wombats" 3
             set Heart 4
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             tap "Ask lives"
             wait 2
             team-helps 1

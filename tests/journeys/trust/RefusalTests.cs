@@ -47,10 +47,7 @@ public sealed class RefusalTests
         player.Play($"""
             team "Wobbly Wombats" 3
             team "Quiet Owls" 3
-            {OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {JoinTheWombats("Robin")}
             tap "Ask lives"
             until "Robin asked for lives"
             tap "My team"

@@ -15,10 +15,7 @@ public sealed class TeamGiftTests
         player.Play($"""
             team "Wobbly Wombats" 3
             set Heart 4
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             tap "Ask lives"
             tap "Ask coins"
             wait 2

@@ -18,10 +18,7 @@ public sealed class TeamMembershipTests
 
         player.Play($"""
             team "Wobbly Wombats" 2
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             close
             """);
 

@@ -17,10 +17,7 @@ public sealed class TeamScoreTests
         // The made-up members report 30, 27 and 24; Robin is at level 35.
         player.Play($"""
             team "Wobbly Wombats" 3
-            {TeamSteps.OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {TeamSteps.JoinTheWombats("Robin")}
             close
             """);
 

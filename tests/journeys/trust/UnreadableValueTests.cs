@@ -23,10 +23,7 @@ public sealed class UnreadableValueTests
         player.Play($"""
             team "Wobbly Wombats" 3
             rivals 3
-            {OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {JoinTheWombats("Robin")}
             tap Header/Close
             """);
 
@@ -66,10 +63,7 @@ public sealed class UnreadableValueTests
         player.Play($"""
             team "Wobbly Wombats" 3
             rivals 3
-            {OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {JoinTheWombats("Robin")}
             tap Header/Close
             until Kenji
             """);
@@ -134,10 +128,7 @@ public sealed class UnreadableValueTests
         player.Play($"""
             team "Wobbly Wombats" 3
             set Heart 4
-            {OpenTeams("Robin")}
-            tap "Wobbly Wombats"
-            tap Join
-            until "Robin joined the team"
+            {JoinTheWombats("Robin")}
             tap "Ask lives"
             tap "Ask coins"
             wait 2
