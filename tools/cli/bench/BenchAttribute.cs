@@ -9,6 +9,9 @@ public sealed class BenchAttribute(string group, string name) : CommandAttribute
 {
     public string Group { get; } = group;
 
+    /// <summary>The word that selects it alone within its group.</summary>
+    public string Item { get; } = name;
+
     public bool NeedsWindow { get; set; }
 
     /// <summary>Whether the game plays against a stranger's server in place of its own backend.</summary>

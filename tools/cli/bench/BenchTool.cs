@@ -10,9 +10,14 @@ internal static class BenchTool
         var benches = CommandTable.Marked<BenchAttribute>().ToList();
         var group = new Argument<string?>("group") { Description = "Only these benches.", Arity = ArgumentArity.ZeroOrOne };
         group.AcceptOnlyFromAmong([.. benches.Select(bench => bench.Group).Distinct()]);
+        var name = new Argument<string?>("name") { Description = "Only the bench of this name.", Arity = ArgumentArity.ZeroOrOne };
+        name.AcceptOnlyFromAmong([.. benches.Select(bench => bench.Item).Distinct()]);
 
-        var command = new Command("bench", "Measure speed and memory.") { group };
-        command.SetAction(given => benches.Where(bench => bench.Group == (given.GetValue(group) ?? bench.Group)).Max(Run));
+        var command = new Command("bench", "Measure speed and memory.") { group, name };
+        command.SetAction(given => benches
+            .Where(bench => bench.Group == (given.GetValue(group) ?? bench.Group))
+            .Where(bench => bench.Item == (given.GetValue(name) ?? bench.Item))
+            .Max(Run));
         return command;
     }
 
