@@ -47,7 +47,17 @@ public sealed class UserManager : SocialService<UserManager>
         FirestoreManager.instance.UpdateData(Collection.USER, userId, fields, write =>
         {
             Logger.Log($"UserManager UpdateProfile success: ${write.Success}");
-            if (!write.Success || SignedInId != userId)
+
+            // With its answer lost the merge may have been done: the document as the server has it tells.
+            if (write.MayBeDone && SignedInId == userId)
+                LoadUser((isLoaded, exists) => Written(isLoaded && exists && fields.All(HoldsField)));
+            else
+                Written(write.Success);
+        });
+
+        void Written(bool isWritten)
+        {
+            if (!isWritten || SignedInId != userId)
             {
                 answer(false);
                 return;
@@ -58,8 +68,11 @@ public sealed class UserManager : SocialService<UserManager>
                 FirebaseManager.instance.ChangeDisplayName(fields.GetText(UserFields.DisplayName), answer);
             else
                 answer(true);
-        });
+        }
     }
+
+    private bool HoldsField(KeyValuePair<string, object?> field) =>
+        CurrentUser?.TryGetValue(field.Key, out var value) == true && Equals(value?.ToString(), field.Value?.ToString());
 
     /// <summary>Merges fields and the present time into the stored document only, and answers what was written.</summary>
     public void UpdateLoggedInTime(FieldMap fields, Action<FieldMap>? callback)

@@ -118,19 +118,20 @@ public sealed class LostAnswerTests
             wait 2
             """);
 
-        // Every try of the line is stored, and no answer comes back: the line goes back to the bar.
+        // Every try of the line is stored, and no answer comes back: the chat shows it, and nothing calls it unsent.
         hostile.LoseAnswers(CloudRoutes.Add, times: 3);
         player.Play("""
             tap Write
             type "Said once"
             key enter
-            until "Your message was not sent"
+            wait 3
+            absent "was not sent"
             key enter
             wait 3
             """);
 
         var lines = hostile.Requests.Count(request => request.Route == CloudRoutes.Add && request.Body.Contains("Said once"));
-        Assert.Equal(4, lines);
+        Assert.Equal(3, lines);
         Assert.Equal(1, CountOf(player.Play("texts"), "Said once"));
     }
 
@@ -186,32 +187,139 @@ public sealed class LostAnswerTests
         Assert.Equal(4, joins.Count);
     }
 
-    [Fact]
-    public async Task ALeaveThatWasDoneUnansweredShowsThePlayerOutOfTheTeam()
+    /// <summary>
+    /// Team writes that the server did at their first try, none of whose tries heard so; the server then answers other
+    /// requests again. Each case: the set-up, the route whose answers are lost, and what the player does and sees.
+    /// </summary>
+    private static readonly Dictionary<string, (string SetUp, string Route, string Act)> TeamWrites = new()
     {
-        await using var hostile = await HostileServer.StartAsync();
-        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-
-        player.Play($"""
+        ["rename"] = (
+            TeamSteps.Seasoned,
+            CloudRoutes.Merge,
+            """
+            tap Leaderboard
+            tap "Your name"
+            type Robin
+            tap Save
+            never Error 8
+            until Robin
+            close
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            tap Leaderboard
+            until Robin
+            """),
+        ["create"] = (
+            TeamSteps.OpenTeams("Robin"),
+            CloudRoutes.Functions + "createGuild",
+            """
+            tap Create
+            tap NameField
+            type "Owl Club"
+            tap Submit
+            never Error 8
+            until "It is quiet in here"
+            tap "My team"
+            until "1/50 members"
+            """),
+        ["join"] = (
+            $"""
+            team "Wobbly Wombats" 3
+            {TeamSteps.OpenTeams("Robin")}
+            """,
+            CloudRoutes.Functions + "sendGuildApplication",
+            """
+            tap "Wobbly Wombats"
+            tap Join
+            never Fail 8
+            absent Error
+            until "Robin joined the team"
+            tap "My team"
+            until "4/50 members"
+            """),
+        ["edit"] = (
+            $"""
+            {TeamSteps.OpenTeams("Robin")}
+            {TeamSteps.Found("Owl Club")}
+            tap "My team"
+            until "1/50 members"
+            """,
+            CloudRoutes.Functions + "updateGuildInfo",
+            """
+            tap Details
+            tap Edit
+            tap DescriptionField
+            key select-all
+            type "Early birds now."
+            tap Submit
+            never Fail 8
+            absent Error
+            absent "Team info"
+            tap Details
+            until "Early birds now."
+            """),
+        ["leave"] = (
+            $"""
             team "Wobbly Wombats" 2
             {TeamSteps.JoinTheWombats("Robin")}
             wait 2
             tap "My team"
             until "3/50 members"
-            """);
-
-        // The player has left at the first try, and no try hears so: the team as the server has it tells.
-        hostile.LoseAnswers(CloudRoutes.Functions + "leaveGuild", times: 3);
-        player.Play("""
+            """,
+            CloudRoutes.Functions + "leaveGuild",
+            """
             tap Details
             tap Leave
             tap Confirm
-            until "You are no longer in this team."
-            tap OK
+            never Error 8
+            absent "no longer in this team"
             until Browse
             until 2/50
             absent "3/50 members"
+            """),
+    };
+
+    public static TheoryData<string> TeamWriteNames => [.. TeamWrites.Keys];
+
+    [Theory, MemberData(nameof(TeamWriteNames))]
+    public async Task ATeamWriteThatWasDoneWithEveryAnswerLostShowsAsDone(string write)
+    {
+        var (setUp, route, act) = TeamWrites[write];
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(setUp);
+
+        var before = hostile.Requests.Count;
+        hostile.LoseAnswers(route, times: 1000);
+        player.Play(act);
+
+        // One tap, one write: its tries share an id, and no second tap was needed.
+        var tries = hostile.Requests.Skip(before).Where(request => request.Route == route).ToList();
+        Assert.Single(tries.DistinctBy(request => request.RequestId));
+    }
+
+    [Fact]
+    public async Task AnAskThatWasStoredWithEveryAnswerLostShowsAsAsked()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            team "Wobbly Wombats" 3
+            {TeamSteps.JoinTheWombats("Robin")}
+            wait 2
             """);
+
+        hostile.LoseAnswers(CloudRoutes.Add, times: 3);
+        player.Play("""
+            tap "Ask lives"
+            never "was not sent" 6
+            until "Robin asked for lives"
+            absent "Ask lives"
+            """);
+
+        var asks = hostile.Requests.Where(request => request.Route == CloudRoutes.Add && request.Body.Contains("donate_live")).ToList();
+        Assert.Single(asks.DistinctBy(request => request.RequestId));
     }
 
     [Fact]

@@ -48,6 +48,13 @@ public sealed partial class ChatController
         fresh.ForEach(TakeNew);
         ReportUnseen(fresh);
 
+        // A line whose answer was lost, and which the server stored all the same, is no longer the player's to send.
+        if (unsentLine is { } unsent && IsDelivered(unsent.Id))
+        {
+            unsentLine = null;
+            View.Keyboard.TakeBack(unsent.Text);
+        }
+
         if (delivered.Count > 0)
         {
             lastTime = delivered[^1].SentAt;
