@@ -10,7 +10,7 @@ public sealed partial class GuildManager
             CloudFunction.CREATE_GUILD,
             info,
             () => GuildListener.OnCreate,
-            done => FindOwnTeam(team => team.Length > 0 && team != before, team => Joined(team), done));
+            done => FindOwnTeam(team => team.Length > 0 && team != before, Joined, done));
     }
 
     /// <summary>Asks to join a team. The result's "success" tells whether the player is now a member.</summary>
@@ -71,8 +71,12 @@ public sealed partial class GuildManager
     /// server has and says whether it was done, with the answer that the change would have had, and a change found done is
     /// answered as done. One found not done, or that cannot be told, fails as it did.
     /// </summary>
+    /// <param name="findOut">Reads what the server has, and answers whether the change was done, with its answer.</param>
     private static void Change(
-        string function, FieldMap request, Func<ResultHandler<object>?> handlers, FindOut? findOut = null) =>
+        string function,
+        FieldMap request,
+        Func<ResultHandler<object>?> handlers,
+        Action<Action<bool, object?>>? findOut = null) =>
         CloudFunctionManager.instance.Call(function, request, null, call =>
         {
             if (call.Success || findOut is null || !MayBeDone(call.Exception))
@@ -108,7 +112,4 @@ public sealed partial class GuildManager
 
     private static bool Holds(FieldMap team, KeyValuePair<string, object?> field) =>
         team.TryGetValue(field.Key, out var value) && Equals(value?.ToString(), field.Value?.ToString());
-
-    /// <summary>Reads what the server has, and answers whether a change was done, with the answer that it would have had.</summary>
-    private delegate void FindOut(Action<bool, object?> done);
 }

@@ -315,7 +315,7 @@ public sealed class LostAnswerTests
             tap "Ask lives"
             never "was not sent" 6
             until "Robin asked for lives"
-            absent "Ask lives"
+            absent "Ask lives" 5
             """);
 
         var asks = hostile.Requests.Where(request => request.Route == CloudRoutes.Add && request.Body.Contains("donate_live")).ToList();
