@@ -2,16 +2,17 @@ namespace Brimvale.Social;
 
 public sealed partial class GuildManager
 {
-    /// <summary>Founds a team; found done after a lost answer when the player's own document names a new team.</summary>
-    public void Create(FieldMap info)
-    {
-        var before = OwnGuildId;
-        Change(
-            CloudFunction.CREATE_GUILD,
-            info,
-            () => GuildListener.OnCreate,
-            done => FindOwnTeam(team => team.Length > 0 && team != before, Joined, done));
-    }
+    /// <summary>
+    /// Founds a team; found done after a lost answer when the player's own document names a team. A founding refused because
+    /// the player is in a team is found out the same way, for it is an earlier founding whose answers were all lost that
+    /// put them there, or a team joined on another device: either way the player is shown the team that they are in.
+    /// </summary>
+    public void Create(FieldMap info) => Change(
+        CloudFunction.CREATE_GUILD,
+        info,
+        () => GuildListener.OnCreate,
+        done => FindOwnTeam(team => team.Length > 0, Joined, done),
+        alsoAfter: RefusalReason.InTeam);
 
     /// <summary>Asks to join a team. The result's "success" tells whether the player is now a member.</summary>
     public void SendApplication(string guildId, FieldMap? customFields = null) => Change(
@@ -72,20 +73,22 @@ public sealed partial class GuildManager
     /// answered as done. One found not done, or that cannot be told, fails as it did.
     /// </summary>
     /// <param name="findOut">Reads what the server has, and answers whether the change was done, with its answer.</param>
+    /// <param name="alsoAfter">A refusal after which the change is found out as well.</param>
     private static void Change(
         string function,
         FieldMap request,
         Func<ResultHandler<object>?> handlers,
-        Action<Action<bool, object?>>? findOut = null) =>
+        Action<Action<bool, object?>>? findOut = null,
+        RefusalReason? alsoAfter = null) =>
         CloudFunctionManager.instance.Call(function, request, null, call =>
         {
-            if (call.Success || findOut is null || !MayBeDone(call.Exception))
+            if (call.Success || findOut is null || !(MayBeDone(call.Exception) || IsRefused(call.Exception, alsoAfter)))
             {
                 handlers()?.Invoke(!call.Success, call.Exception, call.Result);
                 return;
             }
 
-            Logger.Log($"{function}: no answer came back; reading what the server has.");
+            Logger.Log($"{function}: the answer does not say whether it was done; reading what the server has.");
             findOut((isDone, answer) =>
             {
                 if (isDone)
@@ -97,6 +100,9 @@ public sealed partial class GuildManager
 
     private static bool MayBeDone(AggregateException? error) =>
         error?.InnerExceptions.OfType<CloudException>().Any(failure => failure.MayBeDone) == true;
+
+    private static bool IsRefused(AggregateException? error, RefusalReason? reason) =>
+        reason is { } named && error?.InnerExceptions.OfType<CloudException>().Any(refusal => refusal.Reason == named) == true;
 
     /// <summary>The player's own document holds their team, which only the server writes.</summary>
     private static void FindOwnTeam(Func<string, bool> isDone, Func<string, object?> answerOf, Action<bool, object?> done) =>

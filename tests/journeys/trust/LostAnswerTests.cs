@@ -189,13 +189,14 @@ public sealed class LostAnswerTests
 
     /// <summary>
     /// Team writes that the server did at their first try, none of whose tries heard so; the server then answers other
-    /// requests again. Each case: the set-up, the route whose answers are lost, and what the player does and sees.
+    /// requests again. Each case: the set-up, the route whose answers are lost and how, and what the player does and sees.
     /// </summary>
-    private static readonly Dictionary<string, (string SetUp, string Route, string Act)> TeamWrites = new()
+    private static readonly Dictionary<string, (string SetUp, string Route, LostAnswer How, string Act)> TeamWrites = new()
     {
         ["rename"] = (
             TeamSteps.Seasoned,
             CloudRoutes.Merge,
+            LostAnswer.BadGateway,
             """
             tap Leaderboard
             tap "Your name"
@@ -213,6 +214,7 @@ public sealed class LostAnswerTests
         ["create"] = (
             TeamSteps.OpenTeams("Robin"),
             CloudRoutes.Functions + "createGuild",
+            LostAnswer.Dropped,
             """
             tap Create
             tap NameField
@@ -229,6 +231,7 @@ public sealed class LostAnswerTests
             {TeamSteps.OpenTeams("Robin")}
             """,
             CloudRoutes.Functions + "sendGuildApplication",
+            LostAnswer.BadGateway,
             """
             tap "Wobbly Wombats"
             tap Join
@@ -246,6 +249,7 @@ public sealed class LostAnswerTests
             until "1/50 members"
             """,
             CloudRoutes.Functions + "updateGuildInfo",
+            LostAnswer.Dropped,
             """
             tap Details
             tap Edit
@@ -268,6 +272,7 @@ public sealed class LostAnswerTests
             until "3/50 members"
             """,
             CloudRoutes.Functions + "leaveGuild",
+            LostAnswer.BadGateway,
             """
             tap Details
             tap Leave
@@ -285,18 +290,47 @@ public sealed class LostAnswerTests
     [Theory, MemberData(nameof(TeamWriteNames))]
     public async Task ATeamWriteThatWasDoneWithEveryAnswerLostShowsAsDone(string write)
     {
-        var (setUp, route, act) = TeamWrites[write];
+        var (setUp, route, how, act) = TeamWrites[write];
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
         player.Play(setUp);
 
         var before = hostile.Requests.Count;
-        hostile.LoseAnswers(route, times: 1000);
+        hostile.LoseAnswers(route, times: 1000, how);
         player.Play(act);
 
         // One tap, one write: its tries share an id, and no second tap was needed.
         var tries = hostile.Requests.Skip(before).Where(request => request.Route == route).ToList();
         Assert.Single(tries.DistinctBy(request => request.RequestId));
+    }
+
+    [Fact]
+    public async Task AFoundingWhoseAnswersAndReadWereLostShowsTheTeamAtTheNextTap()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(TeamSteps.OpenTeams("Robin"));
+
+        // The team is founded at the first try, and neither its tries nor the read that would tell hear back.
+        hostile.LoseAnswers(CloudRoutes.Functions + "createGuild", times: 3);
+        hostile.LoseAnswers(CloudRoutes.Get, times: 1000);
+        player.Play("""
+            tap Create
+            tap NameField
+            type "Owl Club"
+            tap Submit
+            until "Error!Please Try Again!"
+            tap OK
+            """);
+
+        hostile.Forget(CloudRoutes.Get);
+        player.Play("""
+            tap Submit
+            never "in a team already" 5
+            until "It is quiet in here"
+            tap "My team"
+            until "1/50 members"
+            """);
     }
 
     [Fact]
