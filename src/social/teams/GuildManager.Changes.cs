@@ -51,7 +51,7 @@ public sealed partial class GuildManager
         var (teamId, sent) = (OwnGuildId, new FieldMap(info));
         Change(CloudFunction.UPDATE_GUILD_INFO, info, () => GuildListener.OnUpdateInfo, done =>
             FirestoreManager.instance.GetData(Collection.USER_GUILD, teamId, read =>
-                done(read.DocSnapshot?.ToDictionary() is { } team && sent.All(field => Holds(team, field)), null)));
+                done(read.DocSnapshot?.ToDictionary() is { } team && sent.All(field => StoredValues.Holds(team, field)), null)));
     }
 
     public void UpdateSharedData(FieldMap data) =>
@@ -115,7 +115,4 @@ public sealed partial class GuildManager
 
     /// <summary>What the server answers a founding or a join that made the player a member of the team.</summary>
     private static FieldMap Joined(string team) => new() { ["success"] = true, ["guildId"] = team };
-
-    private static bool Holds(FieldMap team, KeyValuePair<string, object?> field) =>
-        team.TryGetValue(field.Key, out var value) && Equals(value?.ToString(), field.Value?.ToString());
 }

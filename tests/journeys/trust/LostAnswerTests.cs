@@ -357,7 +357,7 @@ public sealed class LostAnswerTests
     }
 
     [Fact]
-    public async Task ADeletionThatWasDoneUnansweredIsTriedAgainAndSaysSo()
+    public async Task ADeletionThatWasDoneUnansweredIsSentAgainUntilTheServerSaysSo()
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
@@ -372,17 +372,15 @@ public sealed class LostAnswerTests
             until "Delete account"
             """);
 
-        // The account goes at the first try, and no try of that tap hears so.
-        hostile.LoseAnswers(CloudRoutes.Functions + "deleteAccount", times: 3);
+        // The account goes at the first try, and no try of that tap hears so, nor of the next round of tries; the third
+        // hears that it was done.
+        hostile.LoseAnswers(CloudRoutes.Functions + "deleteAccount", times: 6);
         player.Play("""
             tap "Delete account"
             tap Continue
             type zucgyzk
             tap Delete
-            until Failed!
-            wait 3
-            tap Delete
-            until Success!
+            until Success! 30
             """);
     }
 
