@@ -333,27 +333,61 @@ public sealed class LostAnswerTests
             """);
     }
 
-    [Fact]
-    public async Task AnAskThatWasStoredWithEveryAnswerLostShowsAsAsked()
+    /// <summary>
+    /// A request and a donation that the server stored at their first try, none of whose tries heard so: the chat shows them,
+    /// and nothing says that they were not sent or that the server was out of reach.
+    /// </summary>
+    private static readonly Dictionary<string, (string SetUp, string Act, string Kind, int LostDeliveries)> ChatWrites = new()
     {
-        await using var hostile = await HostileServer.StartAsync();
-        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play($"""
+        ["ask"] = (
+            $"""
             team "Wobbly Wombats" 3
             {TeamSteps.JoinTheWombats("Robin")}
             wait 2
-            """);
-
-        hostile.LoseAnswers(CloudRoutes.Add, times: 3);
-        player.Play("""
+            """,
+            """
             tap "Ask lives"
-            never "was not sent" 6
+            never "not sent" 6
             until "Robin asked for lives"
             absent "Ask lives" 5
-            """);
+            """,
+            "donate_live",
+            0),
+        ["help"] = (
+            $"""
+            team "Old Friends" 3
+            {TeamSteps.OpenTeams("Robin")}
+            {TeamSteps.Join("old", "Old Friends")}
+            wait 2
+            """,
+            """
+            tap Help
+            never "reach the server" 6
+            until 1/5
+            """,
+            "donate",
 
-        var asks = hostile.Requests.Where(request => request.Route == CloudRoutes.Add && request.Body.Contains("donate_live")).ToList();
-        Assert.Single(asks.DistinctBy(request => request.RequestId));
+            // The channel's count, which would tell, is late too.
+            3),
+    };
+
+    public static TheoryData<string> ChatWriteNames => [.. ChatWrites.Keys];
+
+    [Theory, MemberData(nameof(ChatWriteNames))]
+    public async Task AChatWriteThatWasStoredWithEveryAnswerLostShowsAsSent(string write)
+    {
+        var (setUp, act, kind, lostDeliveries) = ChatWrites[write];
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(setUp);
+
+        var before = hostile.Requests.Count;
+        hostile.LoseAnswers(CloudRoutes.Add, times: 3);
+        hostile.LoseAnswers(CloudRoutes.WatchAll, times: lostDeliveries);
+        player.Play(act);
+
+        var tries = hostile.Requests.Skip(before).Where(request => request.Route == CloudRoutes.Add && request.Body.Contains(kind));
+        Assert.Single(tries.DistinctBy(request => request.RequestId));
     }
 
     [Fact]
