@@ -46,7 +46,9 @@ public sealed partial class ChatController : Component, IChatListener
             Manager.ClearHistory([channel]);
         }
 
-        followedChannel = null;
+        // What was kept to be sent again belongs to that team's channel.
+        (followedChannel, unsentLine) = (null, null);
+        unansweredAsks.Clear();
         View.Keyboard.Discard();
         ForgetMessages();
         ClearUserAtTemp();
