@@ -20,6 +20,26 @@ public sealed class CloudException(CloudError error, string message, Exception? 
     /// <summary>The server answered, and its answer could not be read at all.</summary>
     public bool IsUnreadable { get; init; }
 
+    /// <summary>
+    /// The request may have reached the server and been done, and only its answer failed to come back: a connection dropped
+    /// after it was sent, a proxy's error, a wait that ran out, an answer that could not be read. A write that failed so is
+    /// found out by reading again, or by sending it again under its request id; one that never left the device, or that a
+    /// busy server turned away, was not done.
+    /// </summary>
+    public bool MayBeDone { get; init; }
+
     /// <summary>The server turned the request away for its session token, before acting on it.</summary>
     internal bool IsSessionStale { get; init; }
+
+    /// <summary>The same failure, of a write an earlier try of which may have been done.</summary>
+    internal CloudException MayAlsoBeDone() => MayBeDone ? this : new(Error, Message, InnerException)
+    {
+        Status = Status,
+        Reason = Reason,
+        Left = Left,
+        RetryAfter = RetryAfter,
+        IsUnreadable = IsUnreadable,
+        IsSessionStale = IsSessionStale,
+        MayBeDone = true,
+    };
 }

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Security.Cryptography;
-using System.Text;
 
 namespace Brimvale.Server;
 
@@ -20,8 +19,7 @@ internal static class Ids
     public static string Pair(string first, string second) => $"{first}:{second}";
 
     /// <summary>The id under which a player's own id for a document is stored, which no other player's id can reach.</summary>
-    public static string Own(string owner, string given) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{owner}\n{given}")))[..GeneratedLength];
+    public static string Own(string owner, string given) => OwnDocumentIds.Of(owner, given);
 
     public static string Checked(string id) =>
         id.Length is > 0 and <= MaxLength && !id.AsSpan().ContainsAnyExcept(Alphabet)

@@ -107,6 +107,7 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
                 : FirestoreQueryResult.Failure with
                 {
                     Refusal = RefusalOf(task),
+                    Fault = task.Exception?.InnerException as CloudException,
                     Reason = (task.Exception?.InnerException as CloudException)?.Reason ?? RefusalReason.Unnamed,
                     BusyFor = BusyOf(task),
                 };

@@ -15,6 +15,14 @@ public sealed record FirestoreQueryResult
     /// </summary>
     public TimeSpan? BusyFor { get; init; }
 
+    /// <summary>
+    /// Whether the backend may have done it, though no answer came back: the state as the backend has it, read again, tells.
+    /// </summary>
+    public bool MayBeDone => Refusal is null && Fault?.MayBeDone == true;
+
+    /// <summary>What went wrong, when it failed: a refusal, or an answer that did not come.</summary>
+    public CloudException? Fault { get; init; }
+
     /// <summary>The status with which the backend refused it, or 0 when it was not refused.</summary>
     public int RefusedWith => Refusal?.Status ?? 0;
 

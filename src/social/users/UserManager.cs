@@ -8,6 +8,11 @@ public sealed class UserManager : SocialService<UserManager>
     /// </summary>
     public FieldMap? CurrentUser { get; private set; }
 
+    /// <summary>How many times a deletion whose answers were all lost is sent, each time with its tries, before it fails.</summary>
+    private const int MostDeletionRounds = 3;
+
+    private static readonly TimeSpan DeletionRoundPause = TimeSpan.FromSeconds(2);
+
     private string? unansweredDeletion;
 
     private static string? SignedInId => LoginManager.CurrentUser?.UserId;
@@ -47,7 +52,20 @@ public sealed class UserManager : SocialService<UserManager>
         FirestoreManager.instance.UpdateData(Collection.USER, userId, fields, write =>
         {
             Logger.Log($"UserManager UpdateProfile success: ${write.Success}");
-            if (!write.Success || SignedInId != userId)
+
+            // With its answer lost the merge may have been done: the document as the server has it tells.
+            if (write.MayBeDone && SignedInId == userId)
+                LoadUser((isLoaded, exists) => Written(isLoaded && exists && Holds(CurrentUser, fields)));
+            else
+                Written(write.Success);
+        });
+
+        static bool Holds(FieldMap? user, FieldMap fields) =>
+            user is not null && fields.All(field => StoredValues.Holds(user, field));
+
+        void Written(bool isWritten)
+        {
+            if (!isWritten || SignedInId != userId)
             {
                 answer(false);
                 return;
@@ -58,8 +76,9 @@ public sealed class UserManager : SocialService<UserManager>
                 FirebaseManager.instance.ChangeDisplayName(fields.GetText(UserFields.DisplayName), answer);
             else
                 answer(true);
-        });
+        }
     }
+
 
     /// <summary>Merges fields and the present time into the stored document only, and answers what was written.</summary>
     public void UpdateLoggedInTime(FieldMap fields, Action<FieldMap>? callback)
@@ -113,9 +132,13 @@ public sealed class UserManager : SocialService<UserManager>
 
     /// <summary>
     /// Deletes the account with all its data, and signs out. A deletion that was never answered is tried again under its
-    /// first request id, so that the server, which may have done it, answers that it did.
+    /// first request id, so that the server, which may have done it, answers that it did. One whose answers were all lost
+    /// may have been done, which only the server's answer to it can tell: it goes again by itself a few times before the
+    /// player hears that it failed.
     /// </summary>
-    public void DeleteAccount()
+    public void DeleteAccount() => DeleteAccount(round: 1);
+
+    private void DeleteAccount(int round)
     {
         if (CurrentUser.GetText(UserFields.UserId).Length == 0)
         {
@@ -129,11 +152,24 @@ public sealed class UserManager : SocialService<UserManager>
             if (call.Success || call.Exception?.InnerException is CloudException { Error: CloudError.Refused })
                 unansweredDeletion = null;
 
+            if (!call.Success && round < MostDeletionRounds
+                && call.Exception?.InnerException is CloudException { MayBeDone: true })
+            {
+                Run(After(DeletionRoundPause, () => DeleteAccount(round + 1)));
+                return;
+            }
+
             if (call.Success)
                 LoginManager.instance.SignOut();
 
             SocialListener.OnDeletedAccount?.Invoke(call.Success);
         }, requestId);
+    }
+
+    private static IEnumerator<Wait> After(TimeSpan pause, Action then)
+    {
+        yield return Wait.RealSeconds((float)pause.TotalSeconds);
+        then();
     }
 
     /// <summary>Changes the loaded copy only.</summary>

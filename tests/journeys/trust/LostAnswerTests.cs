@@ -118,19 +118,20 @@ public sealed class LostAnswerTests
             wait 2
             """);
 
-        // Every try of the line is stored, and no answer comes back: the line goes back to the bar.
+        // Every try of the line is stored, and no answer comes back: the chat shows it, and nothing calls it unsent.
         hostile.LoseAnswers(CloudRoutes.Add, times: 3);
         player.Play("""
             tap Write
             type "Said once"
             key enter
-            until "Your message was not sent"
+            wait 3
+            absent "was not sent"
             key enter
             wait 3
             """);
 
         var lines = hostile.Requests.Count(request => request.Route == CloudRoutes.Add && request.Body.Contains("Said once"));
-        Assert.Equal(4, lines);
+        Assert.Equal(3, lines);
         Assert.Equal(1, CountOf(player.Play("texts"), "Said once"));
     }
 
@@ -186,36 +187,211 @@ public sealed class LostAnswerTests
         Assert.Equal(4, joins.Count);
     }
 
-    [Fact]
-    public async Task ALeaveThatWasDoneUnansweredShowsThePlayerOutOfTheTeam()
+    /// <summary>
+    /// Team writes that the server did at their first try, none of whose tries heard so; the server then answers other
+    /// requests again. Each case: the set-up, the route whose answers are lost and how, and what the player does and sees.
+    /// </summary>
+    private static readonly Dictionary<string, (string SetUp, string Route, LostAnswer How, string Act)> TeamWrites = new()
     {
-        await using var hostile = await HostileServer.StartAsync();
-        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-
-        player.Play($"""
+        ["rename"] = (
+            TeamSteps.Seasoned,
+            CloudRoutes.Merge,
+            LostAnswer.BadGateway,
+            """
+            tap Leaderboard
+            tap "Your name"
+            type Robin
+            tap Save
+            never Error 8
+            until Robin
+            close
+            start
+            until PlayButton 30
+            dismiss-until PlayButton
+            tap Leaderboard
+            until Robin
+            """),
+        ["create"] = (
+            TeamSteps.OpenTeams("Robin"),
+            CloudRoutes.Functions + "createGuild",
+            LostAnswer.Dropped,
+            """
+            tap Create
+            tap NameField
+            type "Owl Club"
+            tap Submit
+            never Error 8
+            until "It is quiet in here"
+            tap "My team"
+            until "1/50 members"
+            """),
+        ["join"] = (
+            $"""
+            team "Wobbly Wombats" 3
+            {TeamSteps.OpenTeams("Robin")}
+            """,
+            CloudRoutes.Functions + "sendGuildApplication",
+            LostAnswer.BadGateway,
+            """
+            tap "Wobbly Wombats"
+            tap Join
+            never Fail 8
+            absent Error
+            until "Robin joined the team"
+            tap "My team"
+            until "4/50 members"
+            """),
+        ["edit"] = (
+            $"""
+            {TeamSteps.OpenTeams("Robin")}
+            {TeamSteps.Found("Owl Club")}
+            tap "My team"
+            until "1/50 members"
+            """,
+            CloudRoutes.Functions + "updateGuildInfo",
+            LostAnswer.Dropped,
+            """
+            tap Details
+            tap Edit
+            tap DescriptionField
+            key select-all
+            type "Early birds now."
+            tap Submit
+            never Fail 8
+            absent Error
+            absent "Team info"
+            tap Details
+            until "Early birds now."
+            """),
+        ["leave"] = (
+            $"""
             team "Wobbly Wombats" 2
             {TeamSteps.JoinTheWombats("Robin")}
             wait 2
             tap "My team"
             until "3/50 members"
-            """);
-
-        // The player has left at the first try, and no try hears so: the team as the server has it tells.
-        hostile.LoseAnswers(CloudRoutes.Functions + "leaveGuild", times: 3);
-        player.Play("""
+            """,
+            CloudRoutes.Functions + "leaveGuild",
+            LostAnswer.BadGateway,
+            """
             tap Details
             tap Leave
             tap Confirm
-            until "You are no longer in this team."
-            tap OK
+            never Error 8
+            absent "no longer in this team"
             until Browse
             until 2/50
             absent "3/50 members"
-            """);
+            """),
+    };
+
+    public static TheoryData<string> TeamWriteNames => [.. TeamWrites.Keys];
+
+    [Theory, MemberData(nameof(TeamWriteNames))]
+    public async Task ATeamWriteThatWasDoneWithEveryAnswerLostShowsAsDone(string write)
+    {
+        var (setUp, route, how, act) = TeamWrites[write];
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(setUp);
+
+        var before = hostile.Requests.Count;
+        hostile.LoseAnswers(route, times: 1000, how);
+        player.Play(act);
+
+        // One tap, one write: its tries share an id, and no second tap was needed.
+        var tries = hostile.Requests.Skip(before).Where(request => request.Route == route).ToList();
+        Assert.Single(tries.DistinctBy(request => request.RequestId));
     }
 
     [Fact]
-    public async Task ADeletionThatWasDoneUnansweredIsTriedAgainAndSaysSo()
+    public async Task AFoundingWhoseAnswersAndReadWereLostShowsTheTeamAtTheNextTap()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(TeamSteps.OpenTeams("Robin"));
+
+        // The team is founded at the first try, and neither its tries nor the read that would tell hear back.
+        hostile.LoseAnswers(CloudRoutes.Functions + "createGuild", times: 3);
+        hostile.LoseAnswers(CloudRoutes.Get, times: 1000);
+        player.Play("""
+            tap Create
+            tap NameField
+            type "Owl Club"
+            tap Submit
+            until "Error!Please Try Again!"
+            tap OK
+            """);
+
+        hostile.Forget(CloudRoutes.Get);
+        player.Play("""
+            tap Submit
+            never "in a team already" 5
+            until "It is quiet in here"
+            tap "My team"
+            until "1/50 members"
+            """);
+    }
+
+    /// <summary>
+    /// A request and a donation that the server stored at their first try, none of whose tries heard so: the chat shows them,
+    /// and nothing says that they were not sent or that the server was out of reach.
+    /// </summary>
+    private static readonly Dictionary<string, (string SetUp, string Act, string Kind, int LostDeliveries)> ChatWrites = new()
+    {
+        ["ask"] = (
+            $"""
+            team "Wobbly Wombats" 3
+            {TeamSteps.JoinTheWombats("Robin")}
+            wait 2
+            """,
+            """
+            tap "Ask lives"
+            never "not sent" 6
+            until "Robin asked for lives"
+            absent "Ask lives" 5
+            """,
+            "donate_live",
+            0),
+        ["help"] = (
+            $"""
+            team "Old Friends" 3
+            {TeamSteps.OpenTeams("Robin")}
+            {TeamSteps.Join("old", "Old Friends")}
+            wait 2
+            """,
+            """
+            tap Help
+            never "reach the server" 6
+            until 1/5
+            """,
+            "donate",
+
+            // The channel's count, which would tell, is late too.
+            3),
+    };
+
+    public static TheoryData<string> ChatWriteNames => [.. ChatWrites.Keys];
+
+    [Theory, MemberData(nameof(ChatWriteNames))]
+    public async Task AChatWriteThatWasStoredWithEveryAnswerLostShowsAsSent(string write)
+    {
+        var (setUp, act, kind, lostDeliveries) = ChatWrites[write];
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(setUp);
+
+        var before = hostile.Requests.Count;
+        hostile.LoseAnswers(CloudRoutes.Add, times: 3);
+        hostile.LoseAnswers(CloudRoutes.WatchAll, times: lostDeliveries);
+        player.Play(act);
+
+        var tries = hostile.Requests.Skip(before).Where(request => request.Route == CloudRoutes.Add && request.Body.Contains(kind));
+        Assert.Single(tries.DistinctBy(request => request.RequestId));
+    }
+
+    [Fact]
+    public async Task ADeletionThatWasDoneUnansweredIsSentAgainUntilTheServerSaysSo()
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
@@ -230,17 +406,15 @@ public sealed class LostAnswerTests
             until "Delete account"
             """);
 
-        // The account goes at the first try, and no try of that tap hears so.
-        hostile.LoseAnswers(CloudRoutes.Functions + "deleteAccount", times: 3);
+        // The account goes at the first try, and no try of that tap hears so, nor of the next round of tries; the third
+        // hears that it was done.
+        hostile.LoseAnswers(CloudRoutes.Functions + "deleteAccount", times: 6);
         player.Play("""
             tap "Delete account"
             tap Continue
             type zucgyzk
             tap Delete
-            until Failed!
-            wait 3
-            tap Delete
-            until Success!
+            until Success! 30
             """);
     }
 

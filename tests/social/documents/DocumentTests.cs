@@ -26,4 +26,27 @@ public sealed class DocumentTests
         Assert.Equal([new CloudOrdering("e", Descending: true)], query.Orderings);
         Assert.Throws<ArgumentException>(() => FirestoreManager.CreateQuery("User", [new("limit", "10")]));
     }
+
+    public static TheoryData<object?, object?, bool> StoredAndSent => new()
+    {
+        { "Early birds", "Early birds", true },
+        { "Early birds", "Night owls", false },
+        { 21L, 21, true },
+        { 21L, 22, false },
+        { "21", 21, false },
+        { true, true, true },
+        { null, null, true },
+        { null, "", false },
+
+        // A map's text is its type's name, the same for any two maps: only a map's every entry could tell.
+        { new FieldMap { ["level"] = 3L }, new FieldMap { ["level"] = 30L }, false },
+        { new FieldMap { ["level"] = 3L }, new FieldMap { ["level"] = 3L }, false },
+    };
+
+    [Theory, MemberData(nameof(StoredAndSent))]
+    public void OnlyATextANumberOrAFlagIsToldStoredAfterALostAnswer(object? stored, object? sent, bool isHeld)
+    {
+        Assert.Equal(isHeld, StoredValues.Holds(new FieldMap { ["field"] = stored }, new("field", sent)));
+        Assert.False(StoredValues.Holds([], new("field", sent)));
+    }
 }

@@ -80,7 +80,8 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
     protected abstract void SendRequest(Action<FirestoreQueryResult> failed);
 
     /// <summary>
-    /// A request that nobody got is no reason to wait: the button wakes and the player may ask again. One that the server
+    /// A request that nobody got is no reason to wait: the button wakes and the player may ask again. One whose answer was lost
+    /// wakes it too, unless the chat already shows it, and says only that no answer came. One that the server
     /// refused for coming too soon after the last (asked on another device, or before the clock was moved) keeps it asleep
     /// for as long as the server says is left, which this device may never have seen start.
     /// </summary>
@@ -98,6 +99,17 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
 
         ResetDonate();
         CheckStatus();
+
+        // The server may have the request, which then shows in the chat and puts the button to sleep by it; asked again, it
+        // is that same request.
+        if (sent.MayBeDone)
+        {
+            if (!asleep.IsActive)
+                Chat.View.TellNotSent(ChatTeamView.RequestMaybeSent);
+
+            return;
+        }
+
         Chat.View.TellNotSent(RefusalTexts.Of(sent) ?? ChatTeamView.RequestNotSent);
     }
 

@@ -48,6 +48,17 @@ public sealed partial class ChatController
         fresh.ForEach(TakeNew);
         ReportUnseen(fresh);
 
+        // A line or a request whose answer was lost, and which the server stored all the same, is not to be sent again:
+        // under its id, a later one would be taken for it.
+        if (unsentLine is { } unsent && IsDelivered(unsent.Id))
+        {
+            unsentLine = null;
+            View.Keyboard.TakeBack(unsent.Text);
+        }
+
+        foreach (var kind in unansweredAsks.Where(ask => IsDelivered(ask.Value)).Select(ask => ask.Key).ToList())
+            unansweredAsks.Remove(kind);
+
         if (delivered.Count > 0)
         {
             lastTime = delivered[^1].SentAt;

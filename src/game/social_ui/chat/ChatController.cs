@@ -13,6 +13,9 @@ public sealed partial class ChatController : Component, IChatListener
     /// <summary>The line that went back to the bar, with the id under which it was sent.</summary>
     private (string Text, string Id)? unsentLine;
 
+    /// <summary>The id of each kind of request whose every answer was lost, which the next ask of that kind is sent under.</summary>
+    private readonly Dictionary<string, string> unansweredAsks = [];
+
     public required ChatManager Manager { get; init; }
 
     public required ChatTeamView View { get; init; }
@@ -43,7 +46,9 @@ public sealed partial class ChatController : Component, IChatListener
             Manager.ClearHistory([channel]);
         }
 
-        followedChannel = null;
+        // What was kept to be sent again belongs to that team's channel.
+        (followedChannel, unsentLine) = (null, null);
+        unansweredAsks.Clear();
         View.Keyboard.Discard();
         ForgetMessages();
         ClearUserAtTemp();
@@ -51,27 +56,34 @@ public sealed partial class ChatController : Component, IChatListener
 
     /// <summary>
     /// Sends a line of talk under an id of its own. One that the server did not store goes back to the input bar, and sent
-    /// again unchanged it keeps its id: if only its answer was lost, the server has it already and stores it once.
+    /// again unchanged it keeps its id: if only its answer was lost, the server has it already and stores it once. A line
+    /// whose answer was lost and which the channel brings all the same was stored, and leaves the bar.
     /// </summary>
     public void SendPublicMessage(string text)
     {
-        var id = unsentLine is { } unsent && unsent.Text == text ? unsent.Id : Guid.NewGuid().ToString("N");
+        var id = unsentLine is { } unsent && unsent.Text == text ? unsent.Id : NewId();
         unsentLine = null;
 
-        Send(ChatMessageAdvance.Talk, text, _ =>
+        Send(ChatMessageAdvance.Talk, text, sent =>
         {
+            if (sent.MayBeDone && IsDelivered(id))
+                return;
+
             unsentLine = (text, id);
-            View.GiveBack(text);
+            View.GiveBack(text, sent.MayBeDone);
         }, id);
     }
 
     public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
 
     public void SendPublicDonateMessage(Action<FirestoreQueryResult>? failed = null) =>
-        Send(ChatMessageAdvance.LivesRequest, TeamTexts.AskedForLives, failed);
+        Ask(ChatMessageAdvance.LivesRequest, TeamTexts.AskedForLives, failed);
 
     public void SendPublicDonateCoinsMessage(Action<FirestoreQueryResult>? failed = null) =>
-        Send(ChatMessageAdvance.CoinsRequest, TeamTexts.AskedForCoins, failed);
+        Ask(ChatMessageAdvance.CoinsRequest, TeamTexts.AskedForCoins, failed);
+
+    /// <summary>Whether the channel has brought the player's own message that was sent under this id.</summary>
+    public bool IsDelivered(string ownId) => known.ContainsKey(OwnDocumentIds.Of(SocialAccountData.UserID, ownId));
 
     public void RefreshUINameListChat() => View.RefreshNameUserAllItem();
 
@@ -88,6 +100,24 @@ public sealed partial class ChatController : Component, IChatListener
     }
 
     public void OnDisconnected() => Logger.Log("Disconnect!");
+
+    private static string NewId() => Guid.NewGuid().ToString("N");
+
+    /// <summary>
+    /// A request goes under an id of its own, which an ask whose answer was lost keeps for the next one: if the server has
+    /// it, asking again is the same request, and not a second one refused as too soon.
+    /// </summary>
+    private void Ask(string kind, string text, Action<FirestoreQueryResult>? failed)
+    {
+        var id = unansweredAsks.Remove(kind, out var kept) ? kept : NewId();
+        Send(kind, text, sent =>
+        {
+            if (sent.MayBeDone)
+                unansweredAsks[kind] = id;
+
+            failed?.Invoke(sent);
+        }, id);
+    }
 
     private void Send(string kind, string text, Action<FirestoreQueryResult>? failed = null, string ownId = "")
     {

@@ -4,6 +4,7 @@ namespace Brimvale.SocialUi;
 public sealed partial class ChatTeamView
 {
     public const string Unreachable = "We could not reach the server. Please try again.";
+    public const string HelpMaybeSent = "No answer came from the server. If your help went, the request's count shows it.";
 
     /// <summary>The request that the player last helped with.</summary>
     private string? idDonate;
@@ -82,7 +83,8 @@ public sealed partial class ChatTeamView
 
     /// <summary>
     /// The mail and the count are one act on the server, so a stored mail has counted the player. A refusal says why; after a
-    /// cut nobody knows, so the button wakes, and the request's next delivery, or the server's answer to the next tap, tells.
+    /// cut nobody knows, so the button wakes, and the request's next delivery, or the server's answer to the next tap, tells;
+    /// the player is told only that no answer came, and not that the server was out of reach.
     /// </summary>
     private void OnDonated(ChatMessageAdvance request, FirestoreQueryResult sent, Action again)
     {
@@ -121,6 +123,12 @@ public sealed partial class ChatTeamView
                     if (RowOf(request.id) == row)
                         again();
                 }));
+                break;
+            case { MayBeDone: true }:
+                // The mail may be stored and its donor counted, which the request's next count shows; sent again, it is
+                // refused as counted already, so it is never given twice.
+                row.RefreshButton();
+                TellNotSent(HelpMaybeSent);
                 break;
             case { Refusal: null }:
                 // No verdict: a busy server says so, and otherwise the server was not reached.

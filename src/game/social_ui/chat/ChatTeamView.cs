@@ -11,6 +11,8 @@ public sealed partial class ChatTeamView : CustomViewCanvas
 
     public const string TalkNotSent = "Your message was not sent. Please try again.";
     public const string RequestNotSent = "Your request was not sent. Please try again.";
+    public const string TalkMaybeSent = "No answer came from the server. Send your message again: it shows only once.";
+    public const string RequestMaybeSent = "No answer came from the server. If your request went, it shows in the chat.";
 
     private const string QuietText = "It is quiet in here. Say hello to your team!";
 
@@ -92,11 +94,14 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         ChatController.SendPublicNotificationMessage(text);
     }
 
-    /// <summary>Puts a line that was not sent back in the input bar, so that nothing typed is lost.</summary>
-    public void GiveBack(string text)
+    /// <summary>
+    /// Puts a line that was not sent back in the input bar, so that nothing typed is lost. One whose answer was lost may have
+    /// been stored, and is not called unsent.
+    /// </summary>
+    public void GiveBack(string text, bool mayBeSent = false)
     {
         Keyboard.GiveBack(text);
-        TellNotSent(TalkNotSent);
+        TellNotSent(mayBeSent ? TalkMaybeSent : TalkNotSent);
     }
 
     public void TellNotSent(string text)

@@ -29,6 +29,13 @@ public sealed class TouchScreenKeyboardController : Component
         editor?.Restore(text);
     }
 
+    /// <summary>Empties the input bar of a line that was given back and has since been found sent, if it still holds it.</summary>
+    public void TakeBack(string text)
+    {
+        if (editor is { Field.Text: var typed } && typed == text)
+            editor.ClearAll();
+    }
+
     /// <summary>Drops what was being typed, for a chat that the player has left.</summary>
     public void Discard() => editor?.Hide();
 

@@ -140,7 +140,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes could not be read: {LogText.Cut(problem.Message)}");
             LastAnswerUnreadable = true;
             Interlocked.Increment(ref unreadableAnswers);
-            throw new CloudException(CloudError.Unreachable, Unreadable, problem) { IsUnreadable = true };
+            throw new CloudException(CloudError.Unreachable, Unreadable, problem) { IsUnreadable = true, MayBeDone = true };
         }
 
         LastAnswerUnreadable = false;
@@ -174,10 +174,23 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             IsSessionStale = status == HttpStatusCode.Unauthorized,
             Status = (int)status,
             Reason = answer?.Reason is { } reason and not RefusalReason.Unnamed ? reason : ReasonOf(status),
+
+            // A proxy's 5xx may come after the server did the write; a busy one did nothing with it.
+            MayBeDone = !isVerdict && status >= HttpStatusCode.InternalServerError && ReasonOf(status) != RefusalReason.Busy,
             Left = answer?.SecondsLeft is >= 0 and var left ? TimeSpan.FromSeconds(left) : null,
             RetryAfter = RetryAfterOf(response),
         };
     }
+
+    /// <summary>
+    /// Whether a request that failed on its way may yet have reached the server: all but one whose connection was never made.
+    /// </summary>
+    private static bool MayHaveArrived(Exception cause) =>
+        cause is not HttpRequestException
+        {
+            HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError
+                or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError,
+        };
 
     /// <summary>A busy server or proxy may answer with no body of ours, and is busy all the same.</summary>
     private static RefusalReason ReasonOf(HttpStatusCode status) =>
@@ -268,7 +281,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
 
             var message = cause is OperationCanceledException ? "The server took too long." : "The server cannot be reached.";
             LastAnswerUnreadable = false;
-            throw new CloudException(CloudError.Unreachable, message, cause);
+            throw new CloudException(CloudError.Unreachable, message, cause) { MayBeDone = MayHaveArrived(cause) };
         }
     }
 }

@@ -41,6 +41,7 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
     public async Task<T> WriteAsync<T>(string route, byte[] body, string? requestId = null)
     {
         requestId ??= NewRequestId();
+        var mayBeDone = false;
 
         for (var tries = 1; ; tries++)
         {
@@ -50,8 +51,14 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
             }
             catch (CloudException lost) when (tries < MostWriteTries && IsAnswerLost(lost))
             {
+                mayBeDone |= lost.MayBeDone;
                 var pause = lost.RetryAfter is { } asked && asked < LongestRetryPause ? asked : RetryPause;
                 await Task.Delay(pause).ConfigureAwait(false);
+            }
+            catch (CloudException last) when (mayBeDone && last.Error == CloudError.Unreachable)
+            {
+                // A later try that never reached the server says nothing of an earlier one that may have.
+                throw last.MayAlsoBeDone();
             }
         }
     }
