@@ -54,6 +54,13 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// <summary>Runs <paramref name="work"/> whole or not at all, and ends only once the result is on disk.</summary>
     public Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: true, work);
 
+    /// <summary>
+    /// Runs a short write that many requests share, such as an address's allowance, beside <paramref name="transaction"/>
+    /// where the store has many writers, and committed at once, so that its rows are held for a moment and not for the
+    /// whole of each writer's commit. Where the store has one writer it is part of the transaction.
+    /// </summary>
+    public virtual Task AsideAsync(Transaction transaction, Func<Transaction, Task> work) => work(transaction);
+
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brimvale.Server;
 
 /// <summary>
@@ -39,9 +41,15 @@ internal sealed class ReplyTable(Transaction transaction)
             : throw Refusal.Invalid("That request id belongs to another request.");
     }
 
-    public Task KeepAsync(string account, string requestId, string answer) => transaction.ExecuteAsync(
-        "UPDATE replies SET answer = @answer WHERE account = @account AND request_id = @requestId",
-        new { account, requestId, answer });
+    /// <summary>A kept answer stays for days whether or not its write grew anything, so it costs the writer what it stores.</summary>
+    public Task KeepAsync(string account, string requestId, string answer)
+    {
+        transaction.Growth.Add(Encoding.UTF8.GetByteCount(answer) + requestId.Length, team: null);
+
+        return transaction.ExecuteAsync(
+            "UPDATE replies SET answer = @answer WHERE account = @account AND request_id = @requestId",
+            new { account, requestId, answer });
+    }
 
     public Task<int> DeleteExpiredAsync() =>
         transaction.ExecuteAsync("DELETE FROM replies WHERE expires_at <= @now", new { now = Now });

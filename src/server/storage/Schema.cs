@@ -46,10 +46,8 @@ internal static class Schema
             name {text} PRIMARY KEY, spent_at BIGINT NOT NULL, refilled_at BIGINT NOT NULL) {clustered};
         CREATE INDEX IF NOT EXISTS quotas_by_refill ON quotas (refilled_at);
 
-        -- When each address made each of its new accounts, for the last hour.
-        CREATE TABLE IF NOT EXISTS account_births (address {text} NOT NULL, born_at BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS account_births_by_address ON account_births (address, born_at);
-        CREATE INDEX IF NOT EXISTS account_births_by_time ON account_births (born_at);
+        -- An address's new accounts were once a row each; they are an allowance in quotas now.
+        DROP TABLE IF EXISTS account_births;
 
         CREATE TABLE IF NOT EXISTS documents (
             collection {text} NOT NULL, id {text} NOT NULL, scope {text} NOT NULL, owner {text} NOT NULL,

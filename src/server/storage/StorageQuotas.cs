@@ -2,8 +2,9 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// Bounds how fast the store grows: for each account and team by the day, for each address by the minute, since accounts
-/// cost nothing to make, and the new accounts of each address by the hour. Only growth counts: a document written again
-/// costs what it grew by, so saving a game again and again costs nothing.
+/// cost nothing to make, and the new accounts of each address by the hour: an allowance like the rest, one row that refills
+/// over the hour, so that counting them costs the same however many there were. Only growth counts: a document written
+/// again costs what it grew by, so saving a game again and again costs only the answers kept for its retries.
 /// </summary>
 internal sealed class StorageQuotas(ServerSettings settings)
 {
@@ -18,16 +19,22 @@ internal sealed class StorageQuotas(ServerSettings settings)
     private readonly Allowance teams = new(
         "team-bytes", settings.StoredBytesPerTeamPerDay, Day, "the team's storage for the day");
 
+    private readonly Allowance births = new(
+        "address-accounts",
+        settings.GuestAccountsPerAddressPerHour,
+        TimeSpan.FromHours(1),
+        "new accounts from this network address");
+
     private readonly Allowance addresses = new(
         "address-bytes",
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "the storage of this network address");
 
-
     /// <summary>
-    /// Charges a transaction's growth. Rows are taken in one order (address, account, teams by id) and last of all, so that
-    /// two transactions never wait for each other's.
+    /// Charges a transaction's growth, last of all. The account's and the teams' rows are taken in one order (account, then
+    /// teams by id), so that two transactions never wait for each other's. An address's rows are shared by all its players
+    /// and by every instance, so they are written aside, once the rest has been allowed, and held only for that moment.
     /// </summary>
     public async Task ChargeAsync(Transaction transaction, string address)
     {
@@ -36,18 +43,19 @@ internal sealed class StorageQuotas(ServerSettings settings)
         if (growth.IsEmpty)
             return;
 
-        if (address.Length > 0)
-        {
-            if (growth.NewAccounts > 0)
-                await AccountBirths.CountAsync(transaction, address, growth.NewAccounts, settings.GuestAccountsPerAddressPerHour);
-
-            await Quotas.SpendAsync(transaction, addresses, address, growth.Bytes);
-        }
-
         if (growth.Account is { } account)
             await Quotas.SpendAsync(transaction, accounts, account, growth.Bytes);
 
         foreach (var (team, bytes) in growth.Teams.OrderBy(team => team.Key, StringComparer.Ordinal))
             await Quotas.SpendAsync(transaction, teams, team, bytes);
+
+        if (address.Length > 0)
+        {
+            await transaction.AsideAsync(async aside =>
+            {
+                await Quotas.SpendAsync(aside, births, address, growth.NewAccounts);
+                await Quotas.SpendAsync(aside, addresses, address, growth.Bytes);
+            });
+        }
     }
 }

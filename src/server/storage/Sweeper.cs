@@ -16,7 +16,6 @@ internal sealed class Sweeper(Database database, Boards boards, ServerSettings s
                 await database.WriteAsync(transaction => transaction.Accounts.DeleteExpiredAsync());
                 await database.WriteAsync(transaction => transaction.Replies.DeleteExpiredAsync());
                 await database.WriteAsync(Quotas.ForgetRefilledAsync);
-                await database.WriteAsync(AccountBirths.ForgetOldAsync);
                 await BoardUpkeep.ArchiveSeasonsAsync(database, boards);
                 await BoardUpkeep.RemoveExpiredEntriesAsync(database, boards, stoppingToken);
             }

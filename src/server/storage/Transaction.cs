@@ -28,6 +28,9 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public string ByteLength(string column) => database.ByteLength(column);
 
+    /// <summary>Runs a short write of rows that many requests share on its own, if the store can; see <see cref="Database.AsideAsync"/>.</summary>
+    public Task AsideAsync(Func<Transaction, Task> work) => database.AsideAsync(this, work);
+
     public Task LockAsync(string name) => database.LockAsync(this, name);
 
     public Task LockSharedAsync(string name) => database.LockSharedAsync(this, name);

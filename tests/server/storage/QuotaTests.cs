@@ -118,6 +118,27 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     }
 
     [Theory, MemberData(nameof(Stores))]
+    public async Task The_answers_kept_for_retries_cost_what_they_store(Store store)
+    {
+        var settings = Settings(store);
+        await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+        var allowance = new { name = $"account-bytes/{ann.Id}" };
+        const string Refilled = "SELECT COALESCE(MAX(refilled_at), 0) FROM quotas WHERE name = @name";
+
+        // Held, so that nothing refills between the saves.
+        Clock.Held = Clock.GetUtcNow();
+        await ann.SaveAsync(new() { ["displayName"] = "Ann" });
+        var before = Count(settings, Refilled, allowance);
+
+        // The same save again grows no document, but each is a write with an id of its own, whose answer is kept for days.
+        for (var save = 0; save < 10; save++)
+            await ann.SaveAsync(new() { ["displayName"] = "Ann" });
+
+        Assert.True(Count(settings, Refilled, allowance) > before, "The kept answers cost the account nothing.");
+    }
+
+    [Theory, MemberData(nameof(Stores))]
     public async Task Texts_are_stored_as_plain_UTF8_while_the_limits_count_as_the_wire_writes(Store store)
     {
         var settings = Settings(store);
