@@ -28,6 +28,9 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public string ByteLength(string column) => database.ByteLength(column);
 
+    /// <summary>The clause that ends a query's selection by passing over the rows that others hold, where rows are locked.</summary>
+    public string SkipLocked => database.SkipLocked;
+
     public Task LockAsync(string name) => database.LockAsync(this, name);
 
     public Task LockSharedAsync(string name) => database.LockSharedAsync(this, name);
