@@ -16,13 +16,18 @@ public sealed class SweepTests(PostgresCluster postgres) : BackendTest(postgres)
     {
         var settings = Settings(Store.Postgres);
         await StartAsync(settings);
-        Execute(settings, "INSERT INTO quotas (name, spent_at, refilled_at) VALUES ('held', 0, 1), ('whole', 0, 1)");
 
         await using var spender = new NpgsqlConnection(settings.Postgres);
         await spender.OpenAsync();
         await using var spending = await spender.BeginTransactionAsync();
-        await spender.ExecuteAsync("SELECT name FROM quotas WHERE name = 'held' FOR UPDATE", transaction: spending);
 
+        // A sweep may remove the row before it is held, and then it is put back.
+        do
+            Execute(settings, "INSERT INTO quotas (name, spent_at, refilled_at) VALUES ('held', 0, 1) ON CONFLICT DO NOTHING");
+        while (await spender.ExecuteScalarAsync<string>(
+            "SELECT name FROM quotas WHERE name = 'held' FOR UPDATE", transaction: spending) is null);
+
+        Execute(settings, "INSERT INTO quotas (name, spent_at, refilled_at) VALUES ('whole', 0, 1)");
         await UntilAsync(async () => await CountAsync(settings, "whole") == 0);
         Assert.Equal(1, await CountAsync(settings, "held"));
     }
