@@ -33,6 +33,12 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public abstract string ByteLength(string column);
 
+    /// <summary>
+    /// The clause that ends a selection by passing over the rows that other transactions hold. A database whose writers take
+    /// turns has none to pass over.
+    /// </summary>
+    public virtual string SkipLocked => "";
+
     public static async Task<Database> OpenAsync(ServerSettings settings, TimeProvider clock)
     {
         Database database = string.IsNullOrEmpty(settings.Postgres)

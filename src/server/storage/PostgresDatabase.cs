@@ -49,6 +49,8 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
 
     public override string ByteLength(string column) => $"octet_length({column})";
 
+    public override string SkipLocked => " FOR UPDATE SKIP LOCKED";
+
     public override Task LockAsync(Transaction transaction, string name) =>
         transaction.ExecuteAsync("SELECT pg_advisory_xact_lock(hashtextextended(@name, 0))", new { name });
 

@@ -49,7 +49,15 @@ internal static class Quotas
         throw Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
     }
 
-    /// <summary>Removes the rows of allowances that are whole again, which read as if they had never been spent.</summary>
+    /// <summary>
+    /// Removes the rows of allowances that are whole again, which read as if they had never been spent. A row that a request
+    /// is spending is left for a later sweep: a request spends several rows one after another, so a sweep that waited for
+    /// one could be waited for in turn, and one of the two would be ended as a deadlock.
+    /// </summary>
     public static Task<int> ForgetRefilledAsync(Transaction transaction) => transaction.ExecuteAsync(
-        "DELETE FROM quotas WHERE refilled_at <= @now", new { now = transaction.Now.ToUnixTimeMilliseconds() });
+        $"""
+        DELETE FROM quotas WHERE refilled_at <= @now
+            AND name IN (SELECT name FROM quotas WHERE refilled_at <= @now{transaction.SkipLocked})
+        """,
+        new { now = transaction.Now.ToUnixTimeMilliseconds() });
 }

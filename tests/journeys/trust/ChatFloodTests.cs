@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Brimvale.Wire;
 using static Brimvale.Journeys.TeamSteps;
 
@@ -32,14 +34,20 @@ public sealed class ChatFloodTests
             type "Anybody there?"
             key enter
             """);
+        // Each delivery replaces the last on the screen within a second or less, so the look is for the third or any later
+        // one: a busy machine may look only after the next has come.
         Assert.True(
-            SpinWait.SpinUntil(
-                () => player.Play("wait-real 0.2\ntexts").Contains("Flood 3-", StringComparison.Ordinal), TimeSpan.FromSeconds(60)),
+            SpinWait.SpinUntil(() => LatestRound(player.Play("wait-real 0.2\ntexts")) >= 3, TimeSpan.FromSeconds(60)),
             "The third delivery never showed.");
 
         var rows = player.Play("labels Messages").Split('\n').Count(line => line.Contains("Flood ", StringComparison.Ordinal));
         Assert.InRange(rows, 1, Channel);
     }
+
+    /// <summary>The latest round of the flood that the screen shows, or 0.</summary>
+    private static int LatestRound(string texts) =>
+        Regex.Matches(texts, @"Flood (\d+)-").Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture))
+            .DefaultIfEmpty(0).Max();
 
     private static string? ChannelOf(HostileRequest request) =>
         JsonNode.Parse(request.Body)?["query"] is { } query && query["collection"]?.GetValue<string>() == "UserChat"

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 
 namespace Brimvale.Server.Tests;
@@ -60,6 +61,19 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
     private static long Value(string scrape, string pattern) =>
         Regex.Match(scrape, pattern, RegexOptions.Multiline) is { Success: true } found ? long.Parse(found.Groups[1].Value) : 0;
 
-    private static async Task<Stream> IdleAsync(Uri server) =>
-        await LoopbackSocket.ConnectAsync(new(server.Host, server.Port), IPAddress.Loopback, CancellationToken.None);
+    /// <summary>
+    /// A connection that stays open and asks nothing. One beyond the address's connections is reset as soon as it is
+    /// accepted, and on a busy machine the reset may come before the connect has returned.
+    /// </summary>
+    private static async Task<Stream> IdleAsync(Uri server)
+    {
+        try
+        {
+            return await LoopbackSocket.ConnectAsync(new(server.Host, server.Port), IPAddress.Loopback, CancellationToken.None);
+        }
+        catch (SocketException refused) when (refused.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            return Stream.Null;
+        }
+    }
 }

@@ -19,6 +19,9 @@ public static class HashingBenches
     /// <summary>Fewer than the tries that one address has on one name in a minute.</summary>
     private const int LogInRounds = 8;
 
+    /// <summary>Names of each kind, existing and missing, whose tries are timed.</summary>
+    private const int LogInNames = 4;
+
     private static readonly TimeSpan Flood = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(1);
@@ -107,23 +110,35 @@ public static class HashingBenches
         }
     }
 
-    /// <summary>A wrong password for a name that exists and for one that does not, which should cost alike.</summary>
+    /// <summary>
+    /// A wrong password for names that exist and for names that do not, which should cost alike. The two kinds take turns,
+    /// each going first in every other round, so that the machine's other work falls on both alike.
+    /// </summary>
     private static async Task LogInsAsync(LoopbackCaller caller)
     {
-        await caller.PostAsync(CloudRoutes.ProviderRegister, new FieldMap { ["name"] = "Owner", ["password"] = "open sesame" });
+        var names = Enumerable.Range(0, LogInNames).ToArray();
 
-        foreach (var (kind, name) in new[] { ("existing", "Owner"), ("missing", "Nobody") })
+        foreach (var n in names)
+            await caller.PostAsync(CloudRoutes.ProviderRegister, new FieldMap { ["name"] = $"Owner {n}", ["password"] = "open sesame" });
+
+        Dictionary<string, List<double>> times = new() { ["existing"] = [], ["missing"] = [] };
+
+        for (var round = 0; round < LogInRounds; round++)
         {
-            List<double> times = [];
-
-            for (var round = 0; round < LogInRounds; round++)
+            foreach (var n in names)
             {
-                var guess = new FieldMap { ["name"] = name, ["password"] = "a wrong guess" };
-                times.Add(await TimeAsync(() => caller.PostAsync(CloudRoutes.ProviderLogIn, guess)));
-            }
+                (string Kind, string Name)[] pair = [("existing", $"Owner {n}"), ("missing", $"Nobody {n}")];
 
-            Figures.Print($"hashing.log_in.{kind}_name.p50.ms", Figures.Percentile(times, 50));
+                foreach (var (kind, name) in round % 2 == 0 ? pair : [pair[1], pair[0]])
+                {
+                    var guess = new FieldMap { ["name"] = name, ["password"] = "a wrong guess" };
+                    times[kind].Add(await TimeAsync(() => caller.PostAsync(CloudRoutes.ProviderLogIn, guess)));
+                }
+            }
         }
+
+        foreach (var (kind, taken) in times)
+            Figures.Print($"hashing.log_in.{kind}_name.p50.ms", Figures.Percentile(taken, 50));
     }
 
     /// <summary>The bystander's rounds of a read of their own document, a rank and a fresh sign-in, timed one by one.</summary>
