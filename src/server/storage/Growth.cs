@@ -13,11 +13,14 @@ internal sealed class Growth
 
     public long Bytes { get; private set; }
 
+    /// <summary>What is stored for the writer alone, such as answers kept for retries, charged to the account only.</summary>
+    public long KeptBytes { get; private set; }
+
     public int NewAccounts { get; private set; }
 
     public IReadOnlyDictionary<string, long> Teams => teams;
 
-    public bool IsEmpty => Bytes == 0 && NewAccounts == 0;
+    public bool IsEmpty => Bytes == 0 && KeptBytes == 0 && NewAccounts == 0;
 
     public void Add(long bytes, string? team)
     {
@@ -29,6 +32,12 @@ internal sealed class Growth
         if (!string.IsNullOrEmpty(team))
             teams[team] = teams.GetValueOrDefault(team) + bytes;
     }
+
+    /// <summary>
+    /// Something kept for the writer's own sake. It counts for the account but not for the address, whose players share an
+    /// allowance sized for what they store for one another.
+    /// </summary>
+    public void AddKept(long bytes) => KeptBytes += Math.Max(bytes, 0);
 
     /// <summary>A guest or an identity provider's login; their count bounds the few rows that each takes.</summary>
     public void AddAccount() => NewAccounts++;

@@ -41,10 +41,10 @@ internal sealed class ReplyTable(Transaction transaction)
             : throw Refusal.Invalid("That request id belongs to another request.");
     }
 
-    /// <summary>A kept answer stays for days whether or not its write grew anything, so it costs the writer what it stores.</summary>
+    /// <summary>A kept answer stays for days whether or not its write grew anything, so it costs its account what it stores.</summary>
     public Task KeepAsync(string account, string requestId, string answer)
     {
-        transaction.Growth.Add(Encoding.UTF8.GetByteCount(answer) + requestId.Length, team: null);
+        transaction.Growth.AddKept(Encoding.UTF8.GetByteCount(answer) + requestId.Length);
 
         return transaction.ExecuteAsync(
             "UPDATE replies SET answer = @answer WHERE account = @account AND request_id = @requestId",

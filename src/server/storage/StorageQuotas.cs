@@ -44,12 +44,12 @@ internal sealed class StorageQuotas(ServerSettings settings)
             return;
 
         if (growth.Account is { } account)
-            await Quotas.SpendAsync(transaction, accounts, account, growth.Bytes);
+            await Quotas.SpendAsync(transaction, accounts, account, growth.Bytes + growth.KeptBytes);
 
         foreach (var (team, bytes) in growth.Teams.OrderBy(team => team.Key, StringComparer.Ordinal))
             await Quotas.SpendAsync(transaction, teams, team, bytes);
 
-        if (address.Length > 0)
+        if (address.Length > 0 && (growth.Bytes > 0 || growth.NewAccounts > 0))
         {
             await transaction.AsideAsync(async aside =>
             {
