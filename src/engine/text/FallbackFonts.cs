@@ -5,13 +5,16 @@ namespace Brimvale.Engine;
 
 /// <summary>
 /// The typefaces that the game carries for what its own lacks, so that names in Chinese, Japanese and Korean and emoji are
-/// drawn alike on every machine. Each is opened the first time a character needs it: together they are some twenty
+/// drawn alike on every machine. Each is opened the first time a character needs it: together they are some 25
 /// megabytes, and most players never need one.
 /// </summary>
 internal static class FallbackFonts
 {
-    /// <summary>Han, kana and the East Asian punctuation and symbols; in the order that they are asked.</summary>
-    private static readonly string[] TextFiles = ["NotoSansHans-Bold.otf", "NotoSansKR-Bold.otf"];
+    /// <summary>
+    /// Han, kana and the East Asian punctuation and symbols, then Hangul, then the rarer Han of Japanese names (such as those
+    /// written U+20BB7 and U+FA11); in the order that they are asked.
+    /// </summary>
+    private static readonly string[] TextFiles = ["NotoSansHans-Bold.otf", "NotoSansKR-Bold.otf", "NotoSansJP-Bold.otf"];
 
     private const string EmojiFile = "NotoColorEmoji.woff";
 

@@ -59,7 +59,7 @@ public sealed class LabelTests : UiTest
 
     [Theory]
     [InlineData("\u674E\u5C0F\u9F8D", TextFinish.Plain, false)]
-    [InlineData("\u3055\u304F\u3089\u30B3", TextFinish.Outlined, false)]
+    [InlineData("\u3055\u304F\u3089\u5C71\uFA11\U00020BB7", TextFinish.Outlined, false)]
     [InlineData("\uAE40\uBBFC\uC218", TextFinish.Plain, false)]
     [InlineData("\U0001F600", TextFinish.Plain, true)]
     [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467", TextFinish.Outlined, true)]
@@ -73,7 +73,7 @@ public sealed class LabelTests : UiTest
         var quads = Quads(Draw());
 
         Assert.DoesNotContain('\uFFFD', label.PlainText);
-        Assert.Equal(finish == TextFinish.Plain ? 1 : 2, quads.Length / (inColour ? 1 : name.Length));
+        Assert.Equal(finish == TextFinish.Plain ? 1 : 2, quads.Length / (inColour ? 1 : new StringInfo(name).LengthInTextElements));
         Assert.All(quads, quad => Assert.True(quad.Inked > 40, $"A glyph of {name} is blank."));
 
         // An emoji keeps its own colours, and its face is not tinted with the text's.
