@@ -22,7 +22,7 @@ internal static class FallbackFonts
     private static readonly Lazy<SKTypeface?> Emoji = Open(EmojiFile);
 
     /// <summary>The carried typeface that has the character, or null.</summary>
-    /// <param name="asEmoji">Whether the character asked to be shown as an emoji, which the emoji typeface then draws if it can.</param>
+    /// <param name="asEmoji">Whether the character asked to be shown as an emoji: the emoji typeface is then asked first.</param>
     public static SKTypeface? Find(Rune character, bool asEmoji)
     {
         var order = asEmoji ? Text.Prepend(Emoji) : Text.Append(Emoji);

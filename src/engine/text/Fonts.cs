@@ -48,7 +48,8 @@ internal static class Fonts
         var isMissing = !SystemFonts.Contains(typeface, character) && !Rune.IsWhiteSpace(character) && !IsMark(character);
         var text = isMissing ? Missing : character.ToString();
         using var font = Open(typeface, MeasuringSize);
-        return new Glyph(typeface, text, font.MeasureText(text) / MeasuringSize) { IsColour = !isMissing && IsColourful(typeface) };
+        var advance = font.MeasureText(text) / MeasuringSize;
+        return new Glyph(typeface, text, advance) { IsColour = !isMissing && IsColourful(typeface) };
     }
 
     private static bool IsColourful(SKTypeface typeface)

@@ -64,7 +64,7 @@ internal sealed class GlyphArtist(SKCanvas canvas, SKFont font, string text, boo
         canvas.DrawText(text, 0, 0, SKTextAlign.Left, font, eraser);
     }
 
-    /// <summary>A picture has no outline to stroke, so its shape is widened instead and painted white, as a stroke would be.</summary>
+    /// <summary>A picture has no outline to stroke, so its shape is widened and painted white, as a stroke would be.</summary>
     private void PaintSilhouette(float drop)
     {
         var reach = OutlineStroke / 2 * font.Size;

@@ -71,13 +71,14 @@ public sealed class LabelTests : UiTest
         var label = Root.AddChild(new Label(name, style) { IsLiteral = true }.Wide(400));
 
         var quads = Quads(Draw());
+        var layers = finish == TextFinish.Plain ? 1 : 2;
 
         Assert.DoesNotContain('\uFFFD', label.PlainText);
-        Assert.Equal(finish == TextFinish.Plain ? 1 : 2, quads.Length / (inColour ? 1 : new StringInfo(name).LengthInTextElements));
+        Assert.Equal(layers * (inColour ? 1 : new StringInfo(name).LengthInTextElements), quads.Length);
         Assert.All(quads, quad => Assert.True(quad.Inked > 40, $"A glyph of {name} is blank."));
 
         // An emoji keeps its own colours, and its face is not tinted with the text's.
-        var faces = quads[^(quads.Length / (finish == TextFinish.Plain ? 1 : 2))..];
+        var faces = quads[^(quads.Length / layers)..];
         Assert.All(faces, face => Assert.Equal(inColour, face.Coloured > 40));
         Assert.All(faces, face => Assert.Equal(inColour, face.Tint == Color.White.ToPremultiplied()));
     }
@@ -97,7 +98,7 @@ public sealed class LabelTests : UiTest
         Assert.InRange(pictures.Count, 1, 3);
     }
 
-    /// <summary>How many of each quad's pixels are inked and how many of those have a hue, and the colour it is tinted with.</summary>
+    /// <summary>How many of each quad's pixels are inked, how many of those have a hue, and the colour of its tint.</summary>
     private static (int Inked, int Coloured, uint Tint)[] Quads(DrawList list)
     {
         List<(int, int, uint)> quads = [];
@@ -106,16 +107,17 @@ public sealed class LabelTests : UiTest
             for (var first = command.Index; command.Kind == DrawKind.Quads && first < command.Index + command.Count; first += 4)
             {
                 var (texture, corners) = (command.Style.Texture, list.Vertices.Slice(first, 4).ToArray());
+                var uvs = corners.Select(corner => corner.Uv).ToArray();
+                var (min, max) = (uvs.Aggregate(Vector2.Min), uvs.Aggregate(Vector2.Max));
                 var (inked, coloured) = (0, 0);
-                var (left, top) = ((int)(corners.Min(c => c.Uv.X) * texture.Width), (int)(corners.Min(c => c.Uv.Y) * texture.Height));
-                var (right, bottom) = ((int)(corners.Max(c => c.Uv.X) * texture.Width), (int)(corners.Max(c => c.Uv.Y) * texture.Height));
-                for (var y = top; y < bottom; y++)
+                for (var y = (int)(min.Y * texture.Height); y < (int)(max.Y * texture.Height); y++)
                 {
-                    for (var x = left; x < right; x++)
+                    for (var x = (int)(min.X * texture.Width); x < (int)(max.X * texture.Width); x++)
                     {
                         var pixel = texture.Pixels.AsSpan((y * texture.Width + x) * 4, 4);
+                        var hasHue = Math.Abs(pixel[0] - pixel[1]) > 24 || Math.Abs(pixel[1] - pixel[2]) > 24;
                         inked += pixel[3] > 128 ? 1 : 0;
-                        coloured += pixel[3] > 128 && (Math.Abs(pixel[0] - pixel[1]) > 24 || Math.Abs(pixel[1] - pixel[2]) > 24) ? 1 : 0;
+                        coloured += pixel[3] > 128 && hasHue ? 1 : 0;
                     }
                 }
 
