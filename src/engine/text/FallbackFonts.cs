@@ -5,7 +5,7 @@ namespace Brimvale.Engine;
 
 /// <summary>
 /// The typefaces that the game carries for what its own lacks, so that names in Chinese, Japanese and Korean and emoji are
-/// drawn alike on every machine. Each is opened the first time a character needs it: together they are some 25
+/// drawn alike on every machine. Each is opened the first time a character needs it: together they are some 23
 /// megabytes, and most players never need one.
 /// </summary>
 internal static class FallbackFonts
@@ -16,7 +16,7 @@ internal static class FallbackFonts
     /// </summary>
     private static readonly string[] TextFiles = ["NotoSansHans-Bold.otf", "NotoSansKR-Bold.otf", "NotoSansJP-Bold.otf"];
 
-    private const string EmojiFile = "NotoColorEmoji.woff";
+    private const string EmojiFile = "NotoColorEmoji.ttf";
 
     private static readonly Lazy<SKTypeface?>[] Text = [.. TextFiles.Select(Open)];
     private static readonly Lazy<SKTypeface?> Emoji = Open(EmojiFile);
