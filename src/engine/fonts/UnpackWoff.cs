@@ -17,6 +17,11 @@ public sealed class UnpackWoff : Task
     private const int HeaderLength = 44;
     private const int EntryLength = 20;
     private const int ZlibHeaderLength = 2;
+    private const uint Head = 0x68656164; // "head"
+    private const int AdjustmentOffset = 8;
+
+    /// <summary>What a font file's words add up to once its head table holds the adjustment.</summary>
+    private const uint FileSum = 0xB1B0AFBA;
 
     [Required]
     public string Source { get; set; } = "";
@@ -76,9 +81,31 @@ public sealed class UnpackWoff : Task
         }
 
         writer.Flush();
+        var bytes = font.ToArray();
+        Adjust(bytes, count);
         Directory.CreateDirectory(Path.GetDirectoryName(Destination)!);
-        File.WriteAllBytes(Destination, font.ToArray());
+        File.WriteAllBytes(Destination, bytes);
         return true;
+    }
+
+    /// <summary>The head table holds a sum of the whole file, which leaving a table out has changed.</summary>
+    private static void Adjust(byte[] bytes, int count)
+    {
+        for (var record = 12; record < 12 + 16 * count; record += 16)
+        {
+            if (ReadUInt32(bytes, record) != Head)
+                continue;
+
+            var at = (int)ReadUInt32(bytes, record + 8) + AdjustmentOffset;
+            Array.Clear(bytes, at, 4);
+            var sum = 0u;
+            for (var word = 0; word < bytes.Length; word += 4)
+                sum += ReadUInt32(bytes, word);
+
+            var adjustment = FileSum - sum;
+            (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) =
+                ((byte)(adjustment >> 24), (byte)(adjustment >> 16), (byte)(adjustment >> 8), (byte)adjustment);
+        }
     }
 
     private static byte[] Copy(byte[] woff, int start, int length)
