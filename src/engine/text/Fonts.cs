@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace Brimvale.Engine;
 
-/// <summary>Finds the glyph for a character: in the game's typeface, or else in one of the system's.</summary>
+/// <summary>
+/// Finds the glyph for a character: in the game's typeface, or else in one that it carries for other scripts and emoji, or
+/// else in one of the system's.
+/// </summary>
 internal static class Fonts
 {
     private const float MeasuringSize = 256;
@@ -12,13 +15,18 @@ internal static class Fonts
     /// <summary>What stands for a character that no typeface has; the game's own has it.</summary>
     private const string Missing = "\uFFFD";
 
-    private static readonly Dictionary<(Rune, FontWeight), Glyph> Glyphs = [];
-    private static readonly Dictionary<FontWeight, SKTypeface> Typefaces = [];
+    /// <summary>The tables that hold a typeface's pictures in colour: layers, bitmaps of two kinds, and drawings.</summary>
+    private static readonly uint[] ColourTables = [Tag("COLR"), Tag("CBDT"), Tag("sbix"), Tag("SVG ")];
 
-    public static Glyph Find(Rune character, FontWeight weight)
+    private static readonly Dictionary<(Rune, FontWeight, bool), Glyph> Glyphs = [];
+    private static readonly Dictionary<FontWeight, SKTypeface> Typefaces = [];
+    private static readonly Dictionary<SKTypeface, bool> Colourful = [];
+
+    /// <param name="asEmoji">Whether the character is followed by the selector that asks for it as an emoji.</param>
+    public static Glyph Find(Rune character, FontWeight weight, bool asEmoji = false)
     {
-        if (!Glyphs.TryGetValue((character, weight), out var glyph))
-            Glyphs[(character, weight)] = glyph = Load(character, weight);
+        if (!Glyphs.TryGetValue((character, weight, asEmoji), out var glyph))
+            Glyphs[(character, weight, asEmoji)] = glyph = Load(character, weight, asEmoji);
 
         return glyph;
     }
@@ -27,21 +35,32 @@ internal static class Fonts
     public static SKFont Open(SKTypeface typeface, float size) =>
         new(typeface, size) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
 
-    private static Glyph Load(Rune character, FontWeight weight)
+    private static Glyph Load(Rune character, FontWeight weight, bool asEmoji)
     {
         var typeface = GameTypeface(weight);
         if (IsInvisible(character))
             return new Glyph(typeface, "", 0);
 
         if (!SystemFonts.Contains(typeface, character))
-            typeface = SystemFonts.Find(character) ?? typeface;
+            typeface = FallbackFonts.Find(character, asEmoji) ?? SystemFonts.Find(character) ?? typeface;
 
         // A character that no typeface here has would draw as a blank: it is drawn as the mark for one that cannot be shown.
         var isMissing = !SystemFonts.Contains(typeface, character) && !Rune.IsWhiteSpace(character) && !IsMark(character);
         var text = isMissing ? Missing : character.ToString();
         using var font = Open(typeface, MeasuringSize);
-        return new Glyph(typeface, text, font.MeasureText(text) / MeasuringSize);
+        var advance = font.MeasureText(text) / MeasuringSize;
+        return new Glyph(typeface, text, advance) { IsColour = !isMissing && IsColourful(typeface) };
     }
+
+    private static bool IsColourful(SKTypeface typeface)
+    {
+        if (!Colourful.TryGetValue(typeface, out var colourful))
+            Colourful[typeface] = colourful = typeface.GetTableTags().Any(ColourTables.Contains);
+
+        return colourful;
+    }
+
+    private static uint Tag(string name) => (uint)(name[0] << 24 | name[1] << 16 | name[2] << 8 | name[3]);
 
     private static bool IsMark(Rune character) => Rune.GetUnicodeCategory(character)
         is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;

@@ -13,4 +13,7 @@ internal sealed class Glyph(SKTypeface typeface, string text, float advance)
     public float Advance => advance;
 
     public bool IsBlank { get; } = string.IsNullOrWhiteSpace(text);
+
+    /// <summary>Whether it is a picture in colours of its own (an emoji), which is neither tinted nor stroked.</summary>
+    public bool IsColour { get; init; }
 }

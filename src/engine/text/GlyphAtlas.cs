@@ -49,7 +49,7 @@ internal static class GlyphAtlas
         var layers = finish == TextFinish.Plain ? 1 : 2;
         using var cell = new SKBitmap(layers * width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(cell);
-        var artist = new GlyphArtist(canvas, font, glyph.Text);
+        var artist = new GlyphArtist(canvas, font, glyph.Text, glyph.IsColour);
 
         canvas.Clear();
         canvas.Translate(-box.Left, -box.Top);

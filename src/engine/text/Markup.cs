@@ -9,6 +9,7 @@ internal sealed class Markup
     private const float Tracking = 0.025f;
     private const int FirstIdeograph = 0x2E80;
     private const int ZeroWidthJoiner = 0x200D;
+    private const char EmojiSelector = '\uFE0F';
 
     /// <summary>The sprites that tags know by another name.</summary>
     private static readonly Dictionary<string, string> SpriteNames = new() { ["InfinitySymbol"] = "infinity" };
@@ -31,9 +32,9 @@ internal sealed class Markup
 
     private Color? Tint => colors.TryPeek(out var color) ? color : null;
 
-    public static Letter Character(Rune character, FontWeight weight, int index = 0, float scale = 1)
+    public static Letter Character(Rune character, FontWeight weight, int index = 0, float scale = 1, bool asEmoji = false)
     {
-        var glyph = Fonts.Find(character, weight);
+        var glyph = Fonts.Find(character, weight, asEmoji);
         return new Letter(index, glyph.Advance > 0 ? (glyph.Advance + Tracking) * scale : 0)
         {
             Glyph = glyph,
@@ -76,7 +77,8 @@ internal sealed class Markup
             else if (!IsVariationSelector(character))
                 afterSymbol = Rune.GetUnicodeCategory(character) == UnicodeCategory.OtherSymbol;
 
-            letters.Add(Character(character, style.Weight, index - length, Scale) with { Color = Tint });
+            var asEmoji = index < text.Length && text[index] == EmojiSelector;
+            letters.Add(Character(character, style.Weight, index - length, Scale, asEmoji) with { Color = Tint });
         }
     }
 

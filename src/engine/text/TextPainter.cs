@@ -42,7 +42,7 @@ internal readonly struct TextPainter(Painter painter, TextLayout layout, TextSty
         {
             var image = GlyphAtlas.Find(glyph, GlyphAtlas.SizeFor(size * pixelsPerUnit), style.Finish);
             var bounds = Rect.FromCorners(image.Bounds.Min * size - middle, image.Bounds.Max * size - middle);
-            var tint = isOutline ? style.Ink : letter.Color ?? color.WithAlpha(1);
+            var tint = isOutline ? style.Ink : glyph.IsColour ? Color.White : letter.Color ?? color.WithAlpha(1);
             var uv = isOutline ? image.OutlineUv : image.FaceUv;
             painter.Quad(image.Texture, bounds, uv, tint.WithAlpha(tint.A * color.A), placement);
         }
