@@ -121,6 +121,7 @@ internal sealed class ResourceWatch : IDisposable
     {
         database.ReleaseIdle();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>
