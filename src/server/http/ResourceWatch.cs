@@ -25,6 +25,15 @@ internal sealed class ResourceWatch : IDisposable
     /// <summary>Looks for which that many stay given back, so that the crowd has gone and not only some of it.</summary>
     private const int SettlingLooks = 5;
 
+    /// <summary>
+    /// Looks between the collections that follow the first, and how many follow it. What a crowd leaves behind comes free
+    /// over the next minute, not at once: Kestrel's memory pool gives back its idle blocks a share at a time, and idle
+    /// threads end after a while. Each comes back to the system only at the next full collection.
+    /// </summary>
+    private const int LooksBetweenReleases = 10;
+
+    private const int LaterReleases = 6;
+
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     private readonly ITimer timer;
@@ -32,6 +41,9 @@ internal sealed class ResourceWatch : IDisposable
     private readonly Database database;
     private int busiest;
     private int quietLooks;
+    private int releasesLeft;
+    private int looksToRelease;
+    private int settled;
 
     public ResourceWatch(TimeProvider clock, Database database)
     {
@@ -87,12 +99,29 @@ internal sealed class ResourceWatch : IDisposable
         var gone = busiest - descriptors >= ReleasedDescriptors && descriptors <= busiest / 2;
         quietLooks = gone ? quietLooks + 1 : 0;
 
-        if (quietLooks < SettlingLooks)
-            return;
+        if (quietLooks >= SettlingLooks)
+        {
+            (busiest, quietLooks, settled) = (descriptors, 0, descriptors);
+            (releasesLeft, looksToRelease) = (LaterReleases, LooksBetweenReleases);
+            Release();
+        }
+        else if (busiest - settled >= ReleasedDescriptors)
+        {
+            // A crowd has come back, and a full collection would only hold it up.
+            releasesLeft = 0;
+        }
+        else if (releasesLeft > 0 && --looksToRelease == 0)
+        {
+            (releasesLeft, looksToRelease) = (releasesLeft - 1, LooksBetweenReleases);
+            Release();
+        }
+    }
 
-        (busiest, quietLooks) = (descriptors, 0);
+    private void Release()
+    {
         database.ReleaseIdle();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>

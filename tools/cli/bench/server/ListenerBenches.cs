@@ -21,6 +21,9 @@ public static class ListenerBenches
     private const double P99Limit = 250;
     private const double MemoryLimit = 1.2;
 
+    private const int SignInAttempts = 30;
+
+    private static readonly TimeSpan SignInPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan CrowdGathers = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan AfterTheCrowd = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan BystanderPause = TimeSpan.FromMilliseconds(200);
@@ -60,7 +63,7 @@ public static class ListenerBenches
             var accounts = await Task.WhenAll(Enumerable.Range(0, Addresses * AccountsPerAddress).Select(async n =>
             {
                 var caller = crowd[n % Addresses];
-                return (Caller: caller, Id: $"listener{n}", Token: await caller.SignInAsync($"listener{n}"));
+                return (Caller: caller, Id: $"listener{n}", Token: await SignInAsync(caller, $"listener{n}"));
             }));
 
             using var stop = new CancellationTokenSource();
@@ -121,6 +124,24 @@ public static class ListenerBenches
         }
 
         return (times, signedIn);
+    }
+
+    /// <summary>
+    /// Signs one of the crowd in, trying again after a refusal as the game does, so that every account of the crowd holds its
+    /// watches: the whole crowd signing in at once meets the store's turns, and a watch without a session costs nothing.
+    /// </summary>
+    private static async Task<string> SignInAsync(LoopbackCaller caller, string id)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            if (await caller.SignInAsync(id) is { Length: > 0 } token)
+                return token;
+
+            if (attempt == SignInAttempts)
+                throw new StepException($"{id} of the crowd could not sign in");
+
+            await Task.Delay(SignInPause * (1 + Random.Shared.NextDouble()));
+        }
     }
 
     private static async Task<bool> FreshSignInAsync(Uri server, int n)
