@@ -38,7 +38,7 @@ internal sealed class RequestGuard(
 
         try
         {
-            limits.CountAddress(context);
+            await limits.CountAddressAsync(context);
 
             // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
             await bodies.ReadAsync(context);
