@@ -43,9 +43,9 @@ internal sealed class RequestGuard(
             // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
             await bodies.ReadAsync(context);
 
-            using var turn = Listeners.Contains(context.Request.Path)
-                ? null
-                : await concurrency.HoldAddressAsync(address, context.RequestAborted);
+            var listener = Listeners.Contains(context.Request.Path);
+            using var turn = listener ? null : await concurrency.HoldAddressAsync(address, context.RequestAborted);
+            using var share = listener ? null : await concurrency.HoldInstanceAsync(address);
             QueueKey.Set(address);
             await next(context);
 
