@@ -25,14 +25,14 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
     private readonly FairGate instance = new(settings.ConcurrentRequestsPerInstance, int.MaxValue);
 
     public Task<RateLimitLease> HoldAddressAsync(string address, CancellationToken aborted) =>
-        HoldAsync(addresses, address, aborted);
+        WaitAsync(addresses, address, () => Refusal.Busy(), aborted);
 
     /// <summary>A turn of the whole instance, which the server as a whole is too busy to give when the wait runs out.</summary>
     public async Task<IDisposable> HoldInstanceAsync(string address) =>
         await instance.EnterAsync(address, LongestQueueWait) ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
 
     public Task<RateLimitLease> HoldAccountAsync(string userId, CancellationToken aborted) =>
-        HoldAsync(accounts, userId, aborted);
+        WaitAsync(accounts, userId, () => Refusal.Busy(), aborted);
 
     public void Dispose()
     {
@@ -40,8 +40,9 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         accounts.Dispose();
     }
 
-    private static async Task<RateLimitLease> HoldAsync(
-        PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
+    /// <summary>A lease of <paramref name="limiter"/> for <paramref name="key"/>, waited for at most a second.</summary>
+    public static async Task<RateLimitLease> WaitAsync(
+        PartitionedRateLimiter<string> limiter, string key, Func<Refusal> refused, CancellationToken aborted)
     {
         // Most requests find a free place, and need no timer to wait with.
         var free = limiter.AttemptAcquire(key);
@@ -66,7 +67,7 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         {
         }
 
-        throw Refusal.Busy();
+        throw refused();
     }
 
     private static PartitionedRateLimiter<string> Concurrent(int permits) =>

@@ -27,10 +27,11 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
         RateLimitPartition.GetConcurrencyLimiter(key, _ => new() { PermitLimit = WatchAllRequest.MostWatches }));
 
     public async Task CountAddressAsync(HttpContext context) =>
-        (await WaitAsync(addresses, AddressOf(context), context.RequestAborted)).Dispose();
+        (await ConcurrencyLimits.WaitAsync(addresses, AddressOf(context), Refusal.TooOften, context.RequestAborted))
+        .Dispose();
 
     public async Task CountAccountAsync(string userId, CancellationToken aborted) =>
-        (await WaitAsync(accounts, userId, aborted)).Dispose();
+        (await ConcurrencyLimits.WaitAsync(accounts, userId, Refusal.TooOften, aborted)).Dispose();
 
     /// <summary>
     /// Counted for a folded name, whether or not it exists, and an address together, so that a stranger's guesses never
@@ -55,35 +56,6 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key) =>
         limiter.AttemptAcquire(key) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
-
-    private static async Task<RateLimitLease> WaitAsync(
-        PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
-    {
-        // Most requests find a token, and need no timer to wait with.
-        var free = limiter.AttemptAcquire(key);
-
-        if (free.IsAcquired)
-            return free;
-
-        free.Dispose();
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        patience.CancelAfter(ConcurrencyLimits.LongestQueueWait);
-
-        try
-        {
-            var lease = await limiter.AcquireAsync(key, 1, patience.Token);
-
-            if (lease.IsAcquired)
-                return lease;
-
-            lease.Dispose();
-        }
-        catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
-        {
-        }
-
-        throw Refusal.TooOften();
-    }
 
     /// <summary>A second's worth may wait for the next refill, which comes within a second.</summary>
     private static PartitionedRateLimiter<string> PerSecond(int rate) =>
