@@ -5,6 +5,8 @@ namespace Brimvale.Server;
 /// <summary>
 /// Bounds how many requests of one address, and of one account, this instance works on at once. A request beyond the
 /// bound waits briefly for its turn, and is then refused with 429, so that a flood from a few hosts queues behind itself.
+/// All together are bounded too, lightest address first, so that many addresses, each within its own share, cannot take
+/// every turn of the instance: the built-in limiters let waiters in only in the order that they came.
 /// </summary>
 internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
 {
@@ -19,11 +21,18 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<string> addresses = Concurrent(settings.ConcurrentRequestsPerAddress);
     private readonly PartitionedRateLimiter<string> accounts = Concurrent(settings.ConcurrentRequestsPerAccount);
 
+    // Bounded by the connections, each of which waits for one turn at a time.
+    private readonly FairGate instance = new(settings.ConcurrentRequestsPerInstance, int.MaxValue);
+
     public Task<RateLimitLease> HoldAddressAsync(string address, CancellationToken aborted) =>
-        HoldAsync(addresses, address, aborted);
+        WaitAsync(addresses, address, () => Refusal.Busy(), aborted);
+
+    /// <summary>A turn of the whole instance, which the server as a whole is too busy to give when the wait runs out.</summary>
+    public async Task<IDisposable> HoldInstanceAsync(string address) =>
+        await instance.EnterAsync(address, LongestQueueWait) ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
 
     public Task<RateLimitLease> HoldAccountAsync(string userId, CancellationToken aborted) =>
-        HoldAsync(accounts, userId, aborted);
+        WaitAsync(accounts, userId, () => Refusal.Busy(), aborted);
 
     public void Dispose()
     {
@@ -31,8 +40,9 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         accounts.Dispose();
     }
 
-    private static async Task<RateLimitLease> HoldAsync(
-        PartitionedRateLimiter<string> limiter, string key, CancellationToken aborted)
+    /// <summary>A lease of <paramref name="limiter"/> for <paramref name="key"/>, waited for at most a second.</summary>
+    public static async Task<RateLimitLease> WaitAsync(
+        PartitionedRateLimiter<string> limiter, string key, Func<Refusal> refused, CancellationToken aborted)
     {
         // Most requests find a free place, and need no timer to wait with.
         var free = limiter.AttemptAcquire(key);
@@ -57,7 +67,7 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         {
         }
 
-        throw Refusal.Busy();
+        throw refused();
     }
 
     private static PartitionedRateLimiter<string> Concurrent(int permits) =>

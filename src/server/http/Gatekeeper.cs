@@ -19,7 +19,7 @@ internal sealed class Gatekeeper(
             || await tokens.VerifyAsync(TokenKind.Session, header[Scheme.Length..]) is not { } session)
             throw Refusal.SignedOut();
 
-        limits.CountAccount(session.Subject);
+        await limits.CountAccountAsync(session.Subject, context.RequestAborted);
         return session;
     }
 

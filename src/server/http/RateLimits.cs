@@ -2,7 +2,11 @@ using System.Threading.RateLimiting;
 
 namespace Brimvale.Server;
 
-/// <summary>Bounds how much one address or account can ask of this instance.</summary>
+/// <summary>
+/// Bounds how much one address or account can ask of this instance. A request beyond an address's or an account's rate
+/// waits for the next refill, up to a second's worth of them and for at most a second, before it is refused: a flood that
+/// waits for its turn costs the server nothing meanwhile, where one that is refused at once asks again at once.
+/// </summary>
 internal sealed class RateLimits(ServerSettings settings) : IDisposable
 {
     /// <summary>How many seconds' worth of requests may arrive at once, as they do when a screen opens.</summary>
@@ -22,9 +26,12 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<string> watches = PartitionedRateLimiter.Create<string, string>(key =>
         RateLimitPartition.GetConcurrencyLimiter(key, _ => new() { PermitLimit = WatchAllRequest.MostWatches }));
 
-    public void CountAddress(HttpContext context) => Take(addresses, AddressOf(context)).Dispose();
+    public async Task CountAddressAsync(HttpContext context) =>
+        (await ConcurrencyLimits.WaitAsync(addresses, AddressOf(context), Refusal.TooOften, context.RequestAborted))
+        .Dispose();
 
-    public void CountAccount(string userId) => Take(accounts, userId).Dispose();
+    public async Task CountAccountAsync(string userId, CancellationToken aborted) =>
+        (await ConcurrencyLimits.WaitAsync(accounts, userId, Refusal.TooOften, aborted)).Dispose();
 
     /// <summary>
     /// Counted for a folded name, whether or not it exists, and an address together, so that a stranger's guesses never
@@ -50,12 +57,19 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key) =>
         limiter.AttemptAcquire(key) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
 
+    /// <summary>A second's worth may wait for the next refill, which comes within a second.</summary>
     private static PartitionedRateLimiter<string> PerSecond(int rate) =>
-        Bucket(rate, rate * BurstSeconds, TimeSpan.FromSeconds(1));
+        Bucket(rate, rate * BurstSeconds, TimeSpan.FromSeconds(1), queue: rate);
 
-    private static PartitionedRateLimiter<string> PerMinute(int rate) => Bucket(rate, rate, TimeSpan.FromMinutes(1));
+    private static PartitionedRateLimiter<string> PerMinute(int rate) => Bucket(rate, rate, TimeSpan.FromMinutes(1), queue: 0);
 
-    private static PartitionedRateLimiter<string> Bucket(int refill, int size, TimeSpan period) =>
-        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetTokenBucketLimiter(
-            key, _ => new() { TokensPerPeriod = refill, TokenLimit = size, ReplenishmentPeriod = period }));
+    private static PartitionedRateLimiter<string> Bucket(int refill, int size, TimeSpan period, int queue) =>
+        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetTokenBucketLimiter(key, _ => new()
+        {
+            TokensPerPeriod = refill,
+            TokenLimit = size,
+            ReplenishmentPeriod = period,
+            QueueLimit = queue,
+            QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+        }));
 }

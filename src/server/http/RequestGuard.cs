@@ -38,14 +38,14 @@ internal sealed class RequestGuard(
 
         try
         {
-            limits.CountAddress(context);
+            await limits.CountAddressAsync(context);
 
             // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
             await bodies.ReadAsync(context);
 
-            using var turn = Listeners.Contains(context.Request.Path)
-                ? null
-                : await concurrency.HoldAddressAsync(address, context.RequestAborted);
+            var listener = Listeners.Contains(context.Request.Path);
+            using var turn = listener ? null : await concurrency.HoldAddressAsync(address, context.RequestAborted);
+            using var share = listener ? null : await concurrency.HoldInstanceAsync(address);
             QueueKey.Set(address);
             await next(context);
 

@@ -13,6 +13,9 @@ public sealed record ServerSettings
     /// <summary>Room for the largest user document.</summary>
     private const long MinStoredBytes = 64 * Kibibyte;
 
+    /// <summary>Most requests wait on the store for longer than they work, so a processor has several under way.</summary>
+    private const int RequestsPerProcessor = 8;
+
     /// <summary>An admin and one member.</summary>
     private const int ShortestTeam = 2;
 
@@ -88,6 +91,12 @@ public sealed record ServerSettings
 
     public int ConcurrentRequestsPerAddress { get; init; } = 64;
 
+    /// <summary>
+    /// Requests worked on at once by this instance, whoever asks; those beyond wait up to a second, lightest address first,
+    /// so that a crowd of addresses queues behind itself and a bystander goes ahead of it.
+    /// </summary>
+    public int ConcurrentRequestsPerInstance { get; init; } = RequestsPerProcessor * Environment.ProcessorCount;
+
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
     public int MaxMembers { get; init; } = 50;
@@ -142,7 +151,7 @@ public sealed record ServerSettings
         int[] bounds =
         [
             MaxConnections, ConnectionsPerAddress, ListenersPerInstance,
-            ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress,
+            ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress, ConcurrentRequestsPerInstance,
         ];
 
         if (bounds.Min() < 1)

@@ -4,7 +4,12 @@ using Microsoft.Data.Sqlite;
 
 namespace Brimvale.Server;
 
-/// <summary>One file, for one server. Writers take turns, which makes named locks needless.</summary>
+/// <summary>
+/// One file, for one server. Writers take turns, which makes named locks needless. Readers take turns too, a few at once:
+/// this driver's asynchronous calls run synchronously, so each read holds a thread of the pool until it ends, and a crowd's
+/// reads would otherwise hold them all, leaving a bystander's request to wait for a thread behind the crowd. Waiting for a
+/// turn holds no thread, and the lightest address goes first.
+/// </summary>
 internal sealed class SqliteDatabase : Database
 {
     private const int Busy = 5;
@@ -13,7 +18,11 @@ internal sealed class SqliteDatabase : Database
     private const int Full = 13;
     private const int CannotOpen = 14;
 
+    /// <summary>Reads at once on the smallest machine; a read waits on the disk as often as it works.</summary>
+    private const int MinReaders = 2;
+
     private readonly FairGate writer = new(1);
+    private readonly FairGate readers = new(Math.Max(MinReaders, Environment.ProcessorCount));
     private readonly string connectionString;
 
     public SqliteDatabase(ServerSettings settings, TimeProvider clock) : base(settings, clock)
@@ -54,8 +63,8 @@ internal sealed class SqliteDatabase : Database
         base.IsUnavailable(error)
         || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
 
-    /// <summary>Readers never wait for one another on a file in write-ahead mode.</summary>
-    protected override FairGate? GateFor(bool writes) => writes ? writer : null;
+    /// <summary>Readers never wait for writers, nor for one another, on a file in write-ahead mode: only for a thread.</summary>
+    protected override FairGate? GateFor(bool writes) => writes ? writer : readers;
 
     protected override DbConnection CreateConnection() => new SqliteConnection(connectionString);
 

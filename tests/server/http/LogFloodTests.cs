@@ -23,7 +23,8 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
     public async Task Requests_to_made_up_paths_are_counted_as_one_route_with_the_addresses_refused_most()
     {
         var log = new LogRecorder();
-        var settings = Settings(Store.Sqlite) with { RequestsPerAddressPerSecond = 20 };
+        // A second's worth of requests waits for the next refill, so each address asks on more connections than that.
+        var settings = Settings(Store.Sqlite) with { RequestsPerAddressPerSecond = 4 };
         var server = await CloudServer.StartAsync(settings, TimeProvider.System, logging => logging.AddProvider(log));
         var callers = Enumerable.Range(0, Addresses)
             .Select(n => new LoopbackCaller(server.Address, LoopbackCaller.Address(n), connections: 8))

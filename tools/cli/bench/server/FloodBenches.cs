@@ -62,7 +62,7 @@ public static class FloodBenches
             var tokens = await SignInCrowdAsync(crowd);
             var (me, myToken, myTeam) = await SignInBystanderAsync(bystander);
             var statuses = new ConcurrentDictionary<string, int>();
-            var alone = await BystanderAsync(bystander, me, myToken, myTeam, AloneRounds, statuses, CancellationToken.None);
+            var (alone, _) = await BystanderAsync(bystander, me, myToken, myTeam, AloneRounds, statuses, CancellationToken.None);
             statuses.Clear();
 
             using var stop = new CancellationTokenSource(LongestFlood);
@@ -70,7 +70,7 @@ public static class FloodBenches
                 PushUntilAsync(crowd[connection % Addresses], tokens[connection % Accounts], statuses, stop.Token)));
 
             await Task.Delay(WarmUp);
-            var times = await BystanderAsync(bystander, me, myToken, myTeam, BystanderRounds, statuses, stop.Token);
+            var (times, kinds) = await BystanderAsync(bystander, me, myToken, myTeam, BystanderRounds, statuses, stop.Token);
             await MetricsScrape.PrintRefusalsAsync($"{store}.flood", new(settings.MetricsUrl!));
 
             await stop.CancelAsync();
@@ -79,6 +79,10 @@ public static class FloodBenches
             Figures.Print($"{store}.alone.bystander.p99.ms", Figures.Percentile(alone, 99));
             Figures.Print($"{store}.flood.bystander.p99.ms", Figures.Percentile(times, 99));
             Figures.Print($"{store}.flood.bystander.max.ms", times.Max());
+
+            // By kind, so that a slow figure shows whether the reads or the writes are slow.
+            foreach (var (kind, kindTimes) in kinds.OrderBy(pair => pair.Key))
+                Figures.Print($"{store}.flood.bystander.{kind}.p99.ms", Figures.Percentile(kindTimes, 99));
 
             foreach (var (status, count) in statuses.OrderBy(pair => pair.Key))
                 Figures.Print($"{store}.flood.{status}", count);
@@ -125,27 +129,36 @@ public static class FloodBenches
     }
 
     /// <summary>The bystander's rounds of a rank, a chat post and a read of their own document, timed one by one.</summary>
-    private static async Task<List<double>> BystanderAsync(
+    private static async Task<(List<double> All, Dictionary<string, List<double>> ByKind)> BystanderAsync(
         LoopbackCaller bystander, string me, string token, string team, int rounds, ConcurrentDictionary<string, int> statuses,
         CancellationToken stop)
     {
         List<double> times = [];
+        Dictionary<string, List<double>> kinds = new() { ["rank"] = [], ["post"] = [], ["channel"] = [], ["own"] = [] };
+
+        void Add(string kind, double time)
+        {
+            times.Add(time);
+            kinds[kind].Add(time);
+        }
 
         for (var round = 0; round < rounds && !stop.IsCancellationRequested; round++)
         {
             await Task.Delay(BystanderPause);
             var rank = new FieldMap { ["leaderboardId"] = CloudBoards.Players };
-            times.Add(await TimeAsync(bystander, "functions/getRank", rank, token, statuses));
+            Add("rank", await TimeAsync(bystander, "functions/getRank", rank, token, statuses));
             var post = new DocumentWrite("UserChat", Message(me, team, round));
 
             // A player posts a line a second at most; between posts, the bystander reads the channel.
-            times.Add(round % RoundsPerPost == 0
-                ? await TimeAsync(bystander, CloudRoutes.Add, post, token, statuses)
-                : await TimeAsync(bystander, CloudRoutes.Query, Channel(team), token, statuses));
-            times.Add(await TimeAsync(bystander, CloudRoutes.Get, new CloudDocumentPath("User", me), token, statuses));
+            if (round % RoundsPerPost == 0)
+                Add("post", await TimeAsync(bystander, CloudRoutes.Add, post, token, statuses));
+            else
+                Add("channel", await TimeAsync(bystander, CloudRoutes.Query, Channel(team), token, statuses));
+
+            Add("own", await TimeAsync(bystander, CloudRoutes.Get, new CloudDocumentPath("User", me), token, statuses));
         }
 
-        return times;
+        return (times, kinds);
     }
 
     private static async Task PushUntilAsync(
