@@ -31,23 +31,8 @@ public static class FloodBenches
     [Bench("server", "flood")]
     public static void Flood(Driver driver) => RunAsync().GetAwaiter().GetResult();
 
-    private static async Task RunAsync()
-    {
-        using var postgres = new PostgresCluster();
-
-        var onSqlite = new ServerSettings
-        {
-            Url = "http://127.0.0.1:0",
-            SqliteFile = Path.Combine(Device.DataFolder, "flood.db"),
-            MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
-        };
-        await FloodAsync("sqlite", onSqlite);
-        await FloodAsync("postgres", onSqlite with
-        {
-            Postgres = postgres.CreateSchema(),
-            MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
-        });
-    }
+    private static Task RunAsync() => BenchStores.EachAsync(
+        "flood", FloodAsync, settings => settings with { MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}" });
 
     private static async Task FloodAsync(string store, ServerSettings settings)
     {

@@ -34,17 +34,8 @@ public static class MixedCrowdBenches
 
     private static async Task RunAsync()
     {
-        using var postgres = new PostgresCluster();
-
-        var onSqlite = new ServerSettings
-        {
-            Url = "http://127.0.0.1:0",
-            SqliteFile = Path.Combine(Device.DataFolder, "mixed-crowd.db"),
-        };
-
         Figures.Print("mixed_crowd.bystander.p99.limit.ms", LimitMilliseconds);
-        await CrowdAsync("sqlite", onSqlite);
-        await CrowdAsync("postgres", onSqlite with { Postgres = postgres.CreateSchema() });
+        await BenchStores.EachAsync("mixed-crowd", CrowdAsync);
     }
 
     private static async Task CrowdAsync(string store, ServerSettings settings)

@@ -30,17 +30,8 @@ public static class StorageBenches
 
     private static async Task RunAsync()
     {
-        using var postgres = new PostgresCluster();
-
-        var onSqlite = new ServerSettings
-        {
-            Url = "http://127.0.0.1:0",
-            SqliteFile = Path.Combine(Device.DataFolder, "storage.db"),
-        };
-
         Figures.Print("storage.per_minute.limit.mb", LimitMegabytes);
-        await FloodAsync("sqlite", onSqlite);
-        await FloodAsync("postgres", onSqlite with { Postgres = postgres.CreateSchema() });
+        await BenchStores.EachAsync("storage", FloodAsync);
     }
 
     private static async Task FloodAsync(string store, ServerSettings settings)
