@@ -8,11 +8,9 @@ namespace Brimvale.Server.Tests;
 public sealed class SlowUploadTests(PostgresCluster postgres) : BackendTest(postgres)
 {
     private const int BodyBytes = 200 * 1024;
-    private const int PieceBytes = 1024;
     private const int BystanderCalls = 20;
 
     private static readonly IPAddress Address = IPAddress.Parse("127.0.0.2");
-    private static readonly TimeSpan Pace = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// Each upload sends its body at a kilobyte a second, as the slowest honest client could: to a route that needs no
@@ -29,7 +27,7 @@ public sealed class SlowUploadTests(PostgresCluster postgres) : BackendTest(post
         using var stop = new CancellationTokenSource();
         var sockets = await Task.WhenAll(
             Enumerable.Range(0, uploads).Select(_ => StartUploadAsync(server, sameAccount ? session : null)));
-        var trickles = sockets.Select(socket => TrickleAsync(socket, stop.Token)).ToList();
+        var trickles = sockets.Select(socket => SlowBody.TrickleAsync(socket, stop.Token)).ToList();
 
         try
         {
@@ -60,22 +58,5 @@ public sealed class SlowUploadTests(PostgresCluster postgres) : BackendTest(post
         var headers = $"{request}Host: server\r\nContent-Type: application/json\r\nContent-Length: {BodyBytes}\r\n\r\n{{\"a\":";
         await socket.SendAsync(Encoding.ASCII.GetBytes(headers));
         return socket;
-    }
-
-    private static async Task TrickleAsync(Socket socket, CancellationToken stop)
-    {
-        var piece = Encoding.ASCII.GetBytes(new string(' ', PieceBytes));
-
-        try
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                await socket.SendAsync(piece, stop);
-                await Task.Delay(Pace, stop);
-            }
-        }
-        catch (Exception error) when (error is OperationCanceledException or SocketException)
-        {
-        }
     }
 }

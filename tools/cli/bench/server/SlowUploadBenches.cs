@@ -13,7 +13,6 @@ namespace Brimvale.Tools;
 public static class SlowUploadBenches
 {
     private const int BodyBytes = 200 * 1024;
-    private const int PieceBytes = 1024;
     private const int WarmUpCalls = 100;
     private const int TimedCalls = 1000;
 
@@ -22,7 +21,6 @@ public static class SlowUploadBenches
 
     private static readonly int[] Uploads = [8, 64];
     private static readonly IPAddress Address = IPAddress.Parse("127.0.0.2");
-    private static readonly TimeSpan Pace = TimeSpan.FromSeconds(1);
 
     [Bench("server", "slow-uploads")]
     public static void SlowUploads(Driver driver) => RunAsync().GetAwaiter().GetResult();
@@ -51,7 +49,7 @@ public static class SlowUploadBenches
         {
             using var stop = new CancellationTokenSource();
             var sockets = await Task.WhenAll(Enumerable.Range(0, uploads).Select(_ => StartUploadAsync(server.Address)));
-            var trickles = sockets.Select(socket => TrickleAsync(socket, stop.Token)).ToList();
+            var trickles = sockets.Select(socket => SlowBody.TrickleAsync(socket, stop.Token)).ToList();
             List<double> times = [];
             var refused = 0;
 
@@ -89,22 +87,5 @@ public static class SlowUploadBenches
             + $"Content-Type: application/json\r\nContent-Length: {BodyBytes}\r\n\r\n{{\"uid\":";
         await socket.SendAsync(Encoding.ASCII.GetBytes(headers));
         return socket;
-    }
-
-    private static async Task TrickleAsync(Socket socket, CancellationToken stop)
-    {
-        var piece = Encoding.ASCII.GetBytes(new string(' ', PieceBytes));
-
-        try
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                await socket.SendAsync(piece, stop);
-                await Task.Delay(Pace, stop);
-            }
-        }
-        catch (Exception error) when (error is OperationCanceledException or SocketException)
-        {
-        }
     }
 }
