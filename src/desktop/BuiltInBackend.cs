@@ -62,9 +62,29 @@ internal sealed class BuiltInBackend(string dataFolder) : IDisposable
         public override DateTimeOffset GetUtcNow() => Time.Clock.GetUtcNow();
     }
 
-    private sealed class GameLog : ILoggerProvider
+    /// <summary>Writes the server's lines into the game's own log, so that whoever follows the game's log sees them too.</summary>
+    private sealed class GameLog : ILoggerProvider, ILogger
     {
-        public ILogger CreateLogger(string categoryName) => Log.Sink;
+        public ILogger CreateLogger(string categoryName) => this;
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information && Engine.Log.IsWriting;
+
+        public void Log<TState>(
+            LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (!IsEnabled(logLevel))
+                return;
+
+            var line = formatter(state, exception);
+            if (logLevel >= LogLevel.Error)
+                Engine.Log.Error(line, exception);
+            else if (logLevel == LogLevel.Warning)
+                Engine.Log.Warning(line);
+            else
+                Engine.Log.Info(line);
+        }
 
         public void Dispose()
         {

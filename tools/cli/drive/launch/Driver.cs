@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Brimvale.Desktop;
+using Microsoft.Extensions.Logging;
 
 namespace Brimvale.Tools;
 
@@ -16,6 +17,7 @@ public sealed partial class Driver
 
     private readonly PlayerOptions options;
     private readonly ConcurrentQueue<string> log = [];
+    private readonly ConcurrentQueue<string> errors = [];
     private Exception? fault;
 
     public Driver(PlayerOptions options)
@@ -24,7 +26,12 @@ public sealed partial class Driver
         Time.Clock = Clock = new ScriptClock(options.DataFolder!);
         SharedRandom.Seed(DefaultSeed);
         LaunchRandom.Seed(DefaultSeed);
-        Log.Written += (_, line) => log.Enqueue(line);
+        Log.Written += (level, line) =>
+        {
+            log.Enqueue(line);
+            if (level >= LogLevel.Error)
+                errors.Enqueue(line);
+        };
         Runtime.Faulted += exception => fault ??= exception;
 
         if (options.Window is not null)
@@ -50,6 +57,9 @@ public sealed partial class Driver
 
     /// <summary>The log of this launch so far, or since it was last forgotten.</summary>
     public IEnumerable<string> LogLines => log;
+
+    /// <summary>The errors logged in this launch, the built-in backend's included, each whole.</summary>
+    public IEnumerable<string> Errors => errors;
 
     /// <summary>The shared server that the game uses, or null for the built-in backend.</summary>
     public Uri? Server => options.Server;
@@ -82,7 +92,7 @@ public sealed partial class Driver
     {
         var began = Stopwatch.GetTimestamp();
         AwaitBackgroundWork();
-        Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+        Clock.Step(TimeSpan.FromSeconds(FrameTime));
         if (Game.IsPaused)
             return;
 

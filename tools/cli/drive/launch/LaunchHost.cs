@@ -18,6 +18,11 @@ internal static class LaunchHost
 
     private const int LogLinesShown = 8;
 
+    /// <summary>A failure's cause is often an error logged a while before it, such as the built-in backend's 500.</summary>
+    private const int ErrorsShown = 3;
+
+    private const int ErrorLinesShown = 40;
+
     public static Encoding Encoding { get; } = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     public static void Run(string options)
@@ -42,6 +47,9 @@ internal static class LaunchHost
 
             foreach (var line in driver?.LogLines.TakeLast(LogLinesShown) ?? [])
                 Console.WriteLine($"  log: {line.Split('\n')[0]}");
+
+            foreach (var error in driver?.Errors.TakeLast(ErrorsShown) ?? [])
+                Console.WriteLine($"  error: {string.Join("\n    ", error.Split('\n').Take(ErrorLinesShown))}");
         }
 
         // An orderly exit would run shutdown handlers, which a killed game never gets to.
