@@ -41,7 +41,14 @@ public sealed class HostileServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, bool> writesSeen = new();
     private volatile bool losesFirstOfEveryWrite;
     private LostAnswer howToLose;
-    private readonly HttpClient forward = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
+    // The backend closes connections silent for ten seconds; the fixture lets go of them first, so that no forward meets one
+    // closing and answers 502 for a request that the backend never saw.
+    private readonly HttpClient forward = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        UseProxy = false,
+        PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };

@@ -21,6 +21,12 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     public const string Unreadable = "The server's answer could not be read.";
     private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromHours(1);
 
+    /// <summary>
+    /// Our server closes a connection that has been silent for ten seconds. One that is let go of sooner is never picked for a
+    /// request in the moment that the server closes it, which would fail a request that the server never saw.
+    /// </summary>
+    private static readonly TimeSpan IdleConnectionLife = TimeSpan.FromSeconds(5);
+
     private static int unreadableAnswers;
 
     private readonly Lazy<string> installSecret = new(() => LoadSecret(storage));
@@ -32,7 +38,12 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
 
     // A redirect could lead the secret and the session to another host.
     private readonly Lazy<HttpClient> http = new(() =>
-        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = address().Result is { IsLoopback: false } })
+        new HttpClient(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseProxy = address().Result is { IsLoopback: false },
+            PooledConnectionIdleTimeout = IdleConnectionLife,
+        })
         {
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxAnswerBytes,
