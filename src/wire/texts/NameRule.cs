@@ -65,15 +65,15 @@ public static class NameRule
     /// <summary>Why the name is refused, in words that a player can act on; null when it is allowed.</summary>
     public static string? Why(string name)
     {
-        var (shows, marks) = (false, 0);
+        var (shows, marks, undrawn) = (false, 0, false);
 
         foreach (var character in name.EnumerateRunes())
         {
             if (IsUnshaped(character))
                 return ScriptExplanation;
 
-            if (!IsInvisible(character) && !DrawnCharacters.Has(character.Value))
-                return UndrawnExplanation;
+            // A name that shows nothing or stacks too many marks is told so first, whatever else it holds.
+            undrawn |= !IsInvisible(character) && !DrawnCharacters.Has(character.Value);
 
             var category = Rune.GetUnicodeCategory(character);
 
@@ -90,7 +90,7 @@ public static class NameRule
             }
         }
 
-        return shows ? null : Explanation;
+        return !shows ? Explanation : undrawn ? UndrawnExplanation : null;
     }
 
     private static bool IsUnshaped(Rune character) =>

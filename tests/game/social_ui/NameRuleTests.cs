@@ -23,7 +23,7 @@ public sealed class NameRuleTests
     [InlineData("မြန်မာ", NameRule.ScriptExplanation)]
     [InlineData("தமிழ்", NameRule.ScriptExplanation)]
     [InlineData("\u3164\u3164", NameRule.Explanation)]
-    [InlineData("Zoe\u0301\u0302\u0303\u0304\u0306", NameRule.Explanation)]
+    [InlineData("Zoe\u0301\u0302\u0303\u0304\u0305", NameRule.Explanation)]
     public void ANameIsRefusedWithTheReasonThatAPlayerCanActOn(string name, string? reason)
     {
         Assert.Equal(reason, NameRule.Why(name));
