@@ -11,7 +11,9 @@ internal static class AccountFunctions
 
     public static async Task<CloudUser> RenameAsync(Caller caller, FieldMap request)
     {
-        if (!Allow.ShownName(request.At("displayName")))
+        // The game sends the name along with the rest of the profile, and a name stored under an earlier rule stays.
+        var former = (await caller.Transaction.Accounts.LoadAsync(caller.UserId)).User.DisplayName;
+        if (!Allow.ShownNameOr(former)(request.At("displayName")))
             throw Refusal.BadField("displayName");
 
         await caller.Transaction.Accounts.RenameAsync(caller.UserId, request.Required<string>("displayName"));

@@ -56,6 +56,7 @@ internal sealed class UserRules(ServerSettings settings, Boards boards) : Collec
             // The client repeats the provider's id after the server has written it.
             var rules = new Dictionary<string, FieldRule>(writable)
             {
+                ["displayName"] = Allow.ShownNameOr(formerName),
                 [Profiles.ProviderField] = value => value is string && value.Equals(profile.At(Profiles.ProviderField)),
             };
 

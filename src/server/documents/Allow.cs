@@ -16,6 +16,12 @@ internal static class Allow
     /// <summary>A name that others are shown: one that reads as something, and no tower of marks.</summary>
     public static readonly FieldRule ShownName = value => Name(value) && NameRule.Allows((string)value!);
 
+    /// <summary>
+    /// A shown name, or the one already stored, which an earlier rule may have let in: a document that is written again
+    /// with its name unchanged is not refused for it.
+    /// </summary>
+    public static FieldRule ShownNameOr(object? stored) => value => ShownName(value) || (value is string && value.Equals(stored));
+
     public static FieldRule Text(int maxLength) => value => value is string text && text.Length <= maxLength;
 
     /// <summary>Text that other players are shown as it stands, so it keeps to one line and reads as it is stored.</summary>

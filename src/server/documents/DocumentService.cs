@@ -9,7 +9,7 @@ internal sealed class DocumentService(ServerSettings settings, Boards boards)
     {
         [Collection.Users.Name] = new UserRules(settings, boards),
         [Collection.Teams.Name] = new PublicRules(Collection.Teams),
-        [Collection.Applications.Name] = new ScopedRules(Collection.Applications, ScopedRules.OwnTeam),
+        [Collection.Applications.Name] = new ApplicationRules(),
         [Collection.Invitations.Name] = new ScopedRules(Collection.Invitations, ScopedRules.OwnId),
         [Collection.Chat.Name] = new ChatRules(settings),
         [Collection.Mail.Name] = new MailRules(settings),

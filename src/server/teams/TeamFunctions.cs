@@ -53,9 +53,11 @@ internal sealed class TeamFunctions(ServerSettings settings, Boards boards)
 
     public async Task UpdateInfoAsync(Caller caller, FieldMap request)
     {
-        request.Check(teamFields);
-
         var team = await Team.LedByAsync(caller);
+
+        // A name that a stricter rule came after is kept when it is sent again unchanged.
+        var stored = team.Fields.At("name");
+        request.Check(new Dictionary<string, FieldRule>(teamFields) { ["name"] = Allow.ShownNameOr(stored) });
         team.Fields.Merge(request, caller.Now);
         await team.SaveAsync();
 

@@ -14,12 +14,21 @@ public sealed partial class GuildManager
         done => FindOwnTeam(team => team.Length > 0, Joined, done),
         alsoAfter: RefusalReason.InTeam);
 
-    /// <summary>Asks to join a team. The result's "success" tells whether the player is now a member.</summary>
+    /// <summary>
+    /// Asks to join a team. The result's "success" tells whether the player is now a member. Found done after a lost answer
+    /// when the player's own document names the team, or when the team holds the player's application, which waits.
+    /// </summary>
     public void SendApplication(string guildId, FieldMap? customFields = null) => Change(
         CloudFunction.SEND_GUILD_APPLICATION,
         new(customFields ?? []) { ["guildId"] = guildId },
         () => GuildListener.OnSendApplication,
-        done => FindOwnTeam(team => team == guildId, Joined, done));
+        done => FindOwnTeam(team => team == guildId, Joined, (isJoined, answer) =>
+        {
+            if (isJoined)
+                done(true, answer);
+            else
+                FindOwnApplication(guildId, done);
+        }));
 
     public void ReplyApplication(string memberId, bool isAccept) => Change(
         CloudFunction.REPLY_GUILD_APPLICATION,
@@ -112,6 +121,27 @@ public sealed partial class GuildManager
             var isFound = isLoaded && exists && isDone(team);
             done(isFound, isFound ? answerOf(team) : null);
         });
+
+    /// <summary>
+    /// Of another team's applications, the server lists the player's own; an older server refuses the query, which leaves the
+    /// application untold.
+    /// </summary>
+    private static void FindOwnApplication(string guildId, Action<bool, object?> done)
+    {
+        var userId = User.GetText(UserFields.UserId);
+        FirestoreManager.instance.QueryData(
+            Collection.GUILD_APPLICATION,
+            [FirestoreQueryParameter.WhereEqual("guildId", guildId)],
+            read =>
+            {
+                var isStored = read is { Success: true, Query: { } applications } && userId.Length > 0
+                    && applications.Any(application => application.Fields.GetText("uid") == userId);
+                done(isStored, isStored ? Waiting : null);
+            });
+    }
+
+    /// <summary>What the server answers an application that waits for the team's leader.</summary>
+    private static FieldMap Waiting => new() { ["success"] = false };
 
     /// <summary>What the server answers a founding or a join that made the player a member of the team.</summary>
     private static FieldMap Joined(string team) => new() { ["success"] = true, ["guildId"] = team };

@@ -5,13 +5,18 @@ namespace Brimvale.Wire;
 
 /// <summary>
 /// What a player's or a team's name holds so that it shows as something, wherever it is drawn: at least one letter, digit,
-/// symbol or punctuation mark that is drawn, no more than a few combining marks on one character, and no letter of a script
-/// that the game cannot yet draw. Lengths are in <see cref="TextLimits"/>.
+/// symbol or punctuation mark that is drawn, no more than a few combining marks on one character, no letter of a script
+/// that the game cannot yet lay out, and nothing that the typefaces which it carries cannot draw (<see cref="DrawnCharacters"/>).
+/// It is asked of what is written; names stored before it grew stricter are still read and shown as they are.
+/// Lengths are in <see cref="TextLimits"/>.
 /// </summary>
 public static class NameRule
 {
     /// <summary>Enough for every script that is drawn, Vietnamese among them; a taller stack spills over rows.</summary>
     public const int MostMarksOnOneCharacter = 4;
+
+    private const int FirstFormSelector = 0xFE00;
+    private const int LastFormSelector = 0xFE0F;
 
     /// <summary>Why a name was refused, in words that a player can act on.</summary>
     public const string Explanation = "A name needs a letter, digit or symbol that shows, and at most four marks on a letter.";
@@ -20,6 +25,10 @@ public static class NameRule
     public const string ScriptExplanation =
         "Names in Thai, Devanagari and the other scripts of South and Southeast Asia cannot be shown yet. "
         + "Please use another alphabet.";
+
+    /// <summary>Why a name with a character that no typeface of the game has was refused.</summary>
+    public const string UndrawnExplanation =
+        "This name has a character that the game cannot show yet. Please leave it out, or use another alphabet.";
 
     /// <summary>
     /// The scripts whose letters change shape and order with their neighbours (Thai, Lao, Devanagari and the other Brahmic
@@ -56,12 +65,15 @@ public static class NameRule
     /// <summary>Why the name is refused, in words that a player can act on; null when it is allowed.</summary>
     public static string? Why(string name)
     {
-        var (shows, marks) = (false, 0);
+        var (shows, marks, undrawn) = (false, 0, false);
 
         foreach (var character in name.EnumerateRunes())
         {
             if (IsUnshaped(character))
                 return ScriptExplanation;
+
+            // A name that shows nothing or stacks too many marks is told so first, whatever else it holds.
+            undrawn |= !IsInvisible(character) && !DrawnCharacters.Has(character.Value);
 
             var category = Rune.GetUnicodeCategory(character);
 
@@ -78,11 +90,16 @@ public static class NameRule
             }
         }
 
-        return shows ? null : Explanation;
+        return !shows ? Explanation : undrawn ? UndrawnExplanation : null;
     }
 
     private static bool IsUnshaped(Rune character) =>
         Array.Exists(UnshapedScripts, range => character.Value >= range.First && character.Value <= range.Last);
+
+    /// <summary>Controls, joiners and the selectors of a character's form, which the game draws as nothing.</summary>
+    private static bool IsInvisible(Rune character) =>
+        Rune.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format
+        || character.Value is >= FirstFormSelector and <= LastFormSelector;
 
     private static bool IsMark(UnicodeCategory category) =>
         category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;

@@ -241,6 +241,20 @@ public sealed class LostAnswerTests
             tap "My team"
             until "4/50 members"
             """),
+        ["apply"] = (
+            $"""
+            team "Secret Garden" 1 closed
+            {TeamSteps.OpenTeams("Robin")}
+            """,
+            CloudRoutes.Functions + "sendGuildApplication",
+            LostAnswer.Dropped,
+            """
+            tap "Secret Garden"
+            tap Join
+            never Error 8
+            absent Fail
+            until "The team's leader will answer it"
+            """),
         ["edit"] = (
             $"""
             {TeamSteps.OpenTeams("Robin")}
@@ -302,6 +316,43 @@ public sealed class LostAnswerTests
         // One tap, one write: its tries share an id, and no second tap was needed.
         var tries = hostile.Requests.Skip(before).Where(request => request.Route == route).ToList();
         Assert.Single(tries.DistinctBy(request => request.RequestId));
+    }
+
+    [Fact]
+    public async Task AnApplicationWhoseAnswersAndReadWereLostSaysThatNoAnswerCameAndIsOneWhenSentAgain()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            team "Secret Garden" 1 closed
+            {TeamSteps.OpenTeams("Robin")}
+            tap "Secret Garden"
+            until Join
+            """);
+
+        // The application is stored at its first try, and neither its tries nor the read that would tell hear back.
+        var before = hostile.Requests.Count;
+        hostile.LoseAnswers(CloudRoutes.Functions + "sendGuildApplication", times: 3);
+        hostile.LoseAnswers(CloudRoutes.Query, times: 1000);
+        player.Play("""
+            tap Join
+            until "No answer came from the server"
+            absent Error
+            absent Fail
+            tap OK
+            """);
+
+        hostile.Forget(CloudRoutes.Query);
+        player.Play("""
+            wait 1
+            tap Join
+            until "The team's leader will answer it"
+            absent Error
+            """);
+
+        var tries = hostile.Requests.Skip(before)
+            .Where(request => request.Route == CloudRoutes.Functions + "sendGuildApplication").ToList();
+        Assert.True(tries.Count >= 4, "Each try of the first tap was lost, and the second tap was answered.");
     }
 
     [Fact]

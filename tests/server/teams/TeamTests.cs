@@ -96,8 +96,12 @@ public sealed class TeamTests(PostgresCluster postgres) : BackendTest(postgres)
         FieldMap accept = new() { ["guildId"] = team, ["isAccept"] = true };
 
         Assert.False(await bob.JoinAsync(team));
-        await RefusedAsync(bob.QueryAsync(applications));
-        Assert.Equal("bob", Assert.Single(await ann.QueryAsync(applications)).Fields["uid"]);
+        Assert.False(await (await GuestAsync("dan")).JoinAsync(team));
+
+        // Of a team's applications, one who is not in it sees only their own, which tells them that it waits.
+        Assert.Equal("bob", Assert.Single(await bob.QueryAsync(applications)).Fields["uid"]);
+        Assert.Empty(await cy.QueryAsync(applications));
+        Assert.Equal(["bob", "dan"], (await ann.QueryAsync(applications)).Select(application => application.Fields["uid"]).Order());
         await ann.CallAsync("replyGuildApplication", new() { ["memberId"] = "bob", ["isAccept"] = true });
 
         await RefusedAsync(cy.CallAsync("replyGuildInvitation", accept));
@@ -106,7 +110,7 @@ public sealed class TeamTests(PostgresCluster postgres) : BackendTest(postgres)
         await cy.CallAsync("replyGuildInvitation", accept);
 
         Assert.Equal(["ann:admin", "bob:member", "cy:member"], await cy.RolesAsync(team));
-        Assert.Empty(await ann.QueryAsync(applications));
+        Assert.Equal("dan", Assert.Single(await ann.QueryAsync(applications)).Fields["uid"]);
     }
 
     [Theory, MemberData(nameof(Stores))]

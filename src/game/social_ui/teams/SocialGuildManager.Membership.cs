@@ -5,11 +5,20 @@ public sealed partial class SocialGuildManager
 {
     public const string ApplicationWaits = "Your application is sent. The team's leader will answer it.";
 
+    /// <summary>What an application says that neither its answers nor the read after them could tell done.</summary>
+    public const string ApplicationMaybeSent = "No answer came from the server. Ask to join again: it counts only once.";
+
     /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
     private bool isLeavingLast;
 
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
+
+    /// <summary>
+    /// Whether an application failed with no answer that says so, and may wait at the team: sent again, it is the same one.
+    /// </summary>
+    public static bool MayBeSent(AggregateException? error) =>
+        error?.InnerExceptions.OfType<CloudException>().Any(failure => failure.MayBeDone) == true;
 
     public void CreateGuild(GuildInfoAdvance team)
     {
@@ -85,7 +94,14 @@ public sealed partial class SocialGuildManager
 
         if (!HasJoined(result))
         {
-            Fail(error);
+            if (!MayBeSent(error))
+            {
+                Fail(error);
+                return;
+            }
+
+            GuildLayer.HideLoading();
+            TeamUi.ShowNotice(ApplicationMaybeSent);
             return;
         }
 

@@ -84,7 +84,8 @@ public class CreateView : CustomViewCanvas
     public bool CheckName()
     {
         var refused = NameRule.Why(TeamName);
-        Form.NameNotice.Label.Text = refused == NameRule.ScriptExplanation ? refused : TeamForm.NameRuleText;
+        // The form's own text says what the rule of what shows asks; a script or a character that cannot be drawn says so.
+        Form.NameNotice.Label.Text = refused is null or NameRule.Explanation ? TeamForm.NameRuleText : refused;
         return Check(TeamName.Length is >= ShortestName and <= LongestName && refused is null, Form.NameNotice);
     }
 

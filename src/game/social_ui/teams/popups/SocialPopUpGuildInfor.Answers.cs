@@ -22,7 +22,8 @@ public sealed partial class SocialPopUpGuildInfor
 
     /// <summary>
     /// An application to a closed team is answered without a fault, and yet the player has not joined: it waits for the
-    /// leader, which the team manager tells the player.
+    /// leader, which the team manager tells the player. One that may have been sent is no failure either: the team manager
+    /// says that no answer came, and the team stays open for the player to ask again.
     /// </summary>
     private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result)
     {
@@ -30,6 +31,12 @@ public sealed partial class SocialPopUpGuildInfor
         {
             Manager.HideLoadingInstant();
             OnClickClose();
+            return;
+        }
+
+        if (isFault && SocialGuildManager.MayBeSent(error))
+        {
+            Manager.HideLoadingInstant();
             return;
         }
 
