@@ -58,8 +58,16 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         using var budget = new ListenerBudget(new ServerSettings(), TimeProvider.System);
         List<IDisposable> turns = [];
 
-        while (turns.Count <= Environment.ProcessorCount && await budget.LookAsync(waits: false, default) is { } turn)
+        while (turns.Count <= Environment.ProcessorCount)
+        {
+            var look = budget.LookAsync(waits: false, default).AsTask();
+            Assert.True(look.IsCompleted);
+
+            if (await look is not { } turn)
+                break;
+
             turns.Add(turn);
+        }
 
         // Listeners look with few of the threads, which each look holds on SQLite.
         Assert.InRange(turns.Count, 1, Math.Max(2, Environment.ProcessorCount / 2));
