@@ -7,7 +7,7 @@ namespace Brimvale.Server;
 /// Bounds the listeners that this instance holds at once, well below its connections, so that a crowd of listeners
 /// cannot take the room that everybody else needs to connect. When the budget is full, a newcomer takes the place of the
 /// oldest listener that has been held long enough, which is answered as unchanged and asks again; a newcomer that finds
-/// none such is looked at once and answered without being held.
+/// none such is answered at once without being held, looked at only when a turn to look is free at that moment.
 /// </summary>
 internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock) : IDisposable
 {
@@ -21,6 +21,13 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private const int ConnectionShare = 4;
 
     private const int FewestLookers = 2;
+
+    /// <summary>
+    /// The share of the processors, as a divisor, that listeners may look with at once. On SQLite each look holds a thread
+    /// of the pool until it ends, and a crowd's looks would otherwise hold the threads that everybody else's requests wait
+    /// for.
+    /// </summary>
+    private const int LookerShare = 4;
 
     /// <summary>
     /// The share of the budget, as a divisor, that may wait for a turn to look. Each waits on a connection of its own, and
@@ -45,7 +52,7 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private readonly Lock gate = new();
     private readonly ConcurrencyLimiter looks = new(new()
     {
-        PermitLimit = Math.Max(FewestLookers, Environment.ProcessorCount),
+        PermitLimit = Math.Max(FewestLookers, Environment.ProcessorCount / LookerShare),
         QueueLimit = CapacityOf(settings) / WaitingShare,
         QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
     });
@@ -55,12 +62,14 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
 
     /// <summary>
     /// A turn to look at a listener's results. Listeners look only a few at a time, so that a crowd of them leaves the
-    /// threads and the database to everybody else; null when so many wait already that this one should be answered as
-    /// unchanged without a look, and ask again.
+    /// threads and the database to everybody else; null when this one should be answered as unchanged without a look, and
+    /// ask again: when so many wait already, or when it may not wait and no turn is free. One that is not held may not
+    /// wait: it is one of a crowd that the budget has no room for, and is answered within a second so that the client
+    /// counts it as quick and asks more slowly, where an answer that waited for its turn would have it ask again at once.
     /// </summary>
-    public async ValueTask<IDisposable?> LookAsync(CancellationToken aborted)
+    public async ValueTask<IDisposable?> LookAsync(bool waits, CancellationToken aborted)
     {
-        var lease = await looks.AcquireAsync(1, aborted);
+        var lease = waits ? await looks.AcquireAsync(1, aborted) : looks.AttemptAcquire(1);
 
         if (lease.IsAcquired)
             return lease;

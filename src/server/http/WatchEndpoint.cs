@@ -62,7 +62,9 @@ internal sealed class WatchEndpoint(
 
             try
             {
-                if (await LookInTurnAsync(session, watches, context.RequestAborted) is not { } answers)
+                var waits = !hold || listener is not null;
+
+                if (await LookInTurnAsync(session, watches, waits, context.RequestAborted) is not { } answers)
                 {
                     CloseAfterAnswer(context);
                     return Unchanged(watches);
@@ -97,11 +99,11 @@ internal sealed class WatchEndpoint(
         return null;
     }
 
-    /// <summary>Null when too many listeners wait for their turn to look already.</summary>
+    /// <summary>Null when there is no turn to look: too many listeners wait already, or this one may not wait.</summary>
     private async Task<WatchAnswer[]?> LookInTurnAsync(
-        TokenClaims session, IReadOnlyList<WatchedQuery> watches, CancellationToken aborted)
+        TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool waits, CancellationToken aborted)
     {
-        using var turn = await budget.LookAsync(aborted);
+        using var turn = await budget.LookAsync(waits, aborted);
         return turn is null ? null : await LookAsync(session, watches);
     }
 

@@ -48,6 +48,39 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.False(newcomer.IsCompleted);
     }
 
+    /// <summary>
+    /// One that the budget has no room for is answered without waiting behind the crowd's looks: an answer that came late
+    /// would not count as quick, and its client would ask again at once.
+    /// </summary>
+    [Fact]
+    public async Task Only_a_held_listener_waits_for_a_turn_to_look()
+    {
+        using var budget = new ListenerBudget(new ServerSettings(), TimeProvider.System);
+        List<IDisposable> turns = [];
+
+        while (turns.Count <= Environment.ProcessorCount)
+        {
+            var look = budget.LookAsync(waits: false, default).AsTask();
+            Assert.True(look.IsCompleted);
+
+            if (await look is not { } turn)
+                break;
+
+            turns.Add(turn);
+        }
+
+        // Listeners look with few of the threads, which each look holds on SQLite.
+        Assert.InRange(turns.Count, 1, Math.Max(2, Environment.ProcessorCount / 2));
+        var waiting = budget.LookAsync(waits: true, default).AsTask();
+        Assert.False(waiting.IsCompleted);
+
+        turns[0].Dispose();
+        using var taken = await waiting;
+        Assert.NotNull(taken);
+        Assert.Null(await budget.LookAsync(waits: false, default));
+        turns.Skip(1).ToList().ForEach(turn => turn.Dispose());
+    }
+
     /// <summary>A player's held watches would otherwise take every place that their address has for requests.</summary>
     [Fact]
     public async Task Held_watches_take_none_of_their_addresss_places_for_requests()
