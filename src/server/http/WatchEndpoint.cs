@@ -17,13 +17,19 @@ internal sealed class WatchEndpoint(
     ListenerBudget budget,
     IHostApplicationLifetime lifetime)
 {
+    /// <summary>
+    /// How long a game whose listener found no room waits before it asks again: asking at once would only find the room full
+    /// again, and a busy instance would spend its time answering the same crowd over and over.
+    /// </summary>
+    public const int SecondsToWaitWhenFull = 5;
+
     /// <summary>One query, for games that watch each on a request of its own.</summary>
     public async Task HandleAsync(HttpContext context)
     {
         var session = await gate.AdmitAsync(context);
         var request = await context.ReadAsync<WatchRequest>();
 
-        if (await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold) is [var answer])
+        if (await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold) is ([var answer], _))
             await context.AnswerAsync(answer);
     }
 
@@ -36,12 +42,15 @@ internal sealed class WatchEndpoint(
         if (request.Watches is not { Count: > 0 and <= WatchAllRequest.MostWatches } watches)
             throw Refusal.Invalid($"A request watches from 1 to {WatchAllRequest.MostWatches} queries.");
 
-        if (await WatchAsync(context, session, watches, request.Hold) is { } answers)
-            await context.AnswerAsync(new WatchAllAnswer(answers));
+        if (await WatchAsync(context, session, watches, request.Hold) is ({ } answers, var full))
+            await context.AnswerAsync(new WatchAllAnswer(answers) { SecondsToWait = full ? SecondsToWaitWhenFull : null });
     }
 
-    /// <summary>The answers, or null when the asker has gone.</summary>
-    private async Task<WatchAnswer[]?> WatchAsync(
+    /// <summary>
+    /// The answers, or null when the asker has gone, and whether the listener was answered at once for want of room, and not
+    /// to make room for another.
+    /// </summary>
+    private async Task<(WatchAnswer[]? Answers, bool Full)> WatchAsync(
         HttpContext context, TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool hold)
     {
         var topics = watches.Select(watch => DocumentService.TopicOf(watch.Query)).Distinct().ToList();
@@ -67,7 +76,7 @@ internal sealed class WatchEndpoint(
                 if (await LookInTurnAsync(session, watches, waits, context.RequestAborted) is not { } answers)
                 {
                     CloseAfterAnswer(context);
-                    return Unchanged(watches);
+                    return (Unchanged(watches), hold);
                 }
 
                 var changed = answers.Where((answer, n) => answer.Version != watches[n].Version).Any();
@@ -77,7 +86,7 @@ internal sealed class WatchEndpoint(
                     if (listener?.Released.IsCompleted == true)
                         CloseAfterAnswer(context);
 
-                    return answers;
+                    return (answers, hold && listener is null);
                 }
 
                 Task woken = Task.WhenAny(subscriptions.Select(subscription => subscription.Changed).Append(listener.Released));
@@ -87,7 +96,7 @@ internal sealed class WatchEndpoint(
                 if (listener.Released.IsCompleted)
                 {
                     CloseAfterAnswer(context);
-                    return Unchanged(watches);
+                    return (Unchanged(watches), false);
                 }
             }
             finally
@@ -96,7 +105,7 @@ internal sealed class WatchEndpoint(
             }
         }
 
-        return null;
+        return (null, false);
     }
 
     /// <summary>Null when there is no turn to look: too many listeners wait already, or this one may not wait.</summary>

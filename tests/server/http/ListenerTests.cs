@@ -49,6 +49,28 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     /// <summary>
+    /// A game whose watches found no room is told how long to wait before it asks again, since asking at once would find the
+    /// room as full; one that was held, or answered to make room, is told nothing and asks again at once.
+    /// </summary>
+    [Fact]
+    public async Task A_listener_that_found_no_room_is_told_to_wait_before_it_asks_again()
+    {
+        var server = await StartAsync(Settings(Store.Sqlite) with { ListenersPerInstance = 1 });
+        using var http = await SignedInAsync(server, "ann");
+        var version = (await WatchAsync(http, null, hold: false)).Version;
+        var held = WatchAllAsync(http, version);
+
+        await Task.Delay(HeldAfter);
+        Assert.False(held.IsCompleted);
+        Assert.Equal(WatchEndpoint.SecondsToWaitWhenFull, (await WatchAllAsync(http, version)).SecondsToWait);
+
+        Clock.Shift = WatchRequest.LongestHold;
+        var newcomer = WatchAllAsync(http, version);
+        Assert.Null((await held).SecondsToWait);
+        Assert.False(newcomer.IsCompleted);
+    }
+
+    /// <summary>
     /// One that the budget has no room for is answered without waiting behind the crowd's looks: an answer that came late
     /// would not count as quick, and its client would ask again at once.
     /// </summary>
@@ -115,6 +137,14 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
         var answer = JsonSerializer.Deserialize<WatchAnswer>(await response.Content.ReadAsStringAsync(), WireJson.AnswerOptions)!;
         return new(answer.Version, answer.Documents is not null, response.Headers.ConnectionClose == true);
+    }
+
+    private static async Task<WatchAllAnswer> WatchAllAsync(HttpClient http, string? version)
+    {
+        var request = new WatchAllRequest([new(Player.Where("UserMail", "uid", "ann"), version)], Hold: true);
+        using var response = await http.PostAsync(CloudRoutes.WatchAll, Json(request));
+        Assert.True(response.IsSuccessStatusCode, await response.Content.ReadAsStringAsync());
+        return JsonSerializer.Deserialize<WatchAllAnswer>(await response.Content.ReadAsStringAsync(), WireJson.AnswerOptions)!;
     }
 
     private static async Task<string> PostAsync<T>(HttpClient http, string route, T request)

@@ -21,6 +21,9 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
     /// <summary>A busy channel may answer at once now and then; a pause grows only after this many in a row.</summary>
     private const int QuickAnswersAllowed = 2;
 
+    /// <summary>A longer wait than this, which no sound server asks for, is not believed.</summary>
+    private const int MostSecondsToWait = 30;
+
     /// <summary>The protocol level of the servers that answer <see cref="CloudRoutes.WatchAll"/>.</summary>
     private const int WatchAllLevel = 1;
 
@@ -109,9 +112,18 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
 
             quickAnswers = succeeded && hold && Stopwatch.GetElapsedTime(began) < QuickAnswer ? quickAnswers + 1 : 0;
 
-            if (interrupt.IsCancellationRequested || (succeeded && quickAnswers < QuickAnswersAllowed))
+            if (interrupt.IsCancellationRequested || (succeeded && retryAfter is null && quickAnswers < QuickAnswersAllowed))
             {
                 pause = ShortestPause;
+                continue;
+            }
+
+            // A server with no room to hold the request says how long to wait, and is spread over that and half as long again.
+            if (succeeded && retryAfter is { } told)
+            {
+                pause = ShortestPause;
+                await Task.Delay(told * (1 + Random.Shared.NextDouble() / 2), interrupt)
+                    .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
                 continue;
             }
 
@@ -170,7 +182,7 @@ internal sealed class WatchGroup(HttpCloudAuth auth) : IDisposable
             for (var n = 0; n < watched.Count; n++)
                 watched[n].Take(answer.Answers[n]);
 
-            return (true, null);
+            return (true, answer.SecondsToWait is > 0 and <= MostSecondsToWait and var wait ? TimeSpan.FromSeconds(wait) : null);
         }
         catch (CloudException failure) when (failure.Status is (int)HttpStatusCode.NotFound or (int)HttpStatusCode.MethodNotAllowed)
         {
