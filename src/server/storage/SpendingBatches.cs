@@ -32,6 +32,12 @@ internal sealed class SpendingBatches : IAsyncDisposable
     /// </summary>
     private const string PoolOverrides = ";Maximum Pool Size=4";
 
+    /// <summary>
+    /// How long a row's tab stays after its last spend here with nothing owed. The store holds all that it knows, so a tab
+    /// is forgotten soon, and the tabs kept are those of the addresses that spend now.
+    /// </summary>
+    private const long IdleMilliseconds = 1000;
+
     /// <summary>The spending of a batch, added to each row whatever it holds: it was allowed when it was spent.</summary>
     private const string Owed = $"""
         INSERT INTO quotas (name, spent_at, refilled_at)
@@ -83,6 +89,8 @@ internal sealed class SpendingBatches : IAsyncDisposable
 
         try
         {
+            tab.Use();
+
             if (amount <= allowance.Capacity && tab.Fits(now, cost, period, period / BatchShare))
             {
                 tab.Owed += cost;
@@ -213,7 +221,7 @@ internal sealed class SpendingBatches : IAsyncDisposable
             {
                 if (tab.Owed > 0)
                     batch.Add((tab, tab.Take()));
-                else if (tab.IsWhole(now))
+                else if (tab.IsIdle(Environment.TickCount64))
                     tab.Gone = tabs.TryRemove(new KeyValuePair<string, Tab>(tab.Name, tab));
             }
         }
@@ -258,6 +266,7 @@ internal sealed class SpendingBatches : IAsyncDisposable
         private bool seen;
         private long spentAt;
         private long refilledAt;
+        private long usedAt = Environment.TickCount64;
 
         public string Name => name;
 
@@ -276,8 +285,8 @@ internal sealed class SpendingBatches : IAsyncDisposable
         public bool Fits(long now, long cost, long period, long batch) =>
             seen && Owed + cost <= batch && Later(now) + Owed + cost + batch <= now + period;
 
-        /// <summary>Whether the row was whole when read and nothing waits, so that forgetting this tab loses nothing.</summary>
-        public bool IsWhole(long now) => Owed == 0 && Later(now) == now;
+        /// <summary>Whether nothing waits and nothing was spent here lately, so that forgetting the tab loses nothing.</summary>
+        public bool IsIdle(long ticks) => Owed == 0 && ticks - usedAt > IdleMilliseconds;
 
         public long Take()
         {
@@ -287,6 +296,8 @@ internal sealed class SpendingBatches : IAsyncDisposable
         }
 
         public void Saw(long spent, long refilled) => (seen, spentAt, refilledAt) = (true, spent, refilled);
+
+        public void Use() => usedAt = Environment.TickCount64;
 
         // As the store reckons it: see Quotas.Later.
         private long Later(long now) =>
