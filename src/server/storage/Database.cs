@@ -61,11 +61,12 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work) => RunAsync(writes: true, work);
 
     /// <summary>
-    /// Runs a short write that many requests share, such as an address's allowance, beside <paramref name="transaction"/>
-    /// where the store has many writers, and committed at once, so that its rows are held for a moment and not for the
-    /// whole of each writer's commit. Where the store has one writer it is part of the transaction.
+    /// Spends an allowance that many requests share, such as an address's. Where the store has many writers, each instance
+    /// gathers the spending and writes it in batches, so that its row is never held for a writer's commit; where the store
+    /// has one writer it is spent in the transaction, since its writers take turns anyway.
     /// </summary>
-    public virtual Task AsideAsync(Transaction transaction, Func<Transaction, Task> work) => work(transaction);
+    public virtual Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
+        Quotas.SpendAsync(transaction, allowance, key, amount);
 
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;

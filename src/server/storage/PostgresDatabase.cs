@@ -22,12 +22,6 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     private static readonly TimeSpan RelayRetryPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan RelayCheckInterval = TimeSpan.FromSeconds(30);
 
-    /// <summary>
-    /// The few connections for writes beside a request's own. They are short and never wait for one another's requests, so a
-    /// few serve every request at once.
-    /// </summary>
-    private const string AsideOverrides = ";Maximum Pool Size=4";
-
     /// <summary>Listed last, so that the health check's one connection never waits long whatever the operator wrote.</summary>
     private const string HealthOverrides = ";Maximum Pool Size=1;Timeout=1;Command Timeout=1";
 
@@ -36,7 +30,7 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     // Outside the pool that requests share, which a crowd can fill.
     private readonly NpgsqlDataSource health = NpgsqlDataSource.Create(Defaults + settings.Postgres + HealthOverrides);
 
-    private readonly NpgsqlDataSource aside = NpgsqlDataSource.Create(Defaults + settings.Postgres + AsideOverrides);
+    private readonly SpendingBatches batches = new(Defaults + settings.Postgres, clock);
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
     // Reads wait here too, and a pool serves many at once, so the line is bounded only by the limits on each address.
@@ -73,24 +67,12 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
         }
     }
 
-    /// <summary>
-    /// An allowance written aside need not wait for the disk: after a crash the last moment's spending may be forgotten, which
-    /// refills a little of it early, and the row is free again as soon as the write is done.
-    /// </summary>
-    public override async Task AsideAsync(Transaction transaction, Func<Transaction, Task> work)
-    {
-        await using var connection = await aside.OpenConnectionAsync();
-        await using var inner = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
-        var beside = new Transaction(this, connection, inner, transaction.Now);
-
-        await beside.ExecuteAsync("SET LOCAL synchronous_commit = off");
-        await work(beside);
-        await inner.CommitAsync();
-    }
+    public override Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
+        batches.SpendAsync(transaction.Now, allowance, key, amount);
 
     public override async ValueTask DisposeAsync()
     {
-        await aside.DisposeAsync();
+        await batches.DisposeAsync();
         await health.DisposeAsync();
         await source.DisposeAsync();
     }

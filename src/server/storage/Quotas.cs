@@ -10,9 +10,16 @@ internal static class Quotas
     /// When the allowance would be whole, as seen now. A clock that has fallen behind the last spending, on this instance or
     /// another, finds the allowance as that spending left it.
     /// </summary>
-    private const string Later = """
+    public const string Later = """
         CASE WHEN quotas.spent_at > @now THEN @now + quotas.refilled_at - quotas.spent_at
             WHEN quotas.refilled_at > @now THEN quotas.refilled_at ELSE @now END
+        """;
+
+    /// <summary>Spends <c>@cost</c> of the row <c>@name</c> if the allowance holds it, changing no row if not.</summary>
+    public const string Spend = $"""
+        INSERT INTO quotas (name, spent_at, refilled_at) VALUES (@name, @now, @now + @cost)
+        ON CONFLICT (name) DO UPDATE SET spent_at = @now, refilled_at = {Later} + @cost
+        WHERE {Later} + @cost <= @now + @period
         """;
 
     /// <summary>Spends <paramref name="amount"/>, or refuses the request, saying what ran out and when it refills.</summary>
@@ -27,12 +34,7 @@ internal static class Quotas
         var period = (long)allowance.Period.TotalMilliseconds;
 
         var spent = amount <= allowance.Capacity && await transaction.ExecuteAsync(
-            $"""
-            INSERT INTO quotas (name, spent_at, refilled_at) VALUES (@name, @now, @now + @cost)
-            ON CONFLICT (name) DO UPDATE SET spent_at = @now, refilled_at = {Later} + @cost
-            WHERE {Later} + @cost <= @now + @period
-            """,
-            new { name, now, cost, period }) > 0;
+            Spend, new { name, now, cost, period }) > 0;
 
         if (spent)
         {
@@ -42,11 +44,22 @@ internal static class Quotas
 
         var (spentAt, refilledAt) = await transaction.FirstOrDefaultAsync<(long, long)>(
             "SELECT spent_at, refilled_at FROM quotas WHERE name = @name", new { name });
+
+        throw Spent(allowance, now, cost, spentAt, refilledAt);
+    }
+
+    /// <summary>
+    /// The refusal of a spend of <paramref name="cost"/> at <paramref name="now"/> from a row as the store holds it: what ran
+    /// out, and how long until enough of it has refilled.
+    /// </summary>
+    public static Refusal Spent(Allowance allowance, long now, long cost, long spentAt, long refilledAt)
+    {
+        var period = (long)allowance.Period.TotalMilliseconds;
         var whole = spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
         var left = TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
 
         QuotaMetrics.Refused(allowance);
-        throw Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
+        return Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
     }
 
     /// <summary>

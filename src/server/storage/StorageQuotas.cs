@@ -34,7 +34,7 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// <summary>
     /// Charges a transaction's growth, last of all. The account's and the teams' rows are taken in one order (account, then
     /// teams by id), so that two transactions never wait for each other's. An address's rows are shared by all its players
-    /// and by every instance, so they are written aside, once the rest has been allowed, and held only for that moment.
+    /// and by every instance, so they are spent once the rest has been allowed, in batches where the store allows.
     /// </summary>
     public async Task ChargeAsync(Transaction transaction, string address)
     {
@@ -51,11 +51,8 @@ internal sealed class StorageQuotas(ServerSettings settings)
 
         if (address.Length > 0 && (growth.Bytes > 0 || growth.NewAccounts > 0))
         {
-            await transaction.AsideAsync(async aside =>
-            {
-                await Quotas.SpendAsync(aside, births, address, growth.NewAccounts);
-                await Quotas.SpendAsync(aside, addresses, address, growth.Bytes);
-            });
+            await transaction.SpendSharedAsync(births, address, growth.NewAccounts);
+            await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
         }
     }
 }

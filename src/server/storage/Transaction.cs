@@ -28,10 +28,9 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public string ByteLength(string column) => database.ByteLength(column);
 
-    /// <summary>
-    /// Runs a short write of rows that many requests share on its own, if the store can; see <see cref="Database.AsideAsync"/>.
-    /// </summary>
-    public Task AsideAsync(Func<Transaction, Task> work) => database.AsideAsync(this, work);
+    /// <summary>Spends an allowance that many requests share; see <see cref="Database.SpendSharedAsync"/>.</summary>
+    public Task SpendSharedAsync(Allowance allowance, string key, long amount) =>
+        database.SpendSharedAsync(this, allowance, key, amount);
 
     /// <summary>The clause that ends a query's selection by passing over the rows that others hold, where rows are locked.</summary>
     public string SkipLocked => database.SkipLocked;

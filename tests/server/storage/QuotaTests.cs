@@ -99,6 +99,43 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         await first.SignInAsync("guest1");
     }
 
+    [Fact]
+    public async Task Instances_that_gather_an_address_spending_overspend_it_by_at_most_a_batch_each()
+    {
+        // Large enough that each instance gathers its spends: a batch holds a sixteenth, 25 accounts.
+        const int Allowed = 400;
+        const int Batch = Allowed / 16;
+        var settings = Settings(Store.Postgres) with
+        {
+            GuestAccountsPerAddressPerHour = Allowed,
+            StoredBytesPerAddressPerMinute = 1L << 30,
+        };
+        Uri[] instances = [await StartAsync(settings), await StartAsync(settings)];
+        var made = 0;
+
+        // Held, so that nothing refills while the crowd signs in.
+        Clock.Held = Clock.GetUtcNow();
+
+        await Task.WhenAll(instances.SelectMany(instance => Enumerable.Range(0, 8).Select(async crowd =>
+        {
+            for (var next = 0; Volatile.Read(ref made) < 2 * Allowed; next++)
+            {
+                try
+                {
+                    await Install(instance).SignInAsync($"c{crowd}-{instance.Port}-{next}");
+                    Interlocked.Increment(ref made);
+                }
+                catch (CloudException refusal) when (refusal.Reason == RefusalReason.QuotaSpent)
+                {
+                    return;
+                }
+            }
+        })));
+
+        // A batch that was never written, or a row never read again, lets the crowd far past it.
+        Assert.InRange(made, Allowed, Allowed + (instances.Length * Batch));
+    }
+
     [Theory, MemberData(nameof(Stores))]
     public async Task An_application_to_a_closed_team_expires(Store store)
     {
