@@ -35,13 +35,8 @@ public sealed class FullListenerTests
         });
 
         // The next launch watches afresh, and only this server's answers.
-        player.Play("""
-            close
-            start
-            until PlayButton 30
-            dismiss-until PlayButton
-            tap Leaderboard
-            tap TeamButton
+        player.Play($"""
+            {TeamSteps.RelaunchToTheTeams}
             until "Robin joined the team"
             wait-real 1
             """);

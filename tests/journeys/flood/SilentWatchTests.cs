@@ -21,12 +21,7 @@ public sealed class SilentWatchTests
             context.Abort();
         });
         player.Play($"""
-            close
-            start
-            until PlayButton 30
-            dismiss-until PlayButton
-            tap Leaderboard
-            tap TeamButton
+            {TeamSteps.RelaunchToTheTeams}
             until "{StatusNote.StillTryingText}" 30
             tap Header/Close
             tap GiftButton

@@ -326,14 +326,9 @@ public sealed partial class SharedServerTests
         Assert.True(
             SpinWait.SpinUntil(() => !anna.Play("wait-real 0.1\ntexts").Contains("Hoot from Ben"), TimeSpan.FromSeconds(30)),
             "The deleted player's line stayed.");
-        anna.Play("""
+        anna.Play($"""
             absent "asked for lives"
-            close
-            start
-            until PlayButton 30
-            dismiss-until PlayButton
-            tap Leaderboard
-            tap TeamButton
+            {TeamSteps.RelaunchToTheTeams}
             until "Anna"
             wait 3
             shot chat-after-a-deletion

@@ -151,13 +151,8 @@ public sealed partial class SharedServerTests
 
         // With the server gone at the next launch, the team screen and the bank say so, and recover when it is back.
         await StopServerAsync();
-        ben.Play("""
-            close
-            start
-            until PlayButton 30
-            dismiss-until PlayButton
-            tap Leaderboard
-            tap TeamButton
+        ben.Play($"""
+            {TeamSteps.RelaunchToTheTeams}
             until Loading...
             until "We will keep trying" 15
             tap Header/Close

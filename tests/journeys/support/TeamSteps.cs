@@ -15,6 +15,16 @@ internal static class TeamSteps
         dismiss-until PlayButton
         """;
 
+    /// <summary>Closes the game and starts it again, on to the team page, whose reads and watches then begin afresh.</summary>
+    public const string RelaunchToTheTeams = """
+        close
+        start
+        until PlayButton 30
+        dismiss-until PlayButton
+        tap Leaderboard
+        tap TeamButton
+        """;
+
     /// <summary>From home: takes a name on the board and opens the team page, with 100 coins to show a gift by.</summary>
     public static string OpenTeams(string name) => $"""
         set Coin 100
