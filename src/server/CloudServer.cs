@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 
 namespace Brimvale.Server;
 
@@ -48,6 +49,9 @@ public sealed class CloudServer : IAsyncDisposable
         builder.Services
             .AddRoutingCore()
             .AddSingleton<IConnectionListenerFactory, BoundedListenerFactory>()
+            // After Kestrel's own, which this takes the place of.
+            .AddSingleton<IMemoryPoolFactory<byte>, CollectedBuffers>()
+            .Configure<SocketTransportOptions>(sockets => sockets.Backlog = BoundedListenerFactory.Backlog)
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(settings)
             .AddSingleton(clock)

@@ -15,6 +15,13 @@ internal sealed class BoundedListenerFactory(
     IOptions<SocketTransportOptions> options, ILoggerFactory logs, ServerSettings settings)
     : IConnectionListenerFactory, IConnectionListenerFactorySelector
 {
+    /// <summary>
+    /// How many connections may wait in the system's backlog for the process to accept them. A connection that finds the
+    /// backlog full loses its handshake, and its client tries again only a second later, so a crowd that connects in
+    /// bursts would see every burst take over a second; Linux takes up to 4,096 unless told otherwise.
+    /// </summary>
+    public const int Backlog = 4_096;
+
     private readonly SocketTransportFactory sockets = new(options, logs);
     private readonly SemaphoreSlim room = new(ConnectionGuard.MaxConnections(settings));
 

@@ -27,8 +27,8 @@ internal sealed class ResourceWatch : IDisposable
 
     /// <summary>
     /// Looks between the collections that follow the first, and how many follow it. What a crowd leaves behind comes free
-    /// over the next minute, not at once: Kestrel's memory pool gives back its idle blocks a share at a time, and idle
-    /// threads end after a while. Each comes back to the system only at the next full collection.
+    /// over the next minute, not at once: idle threads end after a while, and the shared array pool lets go of the buffers
+    /// that it no longer lends. Each comes back to the system only at the next full collection.
     /// </summary>
     private const int LooksBetweenReleases = 10;
 

@@ -99,6 +99,88 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         }
     }
 
+    /// <summary>
+    /// While the process has no room to accept, a burst of connections waits in the system's backlog. One that found it
+    /// full would lose its handshake and be tried again only a second later, so a crowd connecting in bursts would find
+    /// every answer late and ask again at once.
+    /// </summary>
+    [Fact]
+    public async Task A_burst_of_connections_waits_in_the_backlog_while_the_server_has_no_room()
+    {
+        const int Total = 16;
+        const int Burst = 1_500;
+        var server = await StartAsync(Settings(Store.Sqlite) with { MaxConnections = Total });
+
+        // Requests that have begun keep their connections, so the room stays full while the burst comes.
+        var holding = await Task.WhenAll(Enumerable.Range(0, Total).Select(async _ =>
+        {
+            var socket = await ConnectAsync(server, IPAddress.Parse("127.0.0.2"));
+            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: server\r\n"));
+            return socket;
+        }));
+        var burst = Enumerable.Range(0, Burst).Select(_ => new Socket(SocketType.Stream, ProtocolType.Tcp)).ToList();
+
+        try
+        {
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(4));
+            var connected = await Task.WhenAll(burst.Select(async socket =>
+            {
+                try
+                {
+                    socket.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.3"), 0));
+                    await socket.ConnectAsync(IPAddress.Loopback, server.Port, patience.Token);
+                    return true;
+                }
+                catch (Exception error) when (error is SocketException or OperationCanceledException)
+                {
+                    return false;
+                }
+            }));
+
+            Assert.Equal(Burst, connected.Count(made => made));
+        }
+        finally
+        {
+            burst.Concat(holding).ToList().ForEach(socket => socket.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// A crowd whose requests are being read holds a buffer on each connection. Once it has gone, those buffers are the
+    /// collector's to take back, and are not kept pinned for the next crowd.
+    /// </summary>
+    [Fact]
+    public async Task The_buffers_that_a_crowd_of_connections_held_go_back_once_it_has_gone()
+    {
+        const int Crowd = 1_000;
+        const long Kept = 1_000_000;
+        var server = await StartAsync(Settings(Store.Sqlite));
+        var before = PinnedAfterCollecting();
+
+        var crowd = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(async _ =>
+        {
+            var socket = await ConnectAsync(server, IPAddress.Parse("127.0.0.2"));
+            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: server\r\n"));
+            return socket;
+        }));
+
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        Array.ForEach(crowd, socket => socket.Dispose());
+        await Task.Delay(TimeSpan.FromSeconds(1));
+
+        Assert.InRange(PinnedAfterCollecting() - before, long.MinValue, Kept);
+    }
+
+    private static long PinnedAfterCollecting()
+    {
+        const int PinnedHeap = 4;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetGCMemoryInfo().GenerationInfo[PinnedHeap].SizeAfterBytes;
+    }
+
     private static async Task<Socket> ConnectAsync(Uri server, IPAddress from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);

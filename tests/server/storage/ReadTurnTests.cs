@@ -42,7 +42,10 @@ public sealed class ReadTurnTests(PostgresCluster postgres) : BackendTest(postgr
         // The first turn given back goes to the bystander, ahead of the crowd's reads that waited longer.
         first.SetResult();
         await bystander;
-        Assert.Equal((turns + 1, "bystander"), (order.Count, order[^1]));
+
+        // The bystander's own turn goes on to the crowd once it is done, so what came after it may be there too.
+        lock (order)
+            Assert.Equal("bystander", order[turns]);
 
         rest.SetResult();
         await Task.WhenAll(crowd);
