@@ -48,6 +48,20 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
         "brimvale.server.listener_budget.unlooked",
         description: "Listeners answered as unchanged without a look, since too many were looking");
 
+    /// <summary>How often, as a divisor of a second, the allowance of answers without a place is topped up.</summary>
+    private const int UnheldRefills = 10;
+
+    private static readonly Counter<long> Shed = ServerMetrics.Meter.CreateCounter<long>(
+        "brimvale.server.listener_budget.shed", description: "Listeners refused at once, since no room was left to answer them");
+
+    private readonly TokenBucketRateLimiter unheld = new(new()
+    {
+        TokenLimit = settings.UnheldListenersPerSecond,
+        TokensPerPeriod = Math.Max(1, settings.UnheldListenersPerSecond / UnheldRefills),
+        ReplenishmentPeriod = TimeSpan.FromSeconds(1) / UnheldRefills,
+        QueueLimit = 0,
+    });
+
     private readonly LinkedList<Listener> held = [];
     private readonly Lock gate = new();
     private readonly ConcurrencyLimiter looks = new(new()
@@ -79,7 +93,32 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
         return null;
     }
 
-    public void Dispose() => looks.Dispose();
+    /// <summary>
+    /// Whether a listener that comes now may be answered: always while there is room, or one held long enough to give its
+    /// place; otherwise only while the instance's allowance of answers without a place lasts. Asked before the request is
+    /// read, so that refusing costs next to nothing.
+    /// </summary>
+    public bool MayAnswer()
+    {
+        lock (gate)
+        {
+            if (held.Count < Capacity || clock.GetUtcNow() - held.First?.Value.Since >= ShortestHold)
+                return true;
+        }
+
+        using var lease = unheld.AttemptAcquire();
+
+        if (!lease.IsAcquired)
+            Shed.Add(1);
+
+        return lease.IsAcquired;
+    }
+
+    public void Dispose()
+    {
+        looks.Dispose();
+        unheld.Dispose();
+    }
 
     /// <summary>A place for one held request, or null when there is no room and none can be made.</summary>
     public Listener? Enter()

@@ -52,8 +52,8 @@ internal sealed class Refusal(int status, string message, TimeSpan? retryAfter =
         };
 
     /// <summary>The caller has too much under way already (429), or the server has (503).</summary>
-    public static Refusal Busy(int status = StatusCodes.Status429TooManyRequests) =>
-        new(status, "The server is busy. Please try again in a moment.", TimeSpan.FromSeconds(1)) { Reason = RefusalReason.Busy };
+    public static Refusal Busy(int status = StatusCodes.Status429TooManyRequests, TimeSpan? retryAfter = null) =>
+        new(status, "The server is busy. Please try again in a moment.", retryAfter ?? OneSecond) { Reason = RefusalReason.Busy };
 
     private static RefusalReason ReasonOf(int status) => status switch
     {

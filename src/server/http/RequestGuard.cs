@@ -9,6 +9,7 @@ internal sealed class RequestGuard(
     ConcurrencyLimits concurrency,
     BodyReads bodies,
     ConnectionGuard connections,
+    ListenerBudget budget,
     Database database,
     RefusalLog refusals)
 {
@@ -39,11 +40,17 @@ internal sealed class RequestGuard(
         try
         {
             await limits.CountAddressAsync(context);
+            var listener = Listeners.Contains(context.Request.Path);
+
+            if (listener && !budget.MayAnswer())
+            {
+                WatchEndpoint.CloseAfterAnswer(context);
+                throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable, WatchEndpoint.WaitWhenFull);
+            }
 
             // A body that comes slowly must not hold a turn that the address's other requests are waiting for.
             await bodies.ReadAsync(context);
 
-            var listener = Listeners.Contains(context.Request.Path);
             using var turn = listener ? null : await concurrency.HoldAddressAsync(address, context.RequestAborted);
             using var share = listener ? null : await concurrency.HoldInstanceAsync(address);
             QueueKey.Set(address);

@@ -23,6 +23,8 @@ internal sealed class WatchEndpoint(
     /// </summary>
     public const int SecondsToWaitWhenFull = 5;
 
+    public static readonly TimeSpan WaitWhenFull = TimeSpan.FromSeconds(SecondsToWaitWhenFull);
+
     /// <summary>One query, for games that watch each on a request of its own.</summary>
     public async Task HandleAsync(HttpContext context)
     {
@@ -152,7 +154,7 @@ internal sealed class WatchEndpoint(
         [.. watches.Select(watch => new WatchAnswer(watch.Version ?? "", null))];
 
     /// <summary>HTTP/2 and later close nothing for one request, and refuse the header.</summary>
-    private static void CloseAfterAnswer(HttpContext context)
+    public static void CloseAfterAnswer(HttpContext context)
     {
         if (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol))
             context.Response.Headers.Connection = "close";

@@ -16,6 +16,12 @@ public sealed record ServerSettings
     /// <summary>Most requests wait on the store for longer than they work, so a processor has several under way.</summary>
     private const int RequestsPerProcessor = 8;
 
+    /// <summary>
+    /// An answer to a listener that finds no room costs about as much as any other request; a crowd that asks again at once
+    /// after a late answer would otherwise fill the instance's time with them.
+    /// </summary>
+    private const int UnheldListenersPerProcessor = 64;
+
     /// <summary>An admin and one member.</summary>
     private const int ShortestTeam = 2;
 
@@ -86,6 +92,12 @@ public sealed record ServerSettings
     /// <summary>Requests held open at once for changes, and never more than a quarter of the connections.</summary>
     public int ListenersPerInstance { get; init; } = 2_000;
 
+    /// <summary>
+    /// Listeners answered each second that find no room among those held; those beyond are answered 503 before anything
+    /// else is read.
+    /// </summary>
+    public int UnheldListenersPerSecond { get; init; } = UnheldListenersPerProcessor * Environment.ProcessorCount;
+
     /// <summary>Requests worked on at once; sixteen times as many wait briefly for their turn.</summary>
     public int ConcurrentRequestsPerAccount { get; init; } = 4;
 
@@ -150,7 +162,7 @@ public sealed record ServerSettings
 
         int[] bounds =
         [
-            MaxConnections, ConnectionsPerAddress, ListenersPerInstance,
+            MaxConnections, ConnectionsPerAddress, ListenersPerInstance, UnheldListenersPerSecond,
             ConcurrentRequestsPerAccount, ConcurrentRequestsPerAddress, ConcurrentRequestsPerInstance,
         ];
 

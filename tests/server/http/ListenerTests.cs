@@ -71,6 +71,41 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     /// <summary>
+    /// Beyond the instance's allowance of answers without a place, a crowd that the budget has no room for is refused at
+    /// once and told when to come back: each answer costs as much as any request, and a crowd that asked again at once
+    /// after late answers would fill the instance's time with them. A newcomer that can take an old one's place still may.
+    /// </summary>
+    [Fact]
+    public async Task Listeners_beyond_the_allowance_for_those_without_a_place_are_refused_and_told_when_to_come_back()
+    {
+        const int Crowd = 40;
+        var server = await StartAsync(Settings(Store.Sqlite) with { ListenersPerInstance = 1, UnheldListenersPerSecond = 10 });
+        using var http = await SignedInAsync(server, "ann");
+        var version = (await WatchAsync(http, null, hold: false)).Version;
+        var held = WatchAllAsync(http, version);
+        await Task.Delay(HeldAfter);
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(async _ =>
+        {
+            var request = new WatchAllRequest([new(Player.Where("UserMail", "uid", "ann"), version)], Hold: true);
+            using var response = await http.PostAsync(CloudRoutes.WatchAll, Json(request));
+            return (response.StatusCode, response.Headers.RetryAfter?.Delta, response.Headers.ConnectionClose);
+        }));
+
+        var refused = answers.Where(answer => answer.StatusCode == HttpStatusCode.ServiceUnavailable).ToList();
+        Assert.InRange(refused.Count, Crowd / 2, Crowd);
+        Assert.All(refused, answer =>
+            Assert.Equal((TimeSpan.FromSeconds(WatchEndpoint.SecondsToWaitWhenFull), true), (answer.Delta, answer.ConnectionClose)));
+        Assert.All(answers.Except(refused), answer => Assert.Equal(HttpStatusCode.OK, answer.StatusCode));
+        Assert.False(held.IsCompleted);
+
+        Clock.Shift = WatchRequest.LongestHold;
+        var newcomer = WatchAllAsync(http, version);
+        await held;
+        Assert.False(newcomer.IsCompleted);
+    }
+
+    /// <summary>
     /// One that the budget has no room for is answered without waiting behind the crowd's looks: an answer that came late
     /// would not count as quick, and its client would ask again at once.
     /// </summary>
