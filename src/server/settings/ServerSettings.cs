@@ -20,7 +20,7 @@ public sealed record ServerSettings
     /// An answer to a listener that finds no room costs about as much as any other request; a crowd that asks again at once
     /// after a late answer would otherwise fill the instance's time with them.
     /// </summary>
-    private const int UnheldListenersPerProcessor = 64;
+    private const int UnheldListenersPerProcessor = 16;
 
     /// <summary>An admin and one member.</summary>
     private const int ShortestTeam = 2;
