@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
 
 namespace Brimvale.Server.Tests;
@@ -67,25 +68,43 @@ public sealed class ProxyTests(PostgresCluster postgres) : BackendTest(postgres)
         return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("query").GetString()!;
     }
 
-    /// <summary>Opens every connection first, then asks on each, and answers which were served.</summary>
+    /// <summary>
+    /// Opens every connection first, then asks on each, and answers which were served. On a busy machine the guard may close
+    /// a connection before the system has told the caller that it was made, which is as unserved as one closed later.
+    /// </summary>
     private static async Task<bool[]> PingAtOnceAsync(Uri server, IPAddress from, int connections)
     {
-        var streams = new List<Stream>();
+        var streams = new List<Stream?>();
 
         try
         {
             for (var n = 0; n < connections; n++)
-                streams.Add(await LoopbackSocket.ConnectAsync(new(server.Host, server.Port), from, CancellationToken.None));
+                streams.Add(await ConnectAsync());
 
             return await Task.WhenAll(streams.Select(PingAsync));
         }
         finally
         {
-            streams.ForEach(stream => stream.Dispose());
+            streams.ForEach(stream => stream?.Dispose());
         }
 
-        async Task<bool> PingAsync(Stream stream)
+        async Task<Stream?> ConnectAsync()
         {
+            try
+            {
+                return await LoopbackSocket.ConnectAsync(new(server.Host, server.Port), from, CancellationToken.None);
+            }
+            catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset)
+            {
+                return null;
+            }
+        }
+
+        async Task<bool> PingAsync(Stream? stream)
+        {
+            if (stream is null)
+                return false;
+
             try
             {
                 await stream.WriteAsync("GET /ping HTTP/1.1\r\nHost: x\r\n\r\n"u8.ToArray());
