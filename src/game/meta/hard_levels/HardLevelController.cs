@@ -31,11 +31,14 @@ public sealed partial class HardLevelController : Component
     public static LevelDifficulty GetPrevLevelDifficulty() => DifficultyOf(GameData.GetCurrentLevel());
 
     /// <summary>The tag of a level, counted from 1.</summary>
-    public static LevelDifficulty DifficultyOf(int level)
+    public static LevelDifficulty DifficultyOf(int level) => DifficultyOf(level, Labels);
+
+    /// <summary>The tag of a level, counted from 1, by tags read with <see cref="LabelsOf"/>.</summary>
+    public static LevelDifficulty DifficultyOf(int level, List<HardLevelLabelData> labels)
     {
-        var label = Labels.Count == 0
+        var label = labels.Count == 0
             ? DefaultLevelLabel
-            : Labels.FindLast(entry => entry.FromLevel <= level);
+            : labels.FindLast(entry => entry.FromLevel <= level);
 
         if (label is null)
             return LevelDifficulty.Normal;
@@ -45,6 +48,14 @@ public sealed partial class HardLevelController : Component
             : LevelDifficulty.Normal;
 
         bool Divides(int divisor) => divisor != 0 && level % divisor == 0;
+    }
+
+    /// <summary>The tags that a fetch of remote settings would append, kept apart from this launch's.</summary>
+    public static List<HardLevelLabelData> LabelsOf(JsonObject labels)
+    {
+        List<HardLevelLabelData> list = [];
+        Append(list, labels);
+        return list;
     }
 
     /// <summary>What an earlier launch of the engine in this process appended, as a test's, is not this one's.</summary>

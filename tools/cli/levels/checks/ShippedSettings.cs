@@ -13,12 +13,13 @@ public sealed class ShippedSettings
         Content.Load<Dictionary<string, JsonElement>>(RemoteConfig.ShippedFile);
 
     private readonly DataTable defaults = Content.Load<DataTable>(FirebaseRemoteConfigMgr.DefaultsFile);
-    private bool hasLoadedTags;
+    private readonly Lazy<List<HardLevelController.HardLevelLabelData>> tags;
 
     public ShippedSettings()
     {
         Dynamic = Read<DynamicDifficult>(RemoteDefines.DYNAMIC_DIFFICULT);
         Bounties = Read<ValeBounties>(RemoteDefines.VALE_BOUNTIES);
+        tags = new(() => HardLevelController.LabelsOf(Read<JsonObject>(FirebaseRemoteConfigMgr.LEVEL_TAG)));
     }
 
     public DynamicDifficult Dynamic { get; }
@@ -29,15 +30,11 @@ public sealed class ShippedSettings
 
     public BoosterDataSO Boosters { get; } = BoosterDataSO.Ins;
 
-    /// <summary>The tag that the home screen shows for a level.</summary>
-    public LevelDifficulty TagOf(int level)
-    {
-        if (!hasLoadedTags)
-            HardLevelController.InitLevelLabelDataList(Read<JsonObject>(FirebaseRemoteConfigMgr.LEVEL_TAG));
-
-        hasLoadedTags = true;
-        return HardLevelController.DifficultyOf(level);
-    }
+    /// <summary>
+    /// The tag that the home screen shows for a level. The tags are read apart from the game's own, which a launch of the
+    /// engine elsewhere in this process starts afresh, and which levels checked on other threads would be filling at once.
+    /// </summary>
+    public LevelDifficulty TagOf(int level) => HardLevelController.DifficultyOf(level, tags.Value);
 
     private T Read<T>(string key) =>
         RecordJson.Read<T>(remote.TryGetValue(key, out var value) ? value.ToString() : defaults.GetString(key))
