@@ -102,7 +102,7 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     {
         lock (gate)
         {
-            if (held.Count < Capacity || clock.GetUtcNow() - held.First?.Value.Since >= ShortestHold)
+            if (held.Count < Capacity || IsReleasable(held.First, clock.GetUtcNow()))
                 return true;
         }
 
@@ -132,7 +132,7 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
 
             if (held.Count >= Capacity)
             {
-                if (held.First is not { } first || now - first.Value.Since < ShortestHold)
+                if (held.First is not { } first || !IsReleasable(first, now))
                 {
                     Unheld.Add(1);
                     return null;
@@ -155,6 +155,10 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
         Held.Add(1);
         return listener;
     }
+
+    /// <summary>Whether the oldest held listener has been held long enough to give its place to a newcomer.</summary>
+    private static bool IsReleasable(LinkedListNode<Listener>? oldest, DateTimeOffset now) =>
+        oldest is not null && now - oldest.Value.Since >= ShortestHold;
 
     private static int CapacityOf(ServerSettings settings) =>
         Math.Max(1, Math.Min(settings.ListenersPerInstance, ConnectionGuard.MaxConnections(settings) / ConnectionShare));

@@ -142,19 +142,14 @@ public sealed class UnreadableValueTests
 
         // A bare NaN is no JSON at all, so nothing of the answers of the watches can be read.
         hostile.RewriteBytes(CloudRoutes.WatchAll, answer => Insert(answer, "\"answers\":[{"u8, "\"nan\":NaN,"u8));
-        player.Play("""
+        player.Play($"""
             tap Gift-coin/Claim
             wait 2
             expect-log "could not be read: "
             absent Gift-coin/Claim
             until Gift-live/Claim
             tap GiftBank/Panel/Close
-            close
-            start
-            until PlayButton 30
-            dismiss-until PlayButton
-            tap Leaderboard
-            tap TeamButton
+            {RelaunchToTheTeams}
             tap "My team"
             tap Header/Close
             tap GiftButton

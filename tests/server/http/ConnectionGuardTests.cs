@@ -24,8 +24,7 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
     {
         const int Total = 32;
         var server = await StartAsync(Settings(Store.Sqlite) with { MaxConnections = Total });
-        using var early = await ConnectAsync(server, IPAddress.Parse("127.0.0.2"));
-        await early.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: server\r\n"));
+        using var early = await BeginRequestAsync(server, IPAddress.Parse("127.0.0.2"));
 
         // Kestrel reads what has come before the crowd asks for room; the crowd itself never sends a byte.
         await Task.Delay(TimeSpan.FromSeconds(1));
@@ -112,12 +111,8 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         var server = await StartAsync(Settings(Store.Sqlite) with { MaxConnections = Total });
 
         // Requests that have begun keep their connections, so the room stays full while the burst comes.
-        var holding = await Task.WhenAll(Enumerable.Range(0, Total).Select(async _ =>
-        {
-            var socket = await ConnectAsync(server, IPAddress.Parse("127.0.0.2"));
-            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: server\r\n"));
-            return socket;
-        }));
+        var holding = await Task.WhenAll(
+            Enumerable.Range(0, Total).Select(_ => BeginRequestAsync(server, IPAddress.Parse("127.0.0.2"))));
         var burst = Enumerable.Range(0, Burst).Select(_ => new Socket(SocketType.Stream, ProtocolType.Tcp)).ToList();
 
         try
@@ -158,12 +153,8 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         var server = await StartAsync(Settings(Store.Sqlite));
         var before = PinnedAfterCollecting();
 
-        var crowd = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(async _ =>
-        {
-            var socket = await ConnectAsync(server, IPAddress.Parse("127.0.0.2"));
-            await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: server\r\n"));
-            return socket;
-        }));
+        var crowd = await Task.WhenAll(
+            Enumerable.Range(0, Crowd).Select(_ => BeginRequestAsync(server, IPAddress.Parse("127.0.0.2"))));
 
         await Task.Delay(TimeSpan.FromSeconds(1));
         Array.ForEach(crowd, socket => socket.Dispose());
@@ -179,6 +170,14 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         return GC.GetGCMemoryInfo().GenerationInfo[PinnedHeap].SizeAfterBytes;
+    }
+
+    /// <summary>A connection whose request has begun: its headers have come, all but the blank line that ends them.</summary>
+    private static async Task<Socket> BeginRequestAsync(Uri server, IPAddress from)
+    {
+        var socket = await ConnectAsync(server, from);
+        await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /{CloudRoutes.Probe} HTTP/1.1\r\nHost: server\r\n"));
+        return socket;
     }
 
     private static async Task<Socket> ConnectAsync(Uri server, IPAddress from)
