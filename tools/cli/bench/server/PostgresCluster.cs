@@ -14,14 +14,31 @@ public sealed class PostgresCluster : IDisposable
     private readonly string connectionString;
     private int schemas;
 
+    /// <summary>
+    /// A port found free can be taken again before the server binds it, by anything else on a busy machine: each start that
+    /// fails tries another.
+    /// </summary>
+    private const int Starts = 3;
+
     public PostgresCluster()
     {
-        var port = FreePort();
-        connectionString = $"Host=127.0.0.1;Port={port};Username=brimvale;Database=postgres";
-
         Run("initdb", "--pgdata", folder, "--username=brimvale", "--auth=trust", "--encoding=UTF8", "--locale=C", "--no-sync");
-        Run("pg_ctl", "start", "--pgdata", folder, "--wait", "--log", Path.Combine(folder, "server.log"),
-            "--options", $"-c port={port} -c listen_addresses=127.0.0.1 -c unix_socket_directories=");
+
+        for (var start = 1; ; start++)
+        {
+            var port = FreePort();
+
+            try
+            {
+                Run("pg_ctl", "start", "--pgdata", folder, "--wait", "--log", Path.Combine(folder, "server.log"),
+                    "--options", $"-c port={port} -c listen_addresses=127.0.0.1 -c unix_socket_directories=");
+                connectionString = $"Host=127.0.0.1;Port={port};Username=brimvale;Database=postgres";
+                return;
+            }
+            catch (IOException) when (start < Starts)
+            {
+            }
+        }
     }
 
     public static int FreePort()
