@@ -30,6 +30,11 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// <summary>The clause that stores a table in the order of its primary key, where the database has one.</summary>
     protected abstract string Clustered { get; }
 
+    /// <summary>
+    /// How the store keeps the allowances that it spends over and over, and finds those that are whole again for the sweep.
+    /// </summary>
+    protected abstract string QuotaUpkeep { get; }
+
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public abstract string ByteLength(string column);
 
@@ -48,7 +53,7 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         await database.WriteAsync(async transaction =>
         {
             await transaction.LockAsync("schema");
-            return await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered));
+            return await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
         });
 
         return database;

@@ -41,6 +41,17 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
 
     protected override string Clustered => "";
 
+    /// <summary>
+    /// Every spending writes a row anew. With no index on a column that spending changes, and room left on each page, the new
+    /// row stays on the old one's page and the old is cleared there at once, rather than each spending leaving a dead row and
+    /// index entries behind until the vacuum comes. The sweep reads the whole table instead, which holds only allowances spent
+    /// within their period, once a minute.
+    /// </summary>
+    protected override string QuotaUpkeep => """
+        DROP INDEX IF EXISTS quotas_by_refill;
+        ALTER TABLE quotas SET (fillfactor = 50);
+        """;
+
     public override string ByteLength(string column) => $"octet_length({column})";
 
     public override string SkipLocked => " FOR UPDATE SKIP LOCKED";

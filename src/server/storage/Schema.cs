@@ -3,7 +3,7 @@ namespace Brimvale.Server;
 /// <summary>The tables. Times are Unix milliseconds.</summary>
 internal static class Schema
 {
-    public static string Create(string text, string clustered) => $"""
+    public static string Create(string text, string clustered, string quotaUpkeep) => $"""
         CREATE TABLE IF NOT EXISTS secrets (name {text} PRIMARY KEY, value TEXT NOT NULL);
 
         -- The one-time upgrades of stored data that have been done.
@@ -44,7 +44,7 @@ internal static class Schema
         -- When each allowance that has been spent was last spent, and when it is whole again.
         CREATE TABLE IF NOT EXISTS quotas (
             name {text} PRIMARY KEY, spent_at BIGINT NOT NULL, refilled_at BIGINT NOT NULL) {clustered};
-        CREATE INDEX IF NOT EXISTS quotas_by_refill ON quotas (refilled_at);
+        {quotaUpkeep}
 
         -- An address's new accounts were once a row each; they are an allowance in quotas now.
         DROP TABLE IF EXISTS account_births;

@@ -39,6 +39,9 @@ internal sealed class SqliteDatabase : Database
 
     protected override string Clustered => "WITHOUT ROWID";
 
+    // A row is changed where it lies, so an index on when it refills costs nothing more than its entry.
+    protected override string QuotaUpkeep => "CREATE INDEX IF NOT EXISTS quotas_by_refill ON quotas (refilled_at);";
+
     public override string ByteLength(string column) => $"length(CAST({column} AS BLOB))";
 
     public override ValueTask DisposeAsync()

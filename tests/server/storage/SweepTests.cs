@@ -32,6 +32,32 @@ public sealed class SweepTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.Equal(1, await CountAsync(settings, "held"));
     }
 
+    /// <summary>
+    /// Every spending writes its row anew. While the sweep's index held when a row refills, each left a dead row and index
+    /// entries behind until the vacuum came, and under a crowd the table grew tenfold beyond its rows.
+    /// </summary>
+    [Fact]
+    public async Task An_allowance_spent_over_and_over_stays_the_size_of_its_row()
+    {
+        var settings = Settings(Store.Postgres);
+        await StartAsync(settings);
+
+        await using var spender = new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+        await spender.OpenAsync();
+        await spender.ExecuteAsync("SET synchronous_commit = off");
+
+        Task SpendAsync(long now) => spender.ExecuteAsync(Quotas.Spend, new { name = "often", now, cost = 1, period = 1_000_000 });
+        Task<long> SizeAsync() => spender.ExecuteScalarAsync<long>("SELECT pg_total_relation_size('quotas')");
+
+        await SpendAsync(0);
+        var before = await SizeAsync();
+
+        for (var now = 1; now <= 3_000; now++)
+            await SpendAsync(now);
+
+        Assert.InRange(await SizeAsync() - before, 0, 16 * 1024);
+    }
+
     private static async Task<long> CountAsync(ServerSettings settings, string name)
     {
         await using var connection = new NpgsqlConnection($"{settings.Postgres};Pooling=false");
