@@ -11,6 +11,8 @@ namespace Brimvale.Server.Tests;
 public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan LongestBusyWait = TimeSpan.FromSeconds(2);
+    private const int BusyTries = 4;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brimvale-server-");
     private readonly List<CloudServer> servers = [];
@@ -98,9 +100,30 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
     protected async Task<Player> GuestAsync(string id, Uri? server = null, string country = "FR")
     {
         var player = Install(server);
-        await player.SignInAsync(id);
-        await player.SaveAsync(new() { ["firebaseUserId"] = id, ["displayName"] = id.ToUpperInvariant(), ["country"] = country });
+        await UnlessBusyAsync(() => player.SignInAsync(id));
+        await UnlessBusyAsync(() => player.SaveAsync(
+            new() { ["firebaseUserId"] = id, ["displayName"] = id.ToUpperInvariant(), ["country"] = country }));
         return player;
+    }
+
+    /// <summary>
+    /// A step of a test's set-up, tried again as the game would when a server too busy for it says when to come back: on a
+    /// machine loaded many times over, a fresh server can be. Steps that a test looks at are never tried again.
+    /// </summary>
+    protected static async Task UnlessBusyAsync(Func<Task> step)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                await step();
+                return;
+            }
+            catch (CloudException busy) when (busy.Reason == RefusalReason.Busy && tries < BusyTries)
+            {
+                await Task.Delay(busy.RetryAfter is { } asked && asked < LongestBusyWait ? asked : LongestBusyWait);
+            }
+        }
     }
 
     /// <summary>A new team of new guests; the first is its admin.</summary>
