@@ -1,3 +1,4 @@
+using System.Data;
 using Dapper;
 using Npgsql;
 
@@ -33,12 +34,15 @@ public sealed class SweepTests(PostgresCluster postgres) : BackendTest(postgres)
     }
 
     /// <summary>
-    /// Every spending writes its row anew. While the sweep's index held when a row refills, each left a dead row and index
-    /// entries behind until the vacuum came, and under a crowd the table grew tenfold beyond its rows.
+    /// Every spending writes its row anew. While the sweep's index held when a row refills, no spending could leave the new
+    /// row on the old one's page with the index as it was, so each left a dead row and index entries behind until the vacuum
+    /// came, and under a crowd the table grew tenfold beyond its rows. While a reader keeps the old rows, a page fills and a
+    /// spending must go to another: most stay all the same.
     /// </summary>
     [Fact]
-    public async Task An_allowance_spent_over_and_over_stays_the_size_of_its_row()
+    public async Task An_allowance_spent_over_and_over_is_changed_on_its_page()
     {
+        const int Spendings = 2_000;
         var settings = Settings(Store.Postgres);
         await StartAsync(settings);
 
@@ -46,16 +50,21 @@ public sealed class SweepTests(PostgresCluster postgres) : BackendTest(postgres)
         await spender.OpenAsync();
         await spender.ExecuteAsync("SET synchronous_commit = off");
 
-        Task SpendAsync(long now) => spender.ExecuteAsync(Quotas.Spend, new { name = "often", now, cost = 1, period = 1_000_000 });
-        Task<long> SizeAsync() => spender.ExecuteScalarAsync<long>("SELECT pg_total_relation_size('quotas')");
+        // A reader elsewhere that keeps the old rows from being cleared, as on a busy database.
+        await using var reader = new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+        await reader.OpenAsync();
+        await using var reading = await reader.BeginTransactionAsync(IsolationLevel.RepeatableRead);
+        await reader.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM quotas", transaction: reading);
 
-        await SpendAsync(0);
-        var before = await SizeAsync();
+        for (var now = 0; now <= Spendings; now++)
+            await spender.ExecuteAsync(Quotas.Spend, new { name = "often", now, cost = 1, period = 1_000_000 });
 
-        for (var now = 1; now <= 3_000; now++)
-            await SpendAsync(now);
+        // This connection's counts reach the statistics once it is idle, and at once when asked to.
+        await spender.ExecuteAsync("SELECT pg_stat_force_next_flush()");
+        var onTheirPage = await spender.ExecuteScalarAsync<long>(
+            "SELECT n_tup_hot_upd FROM pg_stat_user_tables WHERE relid = 'quotas'::regclass");
 
-        Assert.InRange(await SizeAsync() - before, 0, 16 * 1024);
+        Assert.InRange(onTheirPage, Spendings / 2, Spendings);
     }
 
     private static async Task<long> CountAsync(ServerSettings settings, string name)
