@@ -23,9 +23,11 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private const int FewestLookers = 2;
 
     /// <summary>
-    /// The share of the processors, as a divisor, that listeners may look with at once. On SQLite each look holds a thread
-    /// of the pool until it ends, and a crowd's looks would otherwise hold the threads that everybody else's requests wait
-    /// for.
+    /// The share of the processors, as a divisor, that listeners may look with at once on SQLite. There each look holds a
+    /// thread of the pool until it ends, and a crowd's looks would otherwise hold the threads that everybody else's requests
+    /// wait for. On PostgreSQL a look waits for the database without a thread, and for a turn that the database shares fairly
+    /// among addresses, so as many may look as there are processors: with fewer, a crowd that arrives together waits so long
+    /// to be looked at that most of it is answered unlooked and asks again, over and over, for many seconds.
     /// </summary>
     private const int LookerShare = 4;
 
@@ -66,7 +68,9 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private readonly Lock gate = new();
     private readonly ConcurrencyLimiter looks = new(new()
     {
-        PermitLimit = Math.Max(FewestLookers, Environment.ProcessorCount / LookerShare),
+        PermitLimit = string.IsNullOrEmpty(settings.Postgres)
+            ? Math.Max(FewestLookers, Environment.ProcessorCount / LookerShare)
+            : Math.Max(FewestLookers, Environment.ProcessorCount),
         QueueLimit = CapacityOf(settings) / WaitingShare,
         QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
     });
