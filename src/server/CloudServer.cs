@@ -65,6 +65,7 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton<RefusalLog>()
             .AddSingleton<ConnectionGuard>()
             .AddSingleton<ListenerBudget>()
+            .AddSingleton<AnswerBytes>()
             .AddSingleton<RequestGuard>()
             .AddSingleton<LockLines>()
             .AddSingleton<Gatekeeper>()

@@ -40,12 +40,15 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         accounts.Dispose();
     }
 
-    /// <summary>A lease of <paramref name="limiter"/> for <paramref name="key"/>, waited for at most a second.</summary>
-    public static async Task<RateLimitLease> WaitAsync(
-        PartitionedRateLimiter<string> limiter, string key, Func<Refusal> refused, CancellationToken aborted)
+    /// <summary>
+    /// A lease of <paramref name="permits"/> of <paramref name="limiter"/> for <paramref name="key"/>, waited for at most a
+    /// second.
+    /// </summary>
+    public static async Task<RateLimitLease> WaitAsync<TKey>(
+        PartitionedRateLimiter<TKey> limiter, TKey key, Func<Refusal> refused, CancellationToken aborted, int permits = 1)
     {
         // Most requests find a free place, and need no timer to wait with.
-        var free = limiter.AttemptAcquire(key);
+        var free = limiter.AttemptAcquire(key, permits);
 
         if (free.IsAcquired)
             return free;
@@ -56,7 +59,7 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
 
         try
         {
-            var lease = await limiter.AcquireAsync(key, 1, patience.Token);
+            var lease = await limiter.AcquireAsync(key, permits, patience.Token);
 
             if (lease.IsAcquired)
                 return lease;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 
@@ -154,6 +155,93 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         using var read = await http.PostAsync(CloudRoutes.Get, Json(new CloudDocumentPath("User", "ann")));
         Assert.Equal(HttpStatusCode.OK, read.StatusCode);
         Assert.All(held, watch => Assert.False(watch.IsCompleted));
+    }
+
+    /// <summary>
+    /// Sixteen copies of a long chat in one request: an asker that never reads its answer holds its watches until the answer
+    /// is written or its connection ends, so it cannot pile up more; an answer carries no more than its ceiling, and the
+    /// copies that do not fit come in the rounds that follow, with the same result.
+    /// </summary>
+    [Fact]
+    public async Task An_unread_answer_holds_its_watches_and_an_answer_carries_no_more_than_its_ceiling()
+    {
+        const int Members = 6;
+        var server = await StartAsync(Settings(Store.Sqlite));
+        var members = await Task.WhenAll(Enumerable.Range(0, Members).Select(n => SignedInAsync(server, $"chatter{n}")));
+        var team = JsonSerializer.Deserialize<FieldMap>(
+            await PostAsync(members[0], "functions/createGuild", new FieldMap { ["name"] = "Chatters", ["isPublic"] = true }),
+            WireJson.Options)!["guildId"];
+
+        foreach (var member in members.Skip(1))
+            await PostAsync(member, "functions/sendGuildApplication", new FieldMap { ["guildId"] = team });
+
+        // Ten lines each, as many as a member may post at once, of the longest text in a script that the wire escapes.
+        var line = new string('é', TextLimits.ChatMessage);
+        await Task.WhenAll(members.Select(async (member, n) =>
+        {
+            for (var count = 0; count < 10; count++)
+                Assert.Contains("\"id\"", await PostAsync(member, CloudRoutes.Add, new DocumentWrite("UserChat", new FieldMap
+                {
+                    ["channel"] = team, ["sender"] = $"chatter{n}", ["message"] = line, ["typeChat"] = "normal",
+                    ["createdAt"] = ServerTime.Marker, ["updatedAt"] = ServerTime.Marker,
+                    ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
+                })));
+        }));
+
+        var chat = Player.Where("UserChat", "channel", team!) with { Limit = 200 };
+        var watches = Enumerable.Repeat(new WatchedQuery(chat, null), WatchAllRequest.MostWatches).ToList();
+        var ann = members[0];
+
+        using (var unread = await UnreadAsync(server, ann, new WatchAllRequest(watches, Hold: false)))
+        {
+            await UntilAsync(async () =>
+            {
+                using var response = await ann.PostAsync(CloudRoutes.WatchAll, Json(new WatchAllRequest(watches, false)));
+                return response.StatusCode == HttpStatusCode.TooManyRequests;
+            });
+        }
+
+        // Once that connection has gone, its watches are free again; the copies come a few to an answer, all alike.
+        List<WatchedQuery> asked = watches;
+        List<int> carried = [];
+        HashSet<string> versions = [];
+
+        while (asked.Any(watch => watch.Version is null) && carried.Count < WatchAllRequest.MostWatches)
+        {
+            using var response = await ann.PostAsync(CloudRoutes.WatchAll, Json(new WatchAllRequest(asked, false)));
+
+            if (response.StatusCode == HttpStatusCode.TooManyRequests)
+                continue;
+
+            var text = await response.Content.ReadAsByteArrayAsync();
+            Assert.InRange(text.Length, 1, AnswerBytes.Ceiling);
+            var answers = JsonSerializer.Deserialize<WatchAllAnswer>(text, WireJson.AnswerOptions)!.Answers;
+            carried.Add(answers.Count(answer => answer.Documents is { Count: Members * 10 }));
+            versions.UnionWith(answers.Where(answer => answer.Documents is not null).Select(answer => answer.Version));
+            asked = [.. asked.Zip(answers, (watch, answer) => answer.Documents is null ? watch : watch with { Version = answer.Version })];
+        }
+
+        Assert.All(asked, watch => Assert.NotNull(watch.Version));
+        Assert.Single(versions);
+        Assert.InRange(carried.Count, 2, WatchAllRequest.MostWatches / 2);
+        Assert.Equal(WatchAllRequest.MostWatches, carried.Sum());
+    }
+
+    /// <summary>
+    /// Sends a request on a connection that reads nothing, and offers the server next to no room for its answer, so that
+    /// the answer stays in the server until the connection ends.
+    /// </summary>
+    private static async Task<Socket> UnreadAsync<T>(Uri server, HttpClient signedIn, T request)
+    {
+        var body = JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Options);
+        var head = $"POST /{CloudRoutes.WatchAll} HTTP/1.1\r\nHost: {server.Authority}\r\n"
+            + $"Authorization: {signedIn.DefaultRequestHeaders.Authorization}\r\n"
+            + $"Content-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n";
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        await socket.ConnectAsync(IPAddress.Loopback, server.Port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(head));
+        await socket.SendAsync(body);
+        return socket;
     }
 
     private static async Task<HttpClient> SignedInAsync(Uri server, string id)
