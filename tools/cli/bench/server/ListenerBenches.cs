@@ -215,7 +215,7 @@ public static class ListenerBenches
     private static CloudQuery Mailbox(string id) =>
         new("UserMail") { Filters = [new("uid", CloudComparison.Equal, id)] };
 
-    private static long Resident(Process process)
+    internal static long Resident(Process process)
     {
         process.Refresh();
         return process.WorkingSet64;
@@ -223,7 +223,8 @@ public static class ListenerBenches
 
     private static int Descriptors(Process process) => Directory.EnumerateFileSystemEntries($"/proc/{process.Id}/fd").Count();
 
-    private static Process Start(int port, string[] options)
+    /// <summary>A server in a process of its own, so that its resident memory is its own.</summary>
+    internal static Process Start(int port, string[] options)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
 
