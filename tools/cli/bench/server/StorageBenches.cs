@@ -156,7 +156,8 @@ public static class StorageBenches
         ["isGuild"] = false,
     };
 
-    private static FieldMap Message(string sender, string team) => new()
+    /// <summary>A chat line of the longest text, in a script that the wire escapes.</summary>
+    internal static FieldMap Message(string sender, string team) => new()
     {
         ["channel"] = team,
         ["sender"] = sender,

@@ -25,7 +25,6 @@ public static class UnreadAnswerBenches
     /// <summary>A client that never reads offers the server next to no window, so that the answer stays in the server.</summary>
     private const int ReceiveWindow = 4096;
 
-    private static readonly string Line = new('é', TextLimits.ChatMessage);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Attack = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Sample = TimeSpan.FromMilliseconds(250);
@@ -123,7 +122,7 @@ public static class UnreadAnswerBenches
                 for (var line = 0; line < LinesEach; line++)
                 {
                     var (status, _, _) = await member.PostAsync(
-                        CloudRoutes.Add, new DocumentWrite("UserChat", Message($"chatter{n}", id)), tokens[n]);
+                        CloudRoutes.Add, new DocumentWrite("UserChat", StorageBenches.Message($"chatter{n}", id)), tokens[n]);
 
                     if (status != HttpStatusCode.OK)
                         throw new StepException($"a chat line was answered {(int)status}");
@@ -182,18 +181,4 @@ public static class UnreadAnswerBenches
             Orderings = [new("updatedAt", Descending: true)],
             Limit = Posters * LinesEach,
         };
-
-    private static Dictionary<string, object?> Message(string sender, string team) => new()
-    {
-        ["channel"] = team,
-        ["sender"] = sender,
-        ["message"] = Line,
-        ["typeChat"] = "normal",
-        ["isPublic"] = false,
-        ["donated"] = 0,
-        ["idMemberDonate"] = null,
-        ["createdAt"] = ServerTime.Marker,
-        ["updatedAt"] = ServerTime.Marker,
-        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
-    };
 }
