@@ -10,7 +10,7 @@ namespace Brimvale.Tools;
 /// <summary>
 /// How much of the server's memory one account from one address can pin by asking for large answers that it never reads:
 /// 150 requests for all watches at once, each with 16 copies of its team's chat query of 200 long lines, on connections
-/// that read nothing. Prints the rise of the server's resident memory beside its limit, and its memory a minute after the
+/// that read nothing but the start of each answer. Prints the rise of the server's resident memory beside its limit, and its memory a minute after the
 /// sockets have closed beside its memory before. The server runs in a process of its own.
 /// </summary>
 public static class UnreadAnswerBenches
@@ -27,6 +27,7 @@ public static class UnreadAnswerBenches
 
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Attack = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan StatusPatience = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Sample = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan AfterTheAttack = TimeSpan.FromSeconds(60);
     private static readonly IPAddress Attacker = IPAddress.Parse("127.0.0.2");
@@ -64,13 +65,20 @@ public static class UnreadAnswerBenches
             await Task.Delay(Settle);
             var before = ListenerBenches.Resident(process);
 
-            sockets.AddRange(await Task.WhenAll(Enumerable.Range(0, Requests).Select(_ => SendAsync(port, head, body))));
-            var peak = before;
+            // Each request goes once the last one's answer has begun, as an attacker who wants every one answered would send them.
+            using var attacking = new CancellationTokenSource();
+            var peakTask = PeakAsync(process, before, attacking.Token);
+            List<string> statuses = [];
 
-            for (var began = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(began) < Attack; await Task.Delay(Sample))
-                peak = Math.Max(peak, ListenerBenches.Resident(process));
+            for (var n = 0; n < Requests; n++)
+            {
+                sockets.Add(await SendAsync(port, head, body));
+                statuses.Add(await StatusAsync(sockets[^1]));
+            }
 
-            var statuses = (await Task.WhenAll(sockets.Select(StatusAsync))).CountBy(status => status);
+            await Task.Delay(Attack);
+            await attacking.CancelAsync();
+            var peak = await peakTask;
 
             foreach (var socket in sockets)
                 socket.Dispose();
@@ -85,7 +93,7 @@ public static class UnreadAnswerBenches
             Figures.Print($"unread.{store}.rss.after.mb", after / 1e6);
             Figures.Print($"unread.{store}.rss.after.ratio", (double)after / before);
 
-            foreach (var (status, count) in statuses.OrderBy(pair => pair.Key))
+            foreach (var (status, count) in statuses.CountBy(status => status).OrderBy(pair => pair.Key))
                 Figures.Print($"unread.{store}.answers.{status}", count);
         }
         finally
@@ -157,11 +165,25 @@ public static class UnreadAnswerBenches
         }
     }
 
-    /// <summary>The status of an answer, read only once the attack is over, or "none" when none has begun by then.</summary>
+    /// <summary>The highest resident memory of the server until <paramref name="stop"/>.</summary>
+    private static async Task<long> PeakAsync(Process process, long peak, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            peak = Math.Max(peak, ListenerBenches.Resident(process));
+            await Task.Delay(Sample, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
+
+        return peak;
+    }
+
+    /// <summary>
+    /// The status of an answer, from its first bytes, the rest left unread; "none" when none has begun within a few seconds.
+    /// </summary>
     private static async Task<string> StatusAsync(Socket socket)
     {
         var start = new byte[12];
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+        using var patience = new CancellationTokenSource(StatusPatience);
 
         try
         {
