@@ -26,6 +26,9 @@ internal sealed class WatchEndpoint(
 
     public static readonly TimeSpan WaitWhenFull = TimeSpan.FromSeconds(SecondsToWaitWhenFull);
 
+    /// <summary>What one watch's answer takes as written besides its documents: its version and field names.</summary>
+    private const int Fields = 128;
+
     /// <summary>One query, for games that watch each on a request of its own.</summary>
     public async Task HandleAsync(HttpContext context)
     {
@@ -33,8 +36,10 @@ internal sealed class WatchEndpoint(
         var request = await context.ReadAsync<WatchRequest>();
         using var slots = limits.HoldWatches(session.Subject, 1);
 
-        if (await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold) is ([var answer], _))
-            await WriteAsync(context, session, answer.Bytes, answer);
+        var watched = await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold);
+
+        if (watched is ({ Each: [var one] } answer, _))
+            await WriteAsync(context, session, answer.Bytes, one);
     }
 
     /// <summary>All of a player's queries, answered together as soon as any one changes.</summary>
@@ -49,10 +54,10 @@ internal sealed class WatchEndpoint(
         // Held until the answer is written, so that an asker who does not read cannot ask again meanwhile.
         using var slots = limits.HoldWatches(session.Subject, watches.Count);
 
-        if (await WatchAsync(context, session, watches, request.Hold) is ({ } answers, var full))
+        if (await WatchAsync(context, session, watches, request.Hold) is ({ } answer, var full))
         {
-            var answer = new WrittenWatchAllAnswer(answers) { SecondsToWait = full ? SecondsToWaitWhenFull : null };
-            await WriteAsync(context, session, answers.Sum(entry => entry.Bytes), answer);
+            var all = new WatchAllAnswer(answer.Each) { SecondsToWait = full ? SecondsToWaitWhenFull : null };
+            await WriteAsync(context, session, answer.Bytes, all);
         }
     }
 
@@ -68,7 +73,7 @@ internal sealed class WatchEndpoint(
     /// The answers, or null when the asker has gone, and whether the listener was answered at once for want of room, and not
     /// to make room for another.
     /// </summary>
-    private async Task<(WrittenWatchAnswer[]? Answers, bool Full)> WatchAsync(
+    private async Task<(Answer? Answer, bool Full)> WatchAsync(
         HttpContext context, TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool hold)
     {
         var topics = watches.Select(watch => DocumentService.TopicOf(watch.Query)).Distinct().ToList();
@@ -129,34 +134,24 @@ internal sealed class WatchEndpoint(
     /// The answer to each watch, as many changed results as fit under the ceiling, in the order asked; the first changed
     /// result always goes, and those that do not fit are answered as the asker has them, so that they come next round.
     /// </summary>
-    private static WrittenWatchAnswer[] Fit(IReadOnlyList<WatchedQuery> watches, Looked[] looked)
+    private static Answer Fit(IReadOnlyList<WatchedQuery> watches, Looked[] looked)
     {
-        var answers = new WrittenWatchAnswer[watches.Count];
-        var (bytes, any) = (0L, false);
+        var answers = new WatchAnswer[watches.Count];
+        var (bytes, any) = (watches.Count * Fields, false);
 
         for (var n = 0; n < watches.Count; n++)
         {
             var look = looked[n];
 
             if (look.Documents is not { } documents || look.Version == watches[n].Version)
-            {
-                answers[n] = new WrittenWatchAnswer(look.Version, null) { Refused = look.Refused };
-                continue;
-            }
-
-            var answer = new WrittenWatchAnswer(look.Version, documents);
-
-            if (any && bytes + answer.Bytes > AnswerBytes.Ceiling)
-            {
+                answers[n] = new WatchAnswer(look.Version, null) { Refused = look.Refused };
+            else if (any && bytes + look.Bytes > AnswerBytes.Ceiling)
                 answers[n] = Unchanged(watches[n]);
-                continue;
-            }
-
-            (bytes, any) = (bytes + answer.Bytes, true);
-            answers[n] = answer;
+            else
+                (answers[n], bytes, any) = (new WatchAnswer(look.Version, documents), bytes + look.Bytes, true);
         }
 
-        return answers;
+        return new Answer(answers, bytes);
     }
 
     /// <summary>Null when there is no turn to look: too many listeners wait already, or this one may not wait.</summary>
@@ -189,12 +184,11 @@ internal sealed class WatchEndpoint(
                 try
                 {
                     var result = await documents.QueryAsync(caller, watches[n].Query);
-                    var json = JsonSerializer.SerializeToUtf8Bytes(result, WireJson.Options);
-                    results[keys[n]] = new Looked(Convert.ToHexString(SHA256.HashData(json)), json, null);
+                    results[keys[n]] = Version(result);
                 }
                 catch (Refusal refusal) when (several && refusal.Status == StatusCodes.Status403Forbidden)
                 {
-                    results[keys[n]] = new Looked("", null, refusal.Reason);
+                    results[keys[n]] = new Looked("", null, 0, refusal.Reason);
                 }
             }
 
@@ -203,12 +197,33 @@ internal sealed class WatchEndpoint(
     }
 
     /// <summary>What the asker has already; one that has nothing yet asks again with an empty version.</summary>
-    private static WrittenWatchAnswer[] Unchanged(IReadOnlyList<WatchedQuery> watches) => [.. watches.Select(Unchanged)];
+    private static Answer Unchanged(IReadOnlyList<WatchedQuery> watches) =>
+        new([.. watches.Select(Unchanged)], watches.Count * Fields);
 
-    private static WrittenWatchAnswer Unchanged(WatchedQuery watch) => new(watch.Version ?? "", null);
+    private static WatchAnswer Unchanged(WatchedQuery watch) => new(watch.Version ?? "", null);
 
-    /// <summary>One query's result: its version, and its documents as the wire writes them, or why it was refused.</summary>
-    private sealed record Looked(string Version, byte[]? Documents, RefusalReason? Refused);
+    /// <summary>
+    /// A result's version, the hash of the result as the wire writes it, and its length. It is hashed as it is written, a
+    /// little at a time, so that no large result is ever held as one block of bytes besides its documents.
+    /// </summary>
+    private static Looked Version(List<CloudDocument> result)
+    {
+        using var hash = SHA256.Create();
+        using (var hashing = new CryptoStream(Stream.Null, hash, CryptoStreamMode.Write))
+        using (var writer = new Utf8JsonWriter(hashing))
+        {
+            JsonSerializer.Serialize(writer, result, WireJson.Options);
+            writer.Flush();
+            hashing.FlushFinalBlock();
+            return new Looked(Convert.ToHexString(hash.Hash!), result, (int)Math.Min(writer.BytesCommitted, int.MaxValue), null);
+        }
+    }
+
+    /// <summary>One query's result: its version, its documents and what they take as written, or why it was refused.</summary>
+    private sealed record Looked(string Version, List<CloudDocument>? Documents, int Bytes, RefusalReason? Refused);
+
+    /// <summary>The answer to each watch, and about what they take as written.</summary>
+    private sealed record Answer(WatchAnswer[] Each, int Bytes);
 
     /// <summary>HTTP/2 and later close nothing for one request, and refuse the header.</summary>
     public static void CloseAfterAnswer(HttpContext context)

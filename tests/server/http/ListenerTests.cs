@@ -194,11 +194,15 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
         using (var unread = await UnreadAsync(server, ann, new WatchAllRequest(watches, Hold: false)))
         {
-            await UntilAsync(async () =>
+            var status = new byte[12];
+            Assert.Equal(status.Length, await unread.ReceiveAsync(status));
+            Assert.EndsWith("200", Encoding.ASCII.GetString(status));
+
+            for (var poll = 0; poll < 3; poll++)
             {
                 using var response = await ann.PostAsync(CloudRoutes.WatchAll, Json(new WatchAllRequest(watches, false)));
-                return response.StatusCode == HttpStatusCode.TooManyRequests;
-            });
+                Assert.Equal(HttpStatusCode.TooManyRequests, response.StatusCode);
+            }
         }
 
         // Once that connection has gone, its watches are free again; the copies come a few to an answer, all alike.
