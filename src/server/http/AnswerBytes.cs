@@ -39,8 +39,12 @@ internal sealed class AnswerBytes : IDisposable
         Bytes(_ => "", (int)Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / MemoryShare, PerAccount, PerInstance));
 
     private readonly PartitionedRateLimiter<(string Account, string Address)> all;
+    private long written;
 
     public AnswerBytes() => all = PartitionedRateLimiter.CreateChained(accounts, addresses, instance);
+
+    /// <summary>The bytes of all the answers given room since the start, as counted.</summary>
+    public long Written => Interlocked.Read(ref written);
 
     /// <summary>
     /// Room for an answer of <paramref name="bytes"/>, held until it has been written or its connection has ended. An answer
@@ -52,6 +56,7 @@ internal sealed class AnswerBytes : IDisposable
         var lease = await ConcurrencyLimits.WaitAsync(
             all, (account, address), () => Refusal.Busy(StatusCodes.Status503ServiceUnavailable), aborted, counted);
         Writing.Add(counted);
+        Interlocked.Add(ref written, counted);
         return new Held(lease, counted);
     }
 

@@ -22,32 +22,30 @@ internal sealed class ResourceWatch : IDisposable
     /// </summary>
     private const int ReleasedDescriptors = 1_000;
 
-    /// <summary>Looks for which that many stay given back, so that the crowd has gone and not only some of it.</summary>
-    private const int SettlingLooks = 5;
-
     /// <summary>
-    /// Looks between the collections that follow the first, and how many follow it. What a crowd leaves behind comes free
-    /// over the next minute, not at once: idle threads end after a while, and the shared array pool lets go of the buffers
-    /// that it no longer lends. Each comes back to the system only at the next full collection.
+    /// Bytes of listeners' answers written since the last return, beyond which a second in which none was written counts as
+    /// quiet too: a crowd of large answers leaves as much behind as a crowd of connections, with far fewer descriptors.
     /// </summary>
-    private const int LooksBetweenReleases = 10;
+    private const long AnsweredBytes = 16L * 1024 * 1024;
 
-    private const int LaterReleases = 6;
+    /// <summary>Looks for which the crowd stays gone, so that it has gone and not only some of it.</summary>
+    private const int SettlingLooks = 5;
 
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     private readonly ITimer timer;
     private volatile string? shortage;
     private readonly Database database;
+    private readonly AnswerBytes answers;
     private int busiest;
     private int quietLooks;
-    private int releasesLeft;
-    private int looksToRelease;
-    private int settled;
+    private long answeredAtReturn;
+    private long answeredAtLook;
 
-    public ResourceWatch(TimeProvider clock, Database database)
+    public ResourceWatch(TimeProvider clock, Database database, AnswerBytes answers)
     {
         this.database = database;
+        this.answers = answers;
         timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
     }
 
@@ -86,39 +84,31 @@ internal sealed class ResourceWatch : IDisposable
                 ? "descriptors are short"
                 : null;
 
-        ReleaseAfterCrowd(descriptors);
+        ReturnMemoryAfterCrowd(descriptors);
     }
 
-    /// <summary>Once a crowd of connections has gone, their buffers and the heap that served them go back too.</summary>
-    private void ReleaseAfterCrowd(int descriptors)
+    /// <summary>
+    /// Once a crowd of connections, or of large answers, has gone, what served it goes back to the system: the idle SQLite
+    /// connections with their page caches, the managed heap, compacted and decommitted in one blocking collection, and the
+    /// C library's free memory. Neither collector gives memory back by itself while the process is idle, which it is once
+    /// the crowd has gone.
+    /// </summary>
+    private void ReturnMemoryAfterCrowd(int descriptors)
     {
         if (descriptors == int.MaxValue)
             return;
 
         busiest = Math.Max(busiest, descriptors);
-        var gone = busiest - descriptors >= ReleasedDescriptors && descriptors <= busiest / 2;
-        quietLooks = gone ? quietLooks + 1 : 0;
+        var (answered, answeredBefore) = (answers.Written, answeredAtLook);
+        answeredAtLook = answered;
+        var connectionsGone = busiest - descriptors >= ReleasedDescriptors && descriptors <= busiest / 2;
+        var answersGone = answered - answeredAtReturn >= AnsweredBytes && answered == answeredBefore;
+        quietLooks = connectionsGone || answersGone ? quietLooks + 1 : 0;
 
-        if (quietLooks >= SettlingLooks)
-        {
-            (busiest, quietLooks, settled) = (descriptors, 0, descriptors);
-            (releasesLeft, looksToRelease) = (LaterReleases, LooksBetweenReleases);
-            Release();
-        }
-        else if (busiest - settled >= ReleasedDescriptors)
-        {
-            // A crowd has come back, and a full collection would only hold it up.
-            releasesLeft = 0;
-        }
-        else if (releasesLeft > 0 && --looksToRelease == 0)
-        {
-            (releasesLeft, looksToRelease) = (releasesLeft - 1, LooksBetweenReleases);
-            Release();
-        }
-    }
+        if (quietLooks < SettlingLooks)
+            return;
 
-    private void Release()
-    {
+        (busiest, quietLooks, answeredAtReturn) = (descriptors, 0, answered);
         database.ReleaseIdle();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();

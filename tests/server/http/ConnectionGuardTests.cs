@@ -55,7 +55,8 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         var folder = Directory.CreateTempSubdirectory("brimvale-guard-");
         var settings = new ServerSettings { MaxConnections = Total, SqliteFile = Path.Combine(folder.FullName, "server.db") };
         await using var database = await Database.OpenAsync(settings, TimeProvider.System);
-        using var resources = new ResourceWatch(TimeProvider.System, database);
+        using var answers = new AnswerBytes();
+        using var resources = new ResourceWatch(TimeProvider.System, database, answers);
         using var refusals = new RefusalLog(TimeProvider.System, NullLogger<RefusalLog>.Instance);
 
         for (var round = 0; round < Rounds; round++)
