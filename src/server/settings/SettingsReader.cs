@@ -22,6 +22,9 @@ internal static class SettingsReader
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
         .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The name of every setting that can be given.</summary>
+    public static IEnumerable<string> Names => Properties.Values.Select(property => property.Name);
+
     public static ServerSettings Read(string[] args, IDictionary variables)
     {
         CheckArguments(args);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
@@ -157,5 +158,51 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.Matches(@", metrics on http://0\.0\.0\.0:\d+/metrics, which every interface can reach", line);
             Assert.Contains("; at most 512 connections, not the 5000 of MaxConnections, since the open-file limit is 1024", line);
         }
+    }
+
+    /// <summary>The settings' table names every setting, and the defaults that it gives as values are the server's.</summary>
+    [Fact]
+    public void The_docs_name_every_setting_and_its_default()
+    {
+        var rows = ServerDocs.Table("name");
+        Assert.Equal(SettingsReader.Names.Order(), rows.SelectMany(row => ServerDocs.Names(row[0])).Order());
+
+        var defaults = new ServerSettings();
+
+        foreach (var row in rows)
+        {
+            var names = ServerDocs.Names(row[0]).ToArray();
+            var values = row[1].Split(", ");
+
+            foreach (var (name, value) in names.Zip(values).Where(_ => values.Length == names.Length))
+            {
+                // Defaults in words, such as "a quarter of the processors", are left to the reader.
+                if (value.Trim('`') is not { Length: > 0 } given || given.Contains(' '))
+                    continue;
+
+                var actual = typeof(ServerSettings).GetProperty(name)!.GetValue(defaults) switch
+                {
+                    null => given,
+                    bool flag => flag ? "true" : "false",
+                    IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+                    var other => $"{other}",
+                };
+                Assert.True(given == actual, $"docs/server.md gives {name} the default {given}, the server {actual}.");
+            }
+        }
+
+        // The nested settings: each kind of gift, and each field of a board with its choices.
+        foreach (var name in new[] { nameof(ServerSettings.Gifts), nameof(ServerSettings.AskCooldowns) })
+        {
+            var kinds = ServerDocs.Names(rows.Single(row => row[0] == $"`{name}`")[1]).Where(kind => char.IsAsciiLetter(kind[0]));
+            Assert.Equal(defaults.Gifts.Keys.Order(), kinds.Order());
+        }
+
+        string[] fields =
+        [
+            .. typeof(BoardSettings).GetProperties().Select(field => field.Name), .. Enum.GetNames<Aggregation>(),
+            .. Enum.GetNames<LifeCycle>(),
+        ];
+        Assert.Equal(fields.Order(), ServerDocs.Names(rows.Single(row => row[0] == "`Boards`")[2]).Order());
     }
 }

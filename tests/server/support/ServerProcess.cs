@@ -8,7 +8,10 @@ internal sealed class ServerProcess(Process process) : IDisposable
     /// <summary>How every line of the server's log begins: its time in UTC, to the millisecond, and its level.</summary>
     public const string Timed = @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|warn|fail|crit): ";
 
-    private const string Listening = " Listening on ";
+    private const string Listening = "Listening on ";
+
+    /// <summary>How long a server that refuses to start may take to say why and end.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     public bool HasExited => process.HasExited;
 
@@ -80,8 +83,19 @@ internal sealed class ServerProcess(Process process) : IDisposable
             return (new ServerProcess(process), first);
         }
 
+        using var late = new CancellationTokenSource(Patience);
+
+        try
+        {
+            await process.WaitForExitAsync(late.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            Assert.Fail($"The server neither started nor ended, and wrote: {first}");
+        }
+
         var rest = await process.StandardOutput.ReadToEndAsync();
-        await process.WaitForExitAsync();
         Assert.Equal(1, process.ExitCode);
         process.Dispose();
         return (null, $"{first}\n{rest}\n{await error}".Trim());
