@@ -96,7 +96,8 @@ internal sealed class SqliteDatabase : Database
         if (error is UnauthorizedAccessException || !MayReadAndWrite(file) || !MayWriteIn(folder))
         {
             return $"{cannot}: the user {Environment.UserName} that runs the server may not read and write it or its folder. "
-                + "The file, its -wal and -shm files and the folder must belong to that user.";
+                + "The file, its -wal and -shm files and the folder must belong to that user, and under the systemd unit "
+                + "a folder other than its own needs a ReadWritePaths= line.";
         }
 
         return $"{cannot}: {error.Message}";
