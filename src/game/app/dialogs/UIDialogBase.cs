@@ -2,11 +2,13 @@ namespace Brimvale.App;
 
 /// <summary>
 /// A modal window of <see cref="DialogManager"/>, on a node that covers the screen and is active only while the dialog shows.
-/// It ignores taps for a moment after it appears and from the moment it begins to hide, so that no button answers twice.
+/// It ignores taps for a moment after it appears, and the whole screen does from the moment it begins to hide until a popup
+/// would have closed, so that no button answers twice and a tap meant for the dialog does not reach what lies below.
 /// </summary>
 public abstract class UIDialogBase : Component
 {
     private const float HideTime = 0.1f;
+    private const float CloseTime = 0.4f;
 
     private readonly UiNode tapGuard = Kit.Layer("TapGuard").Blocking();
     private Tween? motion;
@@ -61,6 +63,7 @@ public abstract class UIDialogBase : Component
         IsHiding = true;
         canvasGroup.Interactable = false;
         BlockTaps(true);
+        ShieldWhileClosing();
         OnHideBegin();
         Play(seqHide(), OnHideEnd);
     }
@@ -135,6 +138,17 @@ public abstract class UIDialogBase : Component
         tapGuard.KillTweens();
         Node.AddChild(tapGuard).MoveToLast();
         tapGuard.IsActive = isBlocked || IsHiding;
+    }
+
+    /// <summary>The dialog is gone sooner than a popup, but what it covered waits as long.</summary>
+    private void ShieldWhileClosing()
+    {
+        if (ScreenShield.instance is not { } shield)
+            return;
+
+        var request = Node.Name;
+        shield.EnableShield(request);
+        Tween.After(CloseTime, () => shield.DisableShield(request)).Unscaled();
     }
 
     private static void RunOnce(ref Action? listeners)
