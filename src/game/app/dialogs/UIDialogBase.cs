@@ -12,6 +12,7 @@ public abstract class UIDialogBase : Component
 
     private readonly UiNode tapGuard = Kit.Layer("TapGuard").Blocking();
     private Tween? motion;
+    private bool holdsBanner;
 
     /// <summary>Like the other three, this runs once at its moment and is then emptied.</summary>
     public event Action? onShowBegin;
@@ -36,6 +37,9 @@ public abstract class UIDialogBase : Component
     public bool IsUseCloseButton { get; protected set; }
 
     protected virtual float TapGuardTime => 0.3f;
+
+    /// <summary>Whether the banner stays hidden while this shows, also when popups opened over it close again.</summary>
+    protected virtual bool HidesBanner => false;
 
     public virtual void Show()
     {
@@ -88,6 +92,13 @@ public abstract class UIDialogBase : Component
     protected virtual void OnShowBegin()
     {
         IsShowed = true;
+        if (holdsBanner = HidesBanner)
+        {
+            // Where adverts run, as a popup's, so that a popup closed over the dialog leaves the banner hidden.
+            AdsManager.I.HideBanner();
+            PopupManager.I.OnOpenPopupActivateBannerAd(false);
+        }
+
         RunOnce(ref onShowBegin);
     }
 
@@ -103,6 +114,7 @@ public abstract class UIDialogBase : Component
     {
         (IsShowed, IsHiding) = (false, false);
         Node.IsActive = false;
+        ReleaseBanner();
         RunOnce(ref onHideEnd);
     }
 
@@ -124,6 +136,15 @@ public abstract class UIDialogBase : Component
         Tween.Sequence().Append(PanelMotion.Shrink(Content, HideTime)).Join(canvasGroup.TweenFade(0, HideTime));
 
     protected Sequence seqHide_AlphaBasic() => Tween.Sequence().Append(canvasGroup.TweenFade(0, 0.25f).Ease(Ease.InSine));
+
+    /// <summary>Gives the banner back to whatever lies below, as the dialog's closing would, while it still shows.</summary>
+    protected void ReleaseBanner()
+    {
+        if (holdsBanner)
+            PopupManager.I.OnClosePopupUseBannerAd(1);
+
+        holdsBanner = false;
+    }
 
     /// <summary>Swallows taps for a moment, as after a change of view.</summary>
     protected void GuardTaps()
