@@ -72,7 +72,7 @@ public sealed class SqlitePoolTests : IDisposable
     private static Task OnThread(Action work)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
+        var thread = new Thread(() =>
         {
             try
             {
@@ -83,7 +83,9 @@ public sealed class SqlitePoolTests : IDisposable
             {
                 done.SetException(error);
             }
-        }) { IsBackground = true }.Start();
+        });
+        thread.IsBackground = true;
+        thread.Start();
         return done.Task;
     }
 
