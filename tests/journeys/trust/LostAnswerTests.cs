@@ -81,9 +81,9 @@ public sealed class LostAnswerTests
         player.Play("""
             tap GiftButton
             tap Gift-live/Claim
-            until "Error!Please Try Again!"
+            until "will be added when the server answers"
             tap OK
-            wait 3
+            wait 12
             expect Heart 2
             close
             """);

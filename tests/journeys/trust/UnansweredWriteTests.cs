@@ -1,0 +1,88 @@
+using Brimvale.Wire;
+
+namespace Brimvale.Journeys;
+
+/// <summary>
+/// Writes that the server did at every try of a tap, none of whose answers came back, before the server answers again: the
+/// screen says what is true, and the game finishes what it began in the same launch.
+/// </summary>
+public sealed class UnansweredWriteTests
+{
+    /// <summary>A tap's first try and both of its quick retries.</summary>
+    private const int TriesOfATap = 3;
+
+    /// <summary>Robin, in the Wobbly Wombats, with two lives and one life from a mate waiting in the bank.</summary>
+    private static readonly string GiftWaiting = $"""
+        team "Wobbly Wombats" 3
+        set Heart 2
+        {TeamSteps.JoinTheWombats("Robin")}
+        tap "Ask lives"
+        wait 2
+        team-helps 1
+        wait-real 0.5
+        tap "My team"
+        tap Header/Close
+        tap GiftButton
+        until Gift-live/Claim
+        """;
+
+    [Fact]
+    public async Task AClaimWithNoAnswerSaysThatTheGiftComesAndIsGrantedOnceInTheSameLaunch()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(GiftWaiting);
+
+        hostile.LoseAnswersOfEachWrite(CloudRoutes.Delete, TriesOfATap);
+        player.Play("""
+            tap Gift-live/Claim
+            until "will be added when the server answers"
+            absent Error
+            expect Heart 2
+            tap OK
+            until "No gifts just now"
+            wait 12
+            expect Heart 3
+            close
+            start
+            until PlayButton 30
+            wait 3
+            expect Heart 3
+            expect GiftClaimsUnanswered "[]"
+            """);
+
+        var claims = hostile.Requests.Where(request => request.Route == CloudRoutes.Delete).ToList();
+        Assert.Single(claims.DistinctBy(request => request.RequestId));
+    }
+
+    [Fact]
+    public async Task AClaimTappedAgainAfterNoAnswerIsTheSameClaim()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(GiftWaiting);
+
+        // The smaller mailbox does not come either, so the gift stays in the list to be tapped again before the game sends
+        // the claim by itself: the server answers it as the claim that it did, and a new claim it would refuse.
+        hostile.LoseAnswersOfEachWrite(CloudRoutes.Delete, TriesOfATap);
+        hostile.LoseAnswers(CloudRoutes.WatchAll, times: 1000);
+        player.Play("""
+            tap Gift-live/Claim
+            until "will be added when the server answers"
+            tap OK
+            tap Gift-live/Claim
+            wait 1
+            expect Heart 3
+            """);
+
+        hostile.Forget(CloudRoutes.WatchAll);
+        player.Play("""
+            until "No gifts just now" 20
+            wait 12
+            expect Heart 3
+            """);
+
+        var claims = hostile.Requests.Where(request => request.Route == CloudRoutes.Delete).ToList();
+        Assert.Single(claims.DistinctBy(request => request.RequestId));
+    }
+}
