@@ -296,6 +296,30 @@ public sealed class LostAnswerTests
             until Browse
             until 2/50
             absent "3/50 members"
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin left the team"
+            """),
+        ["kick"] = (
+            $"""
+            {TeamSteps.OpenTeams("Robin")}
+            {TeamSteps.Found("Owl Club")}
+            team-applies 2
+            {TeamSteps.RelaunchToTheTeams}
+            tap "My team"
+            until "3/50 members"
+            tap Details
+            until Kenji
+            """,
+            CloudRoutes.Functions + "kickGuildMember",
+            LostAnswer.Dropped,
+            """
+            tap Kenji
+            tap Kick
+            until "2/50 members"
+            never Error 3
+            absent 3/50
+            absent Kenji
             """),
     };
 

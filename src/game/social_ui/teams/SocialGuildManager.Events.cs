@@ -131,6 +131,7 @@ public sealed partial class SocialGuildManager
 
         SortData(GuildInfo = team);
         ShowTeam(team);
+        OnTeamRead?.Invoke(team);
 
         if (isPushScore)
             SocialLeaderboardManager.Instance.PushAllLeaderboard(forcePush: true);

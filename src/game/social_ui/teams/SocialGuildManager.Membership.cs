@@ -11,6 +11,12 @@ public sealed partial class SocialGuildManager
     /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
     private bool isLeavingLast;
 
+    /// <summary>
+    /// The team that the player is leaving. A leave whose answers were lost is found done by reading the player's own
+    /// document, which then names no team to say farewell to.
+    /// </summary>
+    private string leavingTeam = "";
+
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
 
@@ -42,6 +48,7 @@ public sealed partial class SocialGuildManager
     {
         TeamUi.Game.TrackEvent("teamchat_guild_leave");
         isLeavingLast = GuildInfo is not { members.Length: > 1 };
+        leavingTeam = GuildId ?? "";
 
         if (GuildInfo is { members.Length: > 1 and var count })
         {
@@ -136,8 +143,8 @@ public sealed partial class SocialGuildManager
         }
 
         // A team whose last member left is gone, with its chat.
-        if (!isLeavingLast)
-            GuildLayer.SendNotificationLeftTeam();
+        if (!isLeavingLast && leavingTeam.Length > 0)
+            GuildLayer.SendNotificationLeftTeam(leavingTeam);
 
         ExitTeam();
     }
