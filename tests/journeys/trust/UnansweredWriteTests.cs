@@ -85,4 +85,35 @@ public sealed class UnansweredWriteTests
         var claims = hostile.Requests.Where(request => request.Route == CloudRoutes.Delete).ToList();
         Assert.Single(claims.DistinctBy(request => request.RequestId));
     }
+
+    /// <summary>
+    /// A name taken on the board, whose profile and account were both renamed with every answer lost. The renewal of the
+    /// session, which brings the account as the server has it, answers, or is lost as well.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ANewNameWithNoAnswerLeavesNoBoardWaiting(bool isRenewalLost)
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play(TeamSteps.Seasoned);
+
+        hostile.LoseAnswers(CloudRoutes.Merge, times: 1000, LostAnswer.BadGateway);
+        hostile.LoseAnswers(CloudRoutes.Rename, times: 1000);
+        if (isRenewalLost)
+            hostile.LoseAnswers(CloudRoutes.Refresh, times: 1000);
+
+        var before = hostile.Requests.Count;
+        player.Play($"""
+            {TeamSteps.TakeName("Robin")}
+            absent Loading 15
+            absent Error
+            until "1"
+            """);
+
+        // Confirmed, the name goes on to the board with the player's score.
+        var pushes = hostile.Requests.Skip(before).Count(request => request.Route == CloudRoutes.Functions + "pushLeaderboardData");
+        Assert.True(isRenewalLost || pushes > 0, "The score was pushed under the new name.");
+    }
 }
