@@ -116,4 +116,58 @@ public sealed class UnansweredWriteTests
         var pushes = hostile.Requests.Skip(before).Count(request => request.Route == CloudRoutes.Functions + "pushLeaderboardData");
         Assert.True(isRenewalLost || pushes > 0, "The score was pushed under the new name.");
     }
+
+    /// <summary>
+    /// The game ends half a second after the tap on Delete, while the deletion has no answer: the server did it, or never
+    /// heard of it. The next launch finishes it either way, and the device starts afresh as after an answered deletion.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ADeletionCutShortIsFinishedAtTheNextLaunch(bool isDone)
+    {
+        const string route = CloudRoutes.Functions + "deleteAccount";
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            {TeamSteps.Seasoned}
+            tap Settings
+            tap "Sign in"
+            type robin
+            tap Password
+            type "open sesame"
+            tap Register
+            until "Delete account"
+            """);
+
+        if (isDone)
+            hostile.LoseAnswers(route, times: 1000);
+        else
+            hostile.Answer(route, context =>
+            {
+                context.Abort();
+                return Task.CompletedTask;
+            });
+
+        player.Play("""
+            tap "Delete account"
+            tap Continue
+            type zucgyzk
+            tap Delete
+            wait 0.5
+            kill
+            """);
+
+        hostile.Forget(route);
+        player.Play("""
+            start
+            until Success! 30
+            wait 2
+            expect level 1
+            expect-unset SocialDeletionUnanswered
+            """);
+
+        var deletions = hostile.Requests.Where(request => request.Route == route).ToList();
+        Assert.Single(deletions.DistinctBy(request => request.RequestId));
+    }
 }
