@@ -86,6 +86,36 @@ public sealed class UnansweredWriteTests
         Assert.Single(claims.DistinctBy(request => request.RequestId));
     }
 
+    [Fact]
+    public async Task ALeaveWhoseAnswersAndReadWereLostSaysFarewellOnceAReadShowsItDone()
+    {
+        await using var hostile = await HostileServer.StartAsync();
+        using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
+        player.Play($"""
+            team "Wobbly Wombats" 2
+            {TeamSteps.JoinTheWombats("Robin")}
+            wait 2
+            tap "My team"
+            until "3/50 members"
+            tap Details
+            """);
+
+        // The read of the player's own document that would tell is lost too; the team's read after it is answered.
+        hostile.LoseAnswers(CloudRoutes.Functions + "leaveGuild", times: 1000);
+        hostile.LoseAnswers(CloudRoutes.Get, times: 1);
+        player.Play("""
+            tap Leave
+            tap Confirm
+            until Browse 20
+            absent "no longer in this team"
+            tap OK
+            wait 1.5
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin left the team"
+            """);
+    }
+
     /// <summary>
     /// A name taken on the board, whose profile and account were both renamed with every answer lost. The renewal of the
     /// session, which brings the account as the server has it, answers, or is lost as well.

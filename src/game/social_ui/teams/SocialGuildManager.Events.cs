@@ -108,7 +108,7 @@ public sealed partial class SocialGuildManager
 
             if (!HasGuild)
             {
-                OnKickedOut();
+                OnKickedOut(team.id);
                 return;
             }
 

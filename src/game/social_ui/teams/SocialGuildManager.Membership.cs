@@ -17,6 +17,9 @@ public sealed partial class SocialGuildManager
     /// </summary>
     private string leavingTeam = "";
 
+    /// <summary>The team of a leave whose answers and the read after them were all lost, until a read of the team tells.</summary>
+    private string unansweredLeave = "";
+
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
 
@@ -48,7 +51,7 @@ public sealed partial class SocialGuildManager
     {
         TeamUi.Game.TrackEvent("teamchat_guild_leave");
         isLeavingLast = GuildInfo is not { members.Length: > 1 };
-        leavingTeam = GuildId ?? "";
+        (leavingTeam, unansweredLeave) = (GuildId ?? "", "");
 
         if (GuildInfo is { members.Length: > 1 and var count })
         {
@@ -136,6 +139,9 @@ public sealed partial class SocialGuildManager
             Fail(error);
 
             // With no answer the server may have done it; the team as it stands tells, as for a kick.
+            if (MayBeSent(error))
+                unansweredLeave = leavingTeam;
+
             if (error?.InnerException is not CloudException { Error: CloudError.Refused })
                 ReloadGuildInfo();
 
@@ -149,9 +155,19 @@ public sealed partial class SocialGuildManager
         ExitTeam();
     }
 
-    /// <summary>The server tells nobody that they were removed; it shows only in the team's list of members.</summary>
-    private void OnKickedOut()
+    /// <summary>
+    /// The server tells nobody that they were removed; it shows only in the team's list of members. A player who asked to
+    /// leave that team, and heard no answer, has left: the leave is answered now, as it would have been.
+    /// </summary>
+    private void OnKickedOut(string team)
     {
+        if (team.Length > 0 && team == unansweredLeave)
+        {
+            unansweredLeave = "";
+            GuildListener.OnLeave?.Invoke(false, null, null);
+            return;
+        }
+
         if (GuildLayer.IsOpen)
             TeamUi.ShowNotice("You are no longer in this team.");
 
