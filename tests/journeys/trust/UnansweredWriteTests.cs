@@ -191,7 +191,8 @@ public sealed class UnansweredWriteTests
         hostile.Forget(route);
         player.Play("""
             start
-            until Success! 30
+            until "Your account has been deleted" 30
+            tap OK
             wait 2
             expect level 1
             expect-unset SocialDeletionUnanswered

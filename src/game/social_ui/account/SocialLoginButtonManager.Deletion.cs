@@ -5,10 +5,16 @@ public sealed partial class SocialLoginButtonManager
 {
     public const string DeletingText = "Deleting your account...";
 
+    /// <summary>What the player reads once a deletion of an earlier launch is done, which the splash may have hidden.</summary>
+    public const string DeletedText = "Your account has been deleted. This device starts afresh.";
+
     private const float LongestDeletionSeconds = 35;
 
     /// <summary>Whether this launch has looked for a deletion that an earlier one left unanswered; it does at its first sign-in.</summary>
     private bool hasLookedForUnansweredDeletion;
+
+    /// <summary>Whether the deletion under way is one that an earlier launch began.</summary>
+    private bool isFinishingDeletion;
 
     /// <summary>
     /// Finishes a deletion that an earlier launch sent and that the server may have done: entered again, the account is
@@ -31,8 +37,18 @@ public sealed partial class SocialLoginButtonManager
             return false;
         }
 
+        isFinishingDeletion = true;
         PopUps.ShowLoading(DeletingText, LongestDeletionSeconds);
         UserManager.instance.DeleteAccount();
         return true;
+    }
+
+    /// <summary>A deletion that an earlier launch began is told when it is done, since the player did not wait for it.</summary>
+    private void TellFinishedDeletion(bool success)
+    {
+        if (success && isFinishingDeletion)
+            PopUps.ShowPopUp(SocialPopUpType.Notice, data: DeletedText);
+
+        isFinishingDeletion = false;
     }
 }

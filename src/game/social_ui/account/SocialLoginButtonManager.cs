@@ -129,6 +129,7 @@ public sealed partial class SocialLoginButtonManager : Framework.MonoSingleton<S
 
         PopUps.HideLoading(success ? "Success!" : "Failed!", ResultShownSeconds);
         RecentLoginButton = null;
+        TellFinishedDeletion(success);
     }
 
     private SocialBasicLoginButton? TakeRecentButton()
