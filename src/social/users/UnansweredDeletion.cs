@@ -17,10 +17,8 @@ public static class UnansweredDeletion
         {
             try
             {
-                return JsonSerializer.Deserialize<Pending>(Prefs.GetString(Key, "null")) is
-                    { Account.Length: > 0, RequestId.Length: > 0 } pending
-                    ? pending
-                    : null;
+                var pending = JsonSerializer.Deserialize<Pending>(Prefs.GetString(Key, "null"));
+                return pending is { Account.Length: > 0, RequestId.Length: > 0 } ? pending : null;
             }
             catch (JsonException)
             {

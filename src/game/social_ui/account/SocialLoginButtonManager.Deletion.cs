@@ -10,7 +10,7 @@ public sealed partial class SocialLoginButtonManager
 
     private const float LongestDeletionSeconds = 35;
 
-    /// <summary>Whether this launch has looked for a deletion that an earlier one left unanswered; it does at its first sign-in.</summary>
+    /// <summary>Whether this launch has looked, at its first sign-in, for a deletion left unanswered.</summary>
     private bool hasLookedForUnansweredDeletion;
 
     /// <summary>Whether the deletion under way is one that an earlier launch began.</summary>

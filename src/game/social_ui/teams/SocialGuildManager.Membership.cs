@@ -17,7 +17,7 @@ public sealed partial class SocialGuildManager
     /// </summary>
     private string leavingTeam = "";
 
-    /// <summary>The team of a leave whose answers and the read after them were all lost, until a read of the team tells.</summary>
+    /// <summary>The team of a leave whose answers and the read after them were lost, until a read of the team tells.</summary>
     private string unansweredLeave = "";
 
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
