@@ -11,27 +11,12 @@ public sealed class UnansweredWriteTests
     /// <summary>A tap's first try and both of its quick retries.</summary>
     private const int TriesOfATap = 3;
 
-    /// <summary>Robin, in the Wobbly Wombats, with two lives and one life from a mate waiting in the bank.</summary>
-    private static readonly string GiftWaiting = $"""
-        team "Wobbly Wombats" 3
-        set Heart 2
-        {TeamSteps.JoinTheWombats("Robin")}
-        tap "Ask lives"
-        wait 2
-        team-helps 1
-        wait-real 0.5
-        tap "My team"
-        tap Header/Close
-        tap GiftButton
-        until Gift-live/Claim
-        """;
-
     [Fact]
     public async Task AClaimWithNoAnswerSaysThatTheGiftComesAndIsGrantedOnceInTheSameLaunch()
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play(GiftWaiting);
+        player.Play(TeamSteps.LifeInTheBank);
 
         hostile.LoseAnswersOfEachWrite(CloudRoutes.Delete, TriesOfATap);
         player.Play("""
@@ -60,7 +45,7 @@ public sealed class UnansweredWriteTests
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play(GiftWaiting);
+        player.Play(TeamSteps.LifeInTheBank);
 
         // The smaller mailbox does not come either, so the gift stays in the list to be tapped again before the game sends
         // the claim by itself: the server answers it as the claim that it did, and a new claim it would refuse.
@@ -91,14 +76,7 @@ public sealed class UnansweredWriteTests
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play($"""
-            team "Wobbly Wombats" 2
-            {TeamSteps.JoinTheWombats("Robin")}
-            wait 2
-            tap "My team"
-            until "3/50 members"
-            tap Details
-            """);
+        player.Play($"{TeamSteps.OnTheWombatsPage}\ntap Details");
 
         // The read of the player's own document that would tell is lost too; the team's read after it is answered.
         hostile.LoseAnswers(CloudRoutes.Functions + "leaveGuild", times: 1000);
@@ -159,16 +137,7 @@ public sealed class UnansweredWriteTests
         const string route = CloudRoutes.Functions + "deleteAccount";
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play($"""
-            {TeamSteps.Seasoned}
-            tap Settings
-            tap "Sign in"
-            type robin
-            tap Password
-            type "open sesame"
-            tap Register
-            until "Delete account"
-            """);
+        player.Play(TeamSteps.Registered);
 
         if (isDone)
             hostile.LoseAnswers(route, times: 1000);
