@@ -33,6 +33,9 @@ public sealed partial class SocialMailLayer
             return;
 
         sinceLastSend = 0;
+        if (!UnansweredClaims.Any)
+            return;
+
         var next = UnansweredClaims.All.FirstOrDefault(claim =>
             !claimedIds.Contains(claim.Mail) && TeamUi.Game.HasRoomForGift(claim.Gift, claim.Count));
         if (next is null)
