@@ -11,6 +11,15 @@ public sealed partial class SocialGuildManager
     /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
     private bool isLeavingLast;
 
+    /// <summary>
+    /// The team that the player is leaving. A leave whose answers were lost is found done by reading the player's own
+    /// document, which then names no team to say farewell to.
+    /// </summary>
+    private string leavingTeam = "";
+
+    /// <summary>The team of a leave whose answers and the read after them were lost, until a read of the team tells.</summary>
+    private string unansweredLeave = "";
+
     /// <summary>Whether the team applied to is closed, where an application waits for the leader.</summary>
     private bool isApplyingToClosed;
 
@@ -52,6 +61,7 @@ public sealed partial class SocialGuildManager
     {
         TeamUi.Game.TrackEvent("teamchat_guild_leave");
         isLeavingLast = GuildInfo is not { members.Length: > 1 };
+        (leavingTeam, unansweredLeave) = (GuildId ?? "", "");
 
         if (GuildInfo is { members.Length: > 1 and var count })
         {
@@ -138,6 +148,9 @@ public sealed partial class SocialGuildManager
             Fail(error);
 
             // With no answer the server may have done it; the team as it stands tells, as for a kick.
+            if (MayBeSent(error))
+                unansweredLeave = leavingTeam;
+
             if (error?.InnerException is not CloudException { Error: CloudError.Refused })
                 ReloadGuildInfo();
 
@@ -145,15 +158,25 @@ public sealed partial class SocialGuildManager
         }
 
         // A team whose last member left is gone, with its chat.
-        if (!isLeavingLast)
-            GuildLayer.SendNotificationLeftTeam();
+        if (!isLeavingLast && leavingTeam.Length > 0)
+            GuildLayer.SendNotificationLeftTeam(leavingTeam);
 
         ExitTeam();
     }
 
-    /// <summary>The server tells nobody that they were removed; it shows only in the team's list of members.</summary>
-    private void OnKickedOut()
+    /// <summary>
+    /// The server tells nobody that they were removed; it shows only in the team's list of members. A player who asked to
+    /// leave that team, and heard no answer, has left: the leave is answered now, as it would have been.
+    /// </summary>
+    private void OnKickedOut(string team)
     {
+        if (team.Length > 0 && team == unansweredLeave)
+        {
+            unansweredLeave = "";
+            GuildListener.OnLeave?.Invoke(false, null, null);
+            return;
+        }
+
         if (GuildLayer.IsOpen)
             TeamUi.ShowNotice("You are no longer in this team.");
 

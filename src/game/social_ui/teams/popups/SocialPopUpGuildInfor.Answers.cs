@@ -10,6 +10,7 @@ public sealed partial class SocialPopUpGuildInfor
         GuildListener.OnUpdateInfo += OnUpdateInfo;
         GuildListener.OnSendApplication += OnSendGuildApplication;
         GuildListener.OnKickMember += OnKickMember;
+        SocialGuildManager.OnTeamRead += OnTeamRead;
     }
 
     protected override void OnDisable()
@@ -18,6 +19,17 @@ public sealed partial class SocialPopUpGuildInfor
         GuildListener.OnUpdateInfo -= OnUpdateInfo;
         GuildListener.OnSendApplication -= OnSendGuildApplication;
         GuildListener.OnKickMember -= OnKickMember;
+        SocialGuildManager.OnTeamRead -= OnTeamRead;
+    }
+
+    /// <summary>
+    /// The player's team as the server holds it, read after a change of the player's own or another member's: a kick whose
+    /// answers were lost, a join or a leave. An open dialog of that team shows it, unless a kick is still on its way.
+    /// </summary>
+    private void OnTeamRead(GuildInfoAdvance team)
+    {
+        if (IsShow && kickedId is null && team.id == Data.id)
+            ReceiveData(team);
     }
 
     /// <summary>
