@@ -66,7 +66,7 @@ internal sealed class WatchEndpoint(
     {
         var address = ClientAddress.Of(context);
         using var room = await answerBytes.HoldAsync(session.Subject, address, bytes, context.RequestAborted);
-        await context.Response.WriteAsJsonAsync(answer, WireJson.Options, context.RequestAborted);
+        await context.AnswerAsync(answer);
     }
 
     /// <summary>

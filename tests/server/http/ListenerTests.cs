@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 
 namespace Brimvale.Server.Tests;
 
@@ -159,14 +160,16 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
     /// <summary>
     /// Sixteen copies of a long chat in one request: an asker that never reads its answer holds its watches until the answer
-    /// is written or its connection ends, so it cannot pile up more; an answer carries no more than its ceiling, and the
-    /// copies that do not fit come in the rounds that follow, with the same result.
+    /// is written or its connection ends, so it cannot pile up more, and its leaving logs nothing; an answer carries no more
+    /// than its ceiling, and the copies that do not fit come in the rounds that follow, with the same result.
     /// </summary>
     [Fact]
     public async Task An_unread_answer_holds_its_watches_and_an_answer_carries_no_more_than_its_ceiling()
     {
         const int Members = 6;
-        var server = await StartAsync(Settings(Store.Sqlite));
+        const int Unread = 20;
+        var log = new LogRecorder();
+        var server = await StartAsync(Settings(Store.Sqlite), logging => logging.AddProvider(log));
         var members = await Task.WhenAll(Enumerable.Range(0, Members).Select(n => SignedInAsync(server, $"chatter{n}")));
         var team = JsonSerializer.Deserialize<FieldMap>(
             await PostAsync(members[0], "functions/createGuild", new FieldMap { ["name"] = "Chatters", ["isPublic"] = true }),
@@ -192,30 +195,43 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         var watches = Enumerable.Repeat(new WatchedQuery(chat, null), WatchAllRequest.MostWatches).ToList();
         var ann = members[0];
 
-        using (var unread = await UnreadAsync(server, ann, new WatchAllRequest(watches, Hold: false)))
-        {
-            var status = new byte[12];
-            Assert.Equal(status.Length, await unread.ReceiveAsync(status));
-            Assert.EndsWith("200", Encoding.ASCII.GetString(status));
+        // One after another, each once the last one's answer has begun: while an answer stays unread, the next are refused.
+        // Now and then the system takes a whole answer into its buffers, which counts as read.
+        List<Socket> unread = [];
+        List<string> statuses = [];
 
-            for (var poll = 0; poll < 3; poll++)
+        try
+        {
+            for (var n = 0; n < Unread; n++)
             {
-                using var response = await ann.PostAsync(CloudRoutes.WatchAll, Json(new WatchAllRequest(watches, false)));
-                Assert.Equal(HttpStatusCode.TooManyRequests, response.StatusCode);
+                unread.Add(await UnreadAsync(server, ann, new WatchAllRequest(watches, Hold: false)));
+                var status = new byte[12];
+                Assert.Equal(status.Length, await unread[^1].ReceiveAsync(status));
+                statuses.Add(Encoding.ASCII.GetString(status));
             }
         }
+        finally
+        {
+            unread.ForEach(socket => socket.Dispose());
+        }
 
-        // Once that connection has gone, its watches are free again; the copies come a few to an answer, all alike.
+        Assert.All(statuses, status => Assert.Matches("^HTTP/1.1 (200|429)$", status));
+        Assert.InRange(statuses.Count(status => status.EndsWith("200")), 1, Unread / 2);
+
+        // Once those connections have gone, the watches are free again; the copies come a few to an answer, all alike.
         List<WatchedQuery> asked = watches;
         List<int> carried = [];
         HashSet<string> versions = [];
 
-        while (asked.Any(watch => watch.Version is null) && carried.Count < WatchAllRequest.MostWatches)
+        for (var tries = 0; asked.Any(watch => watch.Version is null) && tries < 100; tries++)
         {
             using var response = await ann.PostAsync(CloudRoutes.WatchAll, Json(new WatchAllRequest(asked, false)));
 
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
+            {
+                await Task.Delay(50);
                 continue;
+            }
 
             var text = await response.Content.ReadAsByteArrayAsync();
             Assert.InRange(text.Length, 1, AnswerBytes.Ceiling);
@@ -229,6 +245,7 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.Single(versions);
         Assert.InRange(carried.Count, 2, WatchAllRequest.MostWatches / 2);
         Assert.Equal(WatchAllRequest.MostWatches, carried.Sum());
+        Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Warning);
     }
 
     /// <summary>
