@@ -18,10 +18,10 @@ internal sealed class AnswerBytes : IDisposable
     public const int Ceiling = 2 * 1024 * 1024;
 
     /// <summary>An account holds one answer to all its watches, and older games a few more for one query each.</summary>
-    private const int PerAccount = 2 * Ceiling;
+    public const int PerAccount = 2 * Ceiling;
 
     /// <summary>Two hundred players behind one address, of whom a team of fifty hear a chat line at the same moment.</summary>
-    private const int PerAddress = 32 * Ceiling;
+    public const int PerAddress = 32 * Ceiling;
 
     /// <summary>
     /// The most that the instance holds, and never more than an eighth of the memory that it may use (but an account's room).

@@ -249,6 +249,34 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     /// <summary>
+    /// Room for answers being written, for an account and for an address: beyond it a request waits up to a second, and is
+    /// then refused as busy with a time to come back; room given back within that second lets the waiting one in.
+    /// </summary>
+    [Fact]
+    public async Task Answers_beyond_an_account_s_or_an_address_s_room_wait_briefly_and_are_then_refused_as_busy()
+    {
+        using var bytes = new AnswerBytes();
+        var accountsToFill = AnswerBytes.PerAddress / AnswerBytes.PerAccount;
+        var held = await Task.WhenAll(Enumerable.Range(0, accountsToFill)
+            .Select(n => bytes.HoldAsync($"a{n}", "school", AnswerBytes.PerAccount, CancellationToken.None)));
+
+        foreach (var (account, address) in new[] { ("a0", "home"), ("newcomer", "school") })
+        {
+            var refusal = await Assert.ThrowsAsync<Refusal>(() => bytes.HoldAsync(account, address, 1, CancellationToken.None));
+            Assert.Equal((503, TimeSpan.FromSeconds(1)), (refusal.Status, refusal.RetryAfter));
+        }
+
+        using (await bytes.HoldAsync("elsewhere", "home", AnswerBytes.PerAccount, CancellationToken.None))
+        {
+        }
+
+        var waiting = bytes.HoldAsync("a0", "school", AnswerBytes.PerAccount, CancellationToken.None);
+        held[0].Dispose();
+        (await waiting).Dispose();
+        Array.ForEach(held, room => room.Dispose());
+    }
+
+    /// <summary>
     /// Sends a request on a connection that reads nothing, and offers the server next to no room for its answer, so that
     /// the answer stays in the server until the connection ends.
     /// </summary>
