@@ -208,15 +208,9 @@ internal sealed class WatchEndpoint(
     /// </summary>
     private static Looked Version(List<CloudDocument> result)
     {
-        using var hash = SHA256.Create();
-        using (var hashing = new CryptoStream(Stream.Null, hash, CryptoStreamMode.Write))
-        using (var writer = new Utf8JsonWriter(hashing))
-        {
-            JsonSerializer.Serialize(writer, result, WireJson.Options);
-            writer.Flush();
-            hashing.FlushFinalBlock();
-            return new Looked(Convert.ToHexString(hash.Hash!), result, (int)Math.Min(writer.BytesCommitted, int.MaxValue), null);
-        }
+        using var hashing = new HashingStream();
+        JsonSerializer.Serialize(hashing, result, WireJson.Options);
+        return new Looked(hashing.Version(), result, (int)Math.Min(hashing.Written, int.MaxValue), null);
     }
 
     /// <summary>One query's result: its version, its documents and what they take as written, or why it was refused.</summary>
@@ -224,6 +218,56 @@ internal sealed class WatchEndpoint(
 
     /// <summary>The answer to each watch, and about what they take as written.</summary>
     private sealed record Answer(WatchAnswer[] Each, int Bytes);
+
+    /// <summary>Hashes and counts what is written to it, and keeps none of it.</summary>
+    private sealed class HashingStream : Stream
+    {
+        private readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+
+        public long Written { get; private set; }
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => Written;
+
+        public override long Position
+        {
+            get => Written;
+            set => throw new NotSupportedException();
+        }
+
+        public string Version() => Convert.ToHexString(hash.GetHashAndReset());
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            hash.AppendData(buffer);
+            Written += buffer.Length;
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                hash.Dispose();
+
+            base.Dispose(disposing);
+        }
+    }
 
     /// <summary>HTTP/2 and later close nothing for one request, and refuse the header.</summary>
     public static void CloseAfterAnswer(HttpContext context)
