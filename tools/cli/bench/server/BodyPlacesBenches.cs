@@ -4,7 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Brimvale.Server;
-using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
+using static Brimvale.Tools.BenchCalls;
 
 namespace Brimvale.Tools;
 
@@ -48,7 +48,7 @@ public static class BodyPlacesBenches
         await using var server = await CloudServer.StartAsync(settings, TimeProvider.System);
         using var player = new LoopbackCaller(server.Address, Player, bodyApart: true);
         var token = await player.SignInAsync("player");
-        var (_, created, _) = await player.PostAsync("functions/createGuild", NewTeam(), token);
+        var (_, created, _) = await player.PostAsync("functions/createGuild", NewTeam("Players"), token);
         var team = $"{created?["guildId"]}";
 
         using var stop = new CancellationTokenSource();
@@ -71,9 +71,8 @@ public static class BodyPlacesBenches
         for (var round = 0; Stopwatch.GetElapsedTime(began) < Span; round++)
         {
             var due = Round * (round + 1);
-            var save = new DocumentWrite("User", new FieldMap { ["gameData"] = new FieldMap { ["level"] = round } }, "player");
-            times["save"].Add(await TimeAsync(player, "save", CloudRoutes.Merge, save, token, statuses));
-            times["chat"].Add(await TimeAsync(player, "chat", CloudRoutes.Add, Line(team, round), token, statuses));
+            times["save"].Add(await TimeAsync(player, "save", CloudRoutes.Merge, Save("player", round), token, statuses));
+            times["chat"].Add(await TimeAsync(player, "chat", CloudRoutes.Add, ChatLine(team, "player", round), token, statuses));
 
             if (due - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } rest)
                 await Task.Delay(rest);
@@ -114,40 +113,4 @@ public static class BodyPlacesBenches
 
         await SlowBody.TrickleAsync(socket, stop, BytesPerSecond);
     }
-
-    /// <summary>A failed request counts as taking as long as it did.</summary>
-    private static async Task<double> TimeAsync<T>(
-        LoopbackCaller caller, string kind, string route, T body, string token, ConcurrentDictionary<string, int> statuses)
-    {
-        var began = Stopwatch.GetTimestamp();
-        string status;
-
-        try
-        {
-            status = $"{(int)(await caller.PostAsync(route, body, token)).Status}";
-        }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
-        {
-            status = "failed";
-        }
-
-        statuses.AddOrUpdate($"{kind}.{status}", 1, (_, count) => count + 1);
-        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-    }
-
-    private static FieldMap NewTeam() => new() { ["name"] = "Players", ["isPublic"] = true, ["country"] = "SE" };
-
-    private static DocumentWrite Line(string team, int round) => new("UserChat", new FieldMap
-    {
-        ["channel"] = team,
-        ["sender"] = "player",
-        ["message"] = $"Line {round}",
-        ["typeChat"] = "normal",
-        ["isPublic"] = false,
-        ["donated"] = 0,
-        ["idMemberDonate"] = null,
-        ["createdAt"] = ServerTime.Marker,
-        ["updatedAt"] = ServerTime.Marker,
-        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(1)),
-    });
 }
