@@ -67,13 +67,6 @@ internal sealed class BodyReads(Gatekeeper gatekeeper)
             {
                 var result = await reader.ReadAsync(context.RequestAborted);
 
-                if (result.IsCanceled && place.TakenBack)
-                {
-                    reader.AdvanceTo(result.Buffer.Start, result.Buffer.End);
-                    WatchEndpoint.CloseAfterAnswer(context);
-                    throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
-                }
-
                 if (result.IsCompleted)
                 {
                     Keep(context, reader, result);
@@ -81,6 +74,12 @@ internal sealed class BodyReads(Gatekeeper gatekeeper)
                 }
 
                 reader.AdvanceTo(result.Buffer.Start, result.Buffer.End);
+
+                if (result.IsCanceled && place.TakenBack)
+                {
+                    WatchEndpoint.CloseAfterAnswer(context);
+                    throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+                }
             }
         }
         catch (BadHttpRequestException error)
