@@ -18,7 +18,7 @@ namespace Brimvale.Server;
 /// instance that of the address holding most. That body is answered 503 and its connection closed. A slow body holds its
 /// place for minutes, so a newcomer that waited for a place to come free would wait in vain; taking one back from whoever
 /// holds most lets one address, or a crowd of addresses, hold only places that it takes from itself, while an honest body,
-/// which comes within moments, is never the oldest of the heaviest.
+/// which comes within moments, is younger than any that a crowd keeps waiting.
 /// </remarks>
 internal sealed class BodyReads(Gatekeeper gatekeeper)
 {
