@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Diagnostics.Metrics;
 using System.IO.Pipelines;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Brimvale.Server;
@@ -12,7 +13,7 @@ namespace Brimvale.Server;
 /// with its headers is taken at once; one still on its way holds one of this instance's places for bodies in flight, which
 /// bounds the memory that they take. Kestrel stops a body beyond the request size limit as it reads.
 /// </summary>
-internal sealed class BodyReads : IDisposable
+internal sealed class BodyReads(RefusalLog refusals) : IDisposable
 {
     /// <summary>Bodies that may be on their way at once; each holds at most the largest body in memory.</summary>
     public const int MaxArriving = 512;
@@ -74,13 +75,30 @@ internal sealed class BodyReads : IDisposable
                 Arriving.Add(-1);
             }
         }
-        catch (BadHttpRequestException error)
+        catch (Exception error) when (error is not Refusal)
         {
-            throw new Refusal(error.StatusCode, error.Message);
+            // A body cut short leaves Kestrel's read of the connection unfinished, so the connection takes no next request,
+            // whose read would clash with it.
+            context.Features.Get<IConnectionLifetimeNotificationFeature>()?.RequestClose();
+
+            if (error is not BadHttpRequestException bad)
+                throw;
+
+            refusals.RefusedBody(context.Connection.Id);
+            throw new Refusal(bad.StatusCode, Why(bad.StatusCode, bad.Message));
         }
     }
 
     public void Dispose() => places.Dispose();
+
+    /// <summary>What went wrong with the body, in the operator's words; Kestrel's own are for its developers.</summary>
+    private static string Why(int status, string message) => status switch
+    {
+        StatusCodes.Status400BadRequest => "The body ended early, or was malformed.",
+        StatusCodes.Status408RequestTimeout => "The body came more slowly than the least rate allowed.",
+        StatusCodes.Status413PayloadTooLarge => "The body is larger than a request may be.",
+        _ => message,
+    };
 
     private static void Keep(HttpContext context, PipeReader reader, ReadResult result)
     {

@@ -17,6 +17,8 @@ internal sealed class SqliteDatabase : Database
     private const int InputOutput = 10;
     private const int Full = 13;
     private const int CannotOpen = 14;
+    private const int Corrupt = 11;
+    private const int NotDatabase = 26;
 
     /// <summary>Reads at once on the smallest machine; a read waits on the disk as often as it works.</summary>
     private const int MinReaders = 2;
@@ -32,7 +34,26 @@ internal sealed class SqliteDatabase : Database
         connectionString = new SqliteConnectionStringBuilder { DataSource = file }.ToString();
 
         using var connection = CreateConnection();
-        connection.Execute("PRAGMA journal_mode = WAL");
+
+        try
+        {
+            connection.Execute("PRAGMA journal_mode = WAL");
+
+            // A store put back with the write-ahead log of another beside it reads as sound here and there, and fails
+            // its writes: every page is looked at once before a player is served.
+            if (Damaged(connection) is { } damage)
+                throw new InvalidDataException(Damaged(file, damage));
+        }
+        catch (Exception error)
+        {
+            // A pooled connection would keep what it read of the refused file for the next server in this process.
+            SqliteConnection.ClearPool((SqliteConnection)connection);
+
+            if (error is SqliteException damage && IsDamage(damage))
+                throw new InvalidDataException(Damaged(file, damage.Message), damage);
+
+            throw;
+        }
     }
 
     protected override string OrdinalText => "TEXT";
@@ -62,6 +83,12 @@ internal sealed class SqliteDatabase : Database
         SqliteConnection.ClearPool(connection);
     }
 
+    /// <summary>What the first fault that a look over every page finds is, or nothing when there is none.</summary>
+    public static string? Damaged(DbConnection connection) =>
+        connection.QueryFirst<string>("PRAGMA quick_check(1)") is var found && found == "ok" ? null : found;
+
+    protected override bool IsDamage(Exception error) => error is SqliteException { SqliteErrorCode: Corrupt or NotDatabase };
+
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error)
         || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
@@ -73,6 +100,10 @@ internal sealed class SqliteDatabase : Database
 
     protected override ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool writes) =>
         new(((SqliteConnection)connection).BeginTransaction(deferred: !writes));
+
+    private static string Damaged(string file, string damage) =>
+        $"The SQLite file {file} is damaged ({damage.TrimEnd('.')}). Put a copy in its place with \"Brimvale.Server "
+        + $"{StoreBackup.RestoreCommand} {StoreBackup.SourceOption} COPY --SqliteFile {file}\", then start again.";
 
     /// <summary>The file may come to hold the signing key.</summary>
     private static void CreateOwnerOnly(string file)

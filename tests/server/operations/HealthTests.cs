@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Brimvale.Server.Tests;
@@ -6,7 +7,11 @@ namespace Brimvale.Server.Tests;
 /// <summary>What a load balancer asks: whether the process lives, and whether it can serve, which needs its store.</summary>
 public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres)
 {
+    private const int Probes = 30;
+
     private static readonly IPAddress Crowd = IPAddress.Parse("127.0.0.2");
+
+    private static readonly IPAddress Newcomer = IPAddress.Parse("127.0.0.3");
 
     [Theory, MemberData(nameof(Stores))]
     public async Task A_server_with_its_store_is_ready(Store store)
@@ -32,7 +37,8 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
             ConcurrentRequestsPerAddress = 1,
             MetricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}",
         };
-        var server = await StartAsync(settings);
+        var log = new LogRecorder();
+        var server = await StartAsync(settings, logging => logging.AddProvider(log));
         using var crowd = new LoopbackCaller(server, Crowd, connections: 4);
         using var balancer = LoopbackSocket.Client(server, Crowd);
         var token = await crowd.SignInAsync("crowd");
@@ -61,12 +67,52 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         await UntilAsync(async () => (await balancer.GetAsync("/health")).StatusCode == HttpStatusCode.ServiceUnavailable);
         Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/ping")).StatusCode);
 
+        // Probes while the store is away: their questions are logged whole once, and then counted, saying what happened.
+        for (var n = 0; n < Probes; n++)
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await balancer.GetAsync("/health")).StatusCode);
+
+        var failed = Assert.Single(log.Lines, line => line.Level >= LogLevel.Warning && line.Text.Contains("/health"));
+        Assert.StartsWith("/health failed with 503: The store could not take a write: ", failed.Text);
+
         var read = await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token);
         using var scraper = new HttpClient { BaseAddress = new(settings.MetricsUrl) };
         Assert.Equal(HttpStatusCode.ServiceUnavailable, read.Status);
         Assert.Matches(
             """brimvale_server_store_errors_total\{[^}]*kind="read",outcome="unavailable"\} [1-9]""",
             await scraper.GetStringAsync("/metrics"));
+    }
+
+    /// <summary>
+    /// As after PostgreSQL restarts: every connection that the server's pools kept is broken. The probe, and the spend of a
+    /// newcomer's address, each try once more on a new connection rather than answer 503.
+    /// </summary>
+    [Fact]
+    public async Task After_the_store_ends_every_connection_a_probe_and_a_spend_take_new_ones()
+    {
+        var settings = Settings(Store.Postgres);
+        var server = await StartAsync(settings);
+        using var balancer = new HttpClient { BaseAddress = server };
+        using var ann = new LoopbackCaller(server, Crowd);
+        var token = await ann.SignInAsync("ann");
+        Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
+
+        // What ann's sign-in spent is written in the next batch.
+        await Task.Delay(SpendingBatches.Interval * 3);
+        Execute(settings, """
+            SELECT pg_terminate_backend(pid) FROM pg_stat_activity
+            WHERE datname = current_database() AND pid <> pg_backend_pid()
+            """);
+
+        Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
+
+        // The requests' own connections are not this test's: each broken one fails a request once.
+        await UntilAsync(async () =>
+            (await ann.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "ann"), token)).Status == HttpStatusCode.OK);
+
+        using var newcomer = new LoopbackCaller(server, Newcomer);
+        var (status, _, _) = await newcomer.PostAsync(
+            CloudRoutes.GenerateAccessToken, new Dictionary<string, object?> { ["uid"] = "bob" });
+        Assert.Equal(HttpStatusCode.OK, status);
     }
 
     private static FieldMap Push(int score) => new()
