@@ -136,8 +136,12 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
                 WHERE datname = current_database() AND pid <> pg_backend_pid()
                 """);
 
-            await UntilAsync(async () =>
-                (await http.GetAsync("/health")).StatusCode == System.Net.HttpStatusCode.ServiceUnavailable);
+            // Each past the answer kept for a second, so that each asks the store; the first finds a broken connection.
+            for (var probe = 0; probe < 2; probe++)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1.5));
+                Assert.Equal(System.Net.HttpStatusCode.ServiceUnavailable, (await http.GetAsync("/health")).StatusCode);
+            }
         }
         finally
         {
