@@ -131,10 +131,7 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         try
         {
             Execute(settings, $"ALTER DATABASE {database} SET default_transaction_read_only = on");
-            Execute(settings, """
-                SELECT pg_terminate_backend(pid) FROM pg_stat_activity
-                WHERE datname = current_database() AND pid <> pg_backend_pid()
-                """);
+            Postgres.DropConnections();
 
             // Each past the answer kept for a second, so that each asks the store; the first finds a broken connection.
             for (var probe = 0; probe < 2; probe++)

@@ -98,10 +98,7 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
 
         // What ann's sign-in spent is written in the next batch.
         await Task.Delay(SpendingBatches.Interval * 3);
-        Execute(settings, """
-            SELECT pg_terminate_backend(pid) FROM pg_stat_activity
-            WHERE datname = current_database() AND pid <> pg_backend_pid()
-            """);
+        Postgres.DropConnections();
 
         Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
 
