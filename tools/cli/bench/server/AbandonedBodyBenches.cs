@@ -27,7 +27,7 @@ public static class AbandonedBodyBenches
     private static async Task RunAsync(string store, ServerSettings settings)
     {
         var port = PostgresCluster.FreePort();
-        using var process = Start(port, settings);
+        using var process = MixedCrowdBenches.StartServer(port, settings, readLog: true);
         long written = 0;
         var reading = LogFloodBenches.CountAsync(process.StandardOutput.BaseStream, bytes => Interlocked.Add(ref written, bytes));
         var headers = Encoding.ASCII.GetBytes(
@@ -50,30 +50,9 @@ public static class AbandonedBodyBenches
         await reading;
 
         Figures.Print($"abandoned-bodies.{store}.bodies", rounds * Connections);
-        Figures.Print($"abandoned-bodies.{store}.per_minute.kb", Interlocked.Read(ref written) / 1024.0 / watch.Elapsed.TotalMinutes);
+        var perMinute = Interlocked.Read(ref written) / 1024.0 / watch.Elapsed.TotalMinutes;
+        Figures.Print($"abandoned-bodies.{store}.per_minute.kb", perMinute);
         Figures.Print($"abandoned-bodies.{store}.limit.kb", LimitKb);
-    }
-
-    private static Process Start(int port, ServerSettings settings)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                typeof(CloudServer).Assembly.Location, $"--Url=http://127.0.0.1:{port}", $"--SqliteFile={settings.SqliteFile}",
-            },
-            RedirectStandardOutput = true,
-        };
-
-        if (settings.Postgres is { } postgres)
-            start.Environment["BRIMVALE_Postgres"] = postgres;
-
-        var process = Process.Start(start) ?? throw new StepException("the server did not start");
-
-        if (process.StandardOutput.ReadLine() is not { } line || !line.StartsWith("Listening on", StringComparison.Ordinal))
-            throw new StepException("the server did not start");
-
-        return process;
     }
 
     private static async Task AbandonAsync(int port, byte[] headers)
