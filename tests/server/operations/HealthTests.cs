@@ -1,4 +1,6 @@
 using System.Net;
+using Dapper;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Npgsql;
 
@@ -80,6 +82,37 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         Assert.Matches(
             """brimvale_server_store_errors_total\{[^}]*kind="read",outcome="unavailable"\} [1-9]""",
             await scraper.GetStringAsync("/metrics"));
+    }
+
+    /// <summary>
+    /// A page of the players' documents is lost from the file while the server runs, as a copy put back beside the old
+    /// store's log loses them: the small row that the probe writes lies elsewhere, yet once a request has found the store
+    /// damaged, the server is not ready until it stops.
+    /// </summary>
+    [Fact]
+    public async Task A_store_that_a_request_found_damaged_is_not_ready()
+    {
+        var settings = Settings(Store.Sqlite);
+        using var balancer = new HttpClient { BaseAddress = await StartAsync(settings) };
+        var ann = await GuestAsync("ann");
+        Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
+
+        Execute(settings, "PRAGMA wal_checkpoint(TRUNCATE)");
+
+        await using (var connection = new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false"))
+        {
+            var page = connection.QuerySingle<long>("SELECT rootpage FROM sqlite_master WHERE name = 'documents'");
+            var size = connection.QuerySingle<long>("PRAGMA page_size");
+            await using var file = new FileStream(settings.SqliteFile, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            file.Position = (page - 1) * size;
+            await file.WriteAsync(new byte[size]);
+        }
+
+        await Assert.ThrowsAsync<CloudException>(() => ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 2 } }));
+
+        // Past the answer kept for a second.
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await balancer.GetAsync("/health")).StatusCode);
     }
 
     /// <summary>
