@@ -23,6 +23,9 @@ internal sealed class SqliteDatabase : Database
     /// <summary>Reads at once on the smallest machine; a read waits on the disk as often as it works.</summary>
     private const int MinReaders = 2;
 
+    /// <summary>Whose turn the health check's write waits in: nobody's address.</summary>
+    private const string ProbeKey = "(probe)";
+
     private readonly FairGate writer = new(1);
     private readonly FairGate readers = new(Math.Max(MinReaders, Environment.ProcessorCount));
     private readonly string connectionString;
@@ -81,6 +84,27 @@ internal sealed class SqliteDatabase : Database
     {
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
+    }
+
+    /// <summary>
+    /// The probe's write waits for the writer's turn like any other, under a key of its own that asks once a second at
+    /// most, so that it goes before the crowd's writes that wait, and is never kept from the file by them.
+    /// </summary>
+    public override async Task PingAsync(CancellationToken cancel)
+    {
+        IDisposable? turn;
+
+        try
+        {
+            turn = await writer.EnterAsync(ProbeKey, StoreHealthCheck.Patience);
+        }
+        catch (Refusal)
+        {
+            turn = null;
+        }
+
+        using (turn ?? throw new TimeoutException("The probe found no turn to write."))
+            await base.PingAsync(cancel);
     }
 
     /// <summary>What the first fault that a look over every page finds is, or nothing when there is none.</summary>

@@ -84,6 +84,38 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
             await scraper.GetStringAsync("/metrics"));
     }
 
+    /// <summary>On SQLite the probe's write takes turns with the crowd's, and goes before those that wait.</summary>
+    [Fact]
+    public async Task A_SQLite_server_that_a_crowd_writes_to_stays_ready()
+    {
+        const int Writers = 64;
+        const int Accounts = 16;
+        var server = await StartAsync(Settings(Store.Sqlite));
+        using var crowd = new LoopbackCaller(server, Crowd, connections: Writers);
+        using var balancer = new HttpClient { BaseAddress = server };
+        var tokens = await Task.WhenAll(Enumerable.Range(0, Accounts).Select(n => crowd.SignInAsync($"writer{n}")));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(4));
+
+        var writes = Enumerable.Range(0, Writers).Select(async n =>
+        {
+            for (var count = 0; !stop.IsCancellationRequested; count++)
+            {
+                var name = new DocumentWrite(
+                    "User", new FieldMap { ["displayName"] = $"Writer {count}" }, $"writer{n % Accounts}");
+                await crowd.PostAsync(CloudRoutes.Merge, name, tokens[n % Accounts]);
+            }
+        }).ToList();
+
+        for (var probe = 0; probe < Probes / 3; probe++)
+        {
+            Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/health")).StatusCode);
+            await Task.Delay(TimeSpan.FromMilliseconds(300));
+        }
+
+        await stop.CancelAsync();
+        await Task.WhenAll(writes);
+    }
+
     /// <summary>
     /// A page of the players' documents is lost from the file while the server runs, as a copy put back beside the old
     /// store's log loses them: the small row that the probe writes lies elsewhere, yet once a request has found the store
