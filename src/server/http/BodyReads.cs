@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using System.IO.Pipelines;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Brimvale.Server;
@@ -20,7 +21,7 @@ namespace Brimvale.Server;
 /// holds most lets one address, or a crowd of addresses, hold only places that it takes from itself, while an honest body,
 /// which comes within moments, is younger than any that a crowd keeps waiting.
 /// </remarks>
-internal sealed class BodyReads(Gatekeeper gatekeeper)
+internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
 {
     /// <summary>Bodies that may be on their way at once; each holds at most the largest body in memory.</summary>
     public const int MaxArriving = 512;
@@ -82,11 +83,28 @@ internal sealed class BodyReads(Gatekeeper gatekeeper)
                 }
             }
         }
-        catch (BadHttpRequestException error)
+        catch (Exception error) when (error is not Refusal)
         {
-            throw new Refusal(error.StatusCode, error.Message);
+            // A body cut short leaves Kestrel's read of the connection unfinished, so the connection takes no next request,
+            // whose read would clash with it.
+            context.Features.Get<IConnectionLifetimeNotificationFeature>()?.RequestClose();
+
+            if (error is not BadHttpRequestException bad)
+                throw;
+
+            refusals.RefusedBody(context.Connection.Id);
+            throw new Refusal(bad.StatusCode, Why(bad.StatusCode, bad.Message));
         }
     }
+
+    /// <summary>What went wrong with the body, in the operator's words; Kestrel's own are for its developers.</summary>
+    private static string Why(int status, string message) => status switch
+    {
+        StatusCodes.Status400BadRequest => "The body ended early, or was malformed.",
+        StatusCodes.Status408RequestTimeout => "The body came more slowly than the least rate allowed.",
+        StatusCodes.Status413PayloadTooLarge => "The body is larger than a request may be.",
+        _ => message,
+    };
 
     private static void Keep(HttpContext context, PipeReader reader, ReadResult result)
     {

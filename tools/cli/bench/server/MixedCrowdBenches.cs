@@ -89,8 +89,11 @@ public static class MixedCrowdBenches
         }
     }
 
-    /// <summary>The server runs in a process of its own, so that the crowd's clients here do not take its threads.</summary>
-    private static Process StartServer(int port, ServerSettings settings)
+    /// <summary>
+    /// The server runs in a process of its own, so that the crowd's clients here do not take its threads. Its log is read by
+    /// the caller when <paramref name="readLog"/> is set, and otherwise thrown away.
+    /// </summary>
+    internal static Process StartServer(int port, ServerSettings settings, bool readLog = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -110,7 +113,9 @@ public static class MixedCrowdBenches
             throw new StepException("the server did not start");
 
         // Whatever it says from now on is the operator's, and must not block it.
-        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        if (!readLog)
+            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+
         return process;
     }
 
