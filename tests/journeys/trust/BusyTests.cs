@@ -8,16 +8,19 @@ namespace Brimvale.Journeys;
 /// </summary>
 public sealed class BusyTests
 {
+    /// <summary>Robin in the Wobbly Wombats, on their chat, where Amara's ask for coins waits for help.</summary>
+    private static readonly string OnTheChat = $"""
+        team "Wobbly Wombats" 3
+        {TeamSteps.JoinTheWombats("Robin")}
+        wait 2
+        """;
+
     [Fact]
     public async Task ALineAndAnAskTurnedAwayForAFewSecondsAreSentAgainUntilTheyGetIn()
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play($"""
-            team "Wobbly Wombats" 3
-            {TeamSteps.JoinTheWombats("Robin")}
-            wait 2
-            """);
+        player.Play(OnTheChat);
 
         // More busy answers than a write whose answer was lost is sent, each asking for a second.
         hostile.TurnAwayAsBusy(CloudRoutes.Add, times: 5);
@@ -45,11 +48,7 @@ public sealed class BusyTests
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play($"""
-            team "Wobbly Wombats" 3
-            {TeamSteps.JoinTheWombats("Robin")}
-            wait 2
-            """);
+        player.Play(OnTheChat);
 
         // The server asks to be left alone for longer than the game goes on asking, so each write ends unsent at once.
         hostile.TurnAwayAsBusy(CloudRoutes.Add, times: 1000, retryAfter: 40);
