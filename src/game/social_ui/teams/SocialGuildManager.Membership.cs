@@ -11,8 +11,17 @@ public sealed partial class SocialGuildManager
     /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
     private bool isLeavingLast;
 
+    /// <summary>Whether the team applied to is closed, where an application waits for the leader.</summary>
+    private bool isApplyingToClosed;
+
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
+
+    /// <summary>
+    /// Whether a closed team's answer keeps the application for its leader. From an open team the same answer is a failed join.
+    /// </summary>
+    public static bool WaitsForLeader(bool isClosed, bool isFaulted, object? answer) =>
+        isClosed && !isFaulted && answer is FieldMap map && map.ContainsKey("success") && !HasJoined(map);
 
     /// <summary>
     /// Whether an application failed with no answer that says so, and may wait at the team: sent again, it is the same one.
@@ -31,11 +40,12 @@ public sealed partial class SocialGuildManager
         });
     }
 
-    public void ApplyToGuild(string guildID)
+    public void ApplyToGuild(GuildInfoAdvance team)
     {
         TeamUi.Game.TrackEvent("teamchat_guild_join");
         GuildLayer.ShowLoading(TeamUi.Loading);
-        Service.SendApplication(guildID);
+        isApplyingToClosed = !team.isPublic;
+        Service.SendApplication(team.id);
     }
 
     public void LeaveGuild()
@@ -84,8 +94,7 @@ public sealed partial class SocialGuildManager
 
     private void OnSendGuildApplication(bool isFaulted, AggregateException? error, object? result)
     {
-        // A closed team keeps the application for its leader, and answers that the player has not joined yet.
-        if (!isFaulted && result is FieldMap answer && answer.ContainsKey("success") && !HasJoined(answer))
+        if (WaitsForLeader(isApplyingToClosed, isFaulted, result))
         {
             GuildLayer.HideLoading();
             TeamUi.ShowNotice(ApplicationWaits);

@@ -21,26 +21,21 @@ public sealed partial class SocialPopUpGuildInfor
     }
 
     /// <summary>
-    /// An application to a closed team is answered without a fault, and yet the player has not joined: it waits for the
-    /// leader, which the team manager tells the player. One that may have been sent is no failure either: the team manager
-    /// says that no answer came, and the team stays open for the player to ask again.
+    /// Whatever keeps the player out, the team manager tells in a notice, over which no word of the overlay may lie. An
+    /// application that waits for a closed team's leader is done with here; any other stays open to be sent again, which
+    /// counts once if the first was sent.
     /// </summary>
     private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result)
     {
-        if (!isFault && result is FieldMap && !SocialGuildManager.HasJoined(result))
+        if (SocialGuildManager.HasJoined(result))
         {
-            Manager.HideLoadingInstant();
+            CloseLoadingJoinGuild(isFault: false);
+            return;
+        }
+
+        Manager.HideLoadingInstant();
+        if (SocialGuildManager.WaitsForLeader(!Data.isPublic, isFault, result))
             OnClickClose();
-            return;
-        }
-
-        if (isFault && SocialGuildManager.MayBeSent(error))
-        {
-            Manager.HideLoadingInstant();
-            return;
-        }
-
-        CloseLoadingJoinGuild(isFault || !SocialGuildManager.HasJoined(result));
     }
 
     private void OnUpdateInfo(bool isFault, AggregateException? error, object? result)
@@ -83,7 +78,7 @@ public sealed partial class SocialPopUpGuildInfor
         UserManager.instance.LoadUser((isLoaded, exists) =>
         {
             if (isLoaded && exists)
-                TeamUi.Teams?.ApplyToGuild(Data.id);
+                TeamUi.Teams?.ApplyToGuild(Data);
             else
                 Fail();
         });
