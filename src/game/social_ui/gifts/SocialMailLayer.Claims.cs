@@ -33,9 +33,13 @@ public sealed partial class SocialMailLayer
             return;
 
         sinceLastSend = 0;
-        if (!UnansweredClaims.Any)
-            return;
+        if (UnansweredClaims.Any)
+            SendNextUnansweredClaim();
+    }
 
+    /// <summary>Kept apart from the checks, which run every few seconds: what its answer holds on to is made as it begins.</summary>
+    private void SendNextUnansweredClaim()
+    {
         var next = UnansweredClaims.All.FirstOrDefault(claim =>
             !claimedIds.Contains(claim.Mail) && TeamUi.Game.HasRoomForGift(claim.Gift, claim.Count));
         if (next is null)
