@@ -34,11 +34,15 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
         (await ConcurrencyLimits.WaitAsync(accounts, userId, Refusal.TooOften, aborted)).Dispose();
 
     /// <summary>
-    /// Counted for a folded name, whether or not it exists, and an address together, so that a stranger's guesses never
-    /// keep the owner out.
+    /// Refuses a try on a folded name, whether or not it exists, from an address whose wrong passwords on it are spent. They
+    /// are counted for the name and address together, so that a stranger's guesses never keep the owner out.
     /// </summary>
-    public void CountPasswordTry(string foldedName, HttpContext context) =>
-        Take(logins, $"{foldedName} {AddressOf(context)}").Dispose();
+    public void CheckPasswordTries(string foldedName, HttpContext context) =>
+        Take(logins, $"{foldedName} {AddressOf(context)}", permits: 0).Dispose();
+
+    /// <summary>Counts a password that was checked and found wrong; see <see cref="CheckPasswordTries"/>.</summary>
+    public void CountWrongPassword(string foldedName, HttpContext context) =>
+        logins.AttemptAcquire($"{foldedName} {AddressOf(context)}").Dispose();
 
     public void CountPasswordTry(HttpContext context) => Take(loginAddresses, AddressOf(context)).Dispose();
 
@@ -54,8 +58,8 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     private static string AddressOf(HttpContext context) => ClientAddress.Of(context);
 
-    private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key) =>
-        limiter.AttemptAcquire(key) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
+    private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key, int permits = 1) =>
+        limiter.AttemptAcquire(key, permits) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
 
     /// <summary>A second's worth may wait for the next refill, which comes within a second.</summary>
     private static PartitionedRateLimiter<string> PerSecond(int rate) =>

@@ -81,6 +81,12 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     public override Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
         batches.SpendAsync(transaction.Now, allowance, key, amount);
 
+    public override async Task SpendAloneAsync(params (Allowance Allowance, string Key, long Amount)[] spends)
+    {
+        foreach (var (allowance, key, amount) in spends)
+            await batches.SpendAsync(Clock.GetUtcNow(), allowance, key, amount);
+    }
+
     public override async ValueTask DisposeAsync()
     {
         await batches.DisposeAsync();
