@@ -23,28 +23,28 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
     /// Refuses a try on <paramref name="folded"/> whose tries are spent, and answers whether a wrong password given now is to
     /// be counted: not on the owner's device. Writes nothing.
     /// </summary>
-    public Task<bool> CheckAsync(string folded, string? loginId, IPAddress? address, string? device) =>
-        database.ReadAsync(async transaction =>
+    public async Task<bool> CheckAsync(
+        Transaction transaction, string folded, string? loginId, IPAddress? address, string? device)
+    {
+        // A missing name asks too, so that it costs what an existing one does.
+        var onOwnersDevice = await transaction.FirstOrDefaultAsync<string>(
+            """
+            SELECT devices.account FROM identities JOIN devices ON devices.account = identities.account
+            WHERE provider = @provider AND subject = @id AND secret_hash = @device
+            """,
+            new { provider = CloudProviders.Facebook, id = loginId ?? "", device = device ?? "" }) is not null;
+
+        if (onOwnersDevice)
+            return false;
+
+        foreach (var (allowance, key) in Keys(folded, address))
         {
-            // A missing name asks too, so that it costs what an existing one does.
-            var onOwnersDevice = await transaction.FirstOrDefaultAsync<string>(
-                """
-                SELECT devices.account FROM identities JOIN devices ON devices.account = identities.account
-                WHERE provider = @provider AND subject = @id AND secret_hash = @device
-                """,
-                new { provider = CloudProviders.Facebook, id = loginId ?? "", device = device ?? "" }) is not null;
+            if (await Quotas.LeftAsync(transaction, allowance, key, 1) is { } left)
+                throw Refused(left);
+        }
 
-            if (onOwnersDevice)
-                return false;
-
-            foreach (var (allowance, key) in Keys(folded, address))
-            {
-                if (await Quotas.LeftAsync(transaction, allowance, key, 1) is { } left)
-                    throw Refused(left);
-            }
-
-            return true;
-        });
+        return true;
+    }
 
     /// <summary>Counts a wrong password on <paramref name="folded"/> from <paramref name="address"/>.</summary>
     public async Task CountAsync(string folded, IPAddress? address)

@@ -50,14 +50,17 @@ internal sealed class TestIdentityProvider(
         if (name.Trim().Length > MaxNameLength)
             throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
 
-        var folded = Fold(name);
-        var (id, hash) = await database.ReadAsync(transaction => transaction.FirstOrDefaultAsync<(string?, string?)>(
-            "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded }));
-
         // Refused before the check, a try costs nothing: only a wrong password counts.
+        var folded = Fold(name);
         var address = context.Connection.RemoteIpAddress;
         limits.CheckPasswordTries(folded, context);
-        var counted = await tries.CheckAsync(folded, id, address, context.DeviceOrNull());
+
+        var (id, hash, counted) = await database.ReadAsync(async transaction =>
+        {
+            var (id, hash) = await transaction.FirstOrDefaultAsync<(string?, string?)>(
+                "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded });
+            return (id, hash, await tries.CheckAsync(transaction, folded, id, address, context.DeviceOrNull()));
+        });
 
         var matches = await hashing.RunAsync(
             () => hasher.VerifyHashedPassword(name, hash ?? missingNameHash.Value, password) != PasswordVerificationResult.Failed,

@@ -37,8 +37,12 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
     /// Refuses a try on a folded name, whether or not it exists, from an address whose wrong passwords on it are spent. They
     /// are counted for the name and address together, so that a stranger's guesses never keep the owner out.
     /// </summary>
-    public void CheckPasswordTries(string foldedName, HttpContext context) =>
-        Take(logins, $"{foldedName} {AddressOf(context)}", permits: 0).Dispose();
+    public void CheckPasswordTries(string foldedName, HttpContext context)
+    {
+        // A bucket refills by fractions, which a request for no permit would take as room for one.
+        if (logins.GetStatistics($"{foldedName} {AddressOf(context)}") is { CurrentAvailablePermits: < 1 })
+            throw Refusal.TooOften();
+    }
 
     /// <summary>Counts a password that was checked and found wrong; see <see cref="CheckPasswordTries"/>.</summary>
     public void CountWrongPassword(string foldedName, HttpContext context) =>
@@ -58,8 +62,8 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
 
     private static string AddressOf(HttpContext context) => ClientAddress.Of(context);
 
-    private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key, int permits = 1) =>
-        limiter.AttemptAcquire(key, permits) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
+    private static RateLimitLease Take(PartitionedRateLimiter<string> limiter, string key) =>
+        limiter.AttemptAcquire(key) is { IsAcquired: true } lease ? lease : throw Refusal.TooOften();
 
     /// <summary>A second's worth may wait for the next refill, which comes within a second.</summary>
     private static PartitionedRateLimiter<string> PerSecond(int rate) =>
