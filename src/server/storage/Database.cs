@@ -26,6 +26,9 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     {
     }
 
+    /// <summary>What a stored row costs this store's disk, which the allowances charge.</summary>
+    public abstract RowCost RowCost { get; }
+
     /// <summary>The column type of text that sorts by code point.</summary>
     protected abstract string OrdinalText { get; }
 

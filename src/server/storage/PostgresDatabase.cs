@@ -37,6 +37,8 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     private readonly FairGate turns = new(
         Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1), int.MaxValue);
 
+    public override RowCost RowCost => RowCost.Postgres;
+
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 
     protected override string Clustered => "";

@@ -35,6 +35,8 @@ internal sealed class SqliteDatabase : Database
         connection.Execute("PRAGMA journal_mode = WAL");
     }
 
+    public override RowCost RowCost => RowCost.Sqlite;
+
     protected override string OrdinalText => "TEXT";
 
     protected override string Clustered => "WITHOUT ROWID";

@@ -11,6 +11,12 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// <summary>How many minutes' worth an address may store at once, as when a school's pupils all start together.</summary>
     private const int AddressBurstMinutes = 2;
 
+    /// <summary>
+    /// How many accounts writing at once an address's storage is shared among at the least: a quarter holds the busiest
+    /// honest player twice over.
+    /// </summary>
+    private const int AccountsPerAddressShare = 4;
+
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     private readonly Allowance accounts = new(
@@ -30,6 +36,16 @@ internal sealed class StorageQuotas(ServerSettings settings)
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "the storage of this network address");
+
+    /// <summary>
+    /// What one account may spend of its address's, so that one player writing without end leaves the others behind the
+    /// same address most of it.
+    /// </summary>
+    private readonly Allowance shares = new(
+        "address-share-bytes",
+        settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes / AccountsPerAddressShare,
+        TimeSpan.FromMinutes(AddressBurstMinutes),
+        "your share of the storage of this network address");
 
     /// <summary>
     /// Charges a transaction's growth, last of all. The account's and the teams' rows are taken in one order (account, then
@@ -52,6 +68,11 @@ internal sealed class StorageQuotas(ServerSettings settings)
         if (address.Length > 0 && (growth.Bytes > 0 || growth.NewAccounts > 0))
         {
             await transaction.SpendSharedAsync(births, address, growth.NewAccounts);
+
+            // The share first, so that an account past it is refused before it spends the address's.
+            if (growth.Account is { } writer)
+                await transaction.SpendSharedAsync(shares, $"{address}/{writer}", growth.Bytes);
+
             await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
         }
     }

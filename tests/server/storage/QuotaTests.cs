@@ -49,7 +49,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task A_daily_allowance_refuses_with_its_refill_time_and_refills(Store store)
     {
         const long Allowance = 64 * 1024;
-        await StartAsync(Settings(store) with { StoredBytesPerAccountPerDay = Allowance });
+        await StartAsync(Settings(store) with { StoredBytesPerAccountPerDay = Allowance, StoredBytesPerAddressPerMinute = 1L << 20 });
         var (team, members) = await TeamAsync("ann", "bob");
         var posted = 0;
         CloudException? spent = null;
@@ -70,8 +70,9 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
             }
         }
 
-        // A line takes some 1,280 bytes with its fields, so about 50 fit in 64 KiB.
-        Assert.InRange(posted, 40, 55);
+        // A line takes some 1,280 bytes with its fields, and about 2,700 as charged, with what the disk takes for it besides
+        // and the answer kept for its retries, so about 24 fit in 64 KiB.
+        Assert.InRange(posted, 20, 28);
         Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
         Assert.InRange(spent!.Left!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
         await members[1].PostAsync(team, "bob still talks");
@@ -197,6 +198,72 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
             () => members[0].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = nearLimit + new string('é', 200) } }));
         Assert.Equal(413, tooLarge.Status);
     }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_write_is_charged_what_it_takes_on_disk_with_its_indexes(Store store)
+    {
+        var settings = Settings(store) with { StoredBytesPerAddressPerMinute = 1L << 20 };
+        await StartAsync(settings);
+        var (team, members) = await TeamAsync([.. Enumerable.Range(0, 20).Select(n => $"member{n}")]);
+        const string Charged = "SELECT COALESCE(SUM(refilled_at - spent_at), 0) FROM quotas WHERE name LIKE 'account-bytes/%'";
+
+        // Held, so that nothing refills while they write: each account's row then holds all that it was charged.
+        Clock.Held = Clock.GetUtcNow();
+        var (before, chargedBefore) = (StoreSize(settings), Count(settings, Charged));
+
+        foreach (var member in members)
+        {
+            for (var line = 0; line < 10; line++)
+                await member.PostAsync(team, NonAscii);
+        }
+
+        var grown = StoreSize(settings) - before;
+        var charged = (Count(settings, Charged) - chargedBefore) * (double)new ServerSettings().StoredBytesPerAccountPerDay
+            / TimeSpan.FromDays(1).TotalMilliseconds;
+
+        // Charging the lines' text alone came to two thirds of it; what is charged besides is a little more than the rows of
+        // the answers kept for retries take.
+        Assert.InRange(charged / grown, 0.8, 1.5);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task One_account_behind_an_address_spends_no_more_than_its_share_of_the_address_storage(Store store)
+    {
+        await StartAsync(store);
+        var (team, members) = await TeamAsync("ann", "bob", "cid");
+        var posted = 0;
+        CloudException? spent = null;
+
+        // A line a second, the chat's pace, until something runs out.
+        while (spent is null && posted < 200)
+        {
+            Clock.Shift += TimeSpan.FromSeconds(1);
+
+            try
+            {
+                await members[0].PostAsync(team, NonAscii);
+                posted++;
+            }
+            catch (CloudException refusal)
+            {
+                spent = refusal;
+            }
+        }
+
+        Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
+        Assert.Contains("your share", spent!.Message);
+
+        // The others behind the same address still have the most of it.
+        await members[1].PostAsync(team, NonAscii);
+        await members[2].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = NonAscii } });
+    }
+
+    private static long StoreSize(ServerSettings settings) => Count(settings, settings.Postgres is null
+        ? "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()"
+        : """
+          SELECT COALESCE(SUM(pg_total_relation_size(c.oid)), 0) FROM pg_class c
+          JOIN pg_namespace n ON n.oid = c.relnamespace WHERE n.nspname = current_schema() AND c.relkind = 'r'
+          """);
 
     private static async Task<CloudException> QuotaSpentAsync(Task request)
     {
