@@ -17,6 +17,9 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// </summary>
     private const int AccountsPerAddressShare = 4;
 
+    private const int SharedBurstAddresses = 64;
+    private const int SharedBurstMinutes = 4;
+
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     private readonly Allowance accounts = new(
@@ -35,6 +38,17 @@ internal sealed class StorageQuotas(ServerSettings settings)
         "address-bytes",
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
+        "the storage of this network address");
+
+    /// <summary>
+    /// What all addresses together may add beyond their own, so that the pupils of a school who all start at once find room
+    /// that an address's own could not give them without letting a crowd of addresses grow the store past its promise: 64
+    /// addresses' minutes at once, refilling over four minutes. A crowd that spends it leaves each address its own.
+    /// </summary>
+    private readonly Allowance bursts = new(
+        "burst-bytes",
+        settings.StoredBytesPerAddressPerMinute * SharedBurstAddresses,
+        TimeSpan.FromMinutes(SharedBurstMinutes),
         "the storage of this network address");
 
     /// <summary>
@@ -73,7 +87,30 @@ internal sealed class StorageQuotas(ServerSettings settings)
             if (growth.Account is { } writer)
                 await transaction.SpendSharedAsync(shares, $"{address}/{writer}", growth.Bytes);
 
-            await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+            try
+            {
+                await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+            }
+            catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
+            {
+                await SpendBurstAsync(transaction, growth.Bytes, own);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Spends what all addresses share for bursts, or refuses as the address's own allowance did, since that refills for the
+    /// caller.
+    /// </summary>
+    private async Task SpendBurstAsync(Transaction transaction, long bytes, Refusal own)
+    {
+        try
+        {
+            await transaction.SpendSharedAsync(bursts, "all", bytes);
+        }
+        catch (Refusal shared) when (shared.Reason == RefusalReason.QuotaSpent)
+        {
+            throw own;
         }
     }
 }

@@ -1,9 +1,5 @@
-using System.Data.Common;
 using System.Net;
 using System.Text.Json;
-using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
 
 namespace Brimvale.Server.Tests;
 
@@ -108,7 +104,7 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.All(answers, answer => Assert.True(
             answer.Status is HttpStatusCode.OK or HttpStatusCode.ServiceUnavailable, $"{answer.Status} {answer.Body}"));
         Assert.Equal(HttpStatusCode.OK, (await LogInAsync(server, "10.7.0.1", "Ann", Password)).Status);
-        Assert.Equal(0L, Count(settings, "SELECT COUNT(*) FROM quotas WHERE name LIKE 'password-tries%'"));
+        Assert.Equal(0L, Query<long>(settings, "SELECT COUNT(*) FROM quotas WHERE name LIKE 'password-tries%'").Single());
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -139,7 +135,7 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.Equal(HttpStatusCode.TooManyRequests, (await LogInAsync(server, "10.0.1.9", "Ghost", "guess")).Status);
         Assert.Equal(
             ["password-tries-all/ghost", "password-tries/10.0.0.0/24/ghost", "password-tries/10.0.1.0/24/ghost"],
-            Names(settings, "SELECT name FROM quotas WHERE name LIKE 'password-tries%' ORDER BY name"));
+            Query<string>(settings, "SELECT name FROM quotas WHERE name LIKE 'password-tries%' ORDER BY name"));
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -171,19 +167,6 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
         // A refused registration stored nothing, and may be made again.
         var refused = Array.FindIndex(answers, answer => answer.Status != HttpStatusCode.OK);
         await Install().Cloud.IdentityProvider.RegisterAsync($"Crowd {refused}", Password);
-    }
-
-    private static long Count(ServerSettings settings, string sql) => Query<long>(settings, sql).Single();
-
-    private static string[] Names(ServerSettings settings, string sql) => [.. Query<string>(settings, sql)];
-
-    private static List<T> Query<T>(ServerSettings settings, string sql)
-    {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
-
-        return connection.Query<T>(sql).AsList();
     }
 
     private static async Task<(HttpStatusCode Status, bool RetryAfter)> RegisterAsync(HttpClient http, string from, string name)

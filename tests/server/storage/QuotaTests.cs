@@ -1,8 +1,3 @@
-using System.Data.Common;
-using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
-
 namespace Brimvale.Server.Tests;
 
 /// <summary>What an account, a team and an address may add to the store, and how a refusal says when it refills.</summary>
@@ -205,11 +200,11 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         var settings = Settings(store) with { StoredBytesPerAddressPerMinute = 1L << 20 };
         await StartAsync(settings);
         var (team, members) = await TeamAsync([.. Enumerable.Range(0, 20).Select(n => $"member{n}")]);
-        const string Charged = "SELECT COALESCE(SUM(refilled_at - spent_at), 0) FROM quotas WHERE name LIKE 'account-bytes/%'";
+        var sql = $"SELECT COALESCE(MAX(refilled_at - spent_at), 0) FROM quotas WHERE name = 'team-bytes/{team}'";
 
-        // Held, so that nothing refills while they write: each account's row then holds all that it was charged.
+        // Held, so that nothing refills while they write: the team's row then holds all that its chat was charged.
         Clock.Held = Clock.GetUtcNow();
-        var (before, chargedBefore) = (StoreSize(settings), Count(settings, Charged));
+        var (before, chargedBefore) = (DocumentsSize(settings), Count(settings, sql));
 
         foreach (var member in members)
         {
@@ -217,13 +212,12 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
                 await member.PostAsync(team, NonAscii);
         }
 
-        var grown = StoreSize(settings) - before;
-        var charged = (Count(settings, Charged) - chargedBefore) * (double)new ServerSettings().StoredBytesPerAccountPerDay
+        var grown = DocumentsSize(settings) - before;
+        var charged = (Count(settings, sql) - chargedBefore) * (double)new ServerSettings().StoredBytesPerTeamPerDay
             / TimeSpan.FromDays(1).TotalMilliseconds;
 
-        // Charging the lines' text alone came to two thirds of it; what is charged besides is a little more than the rows of
-        // the answers kept for retries take.
-        Assert.InRange(charged / grown, 0.8, 1.5);
+        // Charging the lines' text alone came to three fifths of it.
+        Assert.InRange(charged / grown, 0.8, 1.25);
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -258,12 +252,10 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         await members[2].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = NonAscii } });
     }
 
-    private static long StoreSize(ServerSettings settings) => Count(settings, settings.Postgres is null
+    /// <summary>What the documents take with their indexes: the whole file on SQLite, where the rest grows by little here.</summary>
+    private static long DocumentsSize(ServerSettings settings) => Count(settings, settings.Postgres is null
         ? "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()"
-        : """
-          SELECT COALESCE(SUM(pg_total_relation_size(c.oid)), 0) FROM pg_class c
-          JOIN pg_namespace n ON n.oid = c.relnamespace WHERE n.nspname = current_schema() AND c.relkind = 'r'
-          """);
+        : "SELECT pg_total_relation_size('documents')");
 
     private static async Task<CloudException> QuotaSpentAsync(Task request)
     {
@@ -275,12 +267,6 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     private static string Bytes(Store store) =>
         store == Store.Postgres ? "SELECT octet_length(body)" : "SELECT length(CAST(body AS BLOB))";
 
-    private static long Count(ServerSettings settings, string sql, object? values = null)
-    {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
-
-        return connection.ExecuteScalar<long>(sql, values);
-    }
+    private static long Count(ServerSettings settings, string sql, object? values = null) =>
+        Query<long>(settings, sql, values).Single();
 }

@@ -1,11 +1,8 @@
 using System.Collections.Concurrent;
-using System.Data.Common;
 using System.Diagnostics;
 using System.Net;
 using Brimvale.Server;
 using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
@@ -163,9 +160,7 @@ public static class PasswordCrowdBenches
 
     private static long TryRows(ServerSettings settings)
     {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+        using var connection = BenchStores.Connect(settings);
 
         return connection.ExecuteScalar<long>("SELECT COUNT(*) FROM quotas WHERE name LIKE 'password-tries%'");
     }

@@ -1,10 +1,7 @@
 using System.Collections.Concurrent;
-using System.Data.Common;
 using System.Net;
 using Brimvale.Server;
 using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
@@ -145,9 +142,7 @@ public static class StorageBenches
     /// <summary>What the store takes, with its indexes, in bytes.</summary>
     private static long SizeOf(ServerSettings settings)
     {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+        using var connection = BenchStores.Connect(settings);
 
         return connection.ExecuteScalar<long>(settings.Postgres is null
             ? "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()"
