@@ -134,14 +134,31 @@ public sealed class CloudServer : IAsyncDisposable
         if (settings.CertificateFile is not { } file)
             return null;
 
+        var path = Path.GetFullPath(file);
+
         try
         {
-            return X509CertificateLoader.LoadPkcs12FromFile(file, settings.CertificatePassword);
+            // The loader reports a file that it may not open as a failed cryptographic operation.
+            File.OpenRead(path).Dispose();
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new UnauthorizedAccessException(
+                $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read by the user {Environment.UserName} "
+                + "that runs the server: it must belong to that user, or be readable by it.",
+                error);
+        }
+
+        try
+        {
+            return X509CertificateLoader.LoadPkcs12FromFile(path, settings.CertificatePassword);
         }
         catch (CryptographicException error)
         {
             throw new CryptographicException(
-                $"The certificate file {Path.GetFullPath(file)} cannot be read: {error.Message}", error);
+                $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read as a PKCS #12 file with the "
+                + $"{nameof(ServerSettings.CertificatePassword)} given: {error.Message}",
+                error);
         }
     }
 }

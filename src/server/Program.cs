@@ -12,6 +12,10 @@ internal static class Program
         if (args is [StoreBackup.Command, .. var options])
             return Backup(options);
 
+        using var log = ServerLogging.ForStart();
+        var lines = log.CreateLogger(typeof(Program).Namespace!);
+        WriteLastWords(lines, log);
+
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -20,15 +24,13 @@ internal static class Program
         {
             var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
             await using var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole);
-            var metrics = string.Concat(server.MetricsAddresses.Select(address => $", metrics on {address}"));
-            Console.WriteLine($"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}{metrics}");
+            lines.LogInformation("{Line}", StartLine(settings, server));
             await stopped.Task;
             return 0;
         }
-        catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
-            or ArgumentException or FormatException or CryptographicException or UnauthorizedAccessException)
+        catch (Exception error) when (IsStartFailure(error))
         {
-            Console.Error.WriteLine($"The server cannot start: {error.Message}");
+            lines.LogCritical("The server cannot start: {Reason}", Reason(error));
             return 1;
         }
 
@@ -38,6 +40,53 @@ internal static class Program
             stopped.TrySetResult();
         }
     }
+
+    /// <summary>
+    /// Names each address and the store, and every choice that the server made for the operator: the connections that the
+    /// open-file limit holds it to, and metrics that every interface can reach.
+    /// </summary>
+    private static string StartLine(ServerSettings settings, CloudServer server)
+    {
+        var line = $"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}";
+
+        if (settings.SqliteFileUnused())
+            line += $", in place of the SQLite file {Path.GetFullPath(settings.SqliteFile)} that {nameof(ServerSettings.SqliteFile)} names";
+
+        foreach (var address in server.MetricsAddresses)
+            line += $", metrics on {address}";
+
+        if (settings.MetricsReachEveryInterface())
+            line += ", which every interface can reach: players too, unless a firewall keeps them out";
+
+        if (ConnectionGuard.MaxConnections(settings) is var held && held < settings.MaxConnections)
+        {
+            line += $"; at most {held} connections, not the {settings.MaxConnections} of {nameof(ServerSettings.MaxConnections)}, "
+                + $"since the open-file limit is {ResourceWatch.FileLimit} (raise it, as LimitNOFILE does under systemd)";
+        }
+
+        return line;
+    }
+
+    /// <summary>What the operator can mend: a setting, a file, an address, the store. Anything else is a fault.</summary>
+    private static bool IsStartFailure(Exception error) =>
+        error is IOException or DbException or InvalidOperationException or InvalidDataException or ArgumentException
+            or FormatException or CryptographicException or UnauthorizedAccessException or ListenFailure;
+
+    /// <summary>For localhost Kestrel tries both loopback addresses, and says only that neither took.</summary>
+    private static string Reason(Exception error) =>
+        error.InnerException is AggregateException { InnerExceptions: [ListenFailure first, ..] } ? first.Message : error.Message;
+
+    /// <summary>
+    /// A fault that nothing caught ends the process with one line of the log, timed as the others are, in place of the
+    /// runtime's own lines.
+    /// </summary>
+    private static void WriteLastWords(ILogger lines, ILoggerFactory log) =>
+        AppDomain.CurrentDomain.UnhandledException += (_, fault) =>
+        {
+            lines.LogCritical(fault.ExceptionObject as Exception, "The server stopped on a fault");
+            log.Dispose();
+            Environment.Exit(1);
+        };
 
     /// <summary>Copies the store that these settings name; the settings come as they would for a start.</summary>
     private static int Backup(string[] options)

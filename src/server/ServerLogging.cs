@@ -11,14 +11,23 @@ internal static class ServerLogging
     /// <summary>Each line starts with its time, in UTC, and its level, so that a kept log can be read and sorted.</summary>
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
 
+    private const string HostCategory = "Microsoft.Extensions.Hosting.Internal.Host";
+
     /// <summary>Writes each entry as one line to standard output, where a service manager keeps it.</summary>
-    public static void ToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console =>
+    public static ILoggingBuilder ToConsole(ILoggingBuilder logging) => logging.AddSimpleConsole(console =>
     {
         console.SingleLine = true;
         console.UseUtcTimestamp = true;
         console.TimestampFormat = TimeFormat;
         console.ColorBehavior = LoggerColorBehavior.Disabled;
     });
+
+    /// <summary>
+    /// The log of a process's own start and end, with the same lines as the server's: informational, since the start line
+    /// is the one line that a start that went well writes.
+    /// </summary>
+    public static ILoggerFactory ForStart() =>
+        LoggerFactory.Create(logging => ToConsole(logging.SetMinimumLevel(LogLevel.Information)));
 
     /// <summary>Sets the levels and filters, counts Kestrel's refusals, and lets the host add where the log goes.</summary>
     public static void Configure(ILoggingBuilder logging, Action<ILoggingBuilder>? destinations)
@@ -28,6 +37,9 @@ internal static class ServerLogging
         logging
             .SetMinimumLevel(LogLevel.Warning)
             .AddFilter(typeof(RefusalLog).FullName, LogLevel.Information)
+            // The host writes a start that failed with its whole stack, and then throws it to whoever started the server,
+            // which says why in one line. A service that fails later still stops the host with a critical line.
+            .AddFilter(HostCategory, LogLevel.Critical)
             .AddFilter(KestrelRefusals.ConnectionsCategory, LogLevel.None)
             .AddFilter(KestrelRefusals.BadRequestsCategory, LogLevel.None)
             .AddFilter<KestrelRefusals>(null, LogLevel.None)

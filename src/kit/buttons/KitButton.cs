@@ -28,6 +28,9 @@ public class KitButton : Button, IPressHandler
     /// <summary>Switch this off when another component gives the button its feedback.</summary>
     public bool HasFeedback { get; set; } = true;
 
+    /// <summary>Whether the game's feedback of a press vibrates: not on the switch of vibration itself, which decides.</summary>
+    public bool VibratesOnPress { get; set; } = true;
+
     void IPressHandler.OnPress(PointerEvent pointer)
     {
         if (!HasFeedback)

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Options;
@@ -25,8 +26,17 @@ internal sealed class BoundedListenerFactory(
     private readonly SocketTransportFactory sockets = new(options, logs);
     private readonly SemaphoreSlim room = new(ConnectionGuard.MaxConnections(settings));
 
-    public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default) =>
-        new Listener(await sockets.BindAsync(endpoint, cancellationToken), room);
+    public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default)
+    {
+        try
+        {
+            return new Listener(await sockets.BindAsync(endpoint, cancellationToken), room);
+        }
+        catch (SocketException error)
+        {
+            throw new ListenFailure(endpoint, error);
+        }
+    }
 
     public bool CanBind(EndPoint endpoint) => sockets.CanBind(endpoint);
 

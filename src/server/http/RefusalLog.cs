@@ -1,4 +1,5 @@
 using System.Diagnostics.Metrics;
+using System.Text.Json;
 
 namespace Brimvale.Server;
 
@@ -15,6 +16,9 @@ internal sealed class RefusalLog : IDisposable
 
     /// <summary>Counted connections have no route or status.</summary>
     private const string Connections = "";
+
+    /// <summary>The reason under which refused connections are counted, beside those of the answers.</summary>
+    private const string ConnectionReason = "connection";
 
     /// <summary>How many addresses a line names.</summary>
     private const int NamedAddresses = 3;
@@ -48,21 +52,21 @@ internal sealed class RefusalLog : IDisposable
     public void Count(
         string route, int status, string message, RefusalReason reason = RefusalReason.Unnamed, string? address = null)
     {
-        Refused.Add(1, new("reason", reason.ToString()), new("status", status), new("route", route));
+        Refused.Add(1, new("reason", Label(reason)), new("status", status), new("route", route));
         Add((route, status, message), address);
     }
 
     /// <summary>A connection closed before it could be served, by the guard or by Kestrel.</summary>
     public void CountConnection(string reason, string? address = null)
     {
-        Refused.Add(1, new("reason", "Connection"), new("cause", reason));
+        Refused.Add(1, new("reason", ConnectionReason), new("cause", reason));
         Add((Connections, 0, reason), address);
     }
 
     /// <summary>A request that Kestrel answered itself, before routing, such as malformed HTTP or headers too slow.</summary>
     public void CountUnrouted(int status, string reason)
     {
-        Refused.Add(1, new("reason", RefusalReason.Invalid.ToString()), new("status", status), new("route", Unmatched));
+        Refused.Add(1, new("reason", Label(RefusalReason.Invalid)), new("status", status), new("route", Unmatched));
         Add((Unmatched, status, reason), null);
     }
 
@@ -70,7 +74,7 @@ internal sealed class RefusalLog : IDisposable
     public void Failed(string route, int status, Exception error, RefusalReason? reason = null)
     {
         if (reason is { } named)
-            Refused.Add(1, new("reason", named.ToString()), new("status", status), new("route", route));
+            Refused.Add(1, new("reason", Label(named)), new("status", status), new("route", route));
 
         var kind = error.GetType().FullName ?? error.GetType().Name;
         var now = clock.GetUtcNow();
@@ -171,4 +175,7 @@ internal sealed class RefusalLog : IDisposable
 
         public int Since { get; set; }
     }
+
+    /// <summary>A reason as the answers name it, so that a series can be found by what a refused player saw.</summary>
+    private static string Label(RefusalReason reason) => JsonNamingPolicy.CamelCase.ConvertName(reason.ToString());
 }

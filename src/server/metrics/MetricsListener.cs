@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Http.Features;
 using OpenTelemetry.Metrics;
 
@@ -41,7 +42,16 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
         });
         app.MapPrometheusScrapingEndpoint(Route);
 
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (SocketException error)
+        {
+            await app.DisposeAsync();
+            throw new ListenFailure(url, BindingAddress.Parse(url).Port, error);
+        }
+
         return new MetricsListener(app);
     }
 

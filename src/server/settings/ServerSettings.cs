@@ -143,6 +143,13 @@ public sealed record ServerSettings
         return $"PostgreSQL at {connection.Host}:{connection.Port}, database {connection.Database ?? connection.Username}";
     }
 
+    /// <summary>Whether the metrics listen on every interface, where players may reach them too.</summary>
+    public bool MetricsReachEveryInterface() =>
+        MetricsUrl is not null && BindingAddress.Parse(MetricsUrl).Host is "*" or "+" or "0.0.0.0" or "[::]" or "::";
+
+    /// <summary>Whether an SQLite file is named, though PostgreSQL takes its place.</summary>
+    public bool SqliteFileUnused() => !string.IsNullOrEmpty(Postgres) && SqliteFile != new ServerSettings().SqliteFile;
+
     /// <summary>Leaves the secrets out, so that the record is safe in a log line.</summary>
     public override string ToString() => $"settings for {Url}";
 
@@ -189,6 +196,7 @@ public sealed record ServerSettings
         }
 
         ValidateCertificate();
+        ValidateStore();
 
         if (MetricsUrl is not null
             && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
@@ -201,6 +209,31 @@ public sealed record ServerSettings
 
         if (SweepInterval <= TimeSpan.Zero)
             throw new InvalidOperationException($"{nameof(SweepInterval)} must be positive.");
+    }
+
+    /// <summary>The drivers would name a parameter of their own in place of the setting.</summary>
+    private void ValidateStore()
+    {
+        if (string.IsNullOrEmpty(Postgres))
+        {
+            if (string.IsNullOrWhiteSpace(SqliteFile))
+                throw new InvalidOperationException($"{nameof(SqliteFile)} is empty: name the database file, or give {nameof(Postgres)}.");
+
+            return;
+        }
+
+        try
+        {
+            _ = new NpgsqlConnectionStringBuilder(Postgres);
+        }
+        catch (ArgumentException error)
+        {
+            throw new InvalidOperationException(
+                $"The connection string of {nameof(Postgres)} cannot be read at {error.ParamName ?? "its keywords"}, which "
+                + "is no keyword of PostgreSQL's or has a value that it cannot take (such as Host, Port, Username, "
+                + "Password, Database).",
+                error);
+        }
     }
 
     private void ValidateCertificate()

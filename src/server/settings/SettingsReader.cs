@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.Json;
 
 namespace Brimvale.Server;
 
@@ -14,20 +15,26 @@ internal static class SettingsReader
     private const string VariablePrefix = "BRIMVALE_";
     private const char ListSeparator = ',';
 
+    /// <summary>What each setting holds when nobody sets it, among them the kinds of gifts.</summary>
+    private static readonly ServerSettings Defaults = new();
+
     private static readonly Dictionary<string, PropertyInfo> Properties = typeof(ServerSettings)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
         .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The name of every setting that can be given.</summary>
+    public static IEnumerable<string> Names => Properties.Values.Select(property => property.Name);
+
     public static ServerSettings Read(string[] args, IDictionary variables)
     {
+        CheckArguments(args);
         var given = new ConfigurationBuilder().AddCommandLine(args).Build();
         var merged = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
 
         if (given[FileOption] is { } path)
         {
             var file = Path.GetFullPath(path);
-            var fromFile = new ConfigurationBuilder().AddJsonFile(file).Build().AsEnumerable();
-            Merge(merged, fromFile, name => $"the entry {name} of {file}");
+            Merge(merged, ReadFile(file), name => $"the entry {name} of {file}");
         }
 
         var fromVariables = variables.Cast<DictionaryEntry>()
@@ -71,7 +78,9 @@ internal static class SettingsReader
 
             if (!Properties.TryGetValue(name, out var property))
                 throw new InvalidDataException(
-                    $"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name)}?");
+                    $"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name, Properties.Keys)}?");
+
+            CheckNested(key, property, source);
 
             var type = property.PropertyType;
             var isList = type.IsArray;
@@ -113,9 +122,147 @@ internal static class SettingsReader
         return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(TimeSpan);
     }
 
-    private static string Nearest(string name) => Properties.Values
-        .Select(property => property.Name)
-        .MinBy(known => Distance(name.ToUpperInvariant(), known.ToUpperInvariant()))!;
+    private static string Nearest(string name, IEnumerable<string> known) =>
+        known.MinBy(other => Distance(name.ToUpperInvariant(), other.ToUpperInvariant()))!;
+
+    /// <summary>
+    /// The command-line reader skips what it cannot take as a setting: a word with one dash or none, and a name with no
+    /// value after it. Each of those would leave a default in force unseen, so each stops the start; so does a name given
+    /// twice, where the later would win without a word.
+    /// </summary>
+    private static void CheckArguments(string[] args)
+    {
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+
+        for (var index = 0; index < args.Length; index++)
+        {
+            var argument = args[index];
+
+            if (!argument.StartsWith("--", StringComparison.Ordinal) || argument.Length == 2)
+            {
+                var hint = argument.StartsWith('-') && argument.Length > 1 ? $"; did you mean -{argument}?" : "";
+                throw new InvalidDataException(
+                    $"The argument {argument} is no setting: each is given as --Name VALUE or --Name=VALUE{hint}");
+            }
+
+            var name = argument[2..].Split('=')[0];
+
+            if (!argument.Contains('='))
+            {
+                if (index + 1 == args.Length || IsOption(args[index + 1]))
+                    throw new InvalidDataException($"The option {argument} has no value.");
+
+                index++;
+            }
+
+            if (!names.Add(name))
+                throw new InvalidDataException(
+                    $"The option --{name} is given twice, and only one can hold; give it once"
+                    + (Properties.TryGetValue(NameOf(name), out var property) && property.PropertyType.IsArray
+                        ? $", with the whole list: --{property.Name} a,b." : "."));
+        }
+    }
+
+    /// <summary>A value that names a setting as an option is the next option, and the one before it has no value.</summary>
+    private static bool IsOption(string argument) =>
+        argument.StartsWith("--", StringComparison.Ordinal)
+        && NameOf(argument[2..].Split('=')[0]) is var name
+        && (Properties.ContainsKey(name) || name.Equals(FileOption, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Checks each part of a nested name against what it may be: an index of a list, a kind of gift, a field of a board.
+    /// The binder would take any key of a map, so that a misspelt kind left the real one at its default.
+    /// </summary>
+    private static void CheckNested(string key, PropertyInfo property, Func<string, string> source)
+    {
+        var type = property.PropertyType;
+        var defaults = property.GetValue(Defaults);
+        var path = property.Name;
+
+        foreach (var part in key.Split(':').Skip(1))
+        {
+            string[] known;
+
+            if (type.IsArray)
+            {
+                if (!int.TryParse(part, out _))
+                    throw new InvalidDataException($"{path} is a list, so {source(key)} must number its entries, not {part}.");
+
+                type = type.GetElementType()!;
+                continue;
+            }
+
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            {
+                type = type.GetGenericArguments()[1];
+
+                // A map of records, such as the boards, may gain entries; a map of values has one for each kind.
+                if (!IsScalar(type))
+                {
+                    defaults = null;
+                    path = $"{path}:{part}";
+                    continue;
+                }
+
+                known = [.. ((IDictionary)defaults!).Keys.Cast<string>()];
+            }
+            else if (!IsScalar(type))
+            {
+                known = [.. type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(field => field.Name)];
+            }
+            else
+            {
+                throw new InvalidDataException($"{path} takes one value, but {source(key)} names an entry of it.");
+            }
+
+            var match = known.FirstOrDefault(name => name.Equals(part, StringComparison.OrdinalIgnoreCase));
+
+            if (match is null)
+                throw new InvalidDataException(
+                    $"{path} has no entry {part}, named by {source(key)}; did you mean {Nearest(part, known)}?");
+
+            if (!type.IsGenericType && !IsScalar(type) && type.GetProperty(match) is { } field)
+            {
+                type = field.PropertyType;
+                defaults = null;
+            }
+
+            path = $"{path}:{match}";
+        }
+    }
+
+    /// <summary>The settings file, whose errors name it and say why: absent, unreadable, or not JSON at a line.</summary>
+    private static IEnumerable<KeyValuePair<string, string?>> ReadFile(string file)
+    {
+        try
+        {
+            return new ConfigurationBuilder().AddJsonFile(file).Build().AsEnumerable();
+        }
+        catch (FileNotFoundException error)
+        {
+            throw new FileNotFoundException($"The settings file {file}, named by --{FileOption}, does not exist.", error);
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new UnauthorizedAccessException(
+                $"The settings file {file}, named by --{FileOption}, cannot be read by the user {Environment.UserName} "
+                + "that runs the server.",
+                error);
+        }
+        catch (InvalidDataException error) when (Innermost(error) is JsonException json)
+        {
+            throw new InvalidDataException(
+                $"The settings file {file} is not JSON that the server can read: at line {json.LineNumber + 1}, "
+                + $"position {json.BytePositionInLine + 1}, {json.Message.Split(" LineNumber:")[0]}",
+                error);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new InvalidDataException($"The settings file {file} cannot be read: {Innermost(error).Message}", error);
+        }
+    }
+
+    private static Exception Innermost(Exception error) => error.InnerException is { } inner ? Innermost(inner) : error;
 
     /// <summary>How many letters must be added, removed or changed to turn one name into the other.</summary>
     private static int Distance(string from, string to)

@@ -28,11 +28,18 @@ internal sealed class SqliteDatabase : Database
     public SqliteDatabase(ServerSettings settings, TimeProvider clock) : base(settings, clock)
     {
         var file = Path.GetFullPath(settings.SqliteFile);
-        CreateOwnerOnly(file);
         connectionString = new SqliteConnectionStringBuilder { DataSource = file }.ToString();
 
-        using var connection = CreateConnection();
-        connection.Execute("PRAGMA journal_mode = WAL");
+        try
+        {
+            CreateOwnerOnly(file);
+            using var connection = CreateConnection();
+            connection.Execute("PRAGMA journal_mode = WAL");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new IOException(WhyNotOpened(file, error), error);
+        }
     }
 
     public override RowCost RowCost => RowCost.Sqlite;
@@ -75,6 +82,57 @@ internal sealed class SqliteDatabase : Database
 
     protected override ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool writes) =>
         new(((SqliteConnection)connection).BeginTransaction(deferred: !writes));
+
+    /// <summary>
+    /// Says what the operator must mend, where the file system and the driver name a path or an error code: the folder, or
+    /// the user who may not read and write the file or its folder (as with a copy restored by another user).
+    /// </summary>
+    private static string WhyNotOpened(string file, Exception error)
+    {
+        var folder = Path.GetDirectoryName(file) ?? ".";
+        var cannot = $"The {nameof(ServerSettings.SqliteFile)} {file} cannot be opened";
+
+        if (!Directory.Exists(folder))
+            return $"{cannot}: its folder {folder} does not exist, and the server could not make it ({error.Message}).";
+
+        if (error is UnauthorizedAccessException || !MayReadAndWrite(file) || !MayWriteIn(folder))
+        {
+            return $"{cannot}: the user {Environment.UserName} that runs the server may not read and write it or its folder. "
+                + "The file, its -wal and -shm files and the folder must belong to that user, and under the systemd unit "
+                + "a folder other than its own needs a ReadWritePaths= line.";
+        }
+
+        return $"{cannot}: {error.Message}";
+    }
+
+    private static bool MayReadAndWrite(string file)
+    {
+        try
+        {
+            using var _ = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return error is FileNotFoundException;
+        }
+    }
+
+    /// <summary>The journal and the shared memory file are made beside the store.</summary>
+    private static bool MayWriteIn(string folder)
+    {
+        try
+        {
+            using var _ = new FileStream(
+                Path.Combine(folder, Path.GetRandomFileName()), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
+                FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The file may come to hold the signing key.</summary>
     private static void CreateOwnerOnly(string file)

@@ -13,8 +13,6 @@ public sealed class UserManager : SocialService<UserManager>
 
     private static readonly TimeSpan DeletionRoundPause = TimeSpan.FromSeconds(2);
 
-    private string? unansweredDeletion;
-
     private static string? SignedInId => LoginManager.CurrentUser?.UserId;
 
     /// <summary>
@@ -134,30 +132,33 @@ public sealed class UserManager : SocialService<UserManager>
     /// Deletes the account with all its data, and signs out. A deletion that was never answered is tried again under its
     /// first request id, so that the server, which may have done it, answers that it did. One whose answers were all lost
     /// may have been done, which only the server's answer to it can tell: it goes again by itself a few times before the
-    /// player hears that it failed.
+    /// player hears that it failed. It is kept in <see cref="UnansweredDeletion"/> while it may have been done, so that the
+    /// next launch finishes one that the end of the game cut short or that failed so.
     /// </summary>
     public void DeleteAccount() => DeleteAccount(round: 1);
 
     private void DeleteAccount(int round)
     {
-        if (CurrentUser.GetText(UserFields.UserId).Length == 0)
+        var account = CurrentUser.GetText(UserFields.UserId);
+        if (account.Length == 0)
         {
             SocialListener.OnDeletedAccount?.Invoke(false);
             return;
         }
 
-        var requestId = unansweredDeletion ??= Guid.NewGuid().ToString("N");
+        var requestId = UnansweredDeletion.Begin(account);
         CloudFunctionManager.instance.Call(CloudFunction.DELETE_ACCOUNT, null, null, call =>
         {
-            if (call.Success || call.Exception?.InnerException is CloudException { Error: CloudError.Refused })
-                unansweredDeletion = null;
-
-            if (!call.Success && round < MostDeletionRounds
-                && call.Exception?.InnerException is CloudException { MayBeDone: true })
+            var mayBeDone = call.Exception?.InnerException is CloudException { MayBeDone: true };
+            if (!call.Success && round < MostDeletionRounds && mayBeDone)
             {
                 Run(After(DeletionRoundPause, () => DeleteAccount(round + 1)));
                 return;
             }
+
+            // A failure that may have been done keeps its id, for the next tap or the next launch.
+            if (call.Success || !mayBeDone)
+                UnansweredDeletion.End();
 
             if (call.Success)
                 LoginManager.instance.SignOut();

@@ -58,10 +58,10 @@ public sealed class PublishTests : IDisposable
             string? line;
             do
                 line = await server.StandardOutput.ReadLineAsync().WaitAsync(Patience);
-            while (line is not null && !line.StartsWith(Listening, StringComparison.Ordinal));
+            while (line is not null && !line.Contains(Listening, StringComparison.Ordinal));
 
             Assert.NotNull(line);
-            using var client = new HttpClient { BaseAddress = new Uri(line[Listening.Length..].Split(' ', ',')[0]) };
+            using var client = new HttpClient { BaseAddress = new Uri(line.Split(Listening)[1].Split(' ', ',')[0]) };
             Assert.Equal("ok", await client.GetStringAsync(CloudRoutes.Probe));
 
             // The remote configuration is the game's file, which travels beside the executable.

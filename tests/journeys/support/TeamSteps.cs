@@ -15,6 +15,42 @@ internal static class TeamSteps
         dismiss-until PlayButton
         """;
 
+    /// <summary>A seasoned player who has registered a login, on the settings page, from which the account can be deleted.</summary>
+    public const string Registered = $"""
+        {Seasoned}
+        tap Settings
+        tap "Sign in"
+        type robin
+        tap Password
+        type "open sesame"
+        tap Register
+        until "Delete account"
+        """;
+
+    /// <summary>Robin, the third of the Wobbly Wombats, on the page of the team.</summary>
+    public static readonly string OnTheWombatsPage = $"""
+        team "Wobbly Wombats" 2
+        {JoinTheWombats("Robin")}
+        wait 2
+        tap "My team"
+        until "3/50 members"
+        """;
+
+    /// <summary>Robin, in the Wobbly Wombats, with two lives, and one life from a mate in the open bank.</summary>
+    public static readonly string LifeInTheBank = $"""
+        team "Wobbly Wombats" 3
+        set Heart 2
+        {JoinTheWombats("Robin")}
+        tap "Ask lives"
+        wait 2
+        team-helps 1
+        wait-real 0.5
+        tap "My team"
+        tap Header/Close
+        tap GiftButton
+        until Gift-live/Claim
+        """;
+
     /// <summary>Closes the game and starts it again, on to the team page, whose reads and watches then begin afresh.</summary>
     public const string RelaunchToTheTeams = """
         close

@@ -64,26 +64,15 @@ public sealed class LostAnswerTests
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
 
-        player.Play($"""
-            team "Wobbly Wombats" 3
-            set Heart 2
-            {TeamSteps.JoinTheWombats("Robin")}
-            tap "Ask lives"
-            wait 2
-            team-helps 1
-            wait-real 0.5
-            tap "My team"
-            tap Header/Close
-            """);
+        player.Play(TeamSteps.LifeInTheBank);
 
         // The claim is done at its first try, and no try of it hears so before the game is closed.
         hostile.LoseAnswers(CloudRoutes.Delete, times: 1000);
         player.Play("""
-            tap GiftButton
             tap Gift-live/Claim
-            until "Error!Please Try Again!"
+            until "will be added when the server answers"
             tap OK
-            wait 3
+            wait 12
             expect Heart 2
             close
             """);
@@ -278,13 +267,7 @@ public sealed class LostAnswerTests
             until "Early birds now."
             """),
         ["leave"] = (
-            $"""
-            team "Wobbly Wombats" 2
-            {TeamSteps.JoinTheWombats("Robin")}
-            wait 2
-            tap "My team"
-            until "3/50 members"
-            """,
+            TeamSteps.OnTheWombatsPage,
             CloudRoutes.Functions + "leaveGuild",
             LostAnswer.BadGateway,
             """
@@ -296,6 +279,30 @@ public sealed class LostAnswerTests
             until Browse
             until 2/50
             absent "3/50 members"
+            tap "Wobbly Wombats"
+            tap Join
+            until "Robin left the team"
+            """),
+        ["kick"] = (
+            $"""
+            {TeamSteps.OpenTeams("Robin")}
+            {TeamSteps.Found("Owl Club")}
+            team-applies 2
+            {TeamSteps.RelaunchToTheTeams}
+            tap "My team"
+            until "3/50 members"
+            tap Details
+            until Kenji
+            """,
+            CloudRoutes.Functions + "kickGuildMember",
+            LostAnswer.Dropped,
+            """
+            tap Kenji
+            tap Kick
+            until "2/50 members"
+            never Error 3
+            absent 3/50
+            absent Kenji
             """),
     };
 
@@ -446,16 +453,7 @@ public sealed class LostAnswerTests
     {
         await using var hostile = await HostileServer.StartAsync();
         using var player = new Player(new PlayerOptions { Server = new Uri(hostile.Address) });
-        player.Play($"""
-            {TeamSteps.Seasoned}
-            tap Settings
-            tap "Sign in"
-            type robin
-            tap Password
-            type "open sesame"
-            tap Register
-            until "Delete account"
-            """);
+        player.Play(TeamSteps.Registered);
 
         // The account goes at the first try, and no try of that tap hears so, nor of the next round of tries; the third
         // hears that it was done.

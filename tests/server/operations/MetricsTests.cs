@@ -1,5 +1,7 @@
+using System.Diagnostics.Metrics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace Brimvale.Server.Tests;
@@ -7,8 +9,10 @@ namespace Brimvale.Server.Tests;
 /// <summary>What an operator's scraper reads, on an address that the players' crowd cannot reach.</summary>
 public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgres)
 {
+    private const string OwnPrefix = "brimvale_";
+
     private const string GuestsSpent =
-        """^brimvale_server_refusals_total\{[^}]*reason="QuotaSpent"[^}]*route="/auth/anonymous"[^}]*status="429"[^}]*\} (\d+)""";
+        """^brimvale_server_refusals_total\{[^}]*reason="quotaSpent"[^}]*route="/auth/anonymous"[^}]*status="429"[^}]*\} (\d+)""";
 
     [Theory, MemberData(nameof(Stores))]
     public async Task A_scrape_shows_the_refusals_requests_connections_and_store_and_a_crowd_does_not_keep_it_out(Store store)
@@ -55,6 +59,55 @@ public sealed class MetricsTests(PostgresCluster postgres) : BackendTest(postgre
         using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
         Assert.Equal(HttpStatusCode.NotFound, (await both.GetAsync("/metrics")).StatusCode);
         Assert.Equal(HttpStatusCode.NotFound, (await scraper.GetAsync($"/{CloudRoutes.Probe}")).StatusCode);
+    }
+
+    /// <summary>
+    /// The metrics' table names every series of the server's own meter, as the exporter names it, and of the series of
+    /// ASP.NET Core and Kestrel only those that a scrape shows.
+    /// </summary>
+    [Fact]
+    public async Task The_docs_name_every_series_of_the_server_and_only_series_that_a_scrape_shows()
+    {
+        var metricsUrl = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+        using var http = new HttpClient { BaseAddress = await StartAsync(Settings(Store.Sqlite) with { MetricsUrl = metricsUrl }) };
+        using var scraper = new HttpClient { BaseAddress = new(metricsUrl) };
+        Assert.Equal("ok", await http.GetStringAsync(CloudRoutes.Probe));
+
+        var documented = ServerDocs.Table("series").SelectMany(row => ServerDocs.Names(row[0])).ToList();
+        var ours = documented.Where(name => name.StartsWith(OwnPrefix, StringComparison.Ordinal));
+        Assert.Equal(OwnSeries().Order(), ours.Order());
+
+        var scrape = await scraper.GetStringAsync("/metrics");
+        var others = documented.Except(ours);
+        Assert.All(others, name => Assert.Matches($"(?m)^{name}(_count)?{{", scrape));
+    }
+
+    /// <summary>
+    /// Every instrument of the server's meter, as the Prometheus exporter names it: dots as underscores, the unit after,
+    /// and counters that only rise ending in "_total". The instruments are made as their types are first used.
+    /// </summary>
+    private static IEnumerable<string> OwnSeries()
+    {
+        foreach (var type in typeof(CloudServer).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+
+        var instruments = new List<Instrument>();
+        using var listener = new MeterListener();
+        listener.InstrumentPublished = (instrument, _) =>
+        {
+            if (instrument.Meter.Name == ServerMetrics.MeterName)
+                instruments.Add(instrument);
+        };
+        listener.Start();
+
+        return instruments.Select(instrument =>
+        {
+            var name = instrument.Name.Replace('.', '_');
+            var unit = instrument.Unit switch { "s" => "_seconds", "By" => "_bytes", _ => "" };
+            var kind = instrument.GetType().GetGenericTypeDefinition();
+            var rises = kind == typeof(Counter<>) || kind == typeof(ObservableCounter<>);
+            return $"{name}{(name.EndsWith(unit, StringComparison.Ordinal) ? "" : unit)}{(rises ? "_total" : "")}";
+        }).Distinct();
     }
 
     /// <summary>The count of the one series that <paramref name="pattern"/> matches, or 0 before it has any.</summary>

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.Versioning;
 using Npgsql;
 
 namespace Brimvale.Server.Tests;
@@ -19,8 +23,21 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         { ["--Url", "https://127.0.0.1:0", "--CertificateFile", "missing.p12"], null, "missing.p12 does not exist" },
         { ["--Url", "https://127.0.0.1:0"], null, "An https address needs a CertificateFile" },
         { ["--Url", "https://127.0.0.1:0", "--CertificateFile", "/proc/self/stat"], null, "/proc/self/stat cannot be read" },
-        { ["--Boards:teams:Nme", "x"], null, "not found on the instance of Brimvale.Server.BoardSettings: 'Nme'" },
+        { ["--Boards:teams:Nme", "x"], null, "Boards:teams has no entry Nme, named by the option --Boards:teams:Nme; did you mean Name?" },
+        { ["--AskCooldowns:lives", "01:00:00"], null, "AskCooldowns has no entry lives, named by the option --AskCooldowns:lives; did you mean live?" },
+        { [], "BRIMVALE_Gifts__coins=3", "Gifts has no entry coins, named by the variable BRIMVALE_Gifts__coins; did you mean coin?" },
+        { ["--Url:x", "x"], null, "Url takes one value, but the option --Url:x names an entry of it." },
+        { ["-SqliteFile", "single.db"], null, "The argument -SqliteFile is no setting: each is given as --Name VALUE or --Name=VALUE; did you mean --SqliteFile?" },
+        { ["--SqliteFile", "x.db", "stray"], null, "The argument stray is no setting" },
+        { ["--Url"], null, "The option --Url has no value." },
+        { ["--Url", "--SqliteFile", "x.db"], null, "The option --Url has no value." },
+        { ["--TrustedProxies", "127.0.0.2", "--trustedproxies", "127.0.0.3"], null, "The option --trustedproxies is given twice, and only one can hold; give it once, with the whole list: --TrustedProxies a,b." },
+        { ["--SqliteFile", ""], null, "SqliteFile is empty: name the database file, or give Postgres." },
+        { ["--Postgres", "Host=127.0.0.1;usernme=x"], null, "The connection string of Postgres cannot be read at usernme" },
     };
+
+    /// <summary>One line, with its time and level, and no stack: the operator can mend all of these.</summary>
+    private const string OneLine = $"{ServerProcess.Timed}\\S+ The server cannot start: [^\\n]+$";
 
     [Theory, MemberData(nameof(Refused))]
     public async Task A_start_that_cannot_do_as_told_is_refused_and_says_why(string[] options, string? variable, string reason)
@@ -30,8 +47,74 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
 
         server?.Dispose();
         Assert.Null(server);
+        Assert.Matches(OneLine, line);
         Assert.Contains(reason, line);
         Assert.Empty(Directory.GetFiles(Folder));
+    }
+
+    [Fact]
+    public async Task A_start_that_cannot_listen_names_the_address_and_why_in_one_line()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+
+        (string Url, string Reason)[] cases =
+        [
+            ("http://192.0.2.1:25000", "Cannot listen on 192.0.2.1:25000, since no interface of this machine has that address."),
+            ($"http://127.0.0.1:{port}", $"http://127.0.0.1:{port}: address already in use."),
+            ("http://127.0.0.1:443", "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            ("http://localhost:443", "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+        ];
+
+        foreach (var (url, reason) in cases)
+        {
+            var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", url], unprivileged: true);
+
+            server?.Dispose();
+            Assert.Null(server);
+            Assert.Matches(OneLine, line);
+            Assert.Contains(reason, line);
+        }
+    }
+
+    [Fact, SupportedOSPlatform("linux")]
+    public async Task A_file_that_the_server_cannot_use_is_named_with_its_setting_and_the_cause()
+    {
+        var settings = Path.Combine(Folder, "settings.json");
+        File.WriteAllText(settings, "{\n  \"MaxMembers\": many\n}");
+
+        // As a copy restored by another user, or a certificate that only root may read.
+        var copy = Path.Combine(Folder, "restored.db");
+        var certificate = Path.Combine(Folder, "server.p12");
+
+        foreach (var file in new[] { copy, certificate })
+        {
+            File.WriteAllBytes(file, [1]);
+            File.SetUnixFileMode(file, UnixFileMode.None);
+        }
+
+        var locked = Directory.CreateDirectory(Path.Combine(Folder, "locked"));
+        locked.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        var missing = Path.Combine(locked.FullName, "store");
+
+        (string[] Options, string Reason)[] cases =
+        [
+            (["--Settings", settings], $"The settings file {settings} is not JSON that the server can read: at line 2, position 17,"),
+            (["--SqliteFile", copy], $"The SqliteFile {copy} cannot be opened: the user "),
+            (["--SqliteFile", "locked/store/server.db"], $"The SqliteFile {missing}/server.db cannot be opened: its folder {missing} does not exist"),
+            (["--Url", "https://127.0.0.1:0", "--CertificateFile", certificate], $"The CertificateFile {certificate} cannot be read by the user "),
+        ];
+
+        foreach (var (options, reason) in cases)
+        {
+            var (server, line) = await ServerProcess.TryAsync(Folder, options, unprivileged: true);
+
+            server?.Dispose();
+            Assert.Null(server);
+            Assert.Matches(OneLine, line);
+            Assert.Contains(reason, line);
+        }
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -40,13 +123,13 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         var ports = new[] { PostgresCluster.FreePort(), PostgresCluster.FreePort() };
         var postgres = store == Store.Postgres ? $"{Postgres.CreateSchema()};Password=hunter22" : "";
         var urls = $"http://127.0.0.1:{ports[0]};http://127.0.0.1:{ports[1]}";
-        var (server, line) = await ServerProcess.TryAsync(
-            Folder, ["--Url", urls, "--SqliteFile", "data/server.db", "--Postgres", postgres]);
+        string[] storeOptions = store == Store.Postgres ? ["--Postgres", postgres] : ["--SqliteFile", "data/server.db"];
+        var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", urls, "--MaxConnections", "100", .. storeOptions]);
 
         using (server)
         {
             Assert.NotNull(server);
-            Assert.StartsWith($"Listening on http://127.0.0.1:{ports[0]}, http://127.0.0.1:{ports[1]} with ", line);
+            Assert.Matches($"{ServerProcess.Timed}\\S+ Listening on http://127.0.0.1:{ports[0]}, http://127.0.0.1:{ports[1]} with ", line);
             Assert.EndsWith(
                 store == Store.Postgres
                     ? $"PostgreSQL at 127.0.0.1:{new NpgsqlConnectionStringBuilder(postgres).Port}, database postgres"
@@ -54,5 +137,72 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
                 line);
             Assert.DoesNotContain("hunter22", line);
         }
+    }
+
+    /// <summary>What the server chose in the operator's place is said in the start line, not left to be found out.</summary>
+    [Fact]
+    public async Task The_start_line_says_what_the_server_chose_in_the_operators_place()
+    {
+        var (server, line) = await ServerProcess.TryAsync(
+            Folder,
+            [
+                "--Url", "http://127.0.0.1:0", "--SqliteFile", "data/server.db", "--Postgres", Postgres.CreateSchema(),
+                "--MetricsUrl", "http://0.0.0.0:0", "--MaxConnections", "5000",
+            ],
+            fileLimit: 1024);
+
+        using (server)
+        {
+            Assert.NotNull(server);
+            Assert.Contains($", in place of the SQLite file {Path.Combine(Folder, "data", "server.db")} that SqliteFile names", line);
+            Assert.Matches(@", metrics on http://0\.0\.0\.0:\d+/metrics, which every interface can reach", line);
+            Assert.Contains("; at most 512 connections, not the 5000 of MaxConnections, since the open-file limit is 1024", line);
+        }
+    }
+
+    /// <summary>The settings' table names every setting, and the defaults that it gives as values are the server's.</summary>
+    [Fact]
+    public void The_docs_name_every_setting_and_its_default()
+    {
+        var rows = ServerDocs.Table("name");
+        Assert.Equal(SettingsReader.Names.Order(), rows.SelectMany(row => ServerDocs.Names(row[0])).Order());
+
+        var defaults = new ServerSettings();
+
+        foreach (var row in rows)
+        {
+            var names = ServerDocs.Names(row[0]).ToArray();
+            var values = row[1].Split(", ");
+
+            foreach (var (name, value) in names.Zip(values).Where(_ => values.Length == names.Length))
+            {
+                // Defaults in words, such as "a quarter of the processors", are left to the reader.
+                if (value.Trim('`') is not { Length: > 0 } given || given.Contains(' '))
+                    continue;
+
+                var actual = typeof(ServerSettings).GetProperty(name)!.GetValue(defaults) switch
+                {
+                    null => given,
+                    bool flag => flag ? "true" : "false",
+                    IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+                    var other => $"{other}",
+                };
+                Assert.True(given == actual, $"docs/server.md gives {name} the default {given}, the server {actual}.");
+            }
+        }
+
+        // The nested settings: each kind of gift, and each field of a board with its choices.
+        foreach (var name in new[] { nameof(ServerSettings.Gifts), nameof(ServerSettings.AskCooldowns) })
+        {
+            var kinds = ServerDocs.Names(rows.Single(row => row[0] == $"`{name}`")[1]).Where(kind => char.IsAsciiLetter(kind[0]));
+            Assert.Equal(defaults.Gifts.Keys.Order(), kinds.Order());
+        }
+
+        string[] fields =
+        [
+            .. typeof(BoardSettings).GetProperties().Select(field => field.Name), .. Enum.GetNames<Aggregation>(),
+            .. Enum.GetNames<LifeCycle>(),
+        ];
+        Assert.Equal(fields.Order(), ServerDocs.Names(rows.Single(row => row[0] == "`Boards`")[2]).Order());
     }
 }

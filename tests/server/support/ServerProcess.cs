@@ -5,6 +5,14 @@ namespace Brimvale.Server.Tests;
 /// <summary>The server's own executable, which can be killed in a way that an in-process server cannot.</summary>
 internal sealed class ServerProcess(Process process) : IDisposable
 {
+    /// <summary>How every line of the server's log begins: its time in UTC, to the millisecond, and its level.</summary>
+    public const string Timed = @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|warn|fail|crit): ";
+
+    private const string Listening = "Listening on ";
+
+    /// <summary>How long a server that refuses to start may take to say why and end.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     public bool HasExited => process.HasExited;
 
     /// <summary>Starts the server, with at most <paramref name="fileLimit"/> open descriptors when that is given.</summary>
@@ -28,7 +36,7 @@ internal sealed class ServerProcess(Process process) : IDisposable
 
         var process = Process.Start(start);
         Assert.NotNull(process);
-        Assert.StartsWith("Listening on", await process.StandardOutput.ReadLineAsync());
+        Assert.Contains(Listening, await process.StandardOutput.ReadLineAsync());
 
         // The log that follows must never fill the pipe and hold the server up.
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
@@ -37,12 +45,19 @@ internal sealed class ServerProcess(Process process) : IDisposable
 
     /// <summary>
     /// Starts the server in <paramref name="folder"/> with these options and variables, as an operator would, and answers
-    /// its first line: the start line and the running server, or the reason that it gave for not starting.
+    /// its first line: the start line and the running server, or all that it wrote on refusing to start. Unprivileged, it
+    /// runs without the powers of root, as a service's user would, whoever runs the tests.
     /// </summary>
     public static async Task<(ServerProcess? Server, string Line)> TryAsync(
-        string folder, IEnumerable<string> options, IReadOnlyDictionary<string, string>? variables = null)
+        string folder, IEnumerable<string> options, IReadOnlyDictionary<string, string>? variables = null,
+        int? fileLimit = null, bool unprivileged = false)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(CloudServer).Assembly.Location, .. options])
+        string[] arguments = [typeof(CloudServer).Assembly.Location, .. options];
+        string[] command = unprivileged && Environment.UserName == "root"
+            ? ["setpriv", "--bounding-set=-dac_override,-dac_read_search,-net_bind_service", "dotnet"]
+            : ["dotnet"];
+        var script = fileLimit is { } limit ? $"ulimit -n {limit} && exec \"$@\"" : "exec \"$@\"";
+        var start = new ProcessStartInfo("/bin/sh", ["-c", script, "sh", .. command, .. arguments])
         {
             WorkingDirectory = folder,
             RedirectStandardOutput = true,
@@ -60,17 +75,30 @@ internal sealed class ServerProcess(Process process) : IDisposable
         var process = Process.Start(start);
         Assert.NotNull(process);
         var error = process.StandardError.ReadToEndAsync();
+        var first = await process.StandardOutput.ReadLineAsync();
 
-        if (await process.StandardOutput.ReadLineAsync() is { } line)
+        if (first is not null && first.Contains(Listening, StringComparison.Ordinal))
         {
             _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-            return (new ServerProcess(process), line);
+            return (new ServerProcess(process), first);
         }
 
-        await process.WaitForExitAsync();
+        using var late = new CancellationTokenSource(Patience);
+
+        try
+        {
+            await process.WaitForExitAsync(late.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            Assert.Fail($"The server neither started nor ended, and wrote: {first}");
+        }
+
+        var rest = await process.StandardOutput.ReadToEndAsync();
         Assert.Equal(1, process.ExitCode);
         process.Dispose();
-        return (null, (await error).Trim());
+        return (null, $"{first}\n{rest}\n{await error}".Trim());
     }
 
     /// <summary>Runs one of the server's commands to its end, and answers its exit code and what it wrote.</summary>

@@ -21,8 +21,8 @@ namespace Brimvale.Tools;
 /// Beyond answering and rewriting: <see cref="Rewrite(string, Func{JsonNode, HostileRequest, JsonNode})"/> also hands over
 /// the request, <see cref="Answer(string, Func{HostileRequest, byte[]})"/> may leave a request to the backend, a null
 /// answer is never rewritten, <see cref="Backend"/> is the real server's own address, and a rule's route
-/// may carry a leading slash. <see cref="LoseAnswers"/> and <see cref="LoseFirstAnswerOfEveryWrite"/> let the backend do a
-/// write and then lose its answer. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
+/// may carry a leading slash. <see cref="LoseAnswers"/>, <see cref="LoseAnswersOfEachWrite"/> and
+/// <see cref="LoseFirstAnswerOfEveryWrite"/> let the backend do a write and then lose its answer. A game whose <see cref="PlayerOptions.Proxy"/> is <see cref="Address"/> sends here too what it
 /// asks of other machines, under the path that it asked for.
 /// </remarks>
 public sealed class HostileServer : IAsyncDisposable
@@ -39,6 +39,8 @@ public sealed class HostileServer : IAsyncDisposable
     private readonly ConcurrentQueue<HostileRequest> requests = new();
     private readonly ConcurrentDictionary<string, int> answersToLose = new();
     private readonly ConcurrentDictionary<string, bool> writesSeen = new();
+    private readonly ConcurrentDictionary<string, int> triesToLose = new();
+    private readonly ConcurrentDictionary<string, int> triesSeen = new();
     private volatile bool losesFirstOfEveryWrite;
     private LostAnswer howToLose;
     // The backend closes connections silent for ten seconds; the fixture lets go of them first, so that no forward meets one
@@ -132,6 +134,18 @@ public sealed class HostileServer : IAsyncDisposable
     }
 
     /// <summary>
+    /// From now on, loses the answers of the first <paramref name="tries"/> tries of each write of a route, after the backend
+    /// has done each, and passes on the answers of its later tries: a write that the game sends again after all its quick
+    /// retries, under the same request id, is answered. A try of the same write has the same request id, or without one the
+    /// same body.
+    /// </summary>
+    public void LoseAnswersOfEachWrite(string route, int tries, LostAnswer how = LostAnswer.Dropped)
+    {
+        howToLose = how;
+        triesToLose[Key(route)] = tries;
+    }
+
+    /// <summary>
     /// From now on, loses the first answer of each write, whatever its route, after the backend has done it, and passes on
     /// the answers of its retries. A retry is the same write again: the same request id, or without one the same route and body.
     /// </summary>
@@ -145,6 +159,7 @@ public sealed class HostileServer : IAsyncDisposable
     public void Forget(string route)
     {
         answersToLose.TryRemove(Key(route), out _);
+        triesToLose.TryRemove(Key(route), out _);
         answers.TryRemove(Key(route), out _);
         choices.TryRemove(Key(route), out _);
         rewrites.TryRemove(Key(route), out _);
@@ -266,11 +281,14 @@ public sealed class HostileServer : IAsyncDisposable
             && answersToLose.TryUpdate(request.Route, left - 1, left))
             return true;
 
-        if (!losesFirstOfEveryWrite || !IsWrite(request.Route))
-            return false;
+        var write = request.RequestId.Length > 0
+            ? $"{request.Route} {request.RequestId}"
+            : $"{request.Route} {request.Body}";
 
-        var id = request.RequestId;
-        return writesSeen.TryAdd(id.Length > 0 ? $"{request.Route} {id}" : $"{request.Route} {request.Body}", true);
+        if (triesToLose.TryGetValue(request.Route, out var lost))
+            return triesSeen.AddOrUpdate(write, 1, (_, seen) => seen + 1) <= lost;
+
+        return losesFirstOfEveryWrite && IsWrite(request.Route) && writesSeen.TryAdd(write, true);
     }
 
     /// <summary>Waits for the backend to finish, so that what it did is done, and then loses its answer.</summary>

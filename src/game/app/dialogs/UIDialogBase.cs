@@ -2,14 +2,17 @@ namespace Brimvale.App;
 
 /// <summary>
 /// A modal window of <see cref="DialogManager"/>, on a node that covers the screen and is active only while the dialog shows.
-/// It ignores taps for a moment after it appears and from the moment it begins to hide, so that no button answers twice.
+/// It ignores taps for a moment after it appears, and the whole screen does from the moment it begins to hide until a popup
+/// would have closed, so that no button answers twice and a tap meant for the dialog does not reach what lies below.
 /// </summary>
 public abstract class UIDialogBase : Component
 {
     private const float HideTime = 0.1f;
+    private const float CloseTime = 0.4f;
 
     private readonly UiNode tapGuard = Kit.Layer("TapGuard").Blocking();
     private Tween? motion;
+    private bool holdsBanner;
 
     /// <summary>Like the other three, this runs once at its moment and is then emptied.</summary>
     public event Action? onShowBegin;
@@ -34,6 +37,9 @@ public abstract class UIDialogBase : Component
     public bool IsUseCloseButton { get; protected set; }
 
     protected virtual float TapGuardTime => 0.3f;
+
+    /// <summary>Whether the banner stays hidden while this shows, also when popups opened over it close again.</summary>
+    protected virtual bool HidesBanner => false;
 
     public virtual void Show()
     {
@@ -61,6 +67,7 @@ public abstract class UIDialogBase : Component
         IsHiding = true;
         canvasGroup.Interactable = false;
         BlockTaps(true);
+        ShieldWhileClosing();
         OnHideBegin();
         Play(seqHide(), OnHideEnd);
     }
@@ -85,6 +92,13 @@ public abstract class UIDialogBase : Component
     protected virtual void OnShowBegin()
     {
         IsShowed = true;
+        if (holdsBanner = HidesBanner)
+        {
+            // Where adverts run, as a popup's, so that a popup closed over the dialog leaves the banner hidden.
+            AdsManager.I.HideBanner();
+            PopupManager.I.OnOpenPopupActivateBannerAd(false);
+        }
+
         RunOnce(ref onShowBegin);
     }
 
@@ -100,6 +114,7 @@ public abstract class UIDialogBase : Component
     {
         (IsShowed, IsHiding) = (false, false);
         Node.IsActive = false;
+        ReleaseBanner();
         RunOnce(ref onHideEnd);
     }
 
@@ -122,6 +137,15 @@ public abstract class UIDialogBase : Component
 
     protected Sequence seqHide_AlphaBasic() => Tween.Sequence().Append(canvasGroup.TweenFade(0, 0.25f).Ease(Ease.InSine));
 
+    /// <summary>Gives the banner back to whatever lies below, as the dialog's closing would, while it still shows.</summary>
+    protected void ReleaseBanner()
+    {
+        if (holdsBanner)
+            PopupManager.I.OnClosePopupUseBannerAd(1);
+
+        holdsBanner = false;
+    }
+
     /// <summary>Swallows taps for a moment, as after a change of view.</summary>
     protected void GuardTaps()
     {
@@ -135,6 +159,17 @@ public abstract class UIDialogBase : Component
         tapGuard.KillTweens();
         Node.AddChild(tapGuard).MoveToLast();
         tapGuard.IsActive = isBlocked || IsHiding;
+    }
+
+    /// <summary>The dialog is gone sooner than a popup, but what it covered waits as long.</summary>
+    private void ShieldWhileClosing()
+    {
+        if (ScreenShield.instance is not { } shield)
+            return;
+
+        var request = Node.Name;
+        shield.EnableShield(request);
+        Tween.After(CloseTime, () => shield.DisableShield(request)).Unscaled();
     }
 
     private static void RunOnce(ref Action? listeners)

@@ -25,6 +25,8 @@ public sealed class DialogOutOfSpace : ContinueDialog
 
     protected override bool OffersPiggyBank => base.OffersPiggyBank && !IsFree;
 
+    protected override bool HidesBanner => OffersAdvert;
+
     public static DialogOutOfSpace Create()
     {
         var view = new ContinueView("OutOfSpace", "Out of space!", "out-of-space", "Clear the tray to play on!")
@@ -75,20 +77,7 @@ public sealed class DialogOutOfSpace : ContinueDialog
     protected override void OnLossShown()
     {
         AudioManager.Play(Offer.Sound);
+        ReleaseBanner();
         AdsManager.I.ShowBanner();
-    }
-
-    protected override void OnShowBegin()
-    {
-        base.OnShowBegin();
-        if (OffersAdvert)
-            AdsManager.I.HideBanner();
-    }
-
-    protected override void OnHideEnd()
-    {
-        base.OnHideEnd();
-        if (OffersAdvert)
-            AdsManager.I.ShowBanner();
     }
 }

@@ -16,14 +16,15 @@ public sealed class AudioSwitches(AudioSwitches.Toggle[] toggles) : Component
         [
             Add("sound", "Sound", () => profile.IsSoundOn, OnClickBtnSound),
             Add("music", "Music", () => profile.IsMusicOn, OnClickBtnMusic),
-            Add("vibration", "Vibration", () => profile.IsVibration, OnClickBtnVibrate),
+            Add("vibration", "Vibration", () => profile.IsVibration, OnClickBtnVibrate, vibratesOnPress: false),
         ];
 
         return Kit.Well(row).Padded(new Insets(28, 36, 28, 24)).FillWidth().Add(new AudioSwitches(toggles));
 
-        Toggle Add(string icon, string caption, Func<bool> isOn, Action flip)
+        Toggle Add(string icon, string caption, Func<bool> isOn, Action flip, bool vibratesOnPress = true)
         {
             var button = Kit.IconButton(icon, width: ButtonWidth);
+            button.VibratesOnPress = vibratesOnPress;
             var strike = button.Icon.AddChild(Kit.Icon("slash", ButtonWidth * 0.8f));
             button.Clicked += () =>
             {

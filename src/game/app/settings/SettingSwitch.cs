@@ -7,9 +7,10 @@ public sealed class SettingSwitch
     private readonly string icon;
     private readonly Func<bool> isOn;
 
-    public SettingSwitch(string icon, string caption, Func<bool> isOn, Action flip)
+    /// <param name="vibratesOnPress">False for the switch of vibration, whose flip vibrates when it turns it on.</param>
+    public SettingSwitch(string icon, string caption, Func<bool> isOn, Action flip, bool vibratesOnPress = true)
     {
-        (this.icon, this.isOn) = (icon, isOn);
+        (this.icon, this.isOn, control.VibratesOnPress) = (icon, isOn, vibratesOnPress);
         Row = Kit.Setting(icon, caption, control.Named($"{caption}Switch"));
         control.Changed += _ =>
         {

@@ -18,7 +18,7 @@ public sealed partial class StateSetting
         [
             new("sound", "Sound", () => profile.IsSoundOn, AudioSwitches.OnClickBtnSound),
             new("music", "Music", () => profile.IsMusicOn, AudioSwitches.OnClickBtnMusic),
-            new("vibration", "Vibration", () => profile.IsVibration, AudioSwitches.OnClickBtnVibrate),
+            new("vibration", "Vibration", () => profile.IsVibration, AudioSwitches.OnClickBtnVibrate, vibratesOnPress: false),
         ];
 
         var account = AccountSection.Create();

@@ -41,8 +41,14 @@ public sealed class AudioAndVibrateSubscriber : Component
         DialogLevelFailed.OnBoosterHitAnimTarget -= OnBoosterHit;
     }
 
-    private static void OnButtonPressed(KitButton button) =>
-        PlayWithHaptic(button.CanInteract ? SoundDefines.ButtonClick : SoundDefines.ButtonClickDisable);
+    private static void OnButtonPressed(KitButton button)
+    {
+        var sound = button.CanInteract ? SoundDefines.ButtonClick : SoundDefines.ButtonClickDisable;
+        if (button.VibratesOnPress)
+            PlayWithHaptic(sound);
+        else
+            AudioManager.Play(sound);
+    }
 
     private static void OnHeartAppear() => AudioManager.Play(SoundDefines.HeartAppear);
 

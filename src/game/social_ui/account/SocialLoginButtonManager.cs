@@ -80,6 +80,9 @@ public sealed partial class SocialLoginButtonManager : Framework.MonoSingleton<S
         formerUserId = null;
         TakeRecentButton()?.OnLoginSuccess();
 
+        if (FinishUnansweredDeletion())
+            return;
+
         // A switch that failed and fell back to the former account must leave the device's progress alone.
         if (Prefs.GetString(PendingSwitchKey) == LoginManager.CurrentUser?.UserId)
         {
@@ -126,6 +129,7 @@ public sealed partial class SocialLoginButtonManager : Framework.MonoSingleton<S
 
         PopUps.HideLoading(success ? "Success!" : "Failed!", ResultShownSeconds);
         RecentLoginButton = null;
+        TellFinishedDeletion(success);
     }
 
     private SocialBasicLoginButton? TakeRecentButton()

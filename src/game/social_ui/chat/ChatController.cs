@@ -74,7 +74,9 @@ public sealed partial class ChatController : Component, IChatListener
         }, id);
     }
 
-    public void SendPublicNotificationMessage(string text) => Send(ChatMessageAdvance.Notice, text);
+    /// <param name="channel">The team to tell; the player's own when null.</param>
+    public void SendPublicNotificationMessage(string text, string? channel = null) =>
+        Send(ChatMessageAdvance.Notice, text, channel: channel);
 
     public void SendPublicDonateMessage(Action<FirestoreQueryResult>? failed = null) =>
         Ask(ChatMessageAdvance.LivesRequest, TeamTexts.AskedForLives, failed);
@@ -119,9 +121,10 @@ public sealed partial class ChatController : Component, IChatListener
         }, id);
     }
 
-    private void Send(string kind, string text, Action<FirestoreQueryResult>? failed = null, string ownId = "")
+    private void Send(
+        string kind, string text, Action<FirestoreQueryResult>? failed = null, string ownId = "", string? channel = null)
     {
-        if (SocialAccountData.GuildId is not { Length: > 0 } team)
+        if ((channel ?? SocialAccountData.GuildId) is not { Length: > 0 } team)
         {
             Logger.LogError(ErrorMessage.USER_NO_GUILD);
             return;

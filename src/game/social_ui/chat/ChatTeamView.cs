@@ -81,7 +81,8 @@ public sealed partial class ChatTeamView : CustomViewCanvas
             AddRequest(message, isForLives: kind == TypeChat.donate_live);
     }
 
-    public void SendNotification(ItemNotification.TypeNotification type)
+    /// <param name="channel">The team to tell; the player's own when null.</param>
+    public void SendNotification(ItemNotification.TypeNotification type, string? channel = null)
     {
         var text = type switch
         {
@@ -91,7 +92,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         };
 
         Logger.Log(text);
-        ChatController.SendPublicNotificationMessage(text);
+        ChatController.SendPublicNotificationMessage(text, channel);
     }
 
     /// <summary>

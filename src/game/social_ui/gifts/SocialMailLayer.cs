@@ -11,6 +11,8 @@ public sealed partial class SocialMailLayer : CustomView
 
     private const string RefusedGiftText = "This gift is not one that a team can send.";
 
+    public const string ClaimUnanswered = "No answer came from the server. Your gift will be added when the server answers.";
+
     private bool isClaiming;
     private float waitedSeconds;
 
@@ -45,6 +47,7 @@ public sealed partial class SocialMailLayer : CustomView
     {
         CheckPanel();
         TeamUi.PopOpen(Node, Panel);
+        SendUnansweredClaims();
     }
 
     public void OnReloadMail(MailViewData? data)
@@ -100,12 +103,18 @@ public sealed partial class SocialMailLayer : CustomView
         {
             isClaiming = false;
 
-            if (!deletion.Success)
+            // A claim that the server may have done has taken its mail off the list, so there is nothing to try again: the
+            // claim is sent again by itself, and the gift comes with the server's answer.
+            if (deletion.MayBeDone)
+                TeamUi.ShowNotice(ClaimUnanswered);
+            else if (!deletion.Success)
                 TeamUi.ShowNotice(RefusalTexts.Of(deletion) ?? TeamUi.Error);
 
             var isGranted = deletion.Success && claimedIds.Add(mail.id) && Grant(mail.Gift);
             if (deletion.Success || deletion.Refusal is not null)
                 UnansweredClaims.End(mail.id);
+            else
+                AwaitResend();
 
             if (deletion.Success)
             {

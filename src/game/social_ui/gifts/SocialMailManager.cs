@@ -48,6 +48,8 @@ public sealed class SocialMailManager : Component
 
     protected override void OnCreate() => Instance = Instance.Exists() ? Instance : this;
 
+    protected override void OnUpdate() => MailLayer?.TickUnansweredClaims(Time.UnscaledDelta);
+
     protected override void OnEnable()
     {
         SocialListener.OnLoggedIn += OnLoggedIn;

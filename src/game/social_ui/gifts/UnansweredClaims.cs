@@ -14,7 +14,12 @@ public static class UnansweredClaims
     /// <summary>A device claims few gifts at a time; past this many the oldest are given up.</summary>
     private const int MostKept = 50;
 
+    private const string Empty = "[]";
+
     public static IReadOnlyList<UnansweredClaim> All => Load();
+
+    /// <summary>Whether any claim is kept, told without reading them, since the bank asks every few seconds.</summary>
+    public static bool Any => Prefs.GetString(Key, Empty) != Empty;
 
     /// <summary>The claim of a mail, under the request id of its earlier try if it had one.</summary>
     public static UnansweredClaim Begin(string mail, GiftMail gift)
@@ -40,7 +45,7 @@ public static class UnansweredClaims
     {
         try
         {
-            return JsonSerializer.Deserialize<List<UnansweredClaim>>(Prefs.GetString(Key, "[]"))?
+            return JsonSerializer.Deserialize<List<UnansweredClaim>>(Prefs.GetString(Key, Empty))?
                 .Where(claim => claim is { Mail.Length: > 0, RequestId.Length: > 0, Gift: not null }).ToList() ?? [];
         }
         catch (JsonException)

@@ -60,12 +60,11 @@ public sealed partial class SocialLeaderboardManager
 
     private void OnUpdatedProfile(bool success)
     {
-        if (!success)
-            return;
+        if (success)
+            PushLeaderboardByType(LeaderboardType.PlayerLeaderboard, forcePush: true);
 
-        PushLeaderboardByType(LeaderboardType.PlayerLeaderboard, forcePush: true);
-
-        // The team boards too, since the profile popup may have opened from one and left it waiting.
+        // The team boards too, since the profile popup may have opened from one and left it waiting. A failed change leaves
+        // no board waiting either: one whose profile is still unset offers the popup again, and any other shows its rows.
         Layers.ForEach(layer => layer.RefreshLeaderboardLayer());
     }
 

@@ -43,7 +43,7 @@ public sealed partial class SocialPopUpDeleteAccount : SocialPopUp
         }
 
         // The overlay goes up first, because a refusal answers inside the call and must be able to end it.
-        Manager.ShowLoading("Deleting your account...", LongestWaitSeconds);
+        Manager.ShowLoading(SocialLoginButtonManager.DeletingText, LongestWaitSeconds);
         UserManager.instance.DeleteAccount();
     }
 

@@ -3,7 +3,8 @@ namespace Brimvale.SocialUi;
 // What passes between the team manager and the pages.
 public sealed partial class SocialGuildLayer
 {
-    public void SendNotificationLeftTeam() => ChatView.SendNotification(ItemNotification.TypeNotification.Left);
+    /// <summary>Posts the farewell to the team that the player has left, which their own document may no longer name.</summary>
+    public void SendNotificationLeftTeam(string team) => ChatView.SendNotification(ItemNotification.TypeNotification.Left, team);
 
     public void ClearChat() => ChatView.ChatList.clearAll();
 

@@ -108,7 +108,7 @@ public sealed partial class SocialGuildManager
 
             if (!HasGuild)
             {
-                OnKickedOut();
+                OnKickedOut(team.id);
                 return;
             }
 
@@ -131,6 +131,7 @@ public sealed partial class SocialGuildManager
 
         SortData(GuildInfo = team);
         ShowTeam(team);
+        OnTeamRead?.Invoke(team);
 
         if (isPushScore)
             SocialLeaderboardManager.Instance.PushAllLeaderboard(forcePush: true);

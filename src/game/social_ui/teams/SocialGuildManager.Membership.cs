@@ -11,8 +11,26 @@ public sealed partial class SocialGuildManager
     /// <summary>Whether the player was the team's only member when they left it, which takes the team away.</summary>
     private bool isLeavingLast;
 
+    /// <summary>
+    /// The team that the player is leaving. A leave whose answers were lost is found done by reading the player's own
+    /// document, which then names no team to say farewell to.
+    /// </summary>
+    private string leavingTeam = "";
+
+    /// <summary>The team of a leave whose answers and the read after them were lost, until a read of the team tells.</summary>
+    private string unansweredLeave = "";
+
+    /// <summary>Whether the team applied to is closed, where an application waits for the leader.</summary>
+    private bool isApplyingToClosed;
+
     /// <summary>Whether the answer to an application says that the player is a member now.</summary>
     public static bool HasJoined(object? answer) => (answer as FieldMap).IsTrue("success");
+
+    /// <summary>
+    /// Whether a closed team's answer keeps the application for its leader. From an open team the same answer is a failed join.
+    /// </summary>
+    public static bool WaitsForLeader(bool isClosed, bool isFaulted, object? answer) =>
+        isClosed && !isFaulted && answer is FieldMap map && map.ContainsKey("success") && !HasJoined(map);
 
     /// <summary>
     /// Whether an application failed with no answer that says so, and may wait at the team: sent again, it is the same one.
@@ -31,17 +49,19 @@ public sealed partial class SocialGuildManager
         });
     }
 
-    public void ApplyToGuild(string guildID)
+    public void ApplyToGuild(GuildInfoAdvance team)
     {
         TeamUi.Game.TrackEvent("teamchat_guild_join");
         GuildLayer.ShowLoading(TeamUi.Loading);
-        Service.SendApplication(guildID);
+        isApplyingToClosed = !team.isPublic;
+        Service.SendApplication(team.id);
     }
 
     public void LeaveGuild()
     {
         TeamUi.Game.TrackEvent("teamchat_guild_leave");
         isLeavingLast = GuildInfo is not { members.Length: > 1 };
+        (leavingTeam, unansweredLeave) = (GuildId ?? "", "");
 
         if (GuildInfo is { members.Length: > 1 and var count })
         {
@@ -84,8 +104,7 @@ public sealed partial class SocialGuildManager
 
     private void OnSendGuildApplication(bool isFaulted, AggregateException? error, object? result)
     {
-        // A closed team keeps the application for its leader, and answers that the player has not joined yet.
-        if (!isFaulted && result is FieldMap answer && answer.ContainsKey("success") && !HasJoined(answer))
+        if (WaitsForLeader(isApplyingToClosed, isFaulted, result))
         {
             GuildLayer.HideLoading();
             TeamUi.ShowNotice(ApplicationWaits);
@@ -129,6 +148,9 @@ public sealed partial class SocialGuildManager
             Fail(error);
 
             // With no answer the server may have done it; the team as it stands tells, as for a kick.
+            if (MayBeSent(error))
+                unansweredLeave = leavingTeam;
+
             if (error?.InnerException is not CloudException { Error: CloudError.Refused })
                 ReloadGuildInfo();
 
@@ -136,15 +158,25 @@ public sealed partial class SocialGuildManager
         }
 
         // A team whose last member left is gone, with its chat.
-        if (!isLeavingLast)
-            GuildLayer.SendNotificationLeftTeam();
+        if (!isLeavingLast && leavingTeam.Length > 0)
+            GuildLayer.SendNotificationLeftTeam(leavingTeam);
 
         ExitTeam();
     }
 
-    /// <summary>The server tells nobody that they were removed; it shows only in the team's list of members.</summary>
-    private void OnKickedOut()
+    /// <summary>
+    /// The server tells nobody that they were removed; it shows only in the team's list of members. A player who asked to
+    /// leave that team, and heard no answer, has left: the leave is answered now, as it would have been.
+    /// </summary>
+    private void OnKickedOut(string team)
     {
+        if (team.Length > 0 && team == unansweredLeave)
+        {
+            unansweredLeave = "";
+            GuildListener.OnLeave?.Invoke(false, null, null);
+            return;
+        }
+
         if (GuildLayer.IsOpen)
             TeamUi.ShowNotice("You are no longer in this team.");
 

@@ -16,6 +16,9 @@ public sealed partial class SocialGuildManager : SocialServices.MonoSingleton<So
     /// <summary>Raised with the number of chat messages that have arrived and not been seen.</summary>
     public static event Action<int>? OnGetNewMessage;
 
+    /// <summary>Raised with the player's team each time that it has been read, as the server holds it.</summary>
+    public static event Action<GuildInfoAdvance>? OnTeamRead;
+
     public static string? GuildId => FirebaseManager.IsLoggedIn && SocialAccountData.HasGuild ? SocialAccountData.GuildId : null;
 
     public static bool HasGuild => GuildId is not null;

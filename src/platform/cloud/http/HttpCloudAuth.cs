@@ -25,8 +25,7 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
     public Task<CloudUser> LinkAsync(CloudCredential credential) =>
         MainThread.Track(PostAsOwnAsync(CloudRoutes.Link, credential));
 
-    public Task<CloudUser> ChangeDisplayNameAsync(string displayName) => MainThread.Track(
-        PostAsOwnAsync(CloudRoutes.Rename, new Dictionary<string, object?> { ["displayName"] = displayName }));
+    public Task<CloudUser> ChangeDisplayNameAsync(string displayName) => MainThread.Track(RenameAsync(displayName));
 
     public Task<string> RefreshIdTokenAsync()
     {
@@ -71,6 +70,39 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
         var channel = RequireChannel();
         var user = await channel.WriteAsync<CloudUser>(route, CloudTransport.Encode(request)).ConfigureAwait(false);
         return Expect(user, channel.UserId, answer => answer.UserId);
+    }
+
+    /// <summary>
+    /// A new name whose every answer was lost may be stored: the account as a renewal of the session brings it tells, and a
+    /// name found there counts as changed. Where that read fails too, the change fails as it did.
+    /// </summary>
+    private async Task<CloudUser> RenameAsync(string displayName)
+    {
+        var channel = RequireChannel();
+        try
+        {
+            return await PostAsOwnAsync(CloudRoutes.Rename, new Dictionary<string, object?> { ["displayName"] = displayName })
+                .ConfigureAwait(false);
+        }
+        catch (CloudException lost) when (lost.MayBeDone)
+        {
+            if (await ReadAccountAsync(channel).ConfigureAwait(false) is { } account && account.DisplayName == displayName)
+                return account;
+
+            throw;
+        }
+    }
+
+    private static async Task<CloudUser?> ReadAccountAsync(SignedInChannel channel)
+    {
+        try
+        {
+            return (await channel.RenewAsync().ConfigureAwait(false)).User;
+        }
+        catch (CloudException)
+        {
+            return null;
+        }
     }
 
     private async Task<CloudUser> SignInAsync<TRequest>(string route, TRequest request, string? userId = null)

@@ -84,7 +84,7 @@ public static class IdleBenches
 
         var process = Process.Start(start) ?? throw new StepException("the server did not start");
 
-        if (process.StandardOutput.ReadLine() is not { } line || !line.StartsWith("Listening on", StringComparison.Ordinal))
+        if (process.StandardOutput.ReadLine() is not { } line || !line.Contains("Listening on", StringComparison.Ordinal))
             throw new StepException("the server did not start");
 
         // Whatever it says from now on is the operator's, and must not block it.

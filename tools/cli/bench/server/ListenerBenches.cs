@@ -234,7 +234,7 @@ public static class ListenerBenches
 
         var process = Process.Start(start) ?? throw new StepException("the server did not start");
 
-        if (process.StandardOutput.ReadLine() is not { } line || !line.StartsWith("Listening on", StringComparison.Ordinal))
+        if (process.StandardOutput.ReadLine() is not { } line || !line.Contains("Listening on", StringComparison.Ordinal))
             throw new StepException("the server did not start");
 
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);

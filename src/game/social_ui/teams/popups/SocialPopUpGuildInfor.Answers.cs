@@ -10,6 +10,7 @@ public sealed partial class SocialPopUpGuildInfor
         GuildListener.OnUpdateInfo += OnUpdateInfo;
         GuildListener.OnSendApplication += OnSendGuildApplication;
         GuildListener.OnKickMember += OnKickMember;
+        SocialGuildManager.OnTeamRead += OnTeamRead;
     }
 
     protected override void OnDisable()
@@ -18,29 +19,35 @@ public sealed partial class SocialPopUpGuildInfor
         GuildListener.OnUpdateInfo -= OnUpdateInfo;
         GuildListener.OnSendApplication -= OnSendGuildApplication;
         GuildListener.OnKickMember -= OnKickMember;
+        SocialGuildManager.OnTeamRead -= OnTeamRead;
     }
 
     /// <summary>
-    /// An application to a closed team is answered without a fault, and yet the player has not joined: it waits for the
-    /// leader, which the team manager tells the player. One that may have been sent is no failure either: the team manager
-    /// says that no answer came, and the team stays open for the player to ask again.
+    /// The player's team as the server holds it, read after a change of the player's own or another member's: a kick whose
+    /// answers were lost, a join or a leave. An open dialog of that team shows it, unless a kick is still on its way.
+    /// </summary>
+    private void OnTeamRead(GuildInfoAdvance team)
+    {
+        if (IsShow && kickedId is null && team.id == Data.id)
+            ReceiveData(team);
+    }
+
+    /// <summary>
+    /// Whatever keeps the player out, the team manager tells in a notice, over which no word of the overlay may lie. An
+    /// application that waits for a closed team's leader is done with here; any other stays open to be sent again, which
+    /// counts once if the first was sent.
     /// </summary>
     private void OnSendGuildApplication(bool isFault, AggregateException? error, object? result)
     {
-        if (!isFault && result is FieldMap && !SocialGuildManager.HasJoined(result))
+        if (SocialGuildManager.HasJoined(result))
         {
-            Manager.HideLoadingInstant();
+            CloseLoadingJoinGuild(isFault: false);
+            return;
+        }
+
+        Manager.HideLoadingInstant();
+        if (SocialGuildManager.WaitsForLeader(!Data.isPublic, isFault, result))
             OnClickClose();
-            return;
-        }
-
-        if (isFault && SocialGuildManager.MayBeSent(error))
-        {
-            Manager.HideLoadingInstant();
-            return;
-        }
-
-        CloseLoadingJoinGuild(isFault || !SocialGuildManager.HasJoined(result));
     }
 
     private void OnUpdateInfo(bool isFault, AggregateException? error, object? result)
@@ -83,7 +90,7 @@ public sealed partial class SocialPopUpGuildInfor
         UserManager.instance.LoadUser((isLoaded, exists) =>
         {
             if (isLoaded && exists)
-                TeamUi.Teams?.ApplyToGuild(Data.id);
+                TeamUi.Teams?.ApplyToGuild(Data);
             else
                 Fail();
         });

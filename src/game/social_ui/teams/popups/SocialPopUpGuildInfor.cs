@@ -115,7 +115,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         else
         {
             TeamUi.ShowOverlay();
-            TeamUi.Teams?.ApplyToGuild(Data.id);
+            TeamUi.Teams?.ApplyToGuild(Data);
         }
     }
 
