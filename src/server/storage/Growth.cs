@@ -7,6 +7,12 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class Growth(RowCost cost)
 {
+    /// <summary>An account's row: its id, an empty name and its generation.</summary>
+    private const long AccountRowBytes = 64;
+
+    /// <summary>A device's row: the account's id and the hash of the device's secret.</summary>
+    private const long DeviceRowBytes = 128;
+
     private readonly Dictionary<string, long> teams = [];
 
     /// <summary>The signed-in player who writes, if any.</summary>
@@ -43,6 +49,13 @@ internal sealed class Growth(RowCost cost)
     /// </summary>
     public void AddKept(long bytes) => KeptBytes += cost.OfRow(Math.Max(bytes, 0));
 
-    /// <summary>A guest or an identity provider's login; their count bounds the few rows that each takes.</summary>
-    public void AddAccount() => NewAccounts++;
+    /// <summary>
+    /// A guest or an identity provider's login. Their count bounds how many an address makes, and the rows that each takes
+    /// (the account and the device that made it, or the login) are stored bytes like any other.
+    /// </summary>
+    public void AddAccount()
+    {
+        NewAccounts++;
+        Bytes += cost.OfRow(AccountRowBytes) + cost.OfRow(DeviceRowBytes);
+    }
 }
