@@ -194,10 +194,14 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.Equal(413, tooLarge.Status);
     }
 
-    [Theory, MemberData(nameof(Stores))]
-    public async Task A_write_is_charged_what_it_takes_on_disk_with_its_indexes(Store store)
+    /// <summary>
+    /// On SQLite, whose file grows a page at a time: PostgreSQL extends a table by many pages at once when writers meet, so
+    /// what its files hold says little of a few hundred lines, and the storage bench measures it instead.
+    /// </summary>
+    [Fact]
+    public async Task A_write_is_charged_what_it_takes_on_disk_with_its_indexes()
     {
-        var settings = Settings(store) with { StoredBytesPerAddressPerMinute = 1L << 20 };
+        var settings = Settings(Store.Sqlite) with { StoredBytesPerAddressPerMinute = 1L << 20 };
         await StartAsync(settings);
         var (team, members) = await TeamAsync([.. Enumerable.Range(0, 20).Select(n => $"member{n}")]);
         var sql = $"SELECT COALESCE(MAX(refilled_at - spent_at), 0) FROM quotas WHERE name = 'team-bytes/{team}'";
@@ -252,10 +256,9 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         await members[2].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = NonAscii } });
     }
 
-    /// <summary>What the documents take with their indexes: the whole file on SQLite, where the rest grows by little here.</summary>
-    private static long DocumentsSize(ServerSettings settings) => Count(settings, settings.Postgres is null
-        ? "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()"
-        : "SELECT pg_total_relation_size('documents')");
+    /// <summary>What the documents take with their indexes: the whole file, the rest of which grows by little here.</summary>
+    private static long DocumentsSize(ServerSettings settings) =>
+        Count(settings, "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()");
 
     private static async Task<CloudException> QuotaSpentAsync(Task request)
     {
