@@ -119,10 +119,13 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
 
         // An older server kept a row for each try, and saw three on one network ten minutes ago.
         var earlier = DateTimeOffset.UtcNow.AddMinutes(-10).ToUnixTimeMilliseconds();
-        Execute(settings, "CREATE TABLE password_tries_by_network (login TEXT NOT NULL, network TEXT NOT NULL, tried_at BIGINT NOT NULL)");
         Execute(
             settings,
-            "INSERT INTO password_tries_by_network VALUES ('ghost', '10.0.0.0/24', @earlier), ('ghost', '10.0.0.0/24', @earlier), ('ghost', '10.0.0.0/24', @earlier)",
+            """
+            CREATE TABLE password_tries_by_network (login TEXT NOT NULL, network TEXT NOT NULL, tried_at BIGINT NOT NULL);
+            INSERT INTO password_tries_by_network VALUES
+                ('ghost', '10.0.0.0/24', @earlier), ('ghost', '10.0.0.0/24', @earlier), ('ghost', '10.0.0.0/24', @earlier);
+            """,
             new { earlier });
         var server = await StartAsync(settings);
 

@@ -44,26 +44,12 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task A_daily_allowance_refuses_with_its_refill_time_and_refills(Store store)
     {
         const long Allowance = 64 * 1024;
-        await StartAsync(Settings(store) with { StoredBytesPerAccountPerDay = Allowance, StoredBytesPerAddressPerMinute = 1L << 20 });
+        await StartAsync(
+            Settings(store) with { StoredBytesPerAccountPerDay = Allowance, StoredBytesPerAddressPerMinute = 1L << 20 });
         var (team, members) = await TeamAsync("ann", "bob");
-        var posted = 0;
-        CloudException? spent = null;
 
         // Each line waits out the pace of chat, which refills a day's allowance by a few bytes at most.
-        while (spent is null && posted < 100)
-        {
-            Clock.Shift += TimeSpan.FromSeconds(1);
-
-            try
-            {
-                await members[0].PostAsync(team, NonAscii);
-                posted++;
-            }
-            catch (CloudException refusal)
-            {
-                spent = refusal;
-            }
-        }
+        var (posted, spent) = await PostEverySecondAsync(members[0], team, most: 100);
 
         // A line takes some 1,280 bytes with its fields, and about 2,700 as charged, with what the disk takes for it besides
         // and the answer kept for its retries, so about 24 fit in 64 KiB.
@@ -229,24 +215,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     {
         await StartAsync(store);
         var (team, members) = await TeamAsync("ann", "bob", "cid");
-        var posted = 0;
-        CloudException? spent = null;
-
-        // A line a second, the chat's pace, until something runs out.
-        while (spent is null && posted < 200)
-        {
-            Clock.Shift += TimeSpan.FromSeconds(1);
-
-            try
-            {
-                await members[0].PostAsync(team, NonAscii);
-                posted++;
-            }
-            catch (CloudException refusal)
-            {
-                spent = refusal;
-            }
-        }
+        var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200);
 
         Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
         Assert.Contains("your share", spent!.Message);
@@ -259,6 +228,26 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     /// <summary>What the documents take with their indexes: the whole file, the rest of which grows by little here.</summary>
     private static long DocumentsSize(ServerSettings settings) =>
         Count(settings, "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()");
+
+    /// <summary>Posts a long line each second, the chat's pace, until something runs out or the most have been posted.</summary>
+    private async Task<(int Posted, CloudException? Spent)> PostEverySecondAsync(Player member, string team, int most)
+    {
+        for (var posted = 0; posted < most; posted++)
+        {
+            Clock.Shift += TimeSpan.FromSeconds(1);
+
+            try
+            {
+                await member.PostAsync(team, NonAscii);
+            }
+            catch (CloudException refusal)
+            {
+                return (posted, refusal);
+            }
+        }
+
+        return (most, null);
+    }
 
     private static async Task<CloudException> QuotaSpentAsync(Task request)
     {
