@@ -119,7 +119,6 @@ public sealed class CloudServer : IAsyncDisposable
 
         kestrel.AddServerHeader = false;
         kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
-        kestrel.Limits.MaxConcurrentConnections = ConnectionGuard.MaxConnections(settings);
         kestrel.Limits.KeepAliveTimeout = ConnectionGuard.SilenceLimit;
         kestrel.Limits.RequestHeadersTimeout = ConnectionGuard.SilenceLimit;
         kestrel.ConfigureEndpointDefaults(listen => listen.Use(guard.Wrap));

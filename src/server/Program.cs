@@ -9,8 +9,20 @@ internal static class Program
 {
     private static async Task<int> Main(string[] args)
     {
-        if (args is [StoreBackup.Command, .. var options])
-            return Backup(options);
+        if (args is [StoreBackup.Command, .. var backup])
+        {
+            return OnStore(StoreBackup.Command, StoreBackup.TargetOption, backup, "The store cannot be copied", (settings, to) =>
+            {
+                var (from, copy) = StoreBackup.Copy(settings, to);
+                return $"Copied {from} to {copy}";
+            });
+        }
+
+        if (args is [StoreBackup.RestoreCommand, .. var restore])
+        {
+            return OnStore(
+                StoreBackup.RestoreCommand, StoreBackup.SourceOption, restore, "The store cannot be restored", StoreBackup.Restore);
+        }
 
         using var log = ServerLogging.ForStart();
         var lines = log.CreateLogger(typeof(Program).Namespace!);
@@ -88,29 +100,32 @@ internal static class Program
             Environment.Exit(1);
         };
 
-    /// <summary>Copies the store that these settings name; the settings come as they would for a start.</summary>
-    private static int Backup(string[] options)
+    /// <summary>
+    /// Runs a command on the store that these settings name, with the file that <paramref name="option"/> names; the
+    /// settings come as they would for a start.
+    /// </summary>
+    private static int OnStore(
+        string command, string option, string[] options, string failure, Func<ServerSettings, string, string> run)
     {
-        var target = Array.FindIndex(options, option => option == StoreBackup.TargetOption);
+        var file = Array.FindIndex(options, given => given == option);
 
-        if (target < 0 || target + 1 >= options.Length)
+        if (file < 0 || file + 1 >= options.Length)
         {
-            Console.Error.WriteLine($"Usage: Brimvale.Server {StoreBackup.Command} {StoreBackup.TargetOption} FILE [settings]");
+            Console.Error.WriteLine($"Usage: Brimvale.Server {command} {option} FILE [settings]");
             return 2;
         }
 
         try
         {
-            string[] given = [.. options[..target], .. options[(target + 2)..]];
+            string[] given = [.. options[..file], .. options[(file + 2)..]];
             var settings = SettingsReader.Read(given, Environment.GetEnvironmentVariables());
-            var (from, to) = StoreBackup.Copy(settings, options[target + 1]);
-            Console.WriteLine($"Copied {from} to {to}");
+            Console.WriteLine(run(settings, options[file + 1]));
             return 0;
         }
         catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
             or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The store cannot be copied: {error.Message}");
+            Console.Error.WriteLine($"{failure}: {error.Message}");
             return 1;
         }
     }

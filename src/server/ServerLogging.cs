@@ -3,8 +3,8 @@ using Microsoft.Extensions.Logging.Console;
 namespace Brimvale.Server;
 
 /// <summary>
-/// What the server logs and how it is written: warnings and errors, the refusal log's lines of the minute, and none of
-/// Kestrel's lines for each connection or request that it turns away, which are counted there instead.
+/// What the server logs and how it is written: its own warnings and errors and the refusal log's lines of the minute. What
+/// Kestrel and the framework log is counted there too, and written whole at most once a minute for each kind.
 /// </summary>
 internal static class ServerLogging
 {
@@ -40,11 +40,14 @@ internal static class ServerLogging
             // The host writes a start that failed with its whole stack, and then throws it to whoever started the server,
             // which says why in one line. A service that fails later still stops the host with a critical line.
             .AddFilter(HostCategory, LogLevel.Critical)
-            .AddFilter(KestrelRefusals.ConnectionsCategory, LogLevel.None)
-            .AddFilter(KestrelRefusals.BadRequestsCategory, LogLevel.None)
+            .AddFilter<KestrelRefusals>(HostCategory, LogLevel.None)
             .AddFilter<KestrelRefusals>(null, LogLevel.None)
-            .AddFilter<KestrelRefusals>(KestrelRefusals.ConnectionsCategory, LogLevel.Warning)
-            .AddFilter<KestrelRefusals>(KestrelRefusals.BadRequestsCategory, LogLevel.Debug);
+            .AddFilter<KestrelRefusals>(KestrelRefusals.BadRequestsCategory, LogLevel.Debug)
+            // The store's health check tells of its own answers.
+            .AddFilter<KestrelRefusals>(StoreHealthCheck.FrameworkCategory, LogLevel.None);
+
+        foreach (var category in KestrelRefusals.FrameworkCategories)
+            logging.AddFilter(category, LogLevel.None).AddFilter<KestrelRefusals>(category, LogLevel.Warning);
 
         destinations?.Invoke(logging);
     }

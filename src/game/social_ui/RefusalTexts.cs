@@ -16,6 +16,11 @@ public static class RefusalTexts
     public const string AskedLatelyUntimed = "You asked lately. Please ask again later.";
     public const string QuotaSpent = "You have used up what you may send for now. It refills in {0}.";
     public const string QuotaSpentUntimed = "You have used up what you may send for now. Please try again later.";
+
+    /// <summary>
+    /// Only for what the game will send again by itself: a busy server has no row, since the game has already asked it again
+    /// for a while, and whoever does not go on asking says that it was not sent.
+    /// </summary>
     public const string Busy = "The server is busy. We will try again shortly.";
 
     private static readonly Dictionary<RefusalReason, Row> Rows = new()
@@ -29,7 +34,6 @@ public static class RefusalTexts
         [RefusalReason.AddresseeLeft] = new(RequestGone),
         [RefusalReason.AskedLately] = new(AskedLatelyUntimed, AskedLately),
         [RefusalReason.QuotaSpent] = new(QuotaSpentUntimed, QuotaSpent),
-        [RefusalReason.Busy] = new(Busy),
     };
 
     /// <summary>The text of a refusal, with the time left that the server gave; null for a reason with no text.</summary>
@@ -47,7 +51,7 @@ public static class RefusalTexts
     }
 
     /// <summary>The text of a failed database operation, when it failed for a reason that has a text.</summary>
-    public static string? Of(FirestoreQueryResult result) => Of(result.Reason, result.Refusal?.Left);
+    public static string? Of(FirestoreQueryResult result) => Of(result.Reason, result.Fault?.Left);
 
     /// <summary>The text of a failed call, when the server named a reason that has a text.</summary>
     public static string? Of(AggregateException? error) =>

@@ -14,8 +14,16 @@ public sealed class CloudException(CloudError error, string message, Exception? 
     /// <summary>How long until what ran out refills, or until what was refused may be tried again, when the server said.</summary>
     public TimeSpan? Left { get; init; }
 
-    /// <summary>When a busy server asks to be tried again ("Retry-After"), when it said.</summary>
+    /// <summary>
+    /// When a server asks to be tried again ("Retry-After"), when it said; a busy one that did not say asks for a second.
+    /// </summary>
     public TimeSpan? RetryAfter { get; init; }
+
+    /// <summary>
+    /// The server, or a proxy on its way, had too much under way to act on the request (429 or 503) and did nothing with
+    /// it: the same request may come again once <see cref="RetryAfter"/> has passed.
+    /// </summary>
+    public bool IsBusy { get; init; }
 
     /// <summary>The server answered, and its answer could not be read at all.</summary>
     public bool IsUnreadable { get; init; }
@@ -38,6 +46,7 @@ public sealed class CloudException(CloudError error, string message, Exception? 
         Reason = Reason,
         Left = Left,
         RetryAfter = RetryAfter,
+        IsBusy = IsBusy,
         IsUnreadable = IsUnreadable,
         IsSessionStale = IsSessionStale,
         MayBeDone = true,

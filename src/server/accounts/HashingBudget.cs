@@ -13,16 +13,14 @@ internal sealed class HashingBudget : IDisposable
     /// <summary>How many hashes may wait for each one under way: a moment's burst, no more.</summary>
     private const int QueuedPerPermit = 4;
 
-    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(1);
-
     private static readonly UpDownCounter<long> InUse = ServerMetrics.Meter.CreateUpDownCounter<long>(
         "brimvale.server.hashing.in_use", description: "Password hashes being worked on");
 
-    private static readonly UpDownCounter<long> Queued = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.hashing.queued", description: "Password hashes waiting for their turn");
-
     private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
         "brimvale.server.hashing.refused", description: "Password hashes refused with 503 because the budget was full");
+
+    private static readonly UpDownCounter<long> Queued = ServerMetrics.Meter.CreateUpDownCounter<long>(
+        "brimvale.server.hashing.queued", description: "Password hashes waiting for their turn");
 
     private readonly ConcurrencyLimiter limiter;
 
@@ -51,37 +49,12 @@ internal sealed class HashingBudget : IDisposable
 
     public void Dispose() => limiter.Dispose();
 
-    private async Task<RateLimitLease> AcquireAsync(CancellationToken aborted)
+    private Task<RateLimitLease> AcquireAsync(CancellationToken aborted) =>
+        ConcurrencyLimits.WaitAsync(limiter, Busy, aborted, Queued);
+
+    private static Refusal Busy()
     {
-        // Most hashes find a free place, and need no timer to wait with.
-        var free = limiter.AttemptAcquire();
-
-        if (free.IsAcquired)
-            return free;
-
-        free.Dispose();
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        patience.CancelAfter(LongestWait);
-        Queued.Add(1);
-
-        try
-        {
-            var lease = await limiter.AcquireAsync(1, patience.Token);
-
-            if (lease.IsAcquired)
-                return lease;
-
-            lease.Dispose();
-        }
-        catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
-        {
-        }
-        finally
-        {
-            Queued.Add(-1);
-        }
-
         Refused.Add(1);
-        throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+        return Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
     }
 }

@@ -7,13 +7,11 @@ using Microsoft.Extensions.Options;
 namespace Brimvale.Server;
 
 /// <summary>
-/// Kestrel's socket listener, which accepts a connection only while the process has room to hold it. Kestrel's own cap
-/// turns a connection away after it has been accepted, so a burst larger than the descriptors kept in reserve would take
-/// them all while the turned-away ones are still being closed, and a process without descriptors cannot even run its own
-/// code. A connection not yet accepted waits in the system's backlog, which costs the process nothing.
+/// Kestrel's socket listener, which accepts a connection only while the connection guard has room for it. A connection not
+/// yet accepted waits in the system's backlog, which costs the process nothing.
 /// </summary>
 internal sealed class BoundedListenerFactory(
-    IOptions<SocketTransportOptions> options, ILoggerFactory logs, ServerSettings settings)
+    IOptions<SocketTransportOptions> options, ILoggerFactory logs, ConnectionGuard guard)
     : IConnectionListenerFactory, IConnectionListenerFactorySelector
 {
     /// <summary>
@@ -24,13 +22,12 @@ internal sealed class BoundedListenerFactory(
     public const int Backlog = 4_096;
 
     private readonly SocketTransportFactory sockets = new(options, logs);
-    private readonly SemaphoreSlim room = new(ConnectionGuard.MaxConnections(settings));
 
     public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default)
     {
         try
         {
-            return new Listener(await sockets.BindAsync(endpoint, cancellationToken), room);
+            return new Listener(await sockets.BindAsync(endpoint, cancellationToken), guard);
         }
         catch (SocketException error)
         {
@@ -40,32 +37,12 @@ internal sealed class BoundedListenerFactory(
 
     public bool CanBind(EndPoint endpoint) => sockets.CanBind(endpoint);
 
-    private sealed class Listener(IConnectionListener inner, SemaphoreSlim room) : IConnectionListener
+    private sealed class Listener(IConnectionListener inner, ConnectionGuard guard) : IConnectionListener
     {
         public EndPoint EndPoint => inner.EndPoint;
 
-        public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
-        {
-            await room.WaitAsync(cancellationToken);
-            ConnectionContext? connection;
-
-            try
-            {
-                connection = await inner.AcceptAsync(cancellationToken);
-            }
-            catch
-            {
-                room.Release();
-                throw;
-            }
-
-            if (connection is null)
-                room.Release();
-            else
-                connection.ConnectionClosed.Register(() => room.Release());
-
-            return connection;
-        }
+        public ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default) =>
+            guard.AcceptAsync(inner, cancellationToken);
 
         public ValueTask UnbindAsync(CancellationToken cancellationToken = default) => inner.UnbindAsync(cancellationToken);
 

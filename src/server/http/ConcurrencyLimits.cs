@@ -1,3 +1,4 @@
+using System.Diagnostics.Metrics;
 using System.Threading.RateLimiting;
 
 namespace Brimvale.Server;
@@ -41,11 +42,40 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
     }
 
     /// <summary>A lease of <paramref name="limiter"/> for <paramref name="key"/>, waited for at most a second.</summary>
-    public static async Task<RateLimitLease> WaitAsync(
-        PartitionedRateLimiter<string> limiter, string key, Func<Refusal> refused, CancellationToken aborted)
+    public static Task<RateLimitLease> WaitAsync(
+        PartitionedRateLimiter<string> limiter, string key, Func<Refusal> refused, CancellationToken aborted) =>
+        WaitAsync(
+            (limiter, key),
+            static state => state.limiter.AttemptAcquire(state.key),
+            static (state, patience) => state.limiter.AcquireAsync(state.key, 1, patience),
+            refused,
+            aborted);
+
+    /// <summary>A lease of <paramref name="limiter"/>, waited for at most a second, while counted on <paramref name="waiting"/>.</summary>
+    public static Task<RateLimitLease> WaitAsync(
+        RateLimiter limiter, Func<Refusal> refused, CancellationToken aborted, UpDownCounter<long>? waiting = null) =>
+        WaitAsync(
+            limiter,
+            static one => one.AttemptAcquire(),
+            static (one, patience) => one.AcquireAsync(1, patience),
+            refused,
+            aborted,
+            waiting);
+
+    /// <summary>
+    /// The one short wait of every limiter here: the limiter's own queue, left after a second. The built-in limiters wait
+    /// until they are cancelled, and say nothing of how long.
+    /// </summary>
+    private static async Task<RateLimitLease> WaitAsync<TLimiter>(
+        TLimiter limiter,
+        Func<TLimiter, RateLimitLease> attempt,
+        Func<TLimiter, CancellationToken, ValueTask<RateLimitLease>> acquire,
+        Func<Refusal> refused,
+        CancellationToken aborted,
+        UpDownCounter<long>? waiting = null)
     {
         // Most requests find a free place, and need no timer to wait with.
-        var free = limiter.AttemptAcquire(key);
+        var free = attempt(limiter);
 
         if (free.IsAcquired)
             return free;
@@ -53,10 +83,11 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         free.Dispose();
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         patience.CancelAfter(LongestQueueWait);
+        waiting?.Add(1);
 
         try
         {
-            var lease = await limiter.AcquireAsync(key, 1, patience.Token);
+            var lease = await acquire(limiter, patience.Token);
 
             if (lease.IsAcquired)
                 return lease;
@@ -65,6 +96,10 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
         }
         catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
         {
+        }
+        finally
+        {
+            waiting?.Add(-1);
         }
 
         throw refused();

@@ -6,10 +6,12 @@ using Microsoft.AspNetCore.Connections.Features;
 namespace Brimvale.Server;
 
 /// <summary>
-/// Admits connections before any byte is read: a bounded number from each address, and none while descriptors or memory
-/// run short. Kestrel bounds the total and how long a connection may stay silent; as the total nears, a newcomer takes the
-/// place of the oldest connection that has not yet asked anything, so that idle crowds from many addresses cannot keep
-/// everybody else out either.
+/// Admits connections before any byte is read: no more in total than the process can hold, a bounded number from each
+/// address, and none while descriptors or memory run short. The total is counted once, from the moment that the listener
+/// accepts a connection until it closes, and the listener accepts none beyond it: Kestrel's own cap would turn a connection
+/// away only after accepting it, so that a burst larger than the descriptors kept in reserve would take them all. Kestrel
+/// bounds how long a connection may stay silent; as the total nears, a newcomer takes the place of the oldest connection that
+/// has not yet asked anything, so that idle crowds from many addresses cannot keep everybody else out either.
 /// </summary>
 internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies, ResourceWatch resources, RefusalLog refusals)
 {
@@ -22,14 +24,20 @@ internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies
     /// </summary>
     public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(10);
 
+    /// <summary>Marks a connection whose place the listener took as it accepted it.</summary>
+    private static readonly object Accepted = new();
+
     private readonly ConcurrentDictionary<string, int> perAddress = new();
+    private readonly int max = MaxConnections(settings);
     private readonly int roomy = MaxConnections(settings) - Math.Max(1, MaxConnections(settings) / RoomShare);
 
     // The connections that no request has been seen on yet, oldest first. One lock keeps the order and the look-up in step,
     // so that a connection leaves both at once, whoever removes it.
     private readonly LinkedList<ConnectionContext> waiting = new();
     private readonly Dictionary<string, LinkedListNode<ConnectionContext>> waitingById = [];
-    private int open;
+
+    // The one count of open connections: a place is taken before the listener accepts, and given back once it has closed.
+    private readonly SemaphoreSlim room = new(MaxConnections(settings));
 
     /// <summary>The most connections that this process can hold without running out of descriptors.</summary>
     public static int MaxConnections(ServerSettings settings) => ResourceWatch.FileLimit is { } limit
@@ -38,10 +46,62 @@ internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies
 
     public ConnectionDelegate Wrap(ConnectionDelegate next) => connection => AdmitAsync(connection, next);
 
+    /// <summary>The next connection of <paramref name="listener"/>, accepted once the process has room for it.</summary>
+    public async ValueTask<ConnectionContext?> AcceptAsync(IConnectionListener listener, CancellationToken cancellationToken)
+    {
+        await room.WaitAsync(cancellationToken);
+        ConnectionContext? connection;
+
+        try
+        {
+            connection = await listener.AcceptAsync(cancellationToken);
+        }
+        catch
+        {
+            room.Release();
+            throw;
+        }
+
+        if (connection is null)
+        {
+            room.Release();
+            return null;
+        }
+
+        connection.Items[Accepted] = true;
+        connection.ConnectionClosed.Register(() => room.Release());
+        return connection;
+    }
+
     /// <summary>Called for every request; the first one takes the connection off the list of those that may make room.</summary>
     public void Served(string connectionId) => Forget(connectionId);
 
+    /// <summary>
+    /// A connection that the listener accepted has its place already; one that a transport of Kestrel's own handed in
+    /// takes it here, or is turned away when there is none.
+    /// </summary>
     private async Task AdmitAsync(ConnectionContext connection, ConnectionDelegate next)
+    {
+        var placedHere = !connection.Items.ContainsKey(Accepted);
+
+        if (placedHere && !room.Wait(0))
+        {
+            Refuse(connection, "too many connections");
+            return;
+        }
+
+        try
+        {
+            await ScreenAsync(connection, next);
+        }
+        finally
+        {
+            if (placedHere)
+                room.Release();
+        }
+    }
+
+    private async Task ScreenAsync(ConnectionContext connection, ConnectionDelegate next)
     {
         var ip = (connection.RemoteEndPoint as IPEndPoint)?.Address;
 
@@ -63,7 +123,7 @@ internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies
 
         try
         {
-            if (Interlocked.Increment(ref open) > roomy)
+            if (max - room.CurrentCount > roomy)
                 CloseOldestIdle();
 
             lock (waiting)
@@ -73,7 +133,6 @@ internal sealed class ConnectionGuard(ServerSettings settings, ProxyList proxies
         }
         finally
         {
-            Interlocked.Decrement(ref open);
             Forget(connection.ConnectionId);
 
             if (address is not null)

@@ -13,14 +13,19 @@ internal sealed class Gatekeeper(
 
     public async Task<TokenClaims> AdmitAsync(HttpContext context)
     {
-        var header = context.Request.Headers.Authorization.ToString();
-
-        if (!header.StartsWith(Scheme, StringComparison.Ordinal)
-            || await tokens.VerifyAsync(TokenKind.Session, header[Scheme.Length..]) is not { } session)
-            throw Refusal.SignedOut();
-
+        var session = await SessionOfAsync(context) ?? throw Refusal.SignedOut();
         await limits.CountAccountAsync(session.Subject, context.RequestAborted);
         return session;
+    }
+
+    /// <summary>The session that the request's token proves, if it proves one.</summary>
+    public async Task<TokenClaims?> SessionOfAsync(HttpContext context)
+    {
+        var header = context.Request.Headers.Authorization.ToString();
+
+        return header.StartsWith(Scheme, StringComparison.Ordinal)
+            ? await tokens.VerifyAsync(TokenKind.Session, header[Scheme.Length..])
+            : null;
     }
 
     public Task<T> ReadAsync<T>(TokenClaims session, Func<Caller, Task<T>> work) =>

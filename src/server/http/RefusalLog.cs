@@ -6,8 +6,8 @@ namespace Brimvale.Server;
 /// <summary>
 /// Tells the operator what the server turned away: once a minute, a line for each route, status and reason with how often
 /// it happened and the addresses that it happened to most, so that a flood costs a few lines however large it is. Kestrel's
-/// own refusals are counted here too. A kind of 5xx is logged with its stack trace at once, and then at most once a minute,
-/// with how often it happened between.
+/// own refusals are counted here too. A kind of failure, a 5xx or a warning of the framework's, is logged whole at once, and
+/// then at most once a minute, with how often it happened between.
 /// </summary>
 internal sealed class RefusalLog : IDisposable
 {
@@ -35,8 +35,14 @@ internal sealed class RefusalLog : IDisposable
         "brimvale.server.refusals", description: "Requests and connections turned away, by reason");
 
     private readonly Lock gate = new();
-    private readonly Dictionary<(string Route, int Status, string Reason), Tally> counts = [];
-    private readonly Dictionary<(string Route, int Status, string Kind), Failure> failures = [];
+    private readonly Dictionary<(string Route, int Status, RefusalReason Reason, string Message), Tally> counts = [];
+    private readonly Dictionary<(string Where, string Kind), Failure> failures = [];
+
+    /// <summary>
+    /// The connections of this minute whose request was refused for its body, which Kestrel tells of once more as it ends
+    /// the connection: that body is counted once, at its route.
+    /// </summary>
+    private readonly HashSet<string> refusedBodies = [];
     private readonly TimeProvider clock;
     private readonly ILogger<RefusalLog> log;
     private readonly ITimer timer;
@@ -53,44 +59,63 @@ internal sealed class RefusalLog : IDisposable
         string route, int status, string message, RefusalReason reason = RefusalReason.Unnamed, string? address = null)
     {
         Refused.Add(1, new("reason", Label(reason)), new("status", status), new("route", route));
-        Add((route, status, message), address);
+        Add((route, status, reason, message), address);
     }
 
     /// <summary>A connection closed before it could be served, by the guard or by Kestrel.</summary>
     public void CountConnection(string reason, string? address = null)
     {
         Refused.Add(1, new("reason", ConnectionReason), new("cause", reason));
-        Add((Connections, 0, reason), address);
+        Add((Connections, 0, RefusalReason.Unnamed, reason), address);
+    }
+
+    /// <summary>
+    /// A request refused for its body, which <see cref="Count"/> counts; Kestrel's word of it is not counted again.
+    /// </summary>
+    public void RefusedBody(string connectionId)
+    {
+        lock (gate)
+            refusedBodies.Add(connectionId);
     }
 
     /// <summary>A request that Kestrel answered itself, before routing, such as malformed HTTP or headers too slow.</summary>
-    public void CountUnrouted(int status, string reason)
+    public void CountUnrouted(int status, string reason, string? connectionId = null)
     {
+        lock (gate)
+        {
+            if (connectionId is not null && refusedBodies.Remove(connectionId))
+                return;
+        }
+
         Refused.Add(1, new("reason", Label(RefusalReason.Invalid)), new("status", status), new("route", Unmatched));
-        Add((Unmatched, status, reason), null);
+        Add((Unmatched, status, RefusalReason.Invalid, reason), null);
     }
 
-    /// <summary>A 5xx; one that refuses for a named reason, such as a busy store, is counted by it too.</summary>
-    public void Failed(string route, int status, Exception error, RefusalReason? reason = null)
+    /// <summary>
+    /// A 5xx that is no refusal of ours; one that refuses for a named reason, such as a store away, is counted by it too.
+    /// </summary>
+    /// <remarks><paramref name="what"/> says what happened, where the error's own message would not.</remarks>
+    public void Failed(string route, int status, Exception error, RefusalReason? reason = null, string? what = null)
     {
         if (reason is { } named)
             Refused.Add(1, new("reason", Label(named)), new("status", status), new("route", route));
 
-        var kind = error.GetType().FullName ?? error.GetType().Name;
-        var now = clock.GetUtcNow();
+        var kind = $"{error.GetType().FullName} {what?.Split(':')[0]}";
+        var text = Plain(what ?? error.Message);
 
-        lock (gate)
-        {
-            if (failures.TryGetValue((route, status, kind), out var failure) && now - failure.Logged < Period)
-            {
-                failure.Since++;
-                return;
-            }
+        if (Again((route, $"{status} {kind}"), LogLevel.Error, $"{route} failed", $" with {status}: {text}"))
+            log.LogError(error is Refusal ? null : error, "{Route} failed with {Status}: {Reason}", route, status, text);
+    }
 
-            failures[(route, status, kind)] = new Failure { Logged = now };
-        }
+    /// <summary>
+    /// A warning or error that Kestrel or the framework wrote, which a flood could make them write for each connection.
+    /// </summary>
+    public void Framework(string category, LogLevel level, EventId id, string text, Exception? error)
+    {
+        var kind = $"{id.Id} {error?.GetType().FullName}";
 
-        log.LogError(error is Refusal ? null : error, "{Route} failed with {Status}: {Reason}", route, status, error.Message);
+        if (Again((category, kind), level, $"{category} said", $": {text}"))
+            log.Log(level, error, "{Category}: {Text}", category, text);
     }
 
     /// <summary>Also writes what has been counted since the last line, so that nothing is lost when the server stops.</summary>
@@ -100,7 +125,26 @@ internal sealed class RefusalLog : IDisposable
         Flush();
     }
 
-    private void Add((string Route, int Status, string Reason) key, string? address)
+    /// <summary>Whether this kind was logged whole within the minute, so that this one is only counted.</summary>
+    private bool Again((string Where, string Kind) key, LogLevel level, string head, string tail)
+    {
+        var now = clock.GetUtcNow();
+
+        lock (gate)
+        {
+            if (failures.TryGetValue(key, out var failure) && now - failure.Logged < Period)
+            {
+                failure.Since++;
+                (failure.Head, failure.Tail) = (head, tail);
+                return false;
+            }
+
+            failures[key] = new Failure { Logged = now, Level = level, Head = head, Tail = tail };
+            return true;
+        }
+    }
+
+    private void Add((string Route, int Status, RefusalReason Reason, string Message) key, string? address)
     {
         lock (gate)
         {
@@ -116,16 +160,16 @@ internal sealed class RefusalLog : IDisposable
 
     private void Flush()
     {
-        List<KeyValuePair<(string Route, int Status, string Reason), Tally>> counted;
-        List<KeyValuePair<(string Route, int Status, string Kind), Failure>> repeated;
+        List<KeyValuePair<(string Route, int Status, RefusalReason Reason, string Message), Tally>> counted;
+        List<Failure> repeated;
         var now = clock.GetUtcNow();
 
         lock (gate)
         {
             counted = [.. counts];
             counts.Clear();
-            repeated = [.. failures.Where(failure => failure.Value.Since > 0).Select(failure =>
-                KeyValuePair.Create(failure.Key, new Failure { Logged = failure.Value.Logged, Since = failure.Value.Since }))];
+            refusedBodies.Clear();
+            repeated = [.. failures.Values.Where(failure => failure.Since > 0).Select(failure => failure with { })];
 
             // A kind that has not come again within its minute is logged in full the next time it comes.
             foreach (var (key, failure) in failures.ToList())
@@ -137,19 +181,38 @@ internal sealed class RefusalLog : IDisposable
             }
         }
 
-        foreach (var ((route, status, reason), tally) in counted)
+        foreach (var ((route, status, reason, message), tally) in counted)
         {
-            var most = MostFrom(tally);
+            var (why, most) = (Plain(message), MostFrom(tally));
 
             if (route == Connections)
-                log.LogInformation("Closed {Count} connections: {Reason}{Most}", tally.Total, reason, most);
+                log.LogInformation("Closed {Connections}: {Reason}{Most}", Many(tally.Total, "connection"), why, most);
             else
                 log.LogInformation(
-                    "{Route} refused {Count} times with {Status}: {Reason}{Most}", route, tally.Total, status, reason, most);
+                    "{Route} refused {Requests} with {Status}{Named}: {Reason}{Most}",
+                    route, Many(tally.Total, "request"), status, Named(reason), why, most);
         }
 
-        foreach (var ((route, status, kind), failure) in repeated)
-            log.LogError("{Route} failed {Count} more times with {Status}: {Kind}", route, failure.Since, status, kind);
+        foreach (var failure in repeated)
+            log.Log(failure.Level, "{Head} {Times}{Tail}", failure.Head, More(failure.Since), failure.Tail);
+    }
+
+    /// <summary>"1 request", "2 requests".</summary>
+    private static string Many(int count, string thing) => count == 1 ? $"1 {thing}" : $"{count} {thing}s";
+
+    private static string More(int count) => count == 1 ? "once more" : $"{count} more times";
+
+    /// <summary>The reason that the answer names, in words: "(too often)"; none for a refusal that names none.</summary>
+    private static string Named(RefusalReason reason) => reason == RefusalReason.Unnamed
+        ? ""
+        : $" ({string.Concat(reason.ToString().Select((letter, at) =>
+            char.IsUpper(letter) && at > 0 ? $" {char.ToLowerInvariant(letter)}" : $"{char.ToLowerInvariant(letter)}"))})";
+
+    /// <summary>A message as a clause of a line: one line, without its full stop, since the line goes on.</summary>
+    private static string Plain(string message)
+    {
+        var line = message.ReplaceLineEndings(" ").Trim();
+        return line.EndsWith('.') ? line[..^1] : line;
     }
 
     private static string MostFrom(Tally tally) => tally.ByAddress.Count == 0
@@ -168,12 +231,20 @@ internal sealed class RefusalLog : IDisposable
         public Dictionary<string, int> ByAddress { get; } = [];
     }
 
-    /// <summary>When a kind of failure was last logged in full, and how often it has happened since.</summary>
-    private sealed class Failure
+    /// <summary>
+    /// When a kind of failure was last logged in full, how often it has happened since, and the line that says so.
+    /// </summary>
+    private sealed record Failure
     {
         public DateTimeOffset Logged { get; init; }
 
+        public required LogLevel Level { get; init; }
+
         public int Since { get; set; }
+
+        public required string Head { get; set; }
+
+        public required string Tail { get; set; }
     }
 
     /// <summary>A reason as the answers name it, so that a series can be found by what a refused player saw.</summary>

@@ -93,8 +93,9 @@ internal sealed class RequestGuard(
     {
         var (status, message, retryAfter) = (refusal.Status, refusal.Message, refusal.RetryAfter);
 
-        if (status >= StatusCodes.Status500InternalServerError)
-            refusals.Failed(route, status, cause ?? refusal, refusal.Reason);
+        // A refusal of ours is counted under its reason, however busy; a failure of the store is logged with its cause.
+        if (cause is not null)
+            refusals.Failed(route, status, cause, refusal.Reason);
         else
             refusals.Count(route, status, message, refusal.Reason, address);
 

@@ -108,8 +108,14 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public abstract ValueTask DisposeAsync();
 
     /// <summary>
-    /// Asks the store a small question on a connection of its own, past the turns that requests wait for, so that a crowd's
-    /// writes never make a sound store look down.
+    /// Why a transaction found the store damaged, if one has since this server started; until it stops, the store is not
+    /// fit to serve.
+    /// </summary>
+    public string? Damage { get; private set; }
+
+    /// <summary>
+    /// Writes a small row on a connection of its own, past the turns that requests wait for, so that a crowd's writes never
+    /// make a sound store look down, and a store that answers reads but takes no write does.
     /// </summary>
     public virtual async Task PingAsync(CancellationToken cancel)
     {
@@ -121,12 +127,24 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public virtual bool IsUnavailable(Exception error) =>
         error is TimeoutException || (error is DbException { IsTransient: true }) || error.InnerException is TimeoutException;
 
-    protected static async Task PingAsync(DbConnection connection, CancellationToken cancel)
+    /// <summary>Whether a failure says that the store's own files are damaged, rather than that it is away or busy.</summary>
+    protected virtual bool IsDamage(Exception error) => false;
+
+    protected async Task PingAsync(DbConnection connection, CancellationToken cancel)
     {
-        await connection.OpenAsync(cancel);
+        if (connection.State != System.Data.ConnectionState.Open)
+            await connection.OpenAsync(cancel);
+
         await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM upgrades";
-        await command.ExecuteScalarAsync(cancel);
+        command.CommandText = """
+            INSERT INTO health_checks (id, checked_at) VALUES (1, @now)
+            ON CONFLICT (id) DO UPDATE SET checked_at = excluded.checked_at
+            """;
+        command.CommandTimeout = (int)Math.Ceiling(StoreHealthCheck.Patience.TotalSeconds);
+        var now = command.CreateParameter();
+        (now.ParameterName, now.Value) = ("now", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        command.Parameters.Add(now);
+        await command.ExecuteNonQueryAsync(cancel);
     }
 
     /// <summary>The turns that transactions of a kind wait for, if they wait for any.</summary>
@@ -159,6 +177,10 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         catch (Exception error)
         {
             StoreMetrics.Ended(writes, started, error, this);
+
+            if (IsDamage(error))
+                Damage ??= error.Message;
+
             throw;
         }
     }

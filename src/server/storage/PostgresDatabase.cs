@@ -96,11 +96,11 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
         await source.DisposeAsync();
     }
 
-    public override async Task PingAsync(CancellationToken cancel)
+    public override Task PingAsync(CancellationToken cancel) => FreshConnection.RunAsync(health, async connection =>
     {
-        await using var connection = health.CreateConnection();
         await PingAsync(connection, cancel);
-    }
+        return true;
+    }, cancel);
 
     /// <summary>Looked up along the search path, as the schema's own statements are.</summary>
     public override async Task<bool> IndexExistsAsync(Transaction transaction, string name) =>

@@ -12,6 +12,9 @@ internal static class Schema
         -- The version of the rules of the server that started last on this database.
         CREATE TABLE IF NOT EXISTS rules_version (name {text} PRIMARY KEY, version BIGINT NOT NULL);
 
+        -- One row, written by each health check, so that a store that cannot write is seen.
+        CREATE TABLE IF NOT EXISTS health_checks (id INTEGER PRIMARY KEY, checked_at BIGINT NOT NULL);
+
         CREATE TABLE IF NOT EXISTS accounts (
             id {text} PRIMARY KEY, display_name TEXT, generation BIGINT NOT NULL DEFAULT 0) {clustered};
 

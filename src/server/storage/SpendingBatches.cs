@@ -147,17 +147,24 @@ internal sealed class SpendingBatches : IAsyncDisposable
 
         try
         {
-            await using var connection = await source.OpenConnectionAsync();
-            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
-            await connection.ExecuteAsync("SET LOCAL synchronous_commit = off", transaction: transaction);
+            var (spent, spentAt, refilledAt) = await FreshConnection.RunAsync(source, async connection =>
+            {
+                await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
+                await connection.ExecuteAsync("SET LOCAL synchronous_commit = off", transaction: transaction);
 
-            if (owed > 0)
-                await connection.ExecuteAsync(Owed, new { now, names = new[] { name }, costs = new[] { owed } }, transaction);
+                if (owed > 0)
+                {
+                    await connection.ExecuteAsync(
+                        Owed, new { now, names = new[] { name }, costs = new[] { owed } }, transaction);
+                }
 
-            var spent = amount <= allowance.Capacity
-                && await connection.ExecuteAsync(Quotas.Spend, new { name, now, cost, period }, transaction) > 0;
-            var (spentAt, refilledAt) = await connection.QueryFirstOrDefaultAsync<(long, long)>(Read, new { name }, transaction);
-            await transaction.CommitAsync();
+                var spent = amount <= allowance.Capacity
+                    && await connection.ExecuteAsync(Quotas.Spend, new { name, now, cost, period }, transaction) > 0;
+                var (spentAt, refilledAt) =
+                    await connection.QueryFirstOrDefaultAsync<(long, long)>(Read, new { name }, transaction);
+                await transaction.CommitAsync();
+                return (spent, spentAt, refilledAt);
+            });
 
             lock (tab)
                 tab.Saw(spentAt, refilledAt);
@@ -233,14 +240,17 @@ internal sealed class SpendingBatches : IAsyncDisposable
 
         try
         {
-            await using var connection = await source.OpenConnectionAsync();
-            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
-            await connection.ExecuteAsync("SET LOCAL synchronous_commit = off", transaction: transaction);
             var names = batch.Select(owed => owed.Tab.Name).ToArray();
             var costs = batch.Select(owed => owed.Owed).ToArray();
-            var rows = (await connection.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
-                Owed, new { now, names, costs }, transaction)).ToDictionary(row => row.Name, StringComparer.Ordinal);
-            await transaction.CommitAsync();
+            var rows = await FreshConnection.RunAsync(source, async connection =>
+            {
+                await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
+                await connection.ExecuteAsync("SET LOCAL synchronous_commit = off", transaction: transaction);
+                var rows = (await connection.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
+                    Owed, new { now, names, costs }, transaction)).ToDictionary(row => row.Name, StringComparer.Ordinal);
+                await transaction.CommitAsync();
+                return rows;
+            });
 
             foreach (var (tab, _) in batch)
             {

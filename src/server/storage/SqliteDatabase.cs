@@ -17,9 +17,14 @@ internal sealed class SqliteDatabase : Database
     private const int InputOutput = 10;
     private const int Full = 13;
     private const int CannotOpen = 14;
+    private const int Corrupt = 11;
+    private const int NotDatabase = 26;
 
     /// <summary>Reads at once on the smallest machine; a read waits on the disk as often as it works.</summary>
     private const int MinReaders = 2;
+
+    /// <summary>Whose turn the health check's write waits in: nobody's address.</summary>
+    private const string ProbeKey = "(probe)";
 
     private readonly FairGate writer = new(1);
     private readonly FairGate readers = new(Math.Max(MinReaders, Environment.ProcessorCount));
@@ -34,7 +39,26 @@ internal sealed class SqliteDatabase : Database
         {
             CreateOwnerOnly(file);
             using var connection = CreateConnection();
-            connection.Execute("PRAGMA journal_mode = WAL");
+
+            try
+            {
+                connection.Execute("PRAGMA journal_mode = WAL");
+
+                // A store put back with the write-ahead log of another beside it reads as sound here and there, and fails
+                // its writes: every page is looked at once before a player is served.
+                if (Damaged(connection) is { } damage)
+                    throw new InvalidDataException(Damaged(file, damage));
+            }
+            catch
+            {
+                // A pooled connection would keep what it read of the refused file for the next server in this process.
+                SqliteConnection.ClearPool((SqliteConnection)connection);
+                throw;
+            }
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            throw new InvalidDataException(Damaged(file, error.Message), error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -71,6 +95,33 @@ internal sealed class SqliteDatabase : Database
         SqliteConnection.ClearPool(connection);
     }
 
+    /// <summary>
+    /// The probe's write waits for the writer's turn like any other, under a key of its own that asks once a second at
+    /// most, so that it goes before the crowd's writes that wait, and is never kept from the file by them.
+    /// </summary>
+    public override async Task PingAsync(CancellationToken cancel)
+    {
+        IDisposable? turn;
+
+        try
+        {
+            turn = await writer.EnterAsync(ProbeKey, StoreHealthCheck.Patience);
+        }
+        catch (Refusal)
+        {
+            turn = null;
+        }
+
+        using (turn ?? throw new TimeoutException("The probe found no turn to write."))
+            await base.PingAsync(cancel);
+    }
+
+    /// <summary>What the first fault that a look over every page finds is, or nothing when there is none.</summary>
+    public static string? Damaged(DbConnection connection) =>
+        connection.QueryFirst<string>("PRAGMA quick_check(1)") is var found && found == "ok" ? null : found;
+
+    protected override bool IsDamage(Exception error) => error is SqliteException { SqliteErrorCode: Corrupt or NotDatabase };
+
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error)
         || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
@@ -82,6 +133,10 @@ internal sealed class SqliteDatabase : Database
 
     protected override ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool writes) =>
         new(((SqliteConnection)connection).BeginTransaction(deferred: !writes));
+
+    private static string Damaged(string file, string damage) =>
+        $"The SQLite file {file} is damaged ({damage.TrimEnd('.')}). Put a copy in its place with \"Brimvale.Server "
+        + $"{StoreBackup.RestoreCommand} {StoreBackup.SourceOption} COPY --SqliteFile {file}\", then start again.";
 
     /// <summary>
     /// Says what the operator must mend, where the file system and the driver name a path or an error code: the folder, or

@@ -6,11 +6,7 @@ namespace Brimvale.Social;
 /// </summary>
 public sealed class FirestoreManager : SocialService<FirestoreManager>
 {
-    private const int TooBusy = 429;
-    private const int Unavailable = 503;
-
     private static readonly FirestoreQueryResult Done = new() { Success = true };
-    private static readonly TimeSpan DefaultBusyWait = TimeSpan.FromSeconds(1);
 
     /// <summary>Whether the database client keeps offline copies of what it read; applied when the gateway is created.</summary>
     public bool Persistence { get; init; } = true;
@@ -81,11 +77,8 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
     private static CloudException? RefusalOf(Task task) =>
         task.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal ? refusal : null;
 
-    /// <summary>A busy server that names no time is left alone for a second, as it asks of everyone.</summary>
     private static TimeSpan? BusyOf(Task task) =>
-        task.Exception?.InnerException is CloudException { Status: TooBusy or Unavailable } busy
-            ? busy.RetryAfter ?? DefaultBusyWait
-            : null;
+        task.Exception?.InnerException is CloudException { IsBusy: true, RetryAfter: var asked } ? asked : null;
 
     protected override void OnCreate()
     {

@@ -23,9 +23,6 @@ public sealed record FirestoreQueryResult
     /// <summary>What went wrong, when it failed: a refusal, or an answer that did not come.</summary>
     public CloudException? Fault { get; init; }
 
-    /// <summary>The status with which the backend refused it, or 0 when it was not refused.</summary>
-    public int RefusedWith => Refusal?.Status ?? 0;
-
     /// <summary>
     /// Why it failed, by name: that of the refusal, or of a busy server that gave no verdict (which leaves
     /// <see cref="Refusal"/> empty, since the same request may yet succeed).

@@ -2,7 +2,6 @@ using System.Globalization;
 using Brimvale.Framework;
 using Brimvale.Social;
 using Brimvale.SocialUi;
-using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Game.Tests;
 

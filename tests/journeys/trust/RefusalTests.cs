@@ -29,13 +29,18 @@ public sealed class RefusalTests
             until "This request needs no more help from you."
             """);
 
+        // A busy server that names no time is asked again each second for half a minute; an ask is not sent again after that,
+        // and says so.
         hostile.Answer(CloudRoutes.Add, context => RefuseAsync(context, StatusCodes.Status503ServiceUnavailable, null));
         ben.Play("""
             tap "Ask lives"
-            until "The server is busy. We will try again shortly." 60
+            until "Your request was not sent. Please try again." 60
             shot refused-busy
-            absent "Your request was not sent"
+            absent "We will try again"
             """);
+        Assert.InRange(
+            hostile.Requests.Count(request => request.Route == CloudRoutes.Add && request.Body.Contains("asked for lives")),
+            10, 31);
     }
 
     [Fact]

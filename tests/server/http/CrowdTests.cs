@@ -136,9 +136,13 @@ public sealed class CrowdTests(PostgresCluster postgres) : BackendTest(postgres)
 
         var lines = log.Lines.ToList();
         var refused =
-            "/documents/get refused 3 times with 400: The body is not the JSON that this request takes.; most from 127.0.0.2 (3)";
+            "/documents/get refused 3 requests with 400 (invalid): The body is not the JSON that this request takes; "
+            + "most from 127.0.0.2 (3)";
         Assert.Contains((LogLevel.Information, refused), lines);
-        Assert.Equal(3, lines.Count(line => line.Level == LogLevel.Error && line.Text.Contains(" failed with 503: ")));
+        // The read that found no turn was refused, under its reason; the push's lock and the store away are failures.
+        var busy = "/documents/get refused 1 request with 503 (busy): The server is busy. Please try again in a moment";
+        Assert.Single(lines, line => line.Level == LogLevel.Information && line.Text.StartsWith(busy));
+        Assert.Equal(2, lines.Count(line => line.Level == LogLevel.Error && line.Text.Contains(" failed with 503: ")));
         Assert.Single(lines, line => line.Text.StartsWith($"/documents/get failed {Unreachable - 1} more times with 503: "));
     }
 

@@ -80,8 +80,95 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
 
         Assert.InRange(log.Bytes, 1, MostBytes);
         Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Warning);
-        var answered = $"{RefusalLog.Unmatched} refused 1 times with 400: Kestrel: ConnectionBadRequest";
+        var answered =
+            $"{RefusalLog.Unmatched} refused 1 request with 400 (invalid): the request is not HTTP that the server reads";
         Assert.Contains((LogLevel.Information, answered), log.Lines);
+    }
+
+    /// <summary>
+    /// Bodies that their callers abandon a little way in: each read ends with its request, and what Kestrel and the
+    /// framework say of them is counted in the minute's lines, one whole line of a kind at most.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Abandoned_bodies_add_no_line_for_each(Store store)
+    {
+        const int Abandoned = 300;
+        var log = new LogRecorder();
+        var server = await CloudServer.StartAsync(
+            Settings(store), TimeProvider.System, logging => logging.AddProvider(log));
+        var from = IPAddress.Parse("127.0.0.9");
+        var headers = Encoding.ASCII.GetBytes(
+            $"POST /{CloudRoutes.SignInAnonymously} HTTP/1.1\r\nHost: server\r\nContent-Type: application/json\r\n"
+            + "Content-Length: 250000\r\n\r\n");
+        var start = new byte[300];
+
+        try
+        {
+            await Task.WhenAll(Enumerable.Range(0, Abandoned).Select(async _ =>
+            {
+                using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                socket.Bind(new IPEndPoint(from, 0));
+                await socket.ConnectAsync(IPAddress.Loopback, server.Address.Port);
+                await socket.SendAsync(headers);
+                await socket.SendAsync(start);
+                await Task.Delay(50);
+            }));
+
+            // Each abandoned request has ended when a bystander's is answered from a connection of its own.
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            using var bystander = new HttpClient { BaseAddress = server.Address };
+            Assert.Equal(HttpStatusCode.OK, (await bystander.GetAsync("/health")).StatusCode);
+        }
+        finally
+        {
+            await server.DisposeAsync();
+        }
+
+        Assert.InRange(log.Bytes, 0, MostBytes / 10);
+        Assert.DoesNotContain(log.Lines, line => line.Text.Contains("Reading is already in progress"));
+        var whole = log.Lines.Where(line => line.Level >= LogLevel.Warning).GroupBy(line => line.Text);
+        Assert.All(whole, kind => Assert.Single(kind));
+    }
+
+    /// <summary>
+    /// A body that comes too slowly is refused once, at its route, and not again by Kestrel; a line tells of one refusal
+    /// as such, and names reasons in words, not types.
+    /// </summary>
+    [Fact]
+    public async Task Each_refusal_is_counted_once_under_its_reason_in_words()
+    {
+        var log = new LogRecorder();
+        var server = await CloudServer.StartAsync(
+            Settings(Store.Sqlite), TimeProvider.System, logging => logging.AddProvider(log));
+
+        try
+        {
+            using var slow = await ConnectAsync(server.Address);
+            await slow.SendAsync(Encoding.ASCII.GetBytes(
+                $"POST /{CloudRoutes.Get} HTTP/1.1\r\nHost: server\r\nContent-Type: application/json\r\n"
+                + "Content-Length: 1000\r\n\r\n{"));
+            // Kestrel's least rate for a body has a grace of five seconds.
+            Assert.StartsWith("HTTP/1.1 408", await ReadAsync(slow));
+
+            using var stranger = await ConnectAsync(server.Address);
+            await stranger.SendAsync(Encoding.ASCII.GetBytes(
+                $"POST /{CloudRoutes.Get} HTTP/1.1\r\nHost: server\r\nContent-Type: application/json\r\n"
+                + "Content-Length: 2\r\n\r\n{}"));
+            Assert.StartsWith("HTTP/1.1 401", await ReadAsync(stranger));
+        }
+        finally
+        {
+            await server.DisposeAsync();
+        }
+
+        var lines = log.Lines.Select(line => line.Text).ToList();
+        Assert.Equal(
+            [
+                $"/{CloudRoutes.Get} refused 1 request with 401 (signed out): The session is not valid; most from 127.0.0.1 (1)",
+                $"/{CloudRoutes.Get} refused 1 request with 408: The body came more slowly than the least rate "
+                + "allowed; most from 127.0.0.1 (1)",
+            ],
+            lines.Order(StringComparer.Ordinal));
     }
 
     /// <summary>A connection that has been answered once, and is kept open for the next request.</summary>

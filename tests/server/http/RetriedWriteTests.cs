@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using Microsoft.AspNetCore.Http;
 
 namespace Brimvale.Server.Tests;
 
@@ -78,6 +79,31 @@ public sealed class RetriedWriteTests(PostgresCluster postgres) : BackendTest(po
         Assert.NotEqual(first.Id, annsLine.Id);
         Assert.Equal(["Hello", "Hi", "an older game's line"], (await ann.QueryAsync(Player.Channel(team)))
             .Select(message => message.Fields["message"]).Reverse());
+    }
+
+    [Fact]
+    public async Task A_write_turned_away_as_busy_is_sent_again_as_the_server_asks_and_a_wait_beyond_patience_is_not_waited()
+    {
+        await using var proxy = await LosingProxy.StartAsync(await StartAsync(Settings(Store.Sqlite)));
+        var player = Install(proxy.Address);
+        await player.SignInAsync("ann");
+
+        // More busy answers, 503 and 429 in turn, than a write whose answer was lost is tried: each is waited out as asked.
+        proxy.RefuseAsBusy(CloudRoutes.Merge, times: 5, StatusCodes.Status503ServiceUnavailable, retryAfter: 1);
+        await player.SaveAsync(new() { ["displayName"] = "Ann" });
+        Assert.Equal("Ann", (await player.ReadAsync("User", player.Id))["displayName"]);
+
+        var tries = proxy.Arrivals.Where(arrival => arrival.Route == CloudRoutes.Merge).Select(arrival => arrival.At).ToList();
+        Assert.Equal(6, tries.Count);
+        Assert.All(tries.Zip(tries.Skip(1)), pair => Assert.True(
+            pair.Second - pair.First >= TimeSpan.FromSeconds(0.9), $"A try came {pair.Second - pair.First} after the last."));
+
+        // Asked to come back later than the game waits, it tells the caller at once, with nothing done.
+        proxy.RefuseAsBusy(CloudRoutes.Merge, times: 1, StatusCodes.Status429TooManyRequests, retryAfter: 40);
+        var busy = await Assert.ThrowsAsync<CloudException>(() => player.SaveAsync(new() { ["displayName"] = "Bea" }));
+        Assert.True(busy is { IsBusy: true, MayBeDone: false, RetryAfter.TotalSeconds: 40 }, $"{busy}");
+        Assert.Equal(7, proxy.Arrivals.Count(arrival => arrival.Route == CloudRoutes.Merge));
+        Assert.Equal("Ann", (await player.ReadAsync("User", player.Id))["displayName"]);
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");

@@ -12,6 +12,9 @@ public sealed class SlowUploadTests(PostgresCluster postgres) : BackendTest(post
 
     private static readonly IPAddress Address = IPAddress.Parse("127.0.0.2");
 
+    /// <summary>One address, and a crowd of addresses, that between them send more slow bodies than there are places.</summary>
+    public static TheoryData<int, int> SlowCrowds => new() { { 1, 600 }, { 200, 3 } };
+
     /// <summary>
     /// Each upload sends its body at a kilobyte a second, as the slowest honest client could: to a route that needs no
     /// session, or as the same account as the other requests.
@@ -46,10 +49,47 @@ public sealed class SlowUploadTests(PostgresCluster postgres) : BackendTest(post
         }
     }
 
-    private static async Task<Socket> StartUploadAsync(Uri server, string? token)
+    /// <summary>
+    /// Bodies that never finish fill no more than their share of the places for bodies on their way, so that a player
+    /// elsewhere, whose client sends a save's headers and then its body, still has a place.
+    /// </summary>
+    [Theory, MemberData(nameof(SlowCrowds))]
+    public async Task Slow_bodies_from_one_address_or_a_crowd_leave_a_place_for_a_player_elsewhere(int addresses, int each)
+    {
+        const int Saves = 10;
+        var server = await StartAsync(Settings(Store.Sqlite));
+        using var player = new LoopbackCaller(server, Address, bodyApart: true);
+        var session = await player.SignInAsync("player");
+        Assert.NotEmpty(session);
+
+        using var stop = new CancellationTokenSource();
+        var sockets = await Task.WhenAll(Enumerable.Range(0, addresses * each)
+            .Select(n => StartUploadAsync(server, null, LoopbackCaller.Address(n % addresses))));
+        var trickles = sockets.Select(socket => SlowBody.TrickleAsync(socket, stop.Token)).ToList();
+
+        try
+        {
+            // Every body has had time to take a place, or to be refused one.
+            await Task.Delay(TimeSpan.FromSeconds(2));
+
+            for (var n = 0; n < Saves; n++)
+            {
+                var save = new DocumentWrite("User", new FieldMap { ["gameData"] = new FieldMap { ["level"] = n } }, "player");
+                Assert.Equal(HttpStatusCode.OK, (await player.PostAsync(CloudRoutes.Merge, save, session)).Status);
+            }
+        }
+        finally
+        {
+            await stop.CancelAsync();
+            await Task.WhenAll(trickles);
+            Array.ForEach(sockets, socket => socket.Dispose());
+        }
+    }
+
+    private static async Task<Socket> StartUploadAsync(Uri server, string? token, IPAddress? from = null)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(Address, 0));
+        socket.Bind(new IPEndPoint(from ?? Address, 0));
         await socket.ConnectAsync(IPAddress.Loopback, server.Port);
 
         var request = token is null

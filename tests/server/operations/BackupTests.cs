@@ -8,6 +8,9 @@ namespace Brimvale.Server.Tests;
 /// <summary>Copies of a live store that a server starts on again, and going back to an older server and forward again.</summary>
 public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres)
 {
+    /// <summary>A store's mode that an operator chose, which a restore keeps.</summary>
+    private const UnixFileMode GroupReads = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead;
+
     [Fact]
     public async Task A_copy_of_a_live_SQLite_store_holds_what_was_written_before_it()
     {
@@ -63,6 +66,93 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         static string Libpq(NpgsqlConnectionStringBuilder connection) =>
             $"host={connection.Host} port={connection.Port} user={connection.Username} dbname={connection.Database}";
     }
+
+    /// <summary>
+    /// A tired operator puts a copy in place and leaves the old store's write-ahead log beside it: the server refuses the
+    /// store, saying what to do, and the restore command puts the copy in place with what must go gone and the mode kept.
+    /// </summary>
+    [Fact]
+    public async Task A_copy_put_back_beside_the_old_log_is_refused_and_the_restore_command_puts_it_back()
+    {
+        var settings = Settings(Store.Sqlite);
+        var (wal, stale) = ($"{settings.SqliteFile}-wal", Path.Combine(Folder, "stale-wal"));
+
+        await using (var server = await CloudServer.StartAsync(settings, Clock))
+        {
+            var ann = await GuestAsync("ann", server.Address);
+            await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 7 } });
+
+            // The log then holds only what came after, over pages laid out as the old store's are.
+            Execute(settings, "PRAGMA wal_checkpoint(TRUNCATE)");
+            Assert.Equal(0, (await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile)).Code);
+
+            for (var n = 0; n < 20; n++)
+                await GuestAsync($"guest{n}", server.Address);
+
+            File.Copy(wal, stale);
+        }
+
+        var saved = SavedBody(settings with { SqliteFile = Path.Combine(Folder, "copy.db") });
+        File.Copy(Path.Combine(Folder, "copy.db"), settings.SqliteFile, overwrite: true);
+        File.Copy(stale, wal);
+
+        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => CloudServer.StartAsync(settings, Clock));
+        Assert.Contains($"restore --from COPY --SqliteFile {settings.SqliteFile}", refused.Message);
+
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(settings.SqliteFile, GroupReads);
+
+        var (code, line) = await RunAsync(Restore(settings));
+        Assert.Equal(0, code);
+        Assert.StartsWith(
+            $"Restored {settings.SqliteFile} from {Path.Combine(Folder, "copy.db")}; what it held is kept in ", line);
+        Assert.False(File.Exists(wal));
+
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(GroupReads, File.GetUnixFileMode(settings.SqliteFile));
+
+        await RestartedAsync(settings);
+        Assert.Equal(saved, SavedBody(settings));
+
+        // Never while a server has the store open.
+        var inUse = $"The store cannot be restored: A server still has {settings.SqliteFile} open: stop it, then restore.";
+        Assert.Equal((1, inUse), await RunAsync(Restore(settings)));
+    }
+
+    /// <summary>As a standby that a failover left behind: the store answers every read, and takes no write.</summary>
+    [Fact]
+    public async Task A_store_that_takes_no_write_is_not_ready()
+    {
+        var settings = Settings(Store.Postgres);
+        using var http = new HttpClient { BaseAddress = await StartAsync(settings) };
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await http.GetAsync("/health")).StatusCode);
+        var database = new NpgsqlConnectionStringBuilder(settings.Postgres).Database;
+
+        try
+        {
+            Execute(settings, $"ALTER DATABASE {database} SET default_transaction_read_only = on");
+            Postgres.DropConnections();
+
+            // Each past the answer kept for a second, so that each asks the store; the first finds a broken connection.
+            for (var probe = 0; probe < 2; probe++)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1.5));
+                Assert.Equal(System.Net.HttpStatusCode.ServiceUnavailable, (await http.GetAsync("/health")).StatusCode);
+            }
+        }
+        finally
+        {
+            await using var connection = new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+            await connection.OpenAsync();
+            await connection.ExecuteAsync("SET default_transaction_read_only = off");
+            await connection.ExecuteAsync($"ALTER DATABASE {database} RESET default_transaction_read_only");
+        }
+    }
+
+    private static string[] Restore(ServerSettings settings) =>
+        ["restore", "--from", "copy.db", "--SqliteFile", settings.SqliteFile];
+
+    private Task<(int Code, string Output)> RunAsync(params string[] arguments) => ServerProcess.RunAsync(Folder, arguments);
 
     /// <summary>Ann's save as stored.</summary>
     private static string SavedBody(ServerSettings settings)

@@ -6,7 +6,8 @@ namespace Brimvale.Server.Tests;
 
 /// <summary>
 /// Passes requests on to a server and its answers back, but can lose the answer to a route once: the server does the work,
-/// and the caller hears only that the gateway failed.
+/// and the caller hears only that the gateway failed. It can also turn a route's next requests away as too busy, unseen by
+/// the server.
 /// </summary>
 public sealed class LosingProxy : IAsyncDisposable
 {
@@ -16,6 +17,8 @@ public sealed class LosingProxy : IAsyncDisposable
     private readonly HttpClient server;
     private readonly Lock gate = new();
     private string? losing;
+    private (string Route, int Left, int Status, int RetryAfter)? busy;
+    private readonly List<(string Route, DateTimeOffset At)> arrivals = [];
 
     private LosingProxy(WebApplication app, Uri target)
     {
@@ -42,6 +45,26 @@ public sealed class LosingProxy : IAsyncDisposable
             losing = route;
     }
 
+    /// <summary>When each request came, by route.</summary>
+    public IReadOnlyList<(string Route, DateTimeOffset At)> Arrivals
+    {
+        get
+        {
+            lock (gate)
+                return [.. arrivals];
+        }
+    }
+
+    /// <summary>
+    /// Answers the next <paramref name="times"/> requests for <paramref name="route"/> with <paramref name="status"/> and a
+    /// "Retry-After" of <paramref name="retryAfter"/> seconds, alternating with the other busy status, and passes none on.
+    /// </summary>
+    public void RefuseAsBusy(string route, int times, int status, int retryAfter)
+    {
+        lock (gate)
+            busy = (route, times, status, retryAfter);
+    }
+
     public async ValueTask DisposeAsync()
     {
         await app.DisposeAsync();
@@ -60,9 +83,32 @@ public sealed class LosingProxy : IAsyncDisposable
         }
     }
 
+    private (int Status, int RetryAfter)? TakeBusy(string route)
+    {
+        lock (gate)
+        {
+            arrivals.Add((route, DateTimeOffset.UtcNow));
+            if (busy is not ({ } refusing and { Left: > 0 }) || refusing.Route != route)
+                return null;
+
+            var other = refusing.Status == StatusCodes.Status429TooManyRequests
+                ? StatusCodes.Status503ServiceUnavailable
+                : StatusCodes.Status429TooManyRequests;
+            busy = refusing with { Left = refusing.Left - 1, Status = other };
+            return (refusing.Status, refusing.RetryAfter);
+        }
+    }
+
     private async Task PassAsync(HttpContext context)
     {
         var route = context.Request.Path.Value!.TrimStart('/');
+        if (TakeBusy(route) is var (busyStatus, busyWait))
+        {
+            context.Response.StatusCode = busyStatus;
+            context.Response.Headers.RetryAfter = $"{busyWait}";
+            return;
+        }
+
         using var request = new HttpRequestMessage(new(context.Request.Method), route);
         using var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);

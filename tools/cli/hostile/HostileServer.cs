@@ -38,6 +38,7 @@ public sealed class HostileServer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, Func<byte[], byte[]>> byteRewrites = new();
     private readonly ConcurrentQueue<HostileRequest> requests = new();
     private readonly ConcurrentDictionary<string, int> answersToLose = new();
+    private readonly ConcurrentDictionary<string, (int Times, int RetryAfter)> busyTurns = new();
     private readonly ConcurrentDictionary<string, bool> writesSeen = new();
     private readonly ConcurrentDictionary<string, int> triesToLose = new();
     private readonly ConcurrentDictionary<string, int> triesSeen = new();
@@ -155,11 +156,18 @@ public sealed class HostileServer : IAsyncDisposable
         losesFirstOfEveryWrite = true;
     }
 
+    /// <summary>
+    /// Turns the next <paramref name="times"/> requests of a route away with 503 and a "Retry-After" of
+    /// <paramref name="retryAfter"/> seconds, as a server whose store is away does; the backend never hears of them.
+    /// </summary>
+    public void TurnAwayAsBusy(string route, int times, int retryAfter = 1) => busyTurns[Key(route)] = (times, retryAfter);
+
     /// <summary>The route is forwarded untouched again.</summary>
     public void Forget(string route)
     {
         answersToLose.TryRemove(Key(route), out _);
         triesToLose.TryRemove(Key(route), out _);
+        busyTurns.TryRemove(Key(route), out _);
         answers.TryRemove(Key(route), out _);
         choices.TryRemove(Key(route), out _);
         rewrites.TryRemove(Key(route), out _);
@@ -330,6 +338,14 @@ public sealed class HostileServer : IAsyncDisposable
             body,
             context.Request.Headers[CloudRoutes.RequestIdHeader].ToString());
         requests.Enqueue(request);
+
+        if (busyTurns.TryGetValue(route, out var busy) && busy.Times > 0
+            && busyTurns.TryUpdate(route, busy with { Times = busy.Times - 1 }, busy))
+        {
+            context.Response.StatusCode = (int)HttpStatusCode.ServiceUnavailable;
+            context.Response.Headers.RetryAfter = busy.RetryAfter.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
 
         if (answers.TryGetValue(route, out var answer))
         {

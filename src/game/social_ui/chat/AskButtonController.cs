@@ -93,7 +93,8 @@ public abstract class AskButtonController(string timerKey, string type) : Compon
                 DurationTimer.SetLeft(timerKey, left);
 
             CheckStatus();
-            Chat.View.TellNotSent(RefusalTexts.Of(RefusalReason.AskedLately, DurationTimer.Left(timerKey))!);
+            Chat.View.TellNotSent(
+                RefusalTexts.Of(RefusalReason.AskedLately, DurationTimer.Left(timerKey)) ?? ChatTeamView.RequestNotSent);
             return;
         }
 

@@ -4,6 +4,7 @@ namespace Brimvale.SocialUi;
 public sealed partial class ChatTeamView
 {
     public const string Unreachable = "We could not reach the server. Please try again.";
+    public const string HelpNotSent = "Your help was not sent.";
     public const string HelpMaybeSent = "No answer came from the server. If your help went, the request's count shows it.";
 
     /// <summary>The request that the player last helped with.</summary>
@@ -107,11 +108,11 @@ public sealed partial class ChatTeamView
             case { Reason: RefusalReason.AlreadyCounted }:
                 // Full, or holding this player already by a mail whose answer a cut lost: its next delivery brings the count.
                 row.DisableButton();
-                TellNotSent(RefusalTexts.Of(sent)!);
+                TellNotSent(RefusalTexts.Of(sent) ?? HelpNotSent);
                 break;
             case { Reason: RefusalReason.RequestGone or RefusalReason.AddresseeLeft }:
                 row.DisableButton();
-                TellNotSent(RefusalTexts.Of(sent)!);
+                TellNotSent(RefusalTexts.Of(sent) ?? HelpNotSent);
                 TeamUi.Teams?.ReloadGuildInfo();
                 break;
             case { BusyFor: { } wait }:

@@ -21,6 +21,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     public const string Unreadable = "The server's answer could not be read.";
     private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromHours(1);
 
+    /// <summary>A busy server that names no time is left alone for a second, as it asks of everyone.</summary>
+    private static readonly TimeSpan UnsaidBusyWait = TimeSpan.FromSeconds(1);
+
     /// <summary>
     /// Our server closes a connection that has been silent for ten seconds. One that is let go of sooner is never picked for a
     /// request in the moment that the server closes it, which would fail a request that the server never saw.
@@ -179,6 +182,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             : null;
         var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
         var message = answer?.Error is { } said ? LogText.Cut(said) : $"The server failed ({(int)status}).";
+        var isBusy = IsBusy(status);
 
         return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, message)
         {
@@ -187,9 +191,10 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             Reason = answer?.Reason is { } reason and not RefusalReason.Unnamed ? reason : ReasonOf(status),
 
             // A proxy's 5xx may come after the server did the write; a busy one did nothing with it.
-            MayBeDone = !isVerdict && status >= HttpStatusCode.InternalServerError && ReasonOf(status) != RefusalReason.Busy,
+            MayBeDone = !isVerdict && status >= HttpStatusCode.InternalServerError && !isBusy,
             Left = answer?.SecondsLeft is >= 0 and var left ? TimeSpan.FromSeconds(left) : null,
-            RetryAfter = RetryAfterOf(response),
+            IsBusy = isBusy,
+            RetryAfter = RetryAfterOf(response) ?? (isBusy ? UnsaidBusyWait : null),
         };
     }
 
@@ -204,10 +209,10 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         };
 
     /// <summary>A busy server or proxy may answer with no body of ours, and is busy all the same.</summary>
-    private static RefusalReason ReasonOf(HttpStatusCode status) =>
-        status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable
-            ? RefusalReason.Busy
-            : RefusalReason.Unnamed;
+    private static RefusalReason ReasonOf(HttpStatusCode status) => IsBusy(status) ? RefusalReason.Busy : RefusalReason.Unnamed;
+
+    private static bool IsBusy(HttpStatusCode status) =>
+        status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable;
 
     /// <summary>Only a delay is believed, and none beyond an hour: a stranger's server may ask a game to wait for ever.</summary>
     private static TimeSpan? RetryAfterOf(HttpResponseMessage response) =>

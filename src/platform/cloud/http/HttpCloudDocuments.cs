@@ -110,9 +110,16 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
         {
             await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
-            // Otherwise each write in the queue would wait out a time limit of its own.
+            // Otherwise each write in the queue would wait out a time limit, or a busy server's patience, of its own.
             if (previous.Exception?.InnerException is CloudException { Error: CloudError.Unreachable } failure)
-                throw new CloudException(CloudError.Unreachable, failure.Message, failure);
+            {
+                throw new CloudException(CloudError.Unreachable, failure.Message, failure)
+                {
+                    Reason = failure.Reason,
+                    IsBusy = failure.IsBusy,
+                    RetryAfter = failure.RetryAfter,
+                };
+            }
         }
 
         var path = await channel.WriteAsync<CloudDocumentPath>(route, body, requestId).ConfigureAwait(false);

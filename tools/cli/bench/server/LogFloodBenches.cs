@@ -88,7 +88,8 @@ public static class LogFloodBenches
         return process;
     }
 
-    private static async Task CountAsync(Stream output, Action<int> count)
+    /// <summary>Counts what a process writes, until it closes its end.</summary>
+    internal static async Task CountAsync(Stream output, Action<int> count)
     {
         var buffer = new byte[64 * 1024];
 

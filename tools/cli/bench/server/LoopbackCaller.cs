@@ -14,13 +14,19 @@ internal sealed class LoopbackCaller : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>How long after its headers a body comes, when it comes apart from them, as across a phone's network.</summary>
+    private static readonly TimeSpan BodyLag = TimeSpan.FromMilliseconds(10);
+
     private readonly HttpClient http;
     private readonly Uri server;
+    private readonly bool bodyApart;
     private readonly string secret = RandomNumberGenerator.GetHexString(64);
 
-    public LoopbackCaller(Uri server, IPAddress from, int connections = 1)
+    /// <param name="bodyApart">Whether each body is sent a moment after its headers, so that the server sees them apart.</param>
+    public LoopbackCaller(Uri server, IPAddress from, int connections = 1, bool bodyApart = false)
     {
         this.server = server;
+        this.bodyApart = bodyApart;
         var handler = new SocketsHttpHandler
         {
             MaxConnectionsPerServer = connections,
@@ -63,13 +69,13 @@ internal sealed class LoopbackCaller : IDisposable
     public async Task<(HttpStatusCode Status, Dictionary<string, object?>? Answer, TimeSpan? RetryAfter)> PostAsync<T>(
         string route, T body, string? token = null)
     {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(body, WireJson.Options);
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, route))
         {
-            Content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(body, WireJson.Options))
-            {
-                Headers = { ContentType = new("application/json") },
-            },
+            Content = bodyApart ? new ApartContent(bytes) : new ByteArrayContent(bytes),
         };
+
+        request.Content.Headers.ContentType = new("application/json");
 
         if (token is null)
             request.Headers.Add(CloudRoutes.InstallSecretHeader, secret);
@@ -86,4 +92,21 @@ internal sealed class LoopbackCaller : IDisposable
     }
 
     public void Dispose() => http.Dispose();
+
+    /// <summary>A body that the client sends once its headers have gone.</summary>
+    private sealed class ApartContent(byte[] bytes) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            await stream.FlushAsync();
+            await Task.Delay(BodyLag);
+            await stream.WriteAsync(bytes);
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = bytes.Length;
+            return true;
+        }
+    }
 }

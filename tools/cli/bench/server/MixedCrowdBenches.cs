@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using Brimvale.Server;
+using static Brimvale.Tools.BenchCalls;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
@@ -88,8 +89,11 @@ public static class MixedCrowdBenches
         }
     }
 
-    /// <summary>The server runs in a process of its own, so that the crowd's clients here do not take its threads.</summary>
-    private static Process StartServer(int port, ServerSettings settings)
+    /// <summary>
+    /// The server runs in a process of its own, so that the crowd's clients here do not take its threads. Its log is read by
+    /// the caller when <paramref name="readLog"/> is set, and otherwise thrown away.
+    /// </summary>
+    internal static Process StartServer(int port, ServerSettings settings, bool readLog = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -109,7 +113,9 @@ public static class MixedCrowdBenches
             throw new StepException("the server did not start");
 
         // Whatever it says from now on is the operator's, and must not block it.
-        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        if (!readLog)
+            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+
         return process;
     }
 
@@ -166,7 +172,7 @@ public static class MixedCrowdBenches
             var (route, status) = (step % 6) switch
             {
                 0 => ("merge", await StatusAsync(caller, CloudRoutes.Merge, Save(member.Id, step), token)),
-                1 => ("add", await StatusAsync(caller, CloudRoutes.Add, Message(member, step), token)),
+                1 => ("add", await StatusAsync(caller, CloudRoutes.Add, ChatLine(member.Team, member.Id, step), token)),
                 2 => ("updateGuildInfo", await StatusAsync(caller, "functions/updateGuildInfo", Description(step), token)),
                 3 => ("get", await StatusAsync(caller, CloudRoutes.Get, new CloudDocumentPath("UserGuild", member.Team), token)),
                 4 => ("getRank", await StatusAsync(caller, "functions/getRank", Board(), token)),
@@ -209,10 +215,10 @@ public static class MixedCrowdBenches
             }
 
             times["signin"].Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
-            times["board"].Add(await TimeAsync(bystander, "board", "functions/getTopRanks", Board(), token, statuses));
+            times["board"].Add(await TimeAsync(bystander, "bystander.board", "functions/getTopRanks", Board(), token, statuses));
             var team = new CloudDocumentPath("UserGuild", me.Team);
-            times["team"].Add(await TimeAsync(bystander, "team", CloudRoutes.Get, team, token, statuses));
-            times["save"].Add(await TimeAsync(bystander, "save", CloudRoutes.Merge, Save(me.Id, round), token, statuses));
+            times["team"].Add(await TimeAsync(bystander, "bystander.team", CloudRoutes.Get, team, token, statuses));
+            times["save"].Add(await TimeAsync(bystander, "bystander.save", CloudRoutes.Merge, Save(me.Id, round), token, statuses));
         }
 
         return times;
@@ -235,35 +241,9 @@ public static class MixedCrowdBenches
     private static bool Succeeded((HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter) answer) =>
         answer.Status == HttpStatusCode.OK;
 
-    private static async Task<string> StatusAsync<T>(LoopbackCaller caller, string route, T body, string token)
-    {
-        try
-        {
-            return $"{(int)(await caller.PostAsync(route, body, token)).Status}";
-        }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
-        {
-            return "failed";
-        }
-    }
-
-    private static async Task<double> TimeAsync<T>(
-        LoopbackCaller caller, string kind, string route, T body, string token, ConcurrentDictionary<string, int> statuses)
-    {
-        var began = Stopwatch.GetTimestamp();
-        var status = await StatusAsync(caller, route, body, token);
-        statuses.AddOrUpdate($"bystander.{kind}.{status}", 1, (_, count) => count + 1);
-        return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
-    }
-
     private static FieldMap Description(int step) => new() { ["description"] = $"Round {step}" };
 
     private static FieldMap Board() => new() { ["leaderboardId"] = CloudBoards.Players };
-
-    private static DocumentWrite Save(string id, int round) =>
-        new("User", new FieldMap { ["gameData"] = new FieldMap { ["level"] = round } }, id);
-
-    private static FieldMap NewTeam(string name) => new() { ["name"] = name, ["isPublic"] = true, ["country"] = "SE" };
 
     private static FieldMap Push(int score) => new()
     {
@@ -272,20 +252,6 @@ public static class MixedCrowdBenches
         ["expireTime"] = 2_592_000,
         ["isGuild"] = false,
     };
-
-    private static DocumentWrite Message(Member member, int step) => new("UserChat", new FieldMap
-    {
-        ["channel"] = member.Team,
-        ["sender"] = member.Id,
-        ["message"] = $"Line {step}",
-        ["typeChat"] = "normal",
-        ["isPublic"] = false,
-        ["donated"] = 0,
-        ["idMemberDonate"] = null,
-        ["createdAt"] = ServerTime.Marker,
-        ["updatedAt"] = ServerTime.Marker,
-        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(1)),
-    });
 
     /// <summary>One account of the crowd, or the bystander.</summary>
     private sealed class Member(int number, string id, string token)
