@@ -87,7 +87,6 @@ internal readonly struct AccountTable(Transaction transaction)
         """,
         new { id });
 
-    /// <summary>Removes the password tries that no longer count, and the sign-ins whose every token has expired.</summary>
-    public async Task<int> DeleteExpiredAsync() =>
-        await PasswordTries.ForgetOldAsync(transaction) + await transaction.TokenFamilies.DeleteExpiredAsync();
+    /// <summary>Removes the sign-ins whose every token has expired.</summary>
+    public Task<int> DeleteExpiredAsync() => transaction.TokenFamilies.DeleteExpiredAsync();
 }

@@ -50,18 +50,31 @@ internal sealed class TestIdentityProvider(
         if (name.Trim().Length > MaxNameLength)
             throw Refusal.Invalid($"A name has {MinNameLength} to {MaxNameLength} characters.");
 
+        // Refused before the check, a try costs nothing: only a wrong password counts.
         var folded = Fold(name);
-        var (id, hash) = await database.ReadAsync(transaction => transaction.FirstOrDefaultAsync<(string?, string?)>(
-            "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded }));
+        var address = context.Connection.RemoteIpAddress;
+        limits.CheckPasswordTries(folded, context);
 
-        limits.CountPasswordTry(folded, context);
-        await tries.CountAsync(folded, id, context.Connection.RemoteIpAddress, context.DeviceOrNull());
+        var (id, hash, counted) = await database.ReadAsync(async transaction =>
+        {
+            var (id, hash) = await transaction.FirstOrDefaultAsync<(string?, string?)>(
+                "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded });
+            return (id, hash, await tries.CheckAsync(transaction, folded, id, address, context.DeviceOrNull()));
+        });
 
         var matches = await hashing.RunAsync(
             () => hasher.VerifyHashedPassword(name, hash ?? missingNameHash.Value, password) != PasswordVerificationResult.Failed,
             context.RequestAborted);
 
-        return id is not null && matches ? Issue(id) : throw Refusal.Forbidden("Wrong name or password.");
+        if (id is not null && matches)
+            return Issue(id);
+
+        limits.CountWrongPassword(folded, context);
+
+        if (counted)
+            await tries.CountAsync(folded, address);
+
+        throw Refusal.Forbidden("Wrong name or password.");
     }
 
     public async Task<FieldMap> ProfileAsync(string token)

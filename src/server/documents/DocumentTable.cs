@@ -48,7 +48,7 @@ internal readonly struct DocumentTable(Transaction transaction)
         var stored = await transaction.FirstOrDefaultAsync<long?>(
             $"SELECT {transaction.ByteLength("body")} FROM documents WHERE collection = @Name AND id = @Id", row);
 
-        Grow(collection, row, stored ?? 0);
+        Grow(collection, row, stored);
 
         await transaction.ExecuteAsync(
             """
@@ -82,7 +82,7 @@ internal readonly struct DocumentTable(Transaction transaction)
 
         if (added)
         {
-            Grow(collection, row, stored: 0);
+            Grow(collection, row, stored: null);
             Touch(collection, row.Scope);
         }
 
@@ -134,10 +134,10 @@ internal readonly struct DocumentTable(Transaction transaction)
     /// Counts what a write adds to the store, for its writer and, where a team's members or applicants write into the team's
     /// scope, for the team.
     /// </summary>
-    private void Grow(Collection collection, DocumentRow row, long stored)
+    private void Grow(Collection collection, DocumentRow row, long? stored)
     {
         var team = collection == Collection.Chat || collection == Collection.Applications ? row.Scope : null;
-        transaction.Growth.Add(Encoding.UTF8.GetByteCount(row.Body) - stored, team);
+        transaction.Growth.Add(Encoding.UTF8.GetByteCount(row.Body) - (stored ?? 0), team, newRow: stored is null);
     }
 
     private DocumentRow Row(Collection collection, string id, FieldMap fields)

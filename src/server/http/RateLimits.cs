@@ -34,11 +34,19 @@ internal sealed class RateLimits(ServerSettings settings) : IDisposable
         (await ConcurrencyLimits.WaitAsync(accounts, userId, Refusal.TooOften, aborted)).Dispose();
 
     /// <summary>
-    /// Counted for a folded name, whether or not it exists, and an address together, so that a stranger's guesses never
-    /// keep the owner out.
+    /// Refuses a try on a folded name, whether or not it exists, from an address whose wrong passwords on it are spent. They
+    /// are counted for the name and address together, so that a stranger's guesses never keep the owner out.
     /// </summary>
-    public void CountPasswordTry(string foldedName, HttpContext context) =>
-        Take(logins, $"{foldedName} {AddressOf(context)}").Dispose();
+    public void CheckPasswordTries(string foldedName, HttpContext context)
+    {
+        // A bucket refills by fractions, which a request for no permit would take as room for one.
+        if (logins.GetStatistics($"{foldedName} {AddressOf(context)}") is { CurrentAvailablePermits: < 1 })
+            throw Refusal.TooOften();
+    }
+
+    /// <summary>Counts a password that was checked and found wrong; see <see cref="CheckPasswordTries"/>.</summary>
+    public void CountWrongPassword(string foldedName, HttpContext context) =>
+        logins.AttemptAcquire($"{foldedName} {AddressOf(context)}").Dispose();
 
     public void CountPasswordTry(HttpContext context) => Take(loginAddresses, AddressOf(context)).Dispose();
 

@@ -77,7 +77,7 @@ public sealed record ServerSettings
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
 
     /// <summary>What an account may add to the store in a day, refilled evenly; docs/server.md says how it was chosen.</summary>
-    public long StoredBytesPerAccountPerDay { get; init; } = 8 * Mebibyte;
+    public long StoredBytesPerAccountPerDay { get; init; } = 16 * Mebibyte;
 
     public long StoredBytesPerTeamPerDay { get; init; } = 32 * Mebibyte;
 

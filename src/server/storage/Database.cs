@@ -19,10 +19,15 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
 
     public ChangeFeed Changes { get; } = new();
 
+    protected TimeProvider Clock => clock;
+
     /// <summary>Lets go of connections that a crowd opened and nobody uses now, with the memory that they hold.</summary>
     public virtual void ReleaseIdle()
     {
     }
+
+    /// <summary>What a stored row costs this store's disk, which the allowances charge.</summary>
+    public abstract RowCost RowCost { get; }
 
     /// <summary>The column type of text that sorts by code point.</summary>
     protected abstract string OrdinalText { get; }
@@ -53,7 +58,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         await database.WriteAsync(async transaction =>
         {
             await transaction.LockAsync("schema");
-            return await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
+            await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
+            return await PasswordTries.UpgradeAsync(transaction, settings);
         });
 
         return database;
@@ -72,6 +78,20 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// </summary>
     public virtual Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
         Quotas.SpendAsync(transaction, allowance, key, amount);
+
+    /// <summary>
+    /// Spends allowances that many requests share outside any request's transaction, all or, where the store decides, none.
+    /// Where the store has many writers they join this instance's batches, so that a crowd's spending takes no turn of the
+    /// store's; where it has one writer, they take a turn of their own, behind lighter addresses.
+    /// </summary>
+    public virtual Task SpendAloneAsync(params (Allowance Allowance, string Key, long Amount)[] spends) =>
+        WriteAsync(async transaction =>
+        {
+            foreach (var (allowance, key, amount) in spends)
+                await SpendSharedAsync(transaction, allowance, key, amount);
+
+            return spends.Length;
+        });
 
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;

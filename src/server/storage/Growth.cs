@@ -2,10 +2,17 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// What a transaction adds to the store, and for whom: its writer's account, the teams whose documents grow, and new
-/// accounts, which count for the caller's address. It is charged to their allowances just before the commit.
+/// accounts, which count for the caller's address. It is charged to their allowances just before the commit, at what the
+/// store's disk takes for it.
 /// </summary>
-internal sealed class Growth
+internal sealed class Growth(RowCost cost)
 {
+    /// <summary>An account's row: its id, an empty name and its generation.</summary>
+    private const long AccountRowBytes = 64;
+
+    /// <summary>A device's row: the account's id and the hash of the device's secret.</summary>
+    private const long DeviceRowBytes = 128;
+
     private readonly Dictionary<string, long> teams = [];
 
     /// <summary>The signed-in player who writes, if any.</summary>
@@ -22,8 +29,11 @@ internal sealed class Growth
 
     public bool IsEmpty => Bytes == 0 && KeptBytes == 0 && NewAccounts == 0;
 
-    public void Add(long bytes, string? team)
+    /// <summary>A row that grew by <paramref name="bytes"/>, or a new row of that many.</summary>
+    public void Add(long bytes, string? team, bool newRow)
     {
+        bytes = newRow ? cost.OfRow(bytes) : cost.OfBytes(bytes);
+
         if (bytes <= 0)
             return;
 
@@ -37,8 +47,15 @@ internal sealed class Growth
     /// Something kept for the writer's own sake. It counts for the account but not for the address, whose players share an
     /// allowance sized for what they store for one another.
     /// </summary>
-    public void AddKept(long bytes) => KeptBytes += Math.Max(bytes, 0);
+    public void AddKept(long bytes) => KeptBytes += cost.OfRow(Math.Max(bytes, 0));
 
-    /// <summary>A guest or an identity provider's login; their count bounds the few rows that each takes.</summary>
-    public void AddAccount() => NewAccounts++;
+    /// <summary>
+    /// A guest or an identity provider's login. Their count bounds how many an address makes, and the rows that each takes
+    /// (the account and the device that made it, or the login) are stored bytes like any other.
+    /// </summary>
+    public void AddAccount()
+    {
+        NewAccounts++;
+        Bytes += cost.OfRow(AccountRowBytes) + cost.OfRow(DeviceRowBytes);
+    }
 }

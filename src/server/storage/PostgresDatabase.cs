@@ -37,6 +37,8 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     private readonly FairGate turns = new(
         Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1), int.MaxValue);
 
+    public override RowCost RowCost => RowCost.Postgres;
+
     protected override string OrdinalText => "TEXT COLLATE \"C\"";
 
     protected override string Clustered => "";
@@ -80,6 +82,12 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
 
     public override Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
         batches.SpendAsync(transaction.Now, allowance, key, amount);
+
+    public override async Task SpendAloneAsync(params (Allowance Allowance, string Key, long Amount)[] spends)
+    {
+        foreach (var (allowance, key, amount) in spends)
+            await batches.SpendAsync(Clock.GetUtcNow(), allowance, key, amount);
+    }
 
     public override async ValueTask DisposeAsync()
     {

@@ -54,12 +54,30 @@ internal static class Quotas
     /// </summary>
     public static Refusal Spent(Allowance allowance, long now, long cost, long spentAt, long refilledAt)
     {
+        QuotaMetrics.Refused(allowance);
+        return Refusal.QuotaSpent($"Spent for now: {allowance.What}.", Left(allowance, now, cost, spentAt, refilledAt));
+    }
+
+    /// <summary>
+    /// How long until <paramref name="amount"/> of the allowance has refilled, as the store holds it now, or null if it holds
+    /// that much already. Spends nothing.
+    /// </summary>
+    public static async Task<TimeSpan?> LeftAsync(Transaction transaction, Allowance allowance, string key, long amount)
+    {
+        var now = transaction.Now.ToUnixTimeMilliseconds();
+        var cost = allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity));
+        var (spentAt, refilledAt, found) = await transaction.FirstOrDefaultAsync<(long, long, long)>(
+            "SELECT spent_at, refilled_at, 1 FROM quotas WHERE name = @name", new { name = $"{allowance.Name}/{key}" });
+        var left = found == 1 ? Left(allowance, now, cost, spentAt, refilledAt) : TimeSpan.Zero;
+
+        return amount <= allowance.Capacity && left == TimeSpan.Zero ? null : left;
+    }
+
+    private static TimeSpan Left(Allowance allowance, long now, long cost, long spentAt, long refilledAt)
+    {
         var period = (long)allowance.Period.TotalMilliseconds;
         var whole = spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
-        var left = TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
-
-        QuotaMetrics.Refused(allowance);
-        return Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
+        return TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
     }
 
     /// <summary>

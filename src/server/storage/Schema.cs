@@ -31,11 +31,10 @@ internal static class Schema
         -- Tries were once counted for each name alone, by the clock hour.
         DROP TABLE IF EXISTS password_tries;
 
-        -- A row for each password try on a folded name within the last hour.
+        -- Password tries were once a row each, and are allowances in quotas now. An older server's rows are made into
+        -- those allowances at the start, and the table then goes.
         CREATE TABLE IF NOT EXISTS password_tries_by_network (
             login {text} NOT NULL, network {text} NOT NULL, tried_at BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS password_tries_by_login ON password_tries_by_network (login, tried_at);
-        CREATE INDEX IF NOT EXISTS password_tries_by_time ON password_tries_by_network (tried_at);
 
         -- The sign-ins whose refresh tokens rotate, from their first renewal: the place of the newest token, when it was
         -- issued, when the reuse of a retired one ended them, and when the last of their tokens expires.

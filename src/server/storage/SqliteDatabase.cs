@@ -66,6 +66,8 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
+    public override RowCost RowCost => RowCost.Sqlite;
+
     protected override string OrdinalText => "TEXT";
 
     protected override string Clustered => "WITHOUT ROWID";

@@ -11,6 +11,15 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// <summary>How many minutes' worth an address may store at once, as when a school's pupils all start together.</summary>
     private const int AddressBurstMinutes = 2;
 
+    /// <summary>
+    /// How many accounts writing at once an address's storage is shared among at the least: a quarter holds the busiest
+    /// honest player twice over.
+    /// </summary>
+    private const int AccountsPerAddressShare = 4;
+
+    private const int SharedBurstAddresses = 64;
+    private const int SharedBurstMinutes = 4;
+
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     private readonly Allowance accounts = new(
@@ -30,6 +39,27 @@ internal sealed class StorageQuotas(ServerSettings settings)
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "the storage of this network address");
+
+    /// <summary>
+    /// What all addresses together may add beyond their own, so that the pupils of a school who all start at once find room
+    /// that an address's own could not give them without letting a crowd of addresses grow the store past its promise: 64
+    /// addresses' minutes at once, refilling over four minutes. A crowd that spends it leaves each address its own.
+    /// </summary>
+    private readonly Allowance bursts = new(
+        "burst-bytes",
+        settings.StoredBytesPerAddressPerMinute * SharedBurstAddresses,
+        TimeSpan.FromMinutes(SharedBurstMinutes),
+        "the storage of this network address");
+
+    /// <summary>
+    /// What one account may spend of its address's, so that one player writing without end leaves the others behind the
+    /// same address most of it.
+    /// </summary>
+    private readonly Allowance shares = new(
+        "address-share-bytes",
+        settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes / AccountsPerAddressShare,
+        TimeSpan.FromMinutes(AddressBurstMinutes),
+        "your share of the storage of this network address");
 
     /// <summary>
     /// Charges a transaction's growth, last of all. The account's and the teams' rows are taken in one order (account, then
@@ -52,7 +82,35 @@ internal sealed class StorageQuotas(ServerSettings settings)
         if (address.Length > 0 && (growth.Bytes > 0 || growth.NewAccounts > 0))
         {
             await transaction.SpendSharedAsync(births, address, growth.NewAccounts);
-            await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+
+            // The share first, so that an account past it is refused before it spends the address's.
+            if (growth.Account is { } writer)
+                await transaction.SpendSharedAsync(shares, $"{address}/{writer}", growth.Bytes);
+
+            try
+            {
+                await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+            }
+            catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
+            {
+                await SpendBurstAsync(transaction, growth.Bytes, own);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Spends what all addresses share for bursts, or refuses as the address's own allowance did, since that refills for the
+    /// caller.
+    /// </summary>
+    private async Task SpendBurstAsync(Transaction transaction, long bytes, Refusal own)
+    {
+        try
+        {
+            await transaction.SpendSharedAsync(bursts, "all", bytes);
+        }
+        catch (Refusal shared) when (shared.Reason == RefusalReason.QuotaSpent)
+        {
+            throw own;
         }
     }
 }

@@ -15,7 +15,7 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     public HashSet<string> ChangedTopics { get; } = [];
 
     /// <summary>What the transaction adds to the store, charged to allowances before the commit.</summary>
-    public Growth Growth { get; } = new();
+    public Growth Growth { get; } = new(database.RowCost);
 
     public DocumentTable Documents => new(this);
 

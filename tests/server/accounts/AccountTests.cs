@@ -56,6 +56,9 @@ public sealed class AccountTests(PostgresCluster postgres) : BackendTest(postgre
         await RefusedAsync(provider.RegisterAsync("ANN ", "another one"));
         await RefusedAsync(provider.LogInAsync("Ann", "wrong guess"));
         Assert.Equal("Ann", (await provider.FetchProfileAsync((await provider.LogInAsync("ann", "open sesame")).Token))["name"]);
+
+        // Only wrong passwords count.
+        await RefusedAsync(provider.LogInAsync("Ann", "second guess"));
         await FailsAsync(CloudError.Unreachable, provider.LogInAsync("Ann", "third guess"));
 
         await RefusedAsync(ann.Cloud.Auth.SignInWithCredentialAsync(credential with { ProviderId = CloudProviders.Apple }));

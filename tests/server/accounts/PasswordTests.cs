@@ -46,6 +46,7 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
             ("2001:db8:5:ffff::9", "Ann", Password, HttpStatusCode.TooManyRequests),
             ("::ffff:10.0.2.1", "Ann", "guess", HttpStatusCode.Forbidden),
             ("10.0.3.1", "Ann", "guess", HttpStatusCode.Forbidden),
+            ("10.0.6.1", "Ann", "guess", HttpStatusCode.Forbidden),
             ("10.0.4.1", "Ann", Password, HttpStatusCode.TooManyRequests),
             ("10.0.5.1", new string('n', 26), "guess", HttpStatusCode.BadRequest),
         ];
@@ -72,12 +73,72 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.Single(bodies[HttpStatusCode.Forbidden]);
         Assert.Single(bodies[HttpStatusCode.TooManyRequests]);
 
-        // The owner's own device is never kept out, and the window slides rather than starting afresh on the hour.
+        // The owner's own device is never kept out, and tries refill evenly over the hour rather than all at once on it:
+        // of three an hour, one each 20 minutes.
         await ann.Cloud.IdentityProvider.LogInAsync("Ann", Password);
-        Clock.Shift = Window - TimeSpan.FromMinutes(5);
+        Clock.Shift = Window / 4;
         Assert.Equal(HttpStatusCode.TooManyRequests, (await LogInAsync(instances[0], "10.0.0.9", "Nobody", Password)).Status);
-        Clock.Shift = Window + TimeSpan.FromMinutes(1);
+        Clock.Shift = Window / 2;
         Assert.Equal(HttpStatusCode.OK, (await LogInAsync(instances[^1], "10.0.0.9", "Ann", Password)).Status);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Only_a_wrong_password_counts_so_the_owner_of_a_busy_instance_is_never_kept_out(Store store)
+    {
+        const int Burst = 40;
+        var settings = Settings(store) with
+        {
+            ConcurrentPasswordHashes = 1,
+            PasswordTriesPerNamePerHour = 3,
+            PasswordTriesPerMinute = 1_000,
+            TrustedProxies = ["127.0.0.1"],
+        };
+        var server = await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+        await ann.Cloud.Auth.LinkAsync(await ann.RegisterAsync("Ann"));
+
+        // From a new device, many times at once: those beyond the budget are answered 503, and none was a wrong password.
+        var answers = await Task.WhenAll(
+            Enumerable.Range(0, Burst).Select(_ => LogInAsync(server, "10.7.0.1", "Ann", Password)));
+
+        Assert.All(answers, answer => Assert.True(
+            answer.Status is HttpStatusCode.OK or HttpStatusCode.ServiceUnavailable, $"{answer.Status} {answer.Body}"));
+        Assert.Equal(HttpStatusCode.OK, (await LogInAsync(server, "10.7.0.1", "Ann", Password)).Status);
+        Assert.Equal(0L, Query<long>(settings, "SELECT COUNT(*) FROM quotas WHERE name LIKE 'password-tries%'").Single());
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Tries_keep_a_row_for_a_name_and_network_and_what_an_older_server_counted_still_counts(Store store)
+    {
+        var settings = Settings(store) with
+        {
+            PasswordTriesPerNamePerHour = 3,
+            PasswordTriesPerMinute = 1_000,
+            TrustedProxies = ["127.0.0.1"],
+        };
+
+        // An older server kept a row for each try, and saw three on one network ten minutes ago.
+        var earlier = DateTimeOffset.UtcNow.AddMinutes(-10).ToUnixTimeMilliseconds();
+        Execute(
+            settings,
+            """
+            CREATE TABLE password_tries_by_network (login TEXT NOT NULL, network TEXT NOT NULL, tried_at BIGINT NOT NULL);
+            INSERT INTO password_tries_by_network VALUES
+                ('ghost', '10.0.0.0/24', @earlier), ('ghost', '10.0.0.0/24', @earlier), ('ghost', '10.0.0.0/24', @earlier);
+            """,
+            new { earlier });
+        var server = await StartAsync(settings);
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await LogInAsync(server, "10.0.0.9", "Ghost", "guess")).Status);
+
+        // However many tries on one name, a network keeps one row for it, beside the name's own.
+        for (var n = 0; n < 3; n++)
+            Assert.Equal(HttpStatusCode.Forbidden, (await LogInAsync(server, "10.0.1.9", "Ghost", "guess")).Status);
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await LogInAsync(server, "10.0.1.9", "Ghost", "guess")).Status);
+        Assert.Equal(
+            ["password-tries-all/ghost", "password-tries/10.0.0.0/24/ghost", "password-tries/10.0.1.0/24/ghost"],
+            Query<string>(settings, "SELECT name FROM quotas WHERE name LIKE 'password-tries%' ORDER BY name"));
     }
 
     [Theory, MemberData(nameof(Stores))]

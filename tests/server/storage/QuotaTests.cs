@@ -1,8 +1,3 @@
-using System.Data.Common;
-using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
-
 namespace Brimvale.Server.Tests;
 
 /// <summary>What an account, a team and an address may add to the store, and how a refusal says when it refills.</summary>
@@ -49,29 +44,16 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task A_daily_allowance_refuses_with_its_refill_time_and_refills(Store store)
     {
         const long Allowance = 64 * 1024;
-        await StartAsync(Settings(store) with { StoredBytesPerAccountPerDay = Allowance });
+        await StartAsync(
+            Settings(store) with { StoredBytesPerAccountPerDay = Allowance, StoredBytesPerAddressPerMinute = 1L << 20 });
         var (team, members) = await TeamAsync("ann", "bob");
-        var posted = 0;
-        CloudException? spent = null;
 
         // Each line waits out the pace of chat, which refills a day's allowance by a few bytes at most.
-        while (spent is null && posted < 100)
-        {
-            Clock.Shift += TimeSpan.FromSeconds(1);
+        var (posted, spent) = await PostEverySecondAsync(members[0], team, most: 100);
 
-            try
-            {
-                await members[0].PostAsync(team, NonAscii);
-                posted++;
-            }
-            catch (CloudException refusal)
-            {
-                spent = refusal;
-            }
-        }
-
-        // A line takes some 1,280 bytes with its fields, so about 50 fit in 64 KiB.
-        Assert.InRange(posted, 40, 55);
+        // A line takes some 1,280 bytes with its fields, and about 2,700 as charged, with what the disk takes for it besides
+        // and the answer kept for its retries, so about 24 fit in 64 KiB.
+        Assert.InRange(posted, 20, 28);
         Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
         Assert.InRange(spent!.Left!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromHours(1));
         await members[1].PostAsync(team, "bob still talks");
@@ -198,6 +180,75 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.Equal(413, tooLarge.Status);
     }
 
+    /// <summary>
+    /// On SQLite, whose file grows a page at a time: PostgreSQL extends a table by many pages at once when writers meet, so
+    /// what its files hold says little of a few hundred lines, and the storage bench measures it instead.
+    /// </summary>
+    [Fact]
+    public async Task A_write_is_charged_what_it_takes_on_disk_with_its_indexes()
+    {
+        var settings = Settings(Store.Sqlite) with { StoredBytesPerAddressPerMinute = 1L << 20 };
+        await StartAsync(settings);
+        var (team, members) = await TeamAsync([.. Enumerable.Range(0, 20).Select(n => $"member{n}")]);
+        var sql = $"SELECT COALESCE(MAX(refilled_at - spent_at), 0) FROM quotas WHERE name = 'team-bytes/{team}'";
+
+        // Held, so that nothing refills while they write: the team's row then holds all that its chat was charged.
+        Clock.Held = Clock.GetUtcNow();
+        var (before, chargedBefore) = (DocumentsSize(settings), Count(settings, sql));
+
+        foreach (var member in members)
+        {
+            for (var line = 0; line < 10; line++)
+                await member.PostAsync(team, NonAscii);
+        }
+
+        var grown = DocumentsSize(settings) - before;
+        var charged = (Count(settings, sql) - chargedBefore) * (double)new ServerSettings().StoredBytesPerTeamPerDay
+            / TimeSpan.FromDays(1).TotalMilliseconds;
+
+        // Charging the lines' text alone came to three fifths of it.
+        Assert.InRange(charged / grown, 0.8, 1.25);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task One_account_behind_an_address_spends_no_more_than_its_share_of_the_address_storage(Store store)
+    {
+        await StartAsync(store);
+        var (team, members) = await TeamAsync("ann", "bob", "cid");
+        var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200);
+
+        Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
+        Assert.Contains("your share", spent!.Message);
+
+        // The others behind the same address still have the most of it.
+        await members[1].PostAsync(team, NonAscii);
+        await members[2].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = NonAscii } });
+    }
+
+    /// <summary>What the documents take with their indexes: the whole file, the rest of which grows by little here.</summary>
+    private static long DocumentsSize(ServerSettings settings) =>
+        Count(settings, "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()");
+
+    /// <summary>Posts a long line each second, the chat's pace, until something runs out or the most have been posted.</summary>
+    private async Task<(int Posted, CloudException? Spent)> PostEverySecondAsync(Player member, string team, int most)
+    {
+        for (var posted = 0; posted < most; posted++)
+        {
+            Clock.Shift += TimeSpan.FromSeconds(1);
+
+            try
+            {
+                await member.PostAsync(team, NonAscii);
+            }
+            catch (CloudException refusal)
+            {
+                return (posted, refusal);
+            }
+        }
+
+        return (most, null);
+    }
+
     private static async Task<CloudException> QuotaSpentAsync(Task request)
     {
         var refusal = await Assert.ThrowsAsync<CloudException>(() => request);
@@ -208,12 +259,6 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     private static string Bytes(Store store) =>
         store == Store.Postgres ? "SELECT octet_length(body)" : "SELECT length(CAST(body AS BLOB))";
 
-    private static long Count(ServerSettings settings, string sql, object? values = null)
-    {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
-
-        return connection.ExecuteScalar<long>(sql, values);
-    }
+    private static long Count(ServerSettings settings, string sql, object? values = null) =>
+        Query<long>(settings, sql, values).Single();
 }

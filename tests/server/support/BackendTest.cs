@@ -61,12 +61,20 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
     /// <summary>Changes the database behind the server's back, as an older server or an operator could have.</summary>
     protected static void Execute(ServerSettings settings, string sql, object? values = null)
     {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
-
+        using var connection = Connect(settings);
         connection.Execute(sql, values);
     }
+
+    /// <summary>Reads the database behind the server's back.</summary>
+    protected static List<T> Query<T>(ServerSettings settings, string sql, object? values = null)
+    {
+        using var connection = Connect(settings);
+        return connection.Query<T>(sql, values).AsList();
+    }
+
+    private static DbConnection Connect(ServerSettings settings) => settings.Postgres is null
+        ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
+        : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
 
     protected ServerSettings Settings(Store store) => new()
     {

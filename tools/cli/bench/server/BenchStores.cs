@@ -1,4 +1,7 @@
+using System.Data.Common;
 using Brimvale.Server;
+using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Brimvale.Tools;
 
@@ -23,4 +26,9 @@ public static class BenchStores
         await bench("sqlite", adjust(onSqlite));
         await bench("postgres", adjust(onSqlite with { Postgres = postgres.CreateSchema() }));
     }
+
+    /// <summary>A connection of its own to the store of a bench's server, to read what it holds.</summary>
+    public static DbConnection Connect(ServerSettings settings) => settings.Postgres is null
+        ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
+        : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
 }

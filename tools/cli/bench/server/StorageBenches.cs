@@ -1,10 +1,7 @@
 using System.Collections.Concurrent;
-using System.Data.Common;
 using System.Net;
 using Brimvale.Server;
 using Dapper;
-using Microsoft.Data.Sqlite;
-using Npgsql;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
@@ -12,7 +9,7 @@ namespace Brimvale.Tools;
 /// <summary>
 /// How fast a crowd of 200 addresses can grow the store: from each, eight connections write as fast as they are answered,
 /// on every route that stores something, with the largest texts allowed and in a script that the wire escapes, and make a
-/// new account whenever one is told that its allowance is spent.
+/// new account whenever one is told that its allowance is spent, for five minutes, and what each minute grew the store by.
 /// </summary>
 public static class StorageBenches
 {
@@ -20,7 +17,9 @@ public static class StorageBenches
     private const int ConnectionsPerAddress = 8;
     private const double LimitMegabytes = 50;
 
-    private static readonly TimeSpan Flood = TimeSpan.FromSeconds(60);
+    private const int Minutes = 5;
+
+    private static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
     private static readonly string Line = new('é', TextLimits.ChatMessage);
     private static readonly string Save = new('é', (Collection.UserDocumentLength / 6) - 100);
     private static readonly string Shared = new('é', 300);
@@ -50,14 +49,26 @@ public static class StorageBenches
             var (_, created, _) = await victim.PostAsync("functions/createGuild", NewTeam("Closed", isPublic: false), token);
             var closed = $"{created?["guildId"]}";
 
-            var before = SizeOf(settings);
+            var sizes = new List<long> { SizeOf(settings) };
             var statuses = new ConcurrentDictionary<string, int>();
-            using var stop = new CancellationTokenSource(Flood);
+            using var stop = new CancellationTokenSource(Minute * Minutes);
 
-            await Task.WhenAll(crowd.SelectMany((caller, address) => Enumerable.Range(0, ConnectionsPerAddress)
+            var flood = Task.WhenAll(crowd.SelectMany((caller, address) => Enumerable.Range(0, ConnectionsPerAddress)
                 .Select(connection => WriteUntilAsync(caller, $"s{address}x{connection}", closed, statuses, stop.Token))));
 
-            Figures.Print($"{store}.storage.per_minute.mb", (SizeOf(settings) - before) / 1e6);
+            using (var minutes = new PeriodicTimer(Minute))
+            {
+                while (sizes.Count <= Minutes && await minutes.WaitForNextTickAsync())
+                    sizes.Add(SizeOf(settings));
+            }
+
+            await flood;
+            var grown = sizes.Zip(sizes.Skip(1), (before, after) => (after - before) / 1e6).ToArray();
+
+            for (var minute = 0; minute < grown.Length; minute++)
+                Figures.Print($"{store}.storage.minute_{minute + 1}.mb", grown[minute]);
+
+            Figures.Print($"{store}.storage.per_minute.mb", grown.Max());
 
             foreach (var (status, count) in statuses.OrderBy(pair => pair.Key))
                 Figures.Print($"{store}.storage.{status}", count);
@@ -131,9 +142,7 @@ public static class StorageBenches
     /// <summary>What the store takes, with its indexes, in bytes.</summary>
     private static long SizeOf(ServerSettings settings)
     {
-        using DbConnection connection = settings.Postgres is null
-            ? new SqliteConnection($"Data Source={settings.SqliteFile};Pooling=false")
-            : new NpgsqlConnection($"{settings.Postgres};Pooling=false");
+        using var connection = BenchStores.Connect(settings);
 
         return connection.ExecuteScalar<long>(settings.Postgres is null
             ? "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()"
