@@ -35,17 +35,21 @@ internal static class BenchCalls
 
     public static FieldMap NewTeam(string name) => new() { ["name"] = name, ["isPublic"] = true, ["country"] = "SE" };
 
-    public static DocumentWrite ChatLine(string team, string sender, int step) => new("UserChat", new FieldMap
+    public static DocumentWrite ChatLine(string team, string sender, int step) =>
+        new("UserChat", ChatMessage(team, sender, $"Line {step}"));
+
+    /// <summary>A team's chat line as the game writes it, kept for a day unless told otherwise.</summary>
+    public static FieldMap ChatMessage(string team, string sender, string text, int keptDays = 1) => new()
     {
         ["channel"] = team,
         ["sender"] = sender,
-        ["message"] = $"Line {step}",
+        ["message"] = text,
         ["typeChat"] = "normal",
         ["isPublic"] = false,
         ["donated"] = 0,
         ["idMemberDonate"] = null,
         ["createdAt"] = ServerTime.Marker,
         ["updatedAt"] = ServerTime.Marker,
-        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(1)),
-    });
+        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(keptDays)),
+    };
 }

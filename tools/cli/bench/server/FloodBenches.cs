@@ -207,17 +207,6 @@ public static class FloodBenches
         ["isGuild"] = false,
     };
 
-    private static FieldMap Message(string sender, string team, int round) => new()
-    {
-        ["channel"] = team,
-        ["sender"] = sender,
-        ["message"] = $"Still here ({round})",
-        ["typeChat"] = "normal",
-        ["isPublic"] = false,
-        ["donated"] = 0,
-        ["idMemberDonate"] = null,
-        ["createdAt"] = ServerTime.Marker,
-        ["updatedAt"] = ServerTime.Marker,
-        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(1)),
-    };
+    private static FieldMap Message(string sender, string team, int round) =>
+        BenchCalls.ChatMessage(team, sender, $"Still here ({round})");
 }

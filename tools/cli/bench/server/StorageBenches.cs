@@ -166,17 +166,5 @@ public static class StorageBenches
     };
 
     /// <summary>A chat line of the longest text, in a script that the wire escapes.</summary>
-    internal static FieldMap Message(string sender, string team) => new()
-    {
-        ["channel"] = team,
-        ["sender"] = sender,
-        ["message"] = Line,
-        ["typeChat"] = "normal",
-        ["isPublic"] = false,
-        ["donated"] = 0,
-        ["idMemberDonate"] = null,
-        ["createdAt"] = ServerTime.Marker,
-        ["updatedAt"] = ServerTime.Marker,
-        ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
-    };
+    internal static FieldMap Message(string sender, string team) => BenchCalls.ChatMessage(team, sender, Line, keptDays: 7);
 }
