@@ -185,8 +185,12 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
             for (var count = 0; count < 10; count++)
                 Assert.Contains("\"id\"", await PostAsync(member, CloudRoutes.Add, new DocumentWrite("UserChat", new FieldMap
                 {
-                    ["channel"] = team, ["sender"] = $"chatter{n}", ["message"] = line, ["typeChat"] = "normal",
-                    ["createdAt"] = ServerTime.Marker, ["updatedAt"] = ServerTime.Marker,
+                    ["channel"] = team,
+                    ["sender"] = $"chatter{n}",
+                    ["message"] = line,
+                    ["typeChat"] = "normal",
+                    ["createdAt"] = ServerTime.Marker,
+                    ["updatedAt"] = ServerTime.Marker,
                     ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
                 })));
         }));
