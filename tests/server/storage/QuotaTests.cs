@@ -215,6 +215,10 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     {
         await StartAsync(store);
         var (team, members) = await TeamAsync("ann", "bob", "cid");
+
+        // Held, so that the share refills only as the lines' seconds pass: the game waits out a refusal that refills within
+        // half a minute, and would otherwise never be refused.
+        Clock.Held = Clock.GetUtcNow();
         var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200);
 
         Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
