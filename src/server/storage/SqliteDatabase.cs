@@ -117,8 +117,18 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>What the first fault that a look over every page finds is, or nothing when there is none.</summary>
-    public static string? Damaged(DbConnection connection) =>
-        connection.QueryFirst<string>("PRAGMA quick_check(1)") is var found && found == "ok" ? null : found;
+    public static string? Damaged(DbConnection connection)
+    {
+        // A page that the check cannot even read is answered with an error in place of a finding.
+        try
+        {
+            return connection.QueryFirst<string>("PRAGMA quick_check(1)") is var found && found == "ok" ? null : found;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotDatabase)
+        {
+            return error.Message;
+        }
+    }
 
     protected override bool IsDamage(Exception error) => error is SqliteException { SqliteErrorCode: Corrupt or NotDatabase };
 
