@@ -19,6 +19,9 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
             var accounts = transaction.Accounts;
             long generation = 0;
 
+            if (await accounts.GenerationAsync(userId) is null)
+                await transaction.EnsureRoomForAccountAsync();
+
             if (await accounts.TryCreateAsync(userId))
             {
                 transaction.Growth.AddAccount();
@@ -72,7 +75,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
 
     public Task<CloudSession> SignInAnonymouslyAsync(string device) => database.WriteAsync(async transaction =>
     {
-        transaction.Growth.AddAccount();
+        await transaction.AddAccountAsync();
         return await BindAndOpenAsync(transaction, await CreateAsync(transaction), device);
     });
 

@@ -34,10 +34,10 @@ internal sealed class TestIdentityProvider(
 
         var hash = await hashing.RunAsync(() => hasher.HashPassword(name, password), context.RequestAborted);
         var login = new { folded = Fold(name), id = Ids.New(), name, hash };
-        var added = await database.WriteAsync(transaction =>
+        var added = await database.WriteAsync(async transaction =>
         {
-            transaction.Growth.AddAccount();
-            return transaction.ExecuteAsync(
+            await transaction.AddAccountAsync();
+            return await transaction.ExecuteAsync(
                 "INSERT INTO provider_logins VALUES (@folded, @id, @name, @hash) ON CONFLICT DO NOTHING", login);
         });
 

@@ -56,6 +56,9 @@ internal sealed class Growth(RowCost cost)
     public void AddAccount()
     {
         NewAccounts++;
-        Bytes += cost.OfRow(AccountRowBytes) + cost.OfRow(DeviceRowBytes);
+        Bytes += AccountBytes;
     }
+
+    /// <summary>What a new account's rows take.</summary>
+    public long AccountBytes => cost.OfRow(AccountRowBytes) + cost.OfRow(DeviceRowBytes);
 }

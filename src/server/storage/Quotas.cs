@@ -52,10 +52,20 @@ internal static class Quotas
     /// The refusal of a spend of <paramref name="cost"/> at <paramref name="now"/> from a row as the store holds it: what ran
     /// out, and how long until enough of it has refilled.
     /// </summary>
-    public static Refusal Spent(Allowance allowance, long now, long cost, long spentAt, long refilledAt)
+    public static Refusal Spent(Allowance allowance, long now, long cost, long spentAt, long refilledAt) =>
+        Spent(allowance, Left(allowance, now, cost, spentAt, refilledAt));
+
+    /// <summary>Refuses as spending <paramref name="amount"/> would if the allowance lacks it now, but spends nothing.</summary>
+    public static async Task EnsureAsync(Transaction transaction, Allowance allowance, string key, long amount)
+    {
+        if (await LeftAsync(transaction, allowance, key, amount) is { } left)
+            throw Spent(allowance, left);
+    }
+
+    private static Refusal Spent(Allowance allowance, TimeSpan left)
     {
         QuotaMetrics.Refused(allowance);
-        return Refusal.QuotaSpent($"Spent for now: {allowance.What}.", Left(allowance, now, cost, spentAt, refilledAt));
+        return Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
     }
 
     /// <summary>

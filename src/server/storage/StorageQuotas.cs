@@ -99,6 +99,37 @@ internal sealed class StorageQuotas(ServerSettings settings)
     }
 
     /// <summary>
+    /// Refuses a new account before its rows are written, if its address could not be charged for it at the commit. A store
+    /// that keeps the rows of a transaction that rolled back until its vacuum, as PostgreSQL does, would otherwise grow by
+    /// every account that a crowd was refused.
+    /// </summary>
+    public async Task EnsureRoomForAccountAsync(Transaction transaction, string address)
+    {
+        if (address.Length == 0)
+            return;
+
+        await Quotas.EnsureAsync(transaction, births, address, 1);
+
+        var bytes = transaction.Growth.AccountBytes;
+
+        try
+        {
+            await Quotas.EnsureAsync(transaction, addresses, address, bytes);
+        }
+        catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
+        {
+            try
+            {
+                await Quotas.EnsureAsync(transaction, bursts, "all", bytes);
+            }
+            catch (Refusal shared) when (shared.Reason == RefusalReason.QuotaSpent)
+            {
+                throw own;
+            }
+        }
+    }
+
+    /// <summary>
     /// Spends what all addresses share for bursts, or refuses as the address's own allowance did, since that refills for the
     /// caller.
     /// </summary>

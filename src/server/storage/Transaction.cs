@@ -35,6 +35,16 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <summary>The clause that ends a query's selection by passing over the rows that others hold, where rows are locked.</summary>
     public string SkipLocked => database.SkipLocked;
 
+    /// <summary>Refuses a new account before its rows are written if the caller's address could not be charged for it.</summary>
+    public Task EnsureRoomForAccountAsync() => database.EnsureRoomForAccountAsync(this);
+
+    /// <summary>Counts a new account, whose rows are written after it: refused here if there is no room for them.</summary>
+    public async Task AddAccountAsync()
+    {
+        await EnsureRoomForAccountAsync();
+        Growth.AddAccount();
+    }
+
     public Task LockAsync(string name) => database.LockAsync(this, name);
 
     public Task LockSharedAsync(string name) => database.LockSharedAsync(this, name);

@@ -81,6 +81,26 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         await first.SignInAsync("guest1");
     }
 
+    /// <summary>
+    /// PostgreSQL keeps the rows of a transaction that rolled back, and their index entries, until its vacuum: a crowd that
+    /// was refused its accounts only at the commit grew the accounts and devices by some 40 MB in five minutes.
+    /// </summary>
+    [Fact]
+    public async Task A_refused_new_account_writes_no_row()
+    {
+        var settings = Settings(Store.Postgres) with { GuestAccountsPerAddressPerHour = 1 };
+        await StartAsync(settings);
+        await Install().SignInAsync("guest");
+        Execute(settings, "VACUUM accounts, devices");
+        const string Size = "SELECT pg_total_relation_size('accounts') + pg_total_relation_size('devices')";
+        var before = Count(settings, Size);
+
+        for (var crowd = 0; crowd < 400; crowd++)
+            await QuotaSpentAsync(Install().SignInAsync($"crowd{crowd}"));
+
+        Assert.Equal(before, Count(settings, Size));
+    }
+
     [Fact]
     public async Task Instances_that_gather_an_address_spending_overspend_it_by_at_most_a_batch_each()
     {
