@@ -37,11 +37,8 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         if (onOwnersDevice)
             return false;
 
-        foreach (var (allowance, key) in Keys(folded, address))
-        {
-            if (await Quotas.LeftAsync(transaction, allowance, key, 1) is { } left)
-                throw Refused(left);
-        }
+        if ((await Quotas.LeftAsync(transaction, Try(folded, address))).FirstOrDefault(left => left is not null) is { } left)
+            throw Refused(left);
 
         return true;
     }
@@ -51,7 +48,7 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
     {
         try
         {
-            await database.SpendAloneAsync(Keys(folded, address).Select(spend => (spend.Allowance, spend.Key, 1L)).ToArray());
+            await database.SpendAloneAsync(Try(folded, address));
         }
         catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
         {
@@ -87,8 +84,9 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
     private static Allowance FromAll(ServerSettings settings) => new(
         "password-tries-all", settings.PasswordTriesPerNameFromAllNetworksPerHour, Window, "the tries on this name");
 
-    private (Allowance Allowance, string Key)[] Keys(string folded, IPAddress? address) =>
-        [(fromNetwork, $"{ClientAddress.Site.NetworkOf(address)}/{folded}"), (fromAll, folded)];
+    /// <summary>What one try on <paramref name="folded"/> from <paramref name="address"/> spends.</summary>
+    private (Allowance Allowance, string Key, long Amount)[] Try(string folded, IPAddress? address) =>
+        [(fromNetwork, $"{ClientAddress.Site.NetworkOf(address)}/{folded}", 1), (fromAll, folded, 1)];
 
     /// <summary>Says when enough of the tries have refilled for one more.</summary>
     private static Refusal Refused(TimeSpan left) =>

@@ -144,16 +144,10 @@ internal sealed class Board(Transaction transaction, string board)
     private static async Task<List<Board>> OfKindAsync(
         Transaction transaction, Boards boards, IReadOnlyList<string> subjects, Func<bool?, bool> isOfKind)
     {
-        // Spelt out, since a list parameter reaches PostgreSQL as one array.
         var values = new DynamicParameters();
-        var marks = subjects.Select((subject, index) =>
-        {
-            values.Add($"s{index}", subject);
-            return $"@s{index}";
-        });
-
         var names = await transaction.QueryAsync<string>(
-            $"SELECT DISTINCT board FROM entries WHERE subject IN ({string.Join(", ", marks)}) ORDER BY board", values);
+            $"SELECT DISTINCT board FROM entries WHERE subject IN ({Transaction.ListOf(values, "s", subjects)}) ORDER BY board",
+            values);
         List<Board> found = [];
 
         foreach (var name in names.Where(name => isOfKind(boards.HoldsTeams(name))))

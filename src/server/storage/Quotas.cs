@@ -1,3 +1,5 @@
+using Dapper;
+
 namespace Brimvale.Server;
 
 /// <summary>
@@ -55,32 +57,35 @@ internal static class Quotas
     public static Refusal Spent(Allowance allowance, long now, long cost, long spentAt, long refilledAt) =>
         Spent(allowance, Left(allowance, now, cost, spentAt, refilledAt));
 
-    /// <summary>Refuses as spending <paramref name="amount"/> would if the allowance lacks it now, but spends nothing.</summary>
-    public static async Task EnsureAsync(Transaction transaction, Allowance allowance, string key, long amount)
-    {
-        if (await LeftAsync(transaction, allowance, key, amount) is { } left)
-            throw Spent(allowance, left);
-    }
-
-    private static Refusal Spent(Allowance allowance, TimeSpan left)
+    public static Refusal Spent(Allowance allowance, TimeSpan left)
     {
         QuotaMetrics.Refused(allowance);
         return Refusal.QuotaSpent($"Spent for now: {allowance.What}.", left);
     }
 
     /// <summary>
-    /// How long until <paramref name="amount"/> of the allowance has refilled, as the store holds it now, or null if it holds
-    /// that much already. Spends nothing.
+    /// For each ask, how long until its amount of the allowance has refilled, as the store holds it now, or null if it holds
+    /// that much already: read at once, spending nothing.
     /// </summary>
-    public static async Task<TimeSpan?> LeftAsync(Transaction transaction, Allowance allowance, string key, long amount)
+    public static async Task<TimeSpan?[]> LeftAsync(
+        Transaction transaction, params (Allowance Allowance, string Key, long Amount)[] asks)
     {
         var now = transaction.Now.ToUnixTimeMilliseconds();
-        var cost = allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity));
-        var (spentAt, refilledAt, found) = await transaction.FirstOrDefaultAsync<(long, long, long)>(
-            "SELECT spent_at, refilled_at, 1 FROM quotas WHERE name = @name", new { name = $"{allowance.Name}/{key}" });
-        var left = found == 1 ? Left(allowance, now, cost, spentAt, refilledAt) : TimeSpan.Zero;
+        var values = new DynamicParameters();
+        var names = Transaction.ListOf(values, "n", asks.Select(ask => $"{ask.Allowance.Name}/{ask.Key}").Distinct());
+        var rows = (await transaction.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
+            $"SELECT name, spent_at, refilled_at FROM quotas WHERE name IN ({names})", values)).ToDictionary(row => row.Name);
 
-        return amount <= allowance.Capacity && left == TimeSpan.Zero ? null : left;
+        return [.. asks.Select(ask =>
+        {
+            var (allowance, key, amount) = ask;
+            var cost = allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity));
+            var left = rows.TryGetValue($"{allowance.Name}/{key}", out var row)
+                ? Left(allowance, now, cost, row.SpentAt, row.RefilledAt)
+                : TimeSpan.Zero;
+
+            return amount <= allowance.Capacity && left == TimeSpan.Zero ? (TimeSpan?)null : left;
+        })];
     }
 
     private static TimeSpan Left(Allowance allowance, long now, long cost, long spentAt, long refilledAt)

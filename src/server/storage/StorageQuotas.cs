@@ -108,25 +108,15 @@ internal sealed class StorageQuotas(ServerSettings settings)
         if (address.Length == 0)
             return;
 
-        await Quotas.EnsureAsync(transaction, births, address, 1);
-
         var bytes = transaction.Growth.AccountBytes;
+        var left = await Quotas.LeftAsync(transaction, (births, address, 1), (addresses, address, bytes), (bursts, "all", bytes));
 
-        try
-        {
-            await Quotas.EnsureAsync(transaction, addresses, address, bytes);
-        }
-        catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
-        {
-            try
-            {
-                await Quotas.EnsureAsync(transaction, bursts, "all", bytes);
-            }
-            catch (Refusal shared) when (shared.Reason == RefusalReason.QuotaSpent)
-            {
-                throw own;
-            }
-        }
+        if (left[0] is { } birth)
+            throw Quotas.Spent(births, birth);
+
+        // As at the commit, the address's own first, then the burst, refused as the own was.
+        if (left[1] is { } own && left[2] is not null)
+            throw Quotas.Spent(addresses, own);
     }
 
     /// <summary>

@@ -49,6 +49,17 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
 
     public Task LockSharedAsync(string name) => database.LockSharedAsync(this, name);
 
+    /// <summary>
+    /// The marks of a list in a query, one parameter an item added to <paramref name="values"/>: a list parameter would reach
+    /// PostgreSQL as one array.
+    /// </summary>
+    public static string ListOf<T>(DynamicParameters values, string prefix, IEnumerable<T> items) =>
+        string.Join(", ", items.Select((item, index) =>
+        {
+            values.Add($"{prefix}{index}", item);
+            return $"@{prefix}{index}";
+        }));
+
     /// <summary>Answers the number of rows changed.</summary>
     public Task<int> ExecuteAsync(string sql, object? values = null) => connection.ExecuteAsync(sql, values, inner);
 
