@@ -17,14 +17,11 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
         return database.WriteAsync(async transaction =>
         {
             var accounts = transaction.Accounts;
-            var known = await accounts.GenerationAsync(userId);
             long generation = 0;
 
-            // A new id's rows are written only if its address has room for them.
-            if (known is null)
-                await transaction.EnsureRoomForAccountAsync();
+            await transaction.EnsureRoomForAccountAsync(async () => await accounts.GenerationAsync(userId) is null);
 
-            if (known is null && await accounts.TryCreateAsync(userId))
+            if (await accounts.TryCreateAsync(userId))
             {
                 transaction.Growth.AddAccount();
                 await accounts.BindAsync(userId, device);
@@ -32,7 +29,7 @@ internal sealed class SignInService(Database database, Tokens tokens, TestIdenti
             else if (await transaction.Documents.GetAsync(Collection.Teams, userId) is not null)
                 throw Refusal.Forbidden("That id is a team's.");
             else if (await accounts.IsBoundAsync(userId, device))
-                generation = known ?? await accounts.GenerationAsync(userId) ?? 0;
+                generation = await accounts.GenerationAsync(userId) ?? 0;
             else
                 throw Refusal.Forbidden("This device has never signed in to that account.");
 

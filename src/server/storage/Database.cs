@@ -94,8 +94,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         });
 
     /// <summary>Refuses a new account before its rows are written if the caller's address could not be charged for it.</summary>
-    public Task EnsureRoomForAccountAsync(Transaction transaction) =>
-        quotas.EnsureRoomForAccountAsync(transaction, QueueKey.Value);
+    public Task EnsureRoomForAccountAsync(Transaction transaction, Func<Task<bool>>? isNew) =>
+        quotas.EnsureRoomForAccountAsync(transaction, QueueKey.Value, isNew);
 
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;

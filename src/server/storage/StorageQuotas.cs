@@ -22,6 +22,9 @@ internal sealed class StorageQuotas(ServerSettings settings)
 
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
+    /// <summary>How long after a new account was refused the next are looked at before their rows are written.</summary>
+    private const long WatchfulMilliseconds = 60_000;
+
     private readonly Allowance accounts = new(
         "account-bytes", settings.StoredBytesPerAccountPerDay, Day, "the account's storage for the day");
 
@@ -61,6 +64,9 @@ internal sealed class StorageQuotas(ServerSettings settings)
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "your share of the storage of this network address");
 
+    /// <summary>When this instance last refused a new account, in Unix milliseconds.</summary>
+    private long accountRefusedAt = long.MinValue / 2;
+
     /// <summary>
     /// Charges a transaction's growth, last of all. The account's and the teams' rows are taken in one order (account, then
     /// teams by id), so that two transactions never wait for each other's. An address's rows are shared by all its players
@@ -81,42 +87,66 @@ internal sealed class StorageQuotas(ServerSettings settings)
 
         if (address.Length > 0 && (growth.Bytes > 0 || growth.NewAccounts > 0))
         {
-            await transaction.SpendSharedAsync(births, address, growth.NewAccounts);
-
-            // The share first, so that an account past it is refused before it spends the address's.
-            if (growth.Account is { } writer)
-                await transaction.SpendSharedAsync(shares, $"{address}/{writer}", growth.Bytes);
-
             try
             {
-                await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+                await ChargeAddressAsync(transaction, address, growth);
             }
-            catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
+            catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent && growth.NewAccounts > 0)
             {
-                await SpendBurstAsync(transaction, growth.Bytes, own);
+                Interlocked.Exchange(ref accountRefusedAt, transaction.Now.ToUnixTimeMilliseconds());
+                throw;
             }
+        }
+    }
+
+    private async Task ChargeAddressAsync(Transaction transaction, string address, Growth growth)
+    {
+        await transaction.SpendSharedAsync(births, address, growth.NewAccounts);
+
+        // The share first, so that an account past it is refused before it spends the address's.
+        if (growth.Account is { } writer)
+            await transaction.SpendSharedAsync(shares, $"{address}/{writer}", growth.Bytes);
+
+        try
+        {
+            await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+        }
+        catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
+        {
+            await SpendBurstAsync(transaction, growth.Bytes, own);
         }
     }
 
     /// <summary>
     /// Refuses a new account before its rows are written, if its address could not be charged for it at the commit. A store
     /// that keeps the rows of a transaction that rolled back until its vacuum, as PostgreSQL does, would otherwise grow by
-    /// every account that a crowd was refused.
+    /// every account that a crowd was refused. It looks only while this instance refuses new accounts, so that a sign-in
+    /// costs no read more while no crowd is turned away; <paramref name="isNew"/> says whether the account is new, when
+    /// that takes a read too.
     /// </summary>
-    public async Task EnsureRoomForAccountAsync(Transaction transaction, string address)
+    public async Task EnsureRoomForAccountAsync(Transaction transaction, string address, Func<Task<bool>>? isNew)
     {
-        if (address.Length == 0)
+        var now = transaction.Now.ToUnixTimeMilliseconds();
+
+        if (address.Length == 0 || now - Interlocked.Read(ref accountRefusedAt) > WatchfulMilliseconds)
+            return;
+
+        if (isNew is not null && !await isNew())
             return;
 
         var bytes = transaction.Growth.AccountBytes;
         var left = await Quotas.LeftAsync(transaction, (births, address, 1), (addresses, address, bytes), (bursts, "all", bytes));
 
-        if (left[0] is { } birth)
-            throw Quotas.Spent(births, birth);
+        // As at the commit: the address's own, then the burst, refused as the own was.
+        var refusal = left[0] is { } birth ? Quotas.Spent(births, birth)
+            : left[1] is { } own && left[2] is not null ? Quotas.Spent(addresses, own)
+            : null;
 
-        // As at the commit, the address's own first, then the burst, refused as the own was.
-        if (left[1] is { } own && left[2] is not null)
-            throw Quotas.Spent(addresses, own);
+        if (refusal is null)
+            return;
+
+        Interlocked.Exchange(ref accountRefusedAt, now);
+        throw refusal;
     }
 
     /// <summary>

@@ -35,8 +35,11 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <summary>The clause that ends a query's selection by passing over the rows that others hold, where rows are locked.</summary>
     public string SkipLocked => database.SkipLocked;
 
-    /// <summary>Refuses a new account before its rows are written if the caller's address could not be charged for it.</summary>
-    public Task EnsureRoomForAccountAsync() => database.EnsureRoomForAccountAsync(this);
+    /// <summary>
+    /// Refuses a new account before its rows are written if the caller's address could not be charged for it, asking
+    /// <paramref name="isNew"/> first, if given, whether it is new.
+    /// </summary>
+    public Task EnsureRoomForAccountAsync(Func<Task<bool>>? isNew = null) => database.EnsureRoomForAccountAsync(this, isNew);
 
     /// <summary>Counts a new account, whose rows are written after it: refused here if there is no room for them.</summary>
     public async Task AddAccountAsync()

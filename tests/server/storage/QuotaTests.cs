@@ -83,14 +83,16 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
 
     /// <summary>
     /// PostgreSQL keeps the rows of a transaction that rolled back, and their index entries, until its vacuum: a crowd that
-    /// was refused its accounts only at the commit grew the accounts and devices by some 40 MB in five minutes.
+    /// was refused its accounts only at the commit grew the accounts and devices by some 40 MB in five minutes. Once an
+    /// instance has refused one, it looks before it writes.
     /// </summary>
     [Fact]
-    public async Task A_refused_new_account_writes_no_row()
+    public async Task New_accounts_refused_after_the_first_write_no_row()
     {
         var settings = Settings(Store.Postgres) with { GuestAccountsPerAddressPerHour = 1 };
         await StartAsync(settings);
         await Install().SignInAsync("guest");
+        await QuotaSpentAsync(Install().SignInAsync("first"));
         Execute(settings, "VACUUM accounts, devices");
         const string Size = "SELECT pg_total_relation_size('accounts') + pg_total_relation_size('devices')";
         var before = Count(settings, Size);
