@@ -57,6 +57,7 @@ internal static class Quotas
     public static Refusal Spent(Allowance allowance, long now, long cost, long spentAt, long refilledAt) =>
         Spent(allowance, Left(allowance, now, cost, spentAt, refilledAt));
 
+    /// <summary>The refusal of a spend that enough of the allowance refills for in <paramref name="left"/>.</summary>
     public static Refusal Spent(Allowance allowance, TimeSpan left)
     {
         QuotaMetrics.Refused(allowance);
