@@ -23,14 +23,14 @@ internal sealed class ConcurrencyLimits(ServerSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<string> accounts = Concurrent(settings.ConcurrentRequestsPerAccount);
 
     // Bounded by the connections, each of which waits for one turn at a time.
-    private readonly FairGate instance = new(settings.ConcurrentRequestsPerInstance, int.MaxValue);
+    private readonly FairShare instance = new(settings.ConcurrentRequestsPerInstance);
 
     public Task<RateLimitLease> HoldAddressAsync(string address, CancellationToken aborted) =>
         WaitAsync(addresses, address, () => Refusal.Busy(), aborted);
 
     /// <summary>A turn of the whole instance, which the server as a whole is too busy to give when the wait runs out.</summary>
     public async Task<IDisposable> HoldInstanceAsync(string address) =>
-        await instance.EnterAsync(address, LongestQueueWait) ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+        await instance.TakeAsync(address, 1, LongestQueueWait) ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
 
     public Task<RateLimitLease> HoldAccountAsync(string userId, CancellationToken aborted) =>
         WaitAsync(accounts, userId, () => Refusal.Busy(), aborted);

@@ -12,6 +12,13 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public static readonly TimeSpan LongestTurnWait = TimeSpan.FromSeconds(4);
 
     /// <summary>
+    /// How many may wait for a turn of a store that takes few at once. A turn takes a millisecond or a few, so the last waits
+    /// well under the longest wait, and anyone lighter goes ahead of all of them; it leaves room for the bursts of many honest
+    /// players behind one address.
+    /// </summary>
+    protected const int MostWaitingForTurn = 256;
+
+    /// <summary>
     /// How long a transaction waits for a named lock before the request is answered 503. Longer than a turn, so that those
     /// who wait for their turn behind a stuck lock give up first; shorter, with a turn, than the game waits for an answer.
     /// </summary>
@@ -152,7 +159,7 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     }
 
     /// <summary>The turns that transactions of a kind wait for, if they wait for any.</summary>
-    protected abstract FairGate? GateFor(bool writes);
+    protected abstract FairShare? GateFor(bool writes);
 
     protected abstract DbConnection CreateConnection();
 
@@ -165,7 +172,7 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     {
         var asked = Stopwatch.GetTimestamp();
         using var turn = GateFor(writes) is { } gate
-            ? await gate.EnterAsync(QueueKey.Value, LongestTurnWait)
+            ? await gate.TakeAsync(QueueKey.Value, 1, LongestTurnWait)
                 ?? throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable)
             : null;
 

@@ -34,8 +34,8 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
 
     // The change relay keeps one connection of the pool for itself; the others are shared by turns, so the pool never runs dry.
     // Reads wait here too, and a pool serves many at once, so the line is bounded only by the limits on each address.
-    private readonly FairGate turns = new(
-        Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1), int.MaxValue);
+    private readonly FairShare turns = new(
+        Math.Max(1, new NpgsqlConnectionStringBuilder(Defaults + settings.Postgres).MaxPoolSize - 1));
 
     public override RowCost RowCost => RowCost.Postgres;
 
@@ -109,7 +109,7 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error) || error is PostgresException { SqlState: var state } && BusyStates.Contains(state);
 
-    protected override FairGate? GateFor(bool writes) => turns;
+    protected override FairShare? GateFor(bool writes) => turns;
 
     protected override DbConnection CreateConnection() => source.CreateConnection();
 

@@ -26,8 +26,8 @@ internal sealed class SqliteDatabase : Database
     /// <summary>Whose turn the health check's write waits in: nobody's address.</summary>
     private const string ProbeKey = "(probe)";
 
-    private readonly FairGate writer = new(1);
-    private readonly FairGate readers = new(Math.Max(MinReaders, Environment.ProcessorCount));
+    private readonly FairShare writer = new(1, MostWaitingForTurn);
+    private readonly FairShare readers = new(Math.Max(MinReaders, Environment.ProcessorCount), MostWaitingForTurn);
     private readonly string connectionString;
 
     public SqliteDatabase(ServerSettings settings, TimeProvider clock) : base(settings, clock)
@@ -105,7 +105,7 @@ internal sealed class SqliteDatabase : Database
 
         try
         {
-            turn = await writer.EnterAsync(ProbeKey, StoreHealthCheck.Patience);
+            turn = await writer.TakeAsync(ProbeKey, 1, StoreHealthCheck.Patience, cancel);
         }
         catch (Refusal)
         {
@@ -137,7 +137,7 @@ internal sealed class SqliteDatabase : Database
         || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
 
     /// <summary>Readers never wait for writers, nor for one another, on a file in write-ahead mode: only for a thread.</summary>
-    protected override FairGate? GateFor(bool writes) => writes ? writer : readers;
+    protected override FairShare? GateFor(bool writes) => writes ? writer : readers;
 
     protected override DbConnection CreateConnection() => new SqliteConnection(connectionString);
 

@@ -1,0 +1,18 @@
+namespace Brimvale.Server;
+
+internal sealed partial class FairShare
+{
+    /// <summary>Its ticket is set once, under the room's lock: to the share it was given, or to null.</summary>
+    internal sealed class Waiter(Party party, long amount, Action? giveWay)
+    {
+        public Party Party => party;
+
+        public long Amount => amount;
+
+        public Action? GiveWay => giveWay;
+
+        public TaskCompletionSource<Share?> Ticket { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public LinkedListNode<Waiter>? Node { get; set; }
+    }
+}

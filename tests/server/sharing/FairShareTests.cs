@@ -1,0 +1,118 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brimvale.Server.Tests;
+
+/// <summary>The one rule by which a scarce room is shared, on its own, with a held clock.</summary>
+public sealed class FairShareTests
+{
+    private readonly FakeTimeProvider clock = new();
+
+    [Fact]
+    public void A_newcomer_that_holds_nothing_takes_room_from_the_heaviest_holders_stalest_share()
+    {
+        var room = new FairShare(100, clock: clock);
+        List<string> cut = [];
+        var crowd = Enumerable.Range(0, 4).Select(n => Later(Hold(room, $"crowd{n}", 25, cut))).ToList();
+
+        // crowd0's share moves on, so that the stalest of the heaviest is crowd1's.
+        crowd[0].Moved();
+        var newcomer = room.TryTake("newcomer", 10, () => cut.Add("newcomer"));
+
+        Assert.NotNull(newcomer);
+        Assert.Equal(["crowd1"], cut);
+        Assert.True(crowd[1].Released);
+        Assert.Equal(85, room.Held);
+    }
+
+    [Fact]
+    public void A_party_that_holds_as_much_or_more_takes_nothing_back()
+    {
+        var room = new FairShare(100, clock: clock);
+        List<string> cut = [];
+        Hold(room, "one", 50, cut);
+        Hold(room, "other", 50, cut);
+        Hold(room, "third", 0, cut);
+
+        // "other" already holds as much as "one" does.
+        Assert.Null(room.TryTake("other", 10));
+        Assert.Empty(cut);
+        Assert.Equal(100, room.Held);
+    }
+
+    [Fact]
+    public async Task Those_who_wait_are_served_lightest_party_first_and_leave_after_their_patience()
+    {
+        var room = new FairShare(2, clock: clock);
+        var busy = room.TryTake("crowd", 1)!;
+        var other = room.TryTake("bystander", 1)!;
+        var crowdWaits = room.TakeAsync("crowd", 1, TimeSpan.FromSeconds(1));
+        var bystanderWaits = room.TakeAsync("bystander", 1, TimeSpan.FromSeconds(1));
+        var newcomerWaits = room.TakeAsync("newcomer", 1, TimeSpan.FromSeconds(1));
+
+        // The newcomer holds nothing and goes ahead of both, though it came last; the crowd, which held as much as the
+        // bystander and came first, was served as lately as the bystander and is next.
+        busy.Dispose();
+        Assert.NotNull(await newcomerWaits);
+        Assert.False(crowdWaits.IsCompleted || bystanderWaits.IsCompleted);
+
+        other.Dispose();
+        Assert.NotNull(await crowdWaits);
+
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Null(await bystanderWaits);
+        Assert.Equal(0, room.Waiting);
+    }
+
+    [Fact]
+    public async Task A_full_line_takes_a_lighter_newcomer_in_place_of_the_heaviest_partys_latest()
+    {
+        var room = new FairShare(1, mostWaiting: 2, clock: clock);
+        using var held = room.TryTake("crowd", 1)!;
+        var first = room.TakeAsync("crowd", 1, TimeSpan.FromSeconds(1));
+        var latest = room.TakeAsync("crowd", 1, TimeSpan.FromSeconds(1));
+        var heavier = room.TakeAsync("crowd", 1, TimeSpan.FromSeconds(1));
+        var lighter = room.TakeAsync("bystander", 1, TimeSpan.FromSeconds(1));
+
+        Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => heavier)).Status);
+        Assert.Equal(429, (await Assert.ThrowsAsync<Refusal>(() => latest)).Status);
+        Assert.False(first.IsCompleted || lighter.IsCompleted);
+        Assert.Equal(2, room.Waiting);
+    }
+
+    [Fact]
+    public void A_share_that_grows_past_the_room_cuts_the_heaviest_party_and_gives_way_itself_when_its_own_is_heaviest()
+    {
+        var room = new FairShare(100, clock: clock);
+        List<string> cut = [];
+        var crowd = Enumerable.Range(0, 3).Select(n => Hold(room, "crowd", 30, cut)).ToList();
+        var honest = Hold(room, "honest", 5, cut);
+
+        Assert.True(honest.Resize(20));
+        Assert.Equal(["crowd"], cut);
+        Assert.True(crowd[0].Released);
+
+        // The crowd is still the heaviest: a share of its own that grows takes its party's stalest, here itself.
+        Assert.False(crowd[1].Resize(60));
+        Assert.True(crowd[1].Released);
+        Assert.Equal(["crowd"], cut);
+        Assert.Equal(50, room.Held);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 100, true)]
+    [InlineData(40, 10, 50, true)]
+    [InlineData(40, 11, 50, false)]
+    [InlineData(0, 1, 0, false)]
+    public void A_stored_pot_lets_a_party_take_while_it_has_taken_no_more_than_is_left(
+        long taken, long amount, long left, bool may) =>
+        Assert.Equal(may, FairShare.MayTake(taken, amount, left));
+
+    private FairShare.Share Later(FairShare.Share share)
+    {
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        return share;
+    }
+
+    private static FairShare.Share Hold(FairShare room, string party, long amount, List<string> cut) =>
+        room.TryTake(party, amount, () => cut.Add(party)) ?? throw new InvalidOperationException($"No room for {party}.");
+}
