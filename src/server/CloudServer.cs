@@ -94,7 +94,7 @@ public sealed class CloudServer : IAsyncDisposable
 
         try
         {
-            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url) : null;
+            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url, app.Urls) : null;
             return new CloudServer(app, database, metrics);
         }
         catch

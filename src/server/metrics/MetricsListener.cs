@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Features;
 using OpenTelemetry.Metrics;
 
@@ -18,7 +19,8 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
 
     public IEnumerable<string> Addresses => app.Urls.Select(url => $"{url}{Route}");
 
-    public static async Task<MetricsListener> StartAsync(string url)
+    /// <summary>Listens on <paramref name="url"/>, beside the players' <paramref name="served"/> addresses.</summary>
+    public static async Task<MetricsListener> StartAsync(string url, IEnumerable<string> served)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel => kestrel.AddServerHeader = false).UseUrls(url);
@@ -51,8 +53,27 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
             await app.DisposeAsync();
             throw new ListenFailure(url, BindingAddress.Parse(url).Port, error);
         }
+        catch (IOException error) when (error.InnerException is AddressInUseException)
+        {
+            await app.DisposeAsync();
+            throw InUse(url, served);
+        }
 
         return new MetricsListener(app);
+    }
+
+    /// <summary>Kestrel says only that the address is in use, though the players' own listener may be what holds it.</summary>
+    private static OperatorError InUse(string url, IEnumerable<string> served)
+    {
+        var metrics = ListenAddresses.Read(nameof(ServerSettings.MetricsUrl), url, Uri.UriSchemeHttp);
+        var players = served.Where(address => metrics.Any(ListenAddresses.Overlapping(BindingAddress.Parse(address)))).ToList();
+
+        return players.Count > 0
+            ? new OperatorError(
+                $"{nameof(ServerSettings.MetricsUrl)} {url} names the same address as {nameof(ServerSettings.Url)}, on which "
+                + $"the players are served ({string.Join(", ", players)}): give the metrics a port of their own.")
+            : new OperatorError(
+                $"{nameof(ServerSettings.MetricsUrl)} {url} cannot be listened on: another program already listens there.");
     }
 
     public async ValueTask DisposeAsync()
