@@ -77,11 +77,14 @@ public sealed record ServerSettings
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
 
     /// <summary>What an account may add to the store in a day, refilled evenly; docs/server.md says how it was chosen.</summary>
+    [ByteSize]
     public long StoredBytesPerAccountPerDay { get; init; } = 16 * Mebibyte;
 
+    [ByteSize]
     public long StoredBytesPerTeamPerDay { get; init; } = 32 * Mebibyte;
 
     /// <summary>What all the accounts behind one address may add to the store in a minute; twice that at once.</summary>
+    [ByteSize]
     public long StoredBytesPerAddressPerMinute { get; init; } = 64 * Kibibyte;
 
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
@@ -145,7 +148,8 @@ public sealed record ServerSettings
 
     /// <summary>Whether the metrics listen on every interface, where players may reach them too.</summary>
     public bool MetricsReachEveryInterface() =>
-        MetricsUrl is not null && BindingAddress.Parse(MetricsUrl).Host is "*" or "+" or "0.0.0.0" or "[::]" or "::";
+        MetricsUrl is not null
+        && ListenAddresses.Read(nameof(MetricsUrl), MetricsUrl, Uri.UriSchemeHttp).Any(ListenAddresses.ReachesEveryInterface);
 
     /// <summary>Whether an SQLite file is named, though PostgreSQL takes its place.</summary>
     public bool SqliteFileUnused() => !string.IsNullOrEmpty(Postgres) && SqliteFile != new ServerSettings().SqliteFile;
@@ -195,12 +199,16 @@ public sealed record ServerSettings
                 + $"({nameof(BoardSettings.TopItemsLimit)} and {nameof(BoardSettings.HistoryTopCount)}).");
         }
 
+        ListenAddresses.Read(nameof(Url), Url, Uri.UriSchemeHttp, Uri.UriSchemeHttps);
         ValidateCertificate();
         ValidateStore();
 
         if (MetricsUrl is not null
             && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
             throw new InvalidOperationException($"{nameof(MetricsUrl)} must be an http address, such as http://127.0.0.1:9464.");
+
+        if (MetricsUrl is not null)
+            ListenAddresses.Read(nameof(MetricsUrl), MetricsUrl, Uri.UriSchemeHttp);
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
             throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.ComponentModel;
 using System.Reflection;
 using System.Text.Json;
 
@@ -80,7 +81,7 @@ internal static class SettingsReader
                 throw new InvalidDataException(
                     $"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name, Properties.Keys)}?");
 
-            CheckNested(key, property, source);
+            var (leaf, path) = CheckNested(key, property, source);
 
             var type = property.PropertyType;
             var isList = type.IsArray;
@@ -93,12 +94,18 @@ internal static class SettingsReader
                     merged.Remove(entry);
             }
 
-            if (key.Contains(':') || value is null)
+            if (value is null)
                 merged[key] = value;
+            else if (key.Contains(':'))
+                merged[key] = Checked(path, leaf, value, source(key));
             else if (isList)
-                AddList(merged, property.Name, value);
+                AddList(merged, property.Name, value, item => Checked(path, leaf, item, source(key)));
+            else if (property.IsDefined(typeof(ByteSizeAttribute)))
+                merged[property.Name] = ByteSize.TryParse(value, out var bytes)
+                    ? $"{bytes}"
+                    : throw new OperatorError($"{path} is given {value} by {source(key)}, but it must be {ByteSize.Expected}.");
             else if (IsScalar(type))
-                merged[property.Name] = value;
+                merged[property.Name] = Checked(path, leaf, value, source(key));
             else
                 throw new InvalidDataException(
                     $"{property.Name} takes named entries, such as {property.Name}:name, but {source(key)} gives it one value.");
@@ -108,12 +115,51 @@ internal static class SettingsReader
     /// <summary>The setting that a key belongs to, which is its first part.</summary>
     private static string NameOf(string key) => key.Split(':')[0];
 
-    private static void AddList(Dictionary<string, string?> merged, string name, string value)
+    private static void AddList(Dictionary<string, string?> merged, string name, string value, Func<string, string> check)
     {
         var items = value.Split(ListSeparator, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
         for (var index = 0; index < items.Length; index++)
-            merged[$"{name}:{index}"] = items[index];
+            merged[$"{name}:{index}"] = check(items[index]);
+    }
+
+    /// <summary>
+    /// A value that the binder could not convert, said in words rather than as the name of a type; the binder converts as
+    /// this does, so what passes here binds.
+    /// </summary>
+    private static string Checked(string path, Type type, string value, string source)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+
+        if (type == typeof(string) || !IsScalar(type))
+            return value;
+
+        try
+        {
+            _ = TypeDescriptor.GetConverter(type).ConvertFromInvariantString(value);
+            return value;
+        }
+        catch (Exception error) when (error is FormatException or ArgumentException or OverflowException
+            || error.InnerException is FormatException or OverflowException)
+        {
+            throw new OperatorError($"{path} is given {value} by {source}, but it must be {Expected(type)}.", error);
+        }
+    }
+
+    private static string Expected(Type type)
+    {
+        if (type.IsEnum)
+            return $"one of {string.Join(", ", Enum.GetNames(type))}";
+
+        if (type == typeof(bool))
+            return "true or false";
+
+        if (type == typeof(TimeSpan))
+            return "a time, written as 04:00:00 for four hours or 1.00:00:00 for a day";
+
+        return type == typeof(double) || type == typeof(float) || type == typeof(decimal)
+            ? "a number"
+            : $"a whole number, at most {type.GetField(nameof(int.MaxValue))?.GetValue(null)}";
     }
 
     private static bool IsScalar(Type type)
@@ -173,7 +219,8 @@ internal static class SettingsReader
     /// Checks each part of a nested name against what it may be: an index of a list, a kind of gift, a field of a board.
     /// The binder would take any key of a map, so that a misspelt kind left the real one at its default.
     /// </summary>
-    private static void CheckNested(string key, PropertyInfo property, Func<string, string> source)
+    /// <returns>The type that the key's value must have, and the key as the setting writes it.</returns>
+    private static (Type Type, string Path) CheckNested(string key, PropertyInfo property, Func<string, string> source)
     {
         var type = property.PropertyType;
         var defaults = property.GetValue(Defaults);
@@ -229,11 +276,16 @@ internal static class SettingsReader
 
             path = $"{path}:{match}";
         }
+
+        return (type, path);
     }
 
     /// <summary>The settings file, whose errors name it and say why: absent, unreadable, or not JSON at a line.</summary>
     private static IEnumerable<KeyValuePair<string, string?>> ReadFile(string file)
     {
+        if (Directory.Exists(file))
+            throw new OperatorError($"The settings file {file}, named by --{FileOption}, is a folder: name the JSON file in it.");
+
         try
         {
             return new ConfigurationBuilder().AddJsonFile(file).Build().AsEnumerable();
