@@ -28,6 +28,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
 
     protected TimeProvider Clock => clock;
 
+    protected ServerSettings Settings => settings;
+
     /// <summary>Lets go of connections that a crowd opened and nobody uses now, with the memory that they hold.</summary>
     public virtual void ReleaseIdle()
     {
@@ -62,12 +64,20 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
             ? new SqliteDatabase(settings, clock)
             : new PostgresDatabase(settings, clock);
 
-        await database.WriteAsync(async transaction =>
+        try
         {
-            await transaction.LockAsync("schema");
-            await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
-            return await PasswordTries.UpgradeAsync(transaction, settings);
-        });
+            await database.WriteAsync(async transaction =>
+            {
+                await transaction.LockAsync("schema");
+                await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
+                return await PasswordTries.UpgradeAsync(transaction, settings);
+            });
+        }
+        catch (Exception error) when (database.WhyNotOpened(error) is { } reason)
+        {
+            await database.DisposeAsync();
+            throw reason;
+        }
 
         return database;
     }
@@ -140,6 +150,9 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
 
     /// <summary>Whether a failure says that the store's own files are damaged, rather than that it is away or busy.</summary>
     protected virtual bool IsDamage(Exception error) => false;
+
+    /// <summary>A failure of the first transaction, which opens the store, in the operator's words, where the store has them.</summary>
+    protected virtual OperatorError? WhyNotOpened(Exception error) => null;
 
     protected async Task PingAsync(DbConnection connection, CancellationToken cancel)
     {

@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Net.Sockets;
 using Dapper;
 using Npgsql;
 
@@ -108,6 +109,33 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
 
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error) || error is PostgresException { SqlState: var state } && BusyStates.Contains(state);
+
+    /// <summary>Npgsql says only where it failed to connect, and leaves the cause in the socket's error.</summary>
+    protected override OperatorError? WhyNotOpened(Exception error)
+    {
+        var store = $"The store that {nameof(ServerSettings.Postgres)} names, {Settings.StoreName()},";
+        var connection = new NpgsqlConnectionStringBuilder(Defaults + Settings.Postgres);
+
+        var cause = error switch
+        {
+            PostgresException refused => $"{store} refused the server: {refused.MessageText}.",
+            NpgsqlException { InnerException: SocketException socket } => socket.SocketErrorCode switch
+            {
+                SocketError.ConnectionRefused =>
+                    $"{store} cannot be reached: nothing listens on port {connection.Port} of {connection.Host} (is PostgreSQL "
+                    + "running there, and on that port?).",
+                SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain =>
+                    $"{store} cannot be reached: no host is known by the name {connection.Host}.",
+                _ => $"{store} cannot be reached: {socket.Message}.",
+            },
+            NpgsqlException { InnerException: TimeoutException } =>
+                $"{store} did not answer within {connection.Timeout} seconds (Timeout in the connection string).",
+            NpgsqlException other => $"{store} cannot be opened: {other.Message}",
+            _ => null,
+        };
+
+        return cause is null ? null : new OperatorError(cause, error);
+    }
 
     protected override FairShare? GateFor(bool writes) => turns;
 
