@@ -28,16 +28,23 @@ internal static class Program
         var lines = log.CreateLogger(typeof(Program).Namespace!);
         WriteLastWords(lines, log);
 
-        var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var stopped = new TaskCompletionSource<PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
         try
         {
             var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
-            await using var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole);
-            lines.LogInformation("{Line}", StartLine(settings, server));
-            await stopped.Task;
+            var life = new ServiceLife(lines);
+
+            await using (var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole))
+            {
+                lines.LogInformation("{Line}", StartLine(settings, server));
+                life.Ready();
+                life.Stopping(await stopped.Task);
+            }
+
+            life.Stopped();
             return 0;
         }
         catch (Exception error) when (IsStartFailure(error))
@@ -49,7 +56,7 @@ internal static class Program
         void Stop(PosixSignalContext signal)
         {
             signal.Cancel = true;
-            stopped.TrySetResult();
+            stopped.TrySetResult(signal.Signal);
         }
     }
 
@@ -82,7 +89,7 @@ internal static class Program
     /// <summary>What the operator can mend: a setting, a file, an address, the store. Anything else is a fault.</summary>
     private static bool IsStartFailure(Exception error) =>
         error is IOException or DbException or InvalidOperationException or InvalidDataException or ArgumentException
-            or FormatException or CryptographicException or UnauthorizedAccessException or ListenFailure;
+            or FormatException or CryptographicException or UnauthorizedAccessException or ListenFailure or OperatorError;
 
     /// <summary>For localhost Kestrel tries both loopback addresses, and says only that neither took.</summary>
     private static string Reason(Exception error) =>
@@ -123,7 +130,7 @@ internal static class Program
             return 0;
         }
         catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
-            or UnauthorizedAccessException)
+            or UnauthorizedAccessException or OperatorError)
         {
             Console.Error.WriteLine($"{failure}: {error.Message}");
             return 1;
