@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -34,6 +35,15 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         { ["--TrustedProxies", "127.0.0.2", "--trustedproxies", "127.0.0.3"], null, "The option --trustedproxies is given twice, and only one can hold; give it once, with the whole list: --TrustedProxies a,b." },
         { ["--SqliteFile", ""], null, "SqliteFile is empty: name the database file, or give Postgres." },
         { ["--Postgres", "Host=127.0.0.1;usernme=x"], null, "The connection string of Postgres cannot be read at usernme" },
+        { ["--Url", "http://notahost:0"], null, "Url gives http://notahost:0, whose host notahost is a name, for which the server would listen on every interface: name an address, such as http://127.0.0.1:0" },
+        { ["--MetricsUrl", "http://metrics.example:0"], null, "MetricsUrl gives http://metrics.example:0, whose host metrics.example is a name" },
+        { ["--Url", "http://127.0.0.1:99999"], null, "Url gives http://127.0.0.1:99999, whose port 99999 no address has: a port is a whole number from 0 to 65535" },
+        { ["--Url", "http://127.0.0.1:abc"], null, "Url gives http://127.0.0.1:abc, whose port abc is not a whole number." },
+        { ["--Gifts:coin", "abc"], null, "Gifts:coin is given abc by the option --Gifts:coin, but it must be a whole number" },
+        { [], "BRIMVALE_Boards__teams__LowestFirst=maybe", "Boards:teams:LowestFirst is given maybe by the variable BRIMVALE_Boards__teams__LowestFirst, but it must be true or false." },
+        { ["--StoredBytesPerAccountPerDay", "16 MB"], null, "StoredBytesPerAccountPerDay is given 16 MB by the option --StoredBytesPerAccountPerDay, but it must be a size: a whole number of bytes, or of KiB, MiB or GiB" },
+        { ["--Settings", "."], null, ", named by --Settings, is a folder: name the JSON file in it." },
+        { ["--Postgres", "Host=127.0.0.1;Port=1;Username=brimvale"], null, "The store that Postgres names, PostgreSQL at 127.0.0.1:1, database brimvale, cannot be reached: nothing listens on port 1 of 127.0.0.1" },
     };
 
     /// <summary>One line, with its time and level, and no stack: the operator can mend all of these.</summary>
@@ -59,17 +69,21 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         taken.Start();
         var port = ((IPEndPoint)taken.LocalEndpoint).Port;
 
-        (string Url, string Reason)[] cases =
+        var free = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+
+        (string[] Options, string Reason)[] cases =
         [
-            ("http://192.0.2.1:25000", "Cannot listen on 192.0.2.1:25000, since no interface of this machine has that address."),
-            ($"http://127.0.0.1:{port}", $"http://127.0.0.1:{port}: address already in use."),
-            ("http://127.0.0.1:443", "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
-            ("http://localhost:443", "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            (["--Url", "http://192.0.2.1:25000"], "Cannot listen on 192.0.2.1:25000, since no interface of this machine has that address."),
+            (["--Url", $"http://127.0.0.1:{port}"], $"http://127.0.0.1:{port}: address already in use."),
+            (["--Url", "http://127.0.0.1:443"], "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            (["--Url", "http://localhost:443"], "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            (["--Url", free, "--MetricsUrl", free], $"MetricsUrl {free} names the same address as Url, on which the players are served ({free}): give the metrics a port of their own."),
+            (["--MetricsUrl", $"http://127.0.0.1:{port}"], $"MetricsUrl http://127.0.0.1:{port} cannot be listened on: another program already listens there."),
         ];
 
-        foreach (var (url, reason) in cases)
+        foreach (var (options, reason) in cases)
         {
-            var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", url], unprivileged: true);
+            var (server, line) = await ServerProcess.TryAsync(Folder, options, unprivileged: true);
 
             server?.Dispose();
             Assert.Null(server);
@@ -160,6 +174,91 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         }
     }
 
+    /// <summary>
+    /// systemd is told that the server is ready only once it answers, so that <c>systemctl start</c> returns then, and never
+    /// for a start that is refused, even one refused after the store is open and the players' address listens.
+    /// </summary>
+    [Fact, SupportedOSPlatform("linux")]
+    public async Task The_service_manager_hears_that_the_server_is_ready_once_it_answers_and_never_for_a_refused_start()
+    {
+        using var manager = new ServiceManagerSocket(Folder);
+        var url = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+
+        var (refused, _) = await ServerProcess.TryAsync(
+            Folder, ["--Url", url, "--MetricsUrl", url, "--SqliteFile", "s.db"], manager.Environment);
+        Assert.Null(refused);
+        Assert.False(manager.HasMore);
+
+        var starting = ServerProcess.TryAsync(Folder, ["--Url", url, "--SqliteFile", "s.db"], manager.Environment);
+        Assert.Equal("READY=1", await manager.NextAsync());
+
+        using (var http = new HttpClient())
+            Assert.Equal("ok", await http.GetStringAsync($"{url}/ping"));
+
+        var (server, _) = await starting;
+        Assert.NotNull(server);
+        server.Dispose();
+    }
+
+    /// <summary>A stop by SIGTERM, as systemd's, or SIGINT, as a terminal's, is told to systemd and logged, unlike a kill.</summary>
+    [Fact, SupportedOSPlatform("linux")]
+    public async Task A_stop_by_signal_is_logged_when_it_begins_and_when_it_has_ended()
+    {
+        using var manager = new ServiceManagerSocket(Folder);
+
+        foreach (var signal in new[] { "TERM", "INT" })
+        {
+            var (server, _) = await ServerProcess.TryAsync(Folder, ["--Url", "http://127.0.0.1:0"], manager.Environment);
+            Assert.Equal("READY=1", await manager.NextAsync());
+
+            Assert.NotNull(server);
+            var (code, log) = await server.StopAsync(signal);
+            Assert.Equal("STOPPING=1", await manager.NextAsync());
+            Assert.Equal(0, code);
+            Assert.Matches($"{ServerProcess.Timed}\\S+ Stopping on SIG{signal}$", log[^2]);
+            Assert.Matches($"{ServerProcess.Timed}\\S+ Stopped$", log[^1]);
+        }
+    }
+
+    /// <summary>The metrics may reach players only where the start line says so.</summary>
+    [Fact]
+    public void Metrics_on_every_interface_are_told_of_however_the_address_is_written()
+    {
+        (string Url, bool Everywhere)[] cases =
+        [
+            ("http://0.0.0.0:9464", true), ("http://[::]:9464", true), ("http://0:9464", true), ("http://*:9464", true),
+            ("http://127.0.0.1:9464;http://0.0.0.0:9465", true), ("http://127.0.0.1:9464", false),
+            ("http://localhost:9464", false), ("http://[::1]:9464", false), ("http://10.0.0.5:9464", false),
+        ];
+
+        foreach (var (url, everywhere) in cases)
+            Assert.True(everywhere == new ServerSettings { MetricsUrl = url }.MetricsReachEveryInterface(), url);
+    }
+
+    /// <summary>Sizes are read as the docs write them, with or without a blank before the unit, or as bytes.</summary>
+    [Fact]
+    public void Sizes_are_read_as_the_docs_write_them()
+    {
+        (string Given, long? Bytes)[] cases =
+        [
+            ("16 MiB", 16L << 20), ("16MiB", 16L << 20), ("64 KiB", 64L << 10), ("65536", 65536), ("2 GiB", 2L << 30),
+            ("64 kib", 64L << 10), ("16 MB", null), ("1.5 MiB", null), ("-1", null), ("MiB", null), ("9999999999 GiB", null),
+        ];
+
+        foreach (var (given, bytes) in cases)
+        {
+            ServerSettings Read() => SettingsReader.Read(["--StoredBytesPerTeamPerDay", given], new Hashtable());
+
+            if (bytes is { } expected)
+                Assert.Equal(expected, Read().StoredBytesPerTeamPerDay);
+            else
+                Assert.Contains($"StoredBytesPerTeamPerDay is given {given} by", Assert.Throws<OperatorError>(Read).Message);
+        }
+
+        var variables = new Hashtable { ["BRIMVALE_StoredBytesPerAddressPerMinute"] = "128 KiB" };
+        Assert.Equal(128L << 10, SettingsReader.Read([], variables).StoredBytesPerAddressPerMinute);
+    }
+
     /// <summary>The settings' table names every setting, and the defaults that it gives as values are the server's.</summary>
     [Fact]
     public void The_docs_name_every_setting_and_its_default()
@@ -189,6 +288,16 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
                 };
                 Assert.True(given == actual, $"docs/server.md gives {name} the default {given}, the server {actual}.");
             }
+        }
+
+        // A size is given as the docs write it.
+        foreach (var row in rows)
+        {
+            if (typeof(ServerSettings).GetProperty(row[0].Trim('`')) is not { } size || !size.IsDefined(typeof(ByteSizeAttribute), inherit: false))
+                continue;
+
+            var read = SettingsReader.Read([$"--{size.Name}", row[1]], new Hashtable());
+            Assert.Equal(size.GetValue(defaults), size.GetValue(read));
         }
 
         // The nested settings: each kind of gift, and each field of a board with its choices.
