@@ -12,6 +12,9 @@ internal static class ListenAddresses
     private const int HighestPort = 65_535;
     private const string Localhost = "localhost";
 
+    /// <summary>The port of the addresses given as examples, the server's own.</summary>
+    private const int ExamplePort = 5080;
+
     /// <summary>The hosts that Kestrel takes for every interface, beside the addresses that mean it.</summary>
     private static readonly string[] Wildcards = ["*", "+"];
 
@@ -21,7 +24,7 @@ internal static class ListenAddresses
         var given = urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
         if (given.Length == 0)
-            throw new OperatorError($"{setting} names no address: give one, such as {Example(schemes[0], 5080)}.");
+            throw new OperatorError($"{setting} names no address: give one, such as {Example(schemes[0], ExamplePort)}.");
 
         return [.. given.Select(url => ReadOne(setting, url, schemes))];
     }
@@ -34,8 +37,9 @@ internal static class ListenAddresses
     /// <summary>Whether an address takes a port on some interface that <paramref name="address"/> takes too.</summary>
     public static Func<BindingAddress, bool> Overlapping(BindingAddress address) => other =>
         other.Port == address.Port
-        && (other.Host.Equals(address.Host, StringComparison.OrdinalIgnoreCase) || ReachesEveryInterface(other)
-            || ReachesEveryInterface(address) || (IsLocalhost(other) || IsLocalhost(address)) && IsLoopback(other) && IsLoopback(address));
+        && (other.Host.Equals(address.Host, StringComparison.OrdinalIgnoreCase)
+            || ReachesEveryInterface(other) || ReachesEveryInterface(address)
+            || (IsLocalhost(other) || IsLocalhost(address)) && IsLoopback(other) && IsLoopback(address));
 
     /// <summary>Whether an address is on the loopback interface, as localhost is.</summary>
     private static bool IsLoopback(BindingAddress address) =>
@@ -54,7 +58,7 @@ internal static class ListenAddresses
         catch (FormatException)
         {
             throw new OperatorError(
-                $"{setting} gives {url}, which is no address to listen on: write it as {Example(schemes[0], 5080)}, "
+                $"{setting} gives {url}, which is no address to listen on: write it as {Example(schemes[0], ExamplePort)}, "
                 + "an address and a port, and several separated by ;.");
         }
 
