@@ -60,21 +60,32 @@ internal sealed class SqliteDatabase : Database
 
     private void Open(string file)
     {
+        // Looked over on a connection that may not write, which never folds a log that lies beside the store into it: a
+        // store refused for damage is left as it was found, for the restore to keep aside.
+        var reading = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+
+        using (var reader = new SqliteConnection(reading.ToString()))
+        {
+            try
+            {
+                reader.Open();
+
+                // A store put back with the write-ahead log of another beside it reads as sound here and there, and fails
+                // its writes: every page is looked at once before a player is served.
+                if (Damaged(reader) is { } damage)
+                    throw new OperatorError(Damaged(file, damage));
+            }
+            catch (SqliteException error) when (IsDamage(error))
+            {
+                throw new OperatorError(Damaged(file, error.Message), error);
+            }
+        }
+
         using var connection = CreateConnection();
 
         try
         {
             connection.Execute("PRAGMA journal_mode = WAL");
-
-            // A store put back with the write-ahead log of another beside it reads as sound here and there, and fails
-            // its writes: every page is looked at once before a player is served.
-            if (Damaged(connection) is { } damage)
-                throw new OperatorError(Damaged(file, damage));
-        }
-        catch (SqliteException error) when (IsDamage(error))
-        {
-            SqliteConnection.ClearPool((SqliteConnection)connection);
-            throw new OperatorError(Damaged(file, error.Message), error);
         }
         catch
         {

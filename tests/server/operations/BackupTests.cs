@@ -71,7 +71,8 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
 
     /// <summary>
     /// A tired operator puts a copy in place and leaves the old store's write-ahead log beside it: the server refuses the
-    /// store, saying what to do, and the restore command puts the copy in place with what must go gone and the mode kept.
+    /// store, saying what to do and leaving the log where it is, and the restore command puts the copy in place with what
+    /// must go gone and the mode kept.
     /// </summary>
     [Fact]
     public async Task A_copy_put_back_beside_the_old_log_is_refused_and_the_restore_command_puts_it_back()
@@ -100,6 +101,9 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
 
         var refused = await Assert.ThrowsAsync<OperatorError>(() => CloudServer.StartAsync(settings, Clock));
         Assert.Contains($"restore --from COPY --SqliteFile {settings.SqliteFile}", refused.Message);
+
+        // The refused start leaves the log as it found it, for the restore to keep aside.
+        Assert.Equal(File.ReadAllBytes(stale), File.ReadAllBytes(wal));
 
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(settings.SqliteFile, GroupReads);

@@ -115,7 +115,7 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             using (var connection = new SqliteConnection($"Data Source={store};Pooling=false"))
             {
                 connection.Open();
-                connection.Execute("CREATE TABLE kept (id INTEGER)");
+                connection.Execute("PRAGMA journal_mode = WAL; CREATE TABLE kept (id INTEGER)");
             }
 
             File.SetUnixFileMode(store, store.EndsWith("mode400.db") ? UnixFileMode.UserRead : ReadableByAll);
