@@ -37,6 +37,26 @@ public sealed class CloudServer : IAsyncDisposable
         var certificate = LoadCertificate(settings);
 
         var database = await Database.OpenAsync(settings, clock);
+
+        try
+        {
+            return await StartAsync(settings, clock, certificate, database, configureLogging);
+        }
+        catch
+        {
+            // The store is let go, so that a start that failed holds none of its files.
+            await database.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Says that the store is new, where it is, in the operator's words; nothing when it held what it holds.</summary>
+    internal string? NewStore => database.NewStore;
+
+    private static async Task<CloudServer> StartAsync(
+        ServerSettings settings, TimeProvider clock, X509Certificate2? certificate, Database database,
+        Action<ILoggingBuilder>? configureLogging)
+    {
         await DocumentUpgrades.RunAsync(database);
         var tokens = new Tokens(settings.SigningKey ?? await Tokens.SharedKeyAsync(database), clock);
 
@@ -90,7 +110,21 @@ public sealed class CloudServer : IAsyncDisposable
         new Routes(app, settings).MapAll();
         app.MapHealthChecks(StoreHealthCheck.Route);
 
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception error)
+        {
+            // Stopped first, so that the services that did start end as at any stop, without a word.
+            await app.StopAsync();
+            await app.DisposeAsync();
+
+            if (error is IOException refused && ListenFailure.Of(refused) is { } failure)
+                throw failure;
+
+            throw;
+        }
 
         try
         {
@@ -99,7 +133,8 @@ public sealed class CloudServer : IAsyncDisposable
         }
         catch
         {
-            await new CloudServer(app, database, null).DisposeAsync();
+            await app.StopAsync();
+            await app.DisposeAsync();
             throw;
         }
     }
@@ -141,9 +176,14 @@ public sealed class CloudServer : IAsyncDisposable
             // The loader reports a file that it may not open as a failed cryptographic operation.
             File.OpenRead(path).Dispose();
         }
+        catch (IOException error)
+        {
+            throw new OperatorError(
+                $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read: {error.Message}", error);
+        }
         catch (UnauthorizedAccessException error)
         {
-            throw new UnauthorizedAccessException(
+            throw new OperatorError(
                 $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read by the user {Environment.UserName} "
                 + "that runs the server: it must belong to that user, or be readable by it.",
                 error);
@@ -155,7 +195,7 @@ public sealed class CloudServer : IAsyncDisposable
         }
         catch (CryptographicException error)
         {
-            throw new CryptographicException(
+            throw new OperatorError(
                 $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read as a PKCS #12 file with the "
                 + $"{nameof(ServerSettings.CertificatePassword)} given: {error.Message}",
                 error);

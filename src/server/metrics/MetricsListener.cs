@@ -58,6 +58,11 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
             await app.DisposeAsync();
             throw InUse(url, served);
         }
+        catch (IOException error) when (ListenFailure.Of(error) is { } failure)
+        {
+            await app.DisposeAsync();
+            throw new OperatorError($"{nameof(ServerSettings.MetricsUrl)} {url}: {failure.Message}", error);
+        }
 
         return new MetricsListener(app);
     }

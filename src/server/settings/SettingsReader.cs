@@ -34,6 +34,9 @@ internal static class SettingsReader
 
         if (given[FileOption] is { } path)
         {
+            if (string.IsNullOrWhiteSpace(path))
+                throw new OperatorError($"The option --{FileOption} is empty: name the settings file, or leave the option out.");
+
             var file = Path.GetFullPath(path);
             Merge(merged, ReadFile(file), name => $"the entry {name} of {file}");
         }
@@ -55,10 +58,10 @@ internal static class SettingsReader
             new ConfigurationBuilder().AddInMemoryCollection(merged).Build()
                 .Bind(settings, binder => binder.ErrorOnUnknownConfiguration = true);
         }
-        catch (InvalidOperationException error) when (error.InnerException is InvalidOperationException inner)
+        catch (InvalidOperationException error)
         {
-            // The outer message says only that binding failed; the inner one names the entry.
-            throw new InvalidDataException(inner.Message, error);
+            // For a nested entry the outer message says only that binding failed; the inner one names the entry.
+            throw new OperatorError((error.InnerException as InvalidOperationException ?? error).Message, error);
         }
 
         return settings;
@@ -78,7 +81,7 @@ internal static class SettingsReader
             var name = NameOf(key);
 
             if (!Properties.TryGetValue(name, out var property))
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name, Properties.Keys)}?");
 
             var (leaf, path) = CheckNested(key, property, source);
@@ -107,7 +110,7 @@ internal static class SettingsReader
             else if (IsScalar(type))
                 merged[property.Name] = Checked(path, leaf, value, source(key));
             else
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"{property.Name} takes named entries, such as {property.Name}:name, but {source(key)} gives it one value.");
         }
     }
@@ -187,7 +190,7 @@ internal static class SettingsReader
             if (!argument.StartsWith("--", StringComparison.Ordinal) || argument.Length == 2)
             {
                 var hint = argument.StartsWith('-') && argument.Length > 1 ? $"; did you mean -{argument}?" : "";
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"The argument {argument} is no setting: each is given as --Name VALUE or --Name=VALUE{hint}");
             }
 
@@ -196,13 +199,13 @@ internal static class SettingsReader
             if (!argument.Contains('='))
             {
                 if (index + 1 == args.Length || IsOption(args[index + 1]))
-                    throw new InvalidDataException($"The option {argument} has no value.");
+                    throw new OperatorError($"The option {argument} has no value.");
 
                 index++;
             }
 
             if (!names.Add(name))
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"The option --{name} is given twice, and only one can hold; give it once"
                     + (Properties.TryGetValue(NameOf(name), out var property) && property.PropertyType.IsArray
                         ? $", with the whole list: --{property.Name} a,b." : "."));
@@ -233,7 +236,7 @@ internal static class SettingsReader
             if (type.IsArray)
             {
                 if (!int.TryParse(part, out _))
-                    throw new InvalidDataException($"{path} is a list, so {source(key)} must number its entries, not {part}.");
+                    throw new OperatorError($"{path} is a list, so {source(key)} must number its entries, not {part}.");
 
                 type = type.GetElementType()!;
                 continue;
@@ -259,13 +262,13 @@ internal static class SettingsReader
             }
             else
             {
-                throw new InvalidDataException($"{path} takes one value, but {source(key)} names an entry of it.");
+                throw new OperatorError($"{path} takes one value, but {source(key)} names an entry of it.");
             }
 
             var match = known.FirstOrDefault(name => name.Equals(part, StringComparison.OrdinalIgnoreCase));
 
             if (match is null)
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"{path} has no entry {part}, named by {source(key)}; did you mean {Nearest(part, known)}?");
 
             if (!type.IsGenericType && !IsScalar(type) && type.GetProperty(match) is { } field)
@@ -292,25 +295,25 @@ internal static class SettingsReader
         }
         catch (FileNotFoundException error)
         {
-            throw new FileNotFoundException($"The settings file {file}, named by --{FileOption}, does not exist.", error);
+            throw new OperatorError($"The settings file {file}, named by --{FileOption}, does not exist.", error);
         }
         catch (UnauthorizedAccessException error)
         {
-            throw new UnauthorizedAccessException(
+            throw new OperatorError(
                 $"The settings file {file}, named by --{FileOption}, cannot be read by the user {Environment.UserName} "
                 + "that runs the server.",
                 error);
         }
         catch (InvalidDataException error) when (Innermost(error) is JsonException json)
         {
-            throw new InvalidDataException(
+            throw new OperatorError(
                 $"The settings file {file} is not JSON that the server can read: at line {json.LineNumber + 1}, "
                 + $"position {json.BytePositionInLine + 1}, {json.Message.Split(" LineNumber:")[0]}",
                 error);
         }
         catch (InvalidDataException error)
         {
-            throw new InvalidDataException($"The settings file {file} cannot be read: {Innermost(error).Message}", error);
+            throw new OperatorError($"The settings file {file} cannot be read: {Innermost(error).Message}", error);
         }
     }
 

@@ -73,13 +73,33 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
                 return await PasswordTries.UpgradeAsync(transaction, settings);
             });
         }
-        catch (Exception error) when (database.WhyNotOpened(error) is { } reason)
+        catch (Exception error)
         {
             await database.DisposeAsync();
-            throw reason;
+
+            if (database.WhyNotOpened(error) is { } reason)
+                throw reason;
+
+            // The first write is where a store that is away, full or of another's shows it.
+            if (error is DbException)
+                throw new OperatorError(CannotUse(settings, error), error);
+
+            throw;
         }
 
         return database;
+    }
+
+    /// <summary>Says that the store is new, and how, where the server can tell; nothing when it held what it holds.</summary>
+    public virtual string? NewStore => null;
+
+    private static string CannotUse(ServerSettings settings, Exception error)
+    {
+        var setting = string.IsNullOrEmpty(settings.Postgres)
+            ? nameof(ServerSettings.SqliteFile)
+            : nameof(ServerSettings.Postgres);
+        var cause = error.InnerException is { Message: var inner } && !error.Message.Contains(inner) ? $" ({inner})" : "";
+        return $"The store that {setting} names, {settings.StoreName()}, cannot be used: {error.Message.TrimEnd('.')}{cause}.";
     }
 
     /// <summary>Runs <paramref name="work"/> on one unchanging view of the data.</summary>

@@ -1,8 +1,12 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Brimvale.Server.Tests;
@@ -45,6 +49,12 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         { ["--Settings", "."], null, ", named by --Settings, is a folder: name the JSON file in it." },
         { ["--Postgres", "Host=127.0.0.1;Port=1;Username=brimvale"], null, "The store that Postgres names, PostgreSQL at 127.0.0.1:1, database brimvale, cannot be reached: nothing listens on port 1 of 127.0.0.1" },
     };
+
+    /// <summary>Whom a store that root copied back is left to: neither root nor the service's user.</summary>
+    private const string NobodysId = "65534";
+
+    private const UnixFileMode ReadableByAll =
+        UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
 
     /// <summary>One line, with its time and level, and no stack: the operator can mend all of these.</summary>
     private const string OneLine = $"{ServerProcess.Timed}\\S+ The server cannot start: [^\\n]+$";
@@ -108,6 +118,26 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             File.SetUnixFileMode(file, UnixFileMode.None);
         }
 
+        // As a store that root copied back and left its own, or one of mode 400: the server may read it, not write it.
+        var readOnly = new List<string> { Path.Combine(Folder, "mode400.db") };
+
+        if (Environment.UserName == "root")
+            readOnly.Add(Path.Combine(Folder, "roots.db"));
+
+        foreach (var store in readOnly)
+        {
+            using (var connection = new SqliteConnection($"Data Source={store};Pooling=false"))
+            {
+                connection.Open();
+                connection.Execute("PRAGMA journal_mode = WAL; CREATE TABLE kept (id INTEGER)");
+            }
+
+            File.SetUnixFileMode(store, store.EndsWith("mode400.db") ? UnixFileMode.UserRead : ReadableByAll);
+        }
+
+        if (readOnly.Count > 1)
+            Process.Start("chown", [NobodysId, readOnly[1]]).WaitForExit();
+
         var locked = Directory.CreateDirectory(Path.Combine(Folder, "locked"));
         locked.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
         var missing = Path.Combine(locked.FullName, "store");
@@ -115,7 +145,8 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         (string[] Options, string Reason)[] cases =
         [
             (["--Settings", settings], $"The settings file {settings} is not JSON that the server can read: at line 2, position 17,"),
-            (["--SqliteFile", copy], $"The SqliteFile {copy} cannot be opened: the user "),
+            (["--SqliteFile", copy], $"The SqliteFile {copy} cannot be opened: the user {Environment.UserName} that runs the server may neither read nor write it."),
+            .. readOnly.Select(store => ((string[])["--SqliteFile", store], $"The SqliteFile {store} cannot be opened: the user {Environment.UserName} that runs the server may read it but not write it.")),
             (["--SqliteFile", "locked/store/server.db"], $"The SqliteFile {missing}/server.db cannot be opened: its folder {missing} does not exist"),
             (["--Url", "https://127.0.0.1:0", "--CertificateFile", certificate], $"The CertificateFile {certificate} cannot be read by the user "),
         ];
@@ -129,6 +160,54 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.Matches(OneLine, line);
             Assert.Contains(reason, line);
         }
+
+        // Nothing is written beside a store that the server may not write.
+        Assert.DoesNotContain(Directory.GetFiles(Folder), file => file.EndsWith("-wal") || file.EndsWith("-shm"));
+    }
+
+    /// <summary>A store that holds no players' data is said to be new, so that an operator who expected some sees it.</summary>
+    [Fact]
+    public async Task The_start_line_says_that_a_store_is_new()
+    {
+        File.WriteAllBytes(Path.Combine(Folder, "empty.db"), []);
+        var made = "which the server made just now";
+        var fresh = ": a new store, with no players' data";
+
+        (string File, string Tail)[] cases =
+        [
+            ("empty.db", $"{Path.Combine(Folder, "empty.db")}, which was empty (0 bytes){fresh}"),
+            ("nodir/s.db", $"{Path.Combine(Folder, "nodir", "s.db")}, {made}, with its folder {Path.Combine(Folder, "nodir")}{fresh}"),
+            ("s.db", $"{Path.Combine(Folder, "s.db")}, {made}{fresh}"),
+            ("s.db", $"the SQLite file {Path.Combine(Folder, "s.db")}"),
+        ];
+
+        foreach (var (file, tail) in cases)
+        {
+            var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", "http://127.0.0.1:0", "--SqliteFile", file]);
+
+            using (server)
+            {
+                Assert.NotNull(server);
+                Assert.EndsWith(tail, line);
+            }
+        }
+    }
+
+    /// <summary>Only a refusal that the operator can mend is one line; a fault of the server's own goes on with its stack.</summary>
+    [Fact]
+    public async Task Only_what_the_operator_can_mend_is_said_in_one_line()
+    {
+        var log = new LogRecorder();
+        var lines = log.CreateLogger("test");
+
+        var code = await Program.RefusedAsync(lines, "The server cannot start", () => throw new OperatorError("Name a file."));
+        Assert.Equal(1, code);
+        Assert.Equal((LogLevel.Critical, "The server cannot start: Name a file."), Assert.Single(log.Lines));
+
+        foreach (var fault in new Exception[] { new InvalidOperationException("wired wrong"), new IOException("disk"), new ArgumentException("x") })
+            Assert.Same(fault, await Assert.ThrowsAnyAsync<Exception>(() => Program.RefusedAsync(lines, "The server cannot start", () => throw fault)));
+
+        Assert.Single(log.Lines);
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -147,7 +226,8 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.EndsWith(
                 store == Store.Postgres
                     ? $"PostgreSQL at 127.0.0.1:{new NpgsqlConnectionStringBuilder(postgres).Port}, database postgres"
-                    : $"the SQLite file {Path.Combine(Folder, "data", "server.db")}",
+                    : $"the SQLite file {Path.Combine(Folder, "data", "server.db")}, which the server made just now, with its "
+                        + $"folder {Path.Combine(Folder, "data")}: a new store, with no players' data",
                 line);
             Assert.DoesNotContain("hunter22", line);
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Brimvale.Server.Tests;
 
@@ -113,6 +114,14 @@ internal sealed class ServerProcess : IDisposable
         Assert.Equal(1, process.ExitCode);
         process.Dispose();
         return (null, $"{first}\n{rest}\n{await error}".Trim());
+    }
+
+    /// <summary>The text of a command's one line, after checking that it is one line, timed and with its level.</summary>
+    public static string Text(string output)
+    {
+        var line = Regex.Match(output, $@"{Timed}\S+ (?<text>[^\n]*)$");
+        Assert.True(line.Success, $"Not one timed line: {output}");
+        return line.Groups["text"].Value;
     }
 
     /// <summary>Runs one of the server's commands to its end, and answers its exit code and what it wrote.</summary>
