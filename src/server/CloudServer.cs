@@ -15,10 +15,9 @@ public sealed class CloudServer : IAsyncDisposable
     private readonly Database database;
     private readonly MetricsListener? metrics;
 
-    private CloudServer(WebApplication app, Database database, MetricsListener? metrics)
+    private CloudServer((WebApplication App, Database Database) started, MetricsListener? metrics)
     {
-        this.app = app;
-        this.database = database;
+        (app, database) = started;
         this.metrics = metrics;
     }
 
@@ -36,6 +35,25 @@ public sealed class CloudServer : IAsyncDisposable
         settings.Validate();
         var certificate = LoadCertificate(settings);
 
+        // First, so that the start's own transactions are counted, and each series is in the first scrape.
+        var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url) : null;
+
+        try
+        {
+            return new CloudServer(await StartAppAsync(settings, clock, certificate, configureLogging), metrics);
+        }
+        catch
+        {
+            if (metrics is not null)
+                await metrics.DisposeAsync();
+
+            throw;
+        }
+    }
+
+    private static async Task<(WebApplication App, Database Database)> StartAppAsync(
+        ServerSettings settings, TimeProvider clock, X509Certificate2? certificate, Action<ILoggingBuilder>? configureLogging)
+    {
         var database = await Database.OpenAsync(settings, clock);
         await DocumentUpgrades.RunAsync(database);
         var tokens = new Tokens(settings.SigningKey ?? await Tokens.SharedKeyAsync(database), clock);
@@ -91,17 +109,7 @@ public sealed class CloudServer : IAsyncDisposable
         app.MapHealthChecks(StoreHealthCheck.Route);
 
         await app.StartAsync();
-
-        try
-        {
-            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url) : null;
-            return new CloudServer(app, database, metrics);
-        }
-        catch
-        {
-            await new CloudServer(app, database, null).DisposeAsync();
-            throw;
-        }
+        return (app, database);
     }
 
     public async ValueTask DisposeAsync()

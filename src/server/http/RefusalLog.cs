@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using System.Text.Json;
 
@@ -31,8 +32,15 @@ internal sealed class RefusalLog : IDisposable
 
     private static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
 
-    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.refusals", description: "Requests and connections turned away, by reason");
+    /// <summary>
+    /// Shown at 0 from the start for each reason alone, without a route or status, since which of those go together is
+    /// known only as requests come: a sum by reason reads 0 before the first refusal.
+    /// </summary>
+    private static readonly Counter<long> Refused = ServerMetrics.Counter(
+        "brimvale.server.refusals",
+        "Requests and connections turned away, by reason",
+        [.. Enum.GetValues<RefusalReason>().Select(Label).Append(ConnectionReason).Select(reason =>
+            new TagList { { "reason", reason } })]);
 
     private readonly Lock gate = new();
     private readonly Dictionary<(string Route, int Status, RefusalReason Reason, string Message), Tally> counts = [];

@@ -1,6 +1,8 @@
 using System.Net.Sockets;
+using System.Reflection;
 using Microsoft.AspNetCore.Http.Features;
 using OpenTelemetry.Metrics;
+using OpenTelemetry.Resources;
 
 namespace Brimvale.Server;
 
@@ -16,6 +18,12 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
     private static readonly string[] Meters =
         [ServerMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel"];
 
+    /// <summary>What the scrape's <c>target_info</c> names this process, so that its series are told from other programs'.</summary>
+    public const string ServiceName = "brimvale-server";
+
+    private static readonly string? Version =
+        typeof(MetricsListener).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+
     public IEnumerable<string> Addresses => app.Urls.Select(url => $"{url}{Route}");
 
     public static async Task<MetricsListener> StartAsync(string url)
@@ -26,6 +34,7 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddOpenTelemetry()
+            .ConfigureResource(resource => resource.AddService(ServiceName, serviceVersion: Version))
             .WithMetrics(metrics => metrics
                 .AddMeter(Meters)
                 .AddPrometheusExporter(prometheus => prometheus.ScrapeResponseCacheDurationMilliseconds = 0));
@@ -51,6 +60,8 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
             await app.DisposeAsync();
             throw new ListenFailure(url, BindingAddress.Parse(url).Port, error);
         }
+
+        ServerMetrics.ShowAll();
 
         return new MetricsListener(app);
     }
