@@ -126,6 +126,25 @@ internal sealed class RefusalLog : IDisposable
             log.Log(level, error, "{Category}: {Text}", category, text);
     }
 
+    /// <summary>
+    /// A failure that its owner has logged whole and that has come again: counted, and written once a minute with how often
+    /// it came, as "{head} 59 more times{tail}".
+    /// </summary>
+    public void Repeated(string where, string kind, LogLevel level, string head, string tail)
+    {
+        lock (gate)
+        {
+            if (!failures.TryGetValue((where, kind), out var failure))
+            {
+                failures[(where, kind)] = failure =
+                    new Failure { Logged = clock.GetUtcNow(), Level = level, Head = head, Tail = tail };
+            }
+
+            failure.Since++;
+            (failure.Head, failure.Tail) = (head, tail);
+        }
+    }
+
     /// <summary>Also writes what has been counted since the last line, so that nothing is lost when the server stops.</summary>
     public void Dispose()
     {
