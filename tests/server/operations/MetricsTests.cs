@@ -88,6 +88,7 @@ public sealed partial class MetricsTests(PostgresCluster postgres) : BackendTest
         var first = await scraper.GetStringAsync("/metrics");
         var fromStart = table.Where(row => row[1] == FromStart).SelectMany(row => ServerDocs.Names(row[0]));
         Assert.Empty(fromStart.Except(Series(first)));
+        Assert.Matches($$"""(?m)^target_info\{[^}]*service_name="{{MetricsListener.ServiceName}}"[,}]""", first);
         Assert.All(
             Samples(first).Where(sample => sample.Name.StartsWith(OwnPrefix, StringComparison.Ordinal)
                 && !Histogram().IsMatch(sample.Name)),
