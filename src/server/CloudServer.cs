@@ -15,10 +15,9 @@ public sealed class CloudServer : IAsyncDisposable
     private readonly Database database;
     private readonly MetricsListener? metrics;
 
-    private CloudServer(WebApplication app, Database database, MetricsListener? metrics)
+    private CloudServer((WebApplication App, Database Database) started, MetricsListener? metrics)
     {
-        this.app = app;
-        this.database = database;
+        (app, database) = started;
         this.metrics = metrics;
     }
 
@@ -36,6 +35,25 @@ public sealed class CloudServer : IAsyncDisposable
         settings.Validate();
         var certificate = LoadCertificate(settings);
 
+        // First, so that the start's own transactions are counted, and each series is in the first scrape.
+        var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url, settings.Url) : null;
+
+        try
+        {
+            return new CloudServer(await StartAppAsync(settings, clock, certificate, configureLogging), metrics);
+        }
+        catch
+        {
+            if (metrics is not null)
+                await metrics.DisposeAsync();
+
+            throw;
+        }
+    }
+
+    private static async Task<(WebApplication App, Database Database)> StartAppAsync(
+        ServerSettings settings, TimeProvider clock, X509Certificate2? certificate, Action<ILoggingBuilder>? configureLogging)
+    {
         var database = await Database.OpenAsync(settings, clock);
 
         try
@@ -53,7 +71,7 @@ public sealed class CloudServer : IAsyncDisposable
     /// <summary>Says that the store is new, where it is, in the operator's words; nothing when it held what it holds.</summary>
     internal string? NewStore => database.NewStore;
 
-    private static async Task<CloudServer> StartAsync(
+    private static async Task<(WebApplication App, Database Database)> StartAsync(
         ServerSettings settings, TimeProvider clock, X509Certificate2? certificate, Database database,
         Action<ILoggingBuilder>? configureLogging)
     {
@@ -126,17 +144,7 @@ public sealed class CloudServer : IAsyncDisposable
             throw;
         }
 
-        try
-        {
-            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url, app.Urls) : null;
-            return new CloudServer(app, database, metrics);
-        }
-        catch
-        {
-            await app.StopAsync();
-            await app.DisposeAsync();
-            throw;
-        }
+        return (app, database);
     }
 
     public async ValueTask DisposeAsync()

@@ -1,7 +1,9 @@
 using System.Net.Sockets;
+using System.Reflection;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Features;
 using OpenTelemetry.Metrics;
+using OpenTelemetry.Resources;
 
 namespace Brimvale.Server;
 
@@ -17,17 +19,29 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
     private static readonly string[] Meters =
         [ServerMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel"];
 
+    /// <summary>What the scrape's <c>target_info</c> names this process, so that its series are told from other programs'.</summary>
+    public const string ServiceName = "brimvale-server";
+
+    private static readonly string? Version =
+        typeof(MetricsListener).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+
     public IEnumerable<string> Addresses => app.Urls.Select(url => $"{url}{Route}");
 
-    /// <summary>Listens on <paramref name="url"/>, beside the players' <paramref name="served"/> addresses.</summary>
-    public static async Task<MetricsListener> StartAsync(string url, IEnumerable<string> served)
+    /// <summary>
+    /// Listens on <paramref name="url"/>, before the players' <paramref name="served"/> addresses listen, so that the start's own
+    /// work is counted; an address that both name is refused before either listens.
+    /// </summary>
+    public static async Task<MetricsListener> StartAsync(string url, string served)
     {
+        RefuseShared(url, served);
+
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel => kestrel.AddServerHeader = false).UseUrls(url);
         builder.Services
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddOpenTelemetry()
+            .ConfigureResource(resource => resource.AddService(ServiceName, serviceVersion: Version))
             .WithMetrics(metrics => metrics
                 .AddMeter(Meters)
                 .AddPrometheusExporter(prometheus => prometheus.ScrapeResponseCacheDurationMilliseconds = 0));
@@ -56,7 +70,8 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
         catch (IOException error) when (error.InnerException is AddressInUseException)
         {
             await app.DisposeAsync();
-            throw InUse(url, served);
+            throw new OperatorError(
+                $"{nameof(ServerSettings.MetricsUrl)} {url} cannot be listened on: another program already listens there.");
         }
         catch (IOException error) when (ListenFailure.Of(error) is { } failure)
         {
@@ -64,21 +79,28 @@ internal sealed class MetricsListener(WebApplication app) : IAsyncDisposable
             throw new OperatorError($"{nameof(ServerSettings.MetricsUrl)} {url}: {failure.Message}", error);
         }
 
+        ServerMetrics.ShowAll();
+
         return new MetricsListener(app);
     }
 
-    /// <summary>Kestrel says only that the address is in use, though the players' own listener may be what holds it.</summary>
-    private static OperatorError InUse(string url, IEnumerable<string> served)
+    /// <summary>
+    /// Kestrel would say only that the address is in use, for a port that the operator gave to both; a port of 0 is a free
+    /// one of each.
+    /// </summary>
+    private static void RefuseShared(string url, string served)
     {
         var metrics = ListenAddresses.Read(nameof(ServerSettings.MetricsUrl), url, Uri.UriSchemeHttp);
-        var players = served.Where(address => metrics.Any(ListenAddresses.Overlapping(BindingAddress.Parse(address)))).ToList();
+        var players = ListenAddresses.Read(nameof(ServerSettings.Url), served, Uri.UriSchemeHttp, Uri.UriSchemeHttps)
+            .Where(address => address.Port != 0 && metrics.Any(ListenAddresses.Overlapping(address)))
+            .ToList();
 
-        return players.Count > 0
-            ? new OperatorError(
+        if (players.Count > 0)
+        {
+            throw new OperatorError(
                 $"{nameof(ServerSettings.MetricsUrl)} {url} names the same address as {nameof(ServerSettings.Url)}, on which "
-                + $"the players are served ({string.Join(", ", players)}): give the metrics a port of their own.")
-            : new OperatorError(
-                $"{nameof(ServerSettings.MetricsUrl)} {url} cannot be listened on: another program already listens there.");
+                + $"the players are served ({string.Join(", ", players)}): give the metrics a port of their own.");
+        }
     }
 
     public async ValueTask DisposeAsync()

@@ -144,7 +144,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public abstract Task<bool> IndexExistsAsync(Transaction transaction, string name);
 
     /// <summary>Passes the writes of other instances on to <see cref="Changes"/> until stopped.</summary>
-    public virtual Task RelayChangesAsync(ILogger log, CancellationToken stopping) => Task.CompletedTask;
+    public virtual Task RelayChangesAsync(ILogger log, RefusalLog refusals, CancellationToken stopping) =>
+        Task.CompletedTask;
 
     public abstract ValueTask DisposeAsync();
 

@@ -65,17 +65,47 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     public override Task LockSharedAsync(Transaction transaction, string name) =>
         transaction.ExecuteAsync("SELECT pg_advisory_xact_lock_shared(hashtextextended(@name, 0))", new { name });
 
-    public override async Task RelayChangesAsync(ILogger log, CancellationToken stopping)
+    /// <summary>
+    /// Listens again a second after the notices are lost, for as long as the database is away. The loss is logged whole
+    /// once, each try that fails after it is counted in the refusal log's lines, and the return is logged with how long the
+    /// notices were away.
+    /// </summary>
+    public override async Task RelayChangesAsync(ILogger log, RefusalLog refusals, CancellationToken stopping)
     {
+        long? lostAt = null;
+
         while (!stopping.IsCancellationRequested)
         {
             try
             {
-                await ListenAsync(stopping);
+                await ListenAsync(stopping, listening: () =>
+                {
+                    if (lostAt is { } since)
+                        log.LogInformation(
+                            "The database's change notices are back, after {Seconds:0} s without them",
+                            Clock.GetElapsedTime(since).TotalSeconds);
+
+                    lostAt = null;
+                });
             }
             catch (Exception error) when (!stopping.IsCancellationRequested)
             {
-                log.LogWarning("Lost the database's change notices: {Reason}", error.Message);
+                var reason = error.Message.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+
+                if (lostAt is null)
+                {
+                    lostAt = Clock.GetTimestamp();
+                    log.LogWarning(
+                        "Lost the database's change notices: {Reason}; listening again each second until they are back",
+                        reason);
+                }
+                else
+                {
+                    // One count for every cause, so that a database away makes one line a minute, with the latest.
+                    refusals.Repeated(
+                        nameof(ChangeRelay), "", LogLevel.Warning, "Lost the database's change notices", $": {reason}");
+                }
+
                 await Task.Delay(RelayRetryPause, stopping);
             }
         }
@@ -147,11 +177,12 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     protected override Task AnnounceAsync(Transaction transaction, string topic) =>
         transaction.ExecuteAsync($"SELECT pg_notify('{ChangeChannel}', @topic)", new { topic });
 
-    private async Task ListenAsync(CancellationToken stopping)
+    private async Task ListenAsync(CancellationToken stopping, Action listening)
     {
         await using var connection = await source.OpenConnectionAsync(stopping);
         connection.Notification += (_, notice) => Changes.Publish(notice.Payload);
         await connection.ExecuteAsync($"LISTEN {ChangeChannel}");
+        listening();
 
         // Anything may have changed while nobody was listening.
         Changes.PublishAll();

@@ -26,19 +26,19 @@ internal sealed class StorageQuotas(ServerSettings settings)
     private const long WatchfulMilliseconds = 60_000;
 
     private readonly Allowance accounts = new(
-        "account-bytes", settings.StoredBytesPerAccountPerDay, Day, "the account's storage for the day");
+        Allowance.AccountBytes, settings.StoredBytesPerAccountPerDay, Day, "the account's storage for the day");
 
     private readonly Allowance teams = new(
-        "team-bytes", settings.StoredBytesPerTeamPerDay, Day, "the team's storage for the day");
+        Allowance.TeamBytes, settings.StoredBytesPerTeamPerDay, Day, "the team's storage for the day");
 
     private readonly Allowance births = new(
-        "address-accounts",
+        Allowance.AddressAccounts,
         settings.GuestAccountsPerAddressPerHour,
         TimeSpan.FromHours(1),
         "new accounts from this network address");
 
     private readonly Allowance addresses = new(
-        "address-bytes",
+        Allowance.AddressBytes,
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "the storage of this network address");
@@ -49,7 +49,7 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// addresses' minutes at once, refilling over four minutes. A crowd that spends it leaves each address its own.
     /// </summary>
     private readonly Allowance bursts = new(
-        "burst-bytes",
+        Allowance.BurstBytes,
         settings.StoredBytesPerAddressPerMinute * SharedBurstAddresses,
         TimeSpan.FromMinutes(SharedBurstMinutes),
         "the storage of this network address");
@@ -59,7 +59,7 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// same address most of it.
     /// </summary>
     private readonly Allowance shares = new(
-        "address-share-bytes",
+        Allowance.AddressShareBytes,
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes / AccountsPerAddressShare,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "your share of the storage of this network address");

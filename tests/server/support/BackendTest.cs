@@ -94,6 +94,14 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return servers[^1].Address;
     }
 
+    /// <summary>Stops a server that this test started, as its operator would.</summary>
+    protected async Task StopAsync(Uri address)
+    {
+        var server = servers.Single(server => server.Address == address);
+        servers.Remove(server);
+        await server.DisposeAsync();
+    }
+
     /// <summary>A fresh installation, on the latest server unless another is named.</summary>
     protected Player Install(Uri? server = null)
     {
@@ -154,6 +162,11 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         /// <summary>When set, the time stands still there (plus <see cref="Shift"/>), however slowly the machine goes.</summary>
         public DateTimeOffset? Held { get; set; }
 
+        /// <summary>Timestamps follow the same time, so that what the server times with them stands still or moves with it.</summary>
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
         public override DateTimeOffset GetUtcNow() => (Held ?? base.GetUtcNow()) + Shift;
+
+        public override long GetTimestamp() => GetUtcNow().UtcTicks;
     }
 }
