@@ -158,7 +158,7 @@ internal static class StoreBackup
             command.CommandText = "PRAGMA journal_mode = DELETE";
             return command.ExecuteScalar() is "delete";
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is Busy or Locked or Corrupt or NotDatabase)
+        catch (SqliteException error) when (SqliteCodes.IsHeld(error) || SqliteCodes.IsDamage(error))
         {
             return false;
         }
@@ -176,9 +176,4 @@ internal static class StoreBackup
         connection.Open();
         return connection;
     }
-
-    private const int Busy = 5;
-    private const int Locked = 6;
-    private const int Corrupt = 11;
-    private const int NotDatabase = 26;
 }
