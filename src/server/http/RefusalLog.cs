@@ -116,11 +116,14 @@ internal sealed class RefusalLog : IDisposable
     }
 
     /// <summary>
-    /// A warning or error that Kestrel or the framework wrote, which a flood could make them write for each connection.
+    /// A warning or error that Kestrel or the framework wrote, which a flood could make them write for each connection. Its
+    /// kind is what it says, its category, id and the template of its message, since many lines share id 0: two lines
+    /// that differ only in the values put into the template are one kind.
     /// </summary>
-    public void Framework(string category, LogLevel level, EventId id, string text, Exception? error)
+    /// <param name="template">The message before its values were put in, or the message itself where it had none.</param>
+    public void Framework(string category, LogLevel level, EventId id, string template, string text, Exception? error)
     {
-        var kind = $"{id.Id} {error?.GetType().FullName}";
+        var kind = $"{id.Id} {error?.GetType().FullName} {template}";
 
         if (Again((category, kind), level, $"{category} said", $": {text}"))
             log.Log(level, error, "{Category}: {Text}", category, text);

@@ -12,14 +12,6 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class SqliteDatabase : Database
 {
-    private const int Busy = 5;
-    private const int Locked = 6;
-    private const int InputOutput = 10;
-    private const int Full = 13;
-    private const int CannotOpen = 14;
-    private const int Corrupt = 11;
-    private const int NotDatabase = 26;
-
     /// <summary>Reads at once on the smallest machine; a read waits on the disk as often as it works.</summary>
     private const int MinReaders = 2;
 
@@ -155,17 +147,17 @@ internal sealed class SqliteDatabase : Database
         {
             return connection.QueryFirst<string>("PRAGMA quick_check(1)") is var found && found == "ok" ? null : found;
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotDatabase)
+        catch (SqliteException error) when (SqliteCodes.IsDamage(error))
         {
             return error.Message;
         }
     }
 
-    protected override bool IsDamage(Exception error) => error is SqliteException { SqliteErrorCode: Corrupt or NotDatabase };
+    protected override bool IsDamage(Exception error) => error is SqliteException fault && SqliteCodes.IsDamage(fault);
 
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error)
-        || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
+        || (error is SqliteException fault && SqliteCodes.IsUnavailable(fault));
 
     /// <summary>Readers never wait for writers, nor for one another, on a file in write-ahead mode: only for a thread.</summary>
     protected override FairShare? GateFor(bool writes) => writes ? writer : readers;

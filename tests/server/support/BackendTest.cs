@@ -102,10 +102,14 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         await server.DisposeAsync();
     }
 
-    /// <summary>A fresh installation, on the latest server unless another is named.</summary>
-    protected Player Install(Uri? server = null)
+
+    /// <summary>
+    /// A fresh installation, on the latest server unless another is named, whose client waits on the system's clock unless
+    /// it is given one.
+    /// </summary>
+    protected Player Install(Uri? server = null, TimeProvider? clock = null)
     {
-        var player = new Player(server ?? servers[^1].Address);
+        var player = new Player(server ?? servers[^1].Address, clock);
 
         lock (players)
             players.Add(player);
