@@ -26,6 +26,9 @@ public sealed class CloudServer : IAsyncDisposable
     /// <summary>Every address on which players are served.</summary>
     public IEnumerable<string> Addresses => app.Urls;
 
+    /// <summary>One of the instance's parts, for a test to look at.</summary>
+    internal T Service<T>() where T : notnull => app.Services.GetRequiredService<T>();
+
     /// <summary>Where the metrics are scraped, if they are.</summary>
     public IEnumerable<string> MetricsAddresses => metrics?.Addresses ?? [];
 
@@ -89,7 +92,11 @@ public sealed class CloudServer : IAsyncDisposable
             .AddSingleton<IConnectionListenerFactory, BoundedListenerFactory>()
             // After Kestrel's own, which this takes the place of.
             .AddSingleton<IMemoryPoolFactory<byte>, CollectedBuffers>()
-            .Configure<SocketTransportOptions>(sockets => sockets.Backlog = BoundedListenerFactory.Backlog)
+            .Configure<SocketTransportOptions>(sockets =>
+            {
+                sockets.Backlog = BoundedListenerFactory.Backlog;
+                sockets.CreateBoundListenSocket = BoundedListenerFactory.ListenSocket;
+            })
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(settings)
             .AddSingleton(clock)

@@ -1,15 +1,15 @@
 using System.Diagnostics.Metrics;
-using System.Threading.RateLimiting;
 
 namespace Brimvale.Server;
 
 /// <summary>
-/// Bounds the bytes of listeners' answers that this instance holds while it writes them, for each account, each address and
-/// the instance as a whole. An answer is held in memory until its asker has read it, and one who never reads would
-/// otherwise pin as many answers as they could ask for. A request beyond a bound waits briefly for room, and is then
-/// answered 503 with <c>Retry-After</c>.
+/// The room of this instance for listeners' answers: the results that a look keeps for its answer, and then the answer's
+/// bytes until its asker has read them. An answer is held in memory until it has been read, and one who never reads would
+/// otherwise pin as many answers as they could ask for. The room is shared between addresses by <see cref="FairShare"/>:
+/// an address that holds nothing always finds room, taken back when need be from the address that holds most, whose
+/// answer that was read least lately is cut (its connection ends, and its game asks again later).
 /// </summary>
-internal sealed class AnswerBytes : IDisposable
+internal sealed class AnswerBytes(long room)
 {
     /// <summary>
     /// The most that one answer carries: results beyond it wait for the next round, which the asker begins at once. One
@@ -17,79 +17,103 @@ internal sealed class AnswerBytes : IDisposable
     /// </summary>
     public const int Ceiling = 2 * 1024 * 1024;
 
-    /// <summary>An account holds one answer to all its watches, and older games a few more for one query each.</summary>
-    public const int PerAccount = 2 * Ceiling;
+    /// <summary>Two answers, so that one address is never left without room while another's is being written.</summary>
+    public const long LeastRoom = 2L * Ceiling;
 
-    /// <summary>Two hundred players behind one address, of whom a team of fifty hear a chat line at the same moment.</summary>
-    public const int PerAddress = 32 * Ceiling;
-
-    /// <summary>
-    /// The most that the instance holds, and never more than an eighth of the memory that it may use (but an account's room).
-    /// </summary>
-    private const long PerInstance = 128 * Ceiling;
+    /// <summary>The most that an instance holds by default, however much memory it has.</summary>
+    private const long MostRoom = 128L * Ceiling;
 
     private const int MemoryShare = 8;
 
     private static readonly UpDownCounter<long> Writing = ServerMetrics.Level<long>(
-        "brimvale.server.answers.writing", "Bytes of listeners' answers being written", unit: "By");
+        "brimvale.server.answers.writing", "Bytes of listeners' answers being looked at or written", unit: "By");
 
-    private readonly PartitionedRateLimiter<(string Account, string Address)> accounts = Bytes(key => key.Account, PerAccount);
-    private readonly PartitionedRateLimiter<(string Account, string Address)> addresses = Bytes(key => key.Address, PerAddress);
-    private readonly PartitionedRateLimiter<(string Account, string Address)> instance =
-        Bytes(_ => "", (int)Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / MemoryShare, PerAccount, PerInstance));
+    private static readonly Counter<long> Cut = ServerMetrics.Counter(
+        "brimvale.server.answers.cut", "Listeners' answers cut short to give their room to an address that held less");
 
-    private readonly PartitionedRateLimiter<(string Account, string Address)> all;
+    private readonly FairShare shares = new(room);
     private long written;
 
-    public AnswerBytes() => all = PartitionedRateLimiter.CreateChained(accounts, addresses, instance);
+    public AnswerBytes(ServerSettings settings)
+        : this(settings.AnswerBytesPerInstance)
+    {
+    }
+
+    /// <summary>An eighth of the memory that the process may use, between <see cref="LeastRoom"/> and 256 MiB.</summary>
+    public static long DefaultRoom => Math.Clamp(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / MemoryShare, LeastRoom, MostRoom);
+
+    public long Room => shares.Room;
+
+    /// <summary>What all the answers hold now.</summary>
+    public long Holding => shares.Held;
 
     /// <summary>The bytes of all the answers given room since the start, as counted.</summary>
     public long Written => Interlocked.Read(ref written);
 
     /// <summary>
-    /// Room for an answer of <paramref name="bytes"/>, held until it has been written or its connection has ended. An answer
-    /// larger than an account's room is counted as that room, so that one oversized result can still be answered.
+    /// Room for <paramref name="bytes"/> of an answer of <paramref name="address"/>, or null when there is none: the room is
+    /// full, and no address holds more than this one. Room made for a lighter address later calls <paramref name="cut"/>,
+    /// which ends the answer; so does the least rate at which an answer must be read, which Kestrel keeps.
     /// </summary>
-    public async Task<IDisposable> HoldAsync(string account, string address, int bytes, CancellationToken aborted)
+    public Held? TryHold(string address, long bytes, Action cut)
     {
-        var counted = Math.Clamp(bytes, 1, PerAccount);
-        var lease = await ConcurrencyLimits.WaitAsync(
-            all, (account, address), () => Refusal.Busy(StatusCodes.Status503ServiceUnavailable), aborted, counted);
-        Writing.Add(counted);
-        Interlocked.Add(ref written, counted);
-        return new Held(lease, counted);
+        var share = shares.TryTake(address, bytes, () =>
+        {
+            Cut.Add(1);
+            cut();
+        });
+
+        return share is null ? null : new Held(this, share);
     }
 
-    public void Dispose()
+    /// <summary>One answer's room, which grows and shrinks with what it keeps.</summary>
+    public sealed class Held : IDisposable
     {
-        all.Dispose();
-        accounts.Dispose();
-        addresses.Dispose();
-        instance.Dispose();
-    }
+        private readonly AnswerBytes owner;
+        private readonly FairShare.Share share;
+        private long counted;
 
-    /// <summary>As many bytes may wait for room as fit in it, so that the waiting also hold a bounded amount.</summary>
-    private static PartitionedRateLimiter<(string Account, string Address)> Bytes(
-        Func<(string Account, string Address), string> partition, int bytes) =>
-        PartitionedRateLimiter.Create<(string Account, string Address), string>(key =>
-            RateLimitPartition.GetConcurrencyLimiter(partition(key), _ => new()
-            {
-                PermitLimit = bytes,
-                QueueLimit = bytes,
-                QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
-            }));
+        internal Held(AnswerBytes owner, FairShare.Share share)
+        {
+            this.owner = owner;
+            this.share = share;
+            Count(share.Amount);
+        }
 
-    private sealed class Held(RateLimitLease lease, int bytes) : IDisposable
-    {
-        private int disposed;
+        /// <summary>Whether its room was taken back, so that the answer is to end.</summary>
+        public bool Lost => share.Released;
+
+        /// <summary>Comes to keep <paramref name="bytes"/>; false when its room was taken back instead.</summary>
+        public bool Keep(long bytes)
+        {
+            if (!share.Resize(bytes))
+                return false;
+
+            Count(share.Amount);
+            return true;
+        }
+
+        /// <summary>Some of the answer was read: it is not the one that read least lately.</summary>
+        public void Read(long left)
+        {
+            share.Moved();
+            Keep(left);
+        }
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref disposed, 1) != 0)
-                return;
+            share.Dispose();
+            Count(0);
+        }
 
-            Writing.Add(-bytes);
-            lease.Dispose();
+        private void Count(long amount)
+        {
+            var more = amount - counted;
+            counted = amount;
+            Writing.Add(more);
+
+            if (more > 0)
+                Interlocked.Add(ref owner.written, more);
         }
     }
 }

@@ -21,6 +21,13 @@ internal sealed class BoundedListenerFactory(
     /// </summary>
     public const int Backlog = 4_096;
 
+    /// <summary>
+    /// What the system may buffer of a connection's answers, which each accepted connection takes from its listener. Left
+    /// to itself, Linux grows a connection's buffer up to 4 MiB, and on loopback takes whole answers that their asker never
+    /// reads into memory that no room of the server counts; this much still keeps a fast link full for a game's answers.
+    /// </summary>
+    private const int SendBufferBytes = 256 * 1024;
+
     private readonly SocketTransportFactory sockets = new(options, logs);
 
     public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default)
@@ -36,6 +43,17 @@ internal sealed class BoundedListenerFactory(
     }
 
     public bool CanBind(EndPoint endpoint) => sockets.CanBind(endpoint);
+
+    /// <summary>Kestrel's own listening socket, with the send buffer that its connections take.</summary>
+    public static Socket ListenSocket(EndPoint endpoint)
+    {
+        var socket = SocketTransportOptions.CreateDefaultBoundListenSocket(endpoint);
+
+        if (endpoint is IPEndPoint)
+            socket.SendBufferSize = SendBufferBytes;
+
+        return socket;
+    }
 
     private sealed class Listener(IConnectionListener inner, ConnectionGuard guard) : IConnectionListener
     {

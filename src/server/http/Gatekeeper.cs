@@ -7,7 +7,7 @@ internal sealed class Gatekeeper(
     Database database, Tokens tokens, RateLimits limits, ConcurrencyLimits concurrency, LockLines lines)
 {
     private const string Scheme = "Bearer ";
-    private const string JsonContentType = "application/json; charset=utf-8";
+    internal const string JsonContentType = "application/json; charset=utf-8";
     private const int MinRequestIdLength = 16;
     private const int MaxRequestIdLength = 64;
 

@@ -66,35 +66,42 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
 
     private readonly LinkedList<Listener> held = [];
     private readonly Lock gate = new();
-    private readonly ConcurrencyLimiter looks = new(new()
-    {
-        PermitLimit = string.IsNullOrEmpty(settings.Postgres)
+    private readonly FairShare looks = new(
+        string.IsNullOrEmpty(settings.Postgres)
             ? Math.Max(FewestLookers, Environment.ProcessorCount / LookerShare)
             : Math.Max(FewestLookers, Environment.ProcessorCount),
-        QueueLimit = CapacityOf(settings) / WaitingShare,
-        QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
-    });
+        mostWaiting: CapacityOf(settings) / WaitingShare,
+        clock);
 
     /// <summary>How many listeners this instance holds at most.</summary>
     public int Capacity { get; } = CapacityOf(settings);
 
     /// <summary>
     /// A turn to look at a listener's results. Listeners look only a few at a time, so that a crowd of them leaves the
-    /// threads and the database to everybody else; null when this one should be answered as unchanged without a look, and
-    /// ask again: when so many wait already, or when it may not wait and no turn is free. One that is not held may not
-    /// wait: it is one of a crowd that the budget has no room for, and is answered within a second so that the client
-    /// counts it as quick and asks more slowly, where an answer that waited for its turn would have it ask again at once.
+    /// threads and the database to everybody else, and the turns go to the address that holds fewest first, so that a
+    /// crowd's looks wait behind each other and not in front of a newcomer's. Null when this one should be answered as
+    /// unchanged without a look, and ask again: when so many wait already, or when it may not wait and no turn is free. One
+    /// that is not held may not wait: it is one of a crowd that the budget has no room for, and is answered within a second
+    /// so that the client counts it as quick and asks more slowly, where an answer that waited for its turn would have it
+    /// ask again at once.
     /// </summary>
-    public async ValueTask<IDisposable?> LookAsync(bool waits, CancellationToken aborted)
+    public async ValueTask<IDisposable?> LookAsync(string address, bool waits, CancellationToken aborted)
     {
-        var lease = waits ? await looks.AcquireAsync(1, aborted) : looks.AttemptAcquire(1);
+        FairShare.Share? turn;
 
-        if (lease.IsAcquired)
-            return lease;
+        try
+        {
+            turn = waits ? await looks.TakeAsync(address, 1, WatchRequest.LongestHold, aborted) : looks.TryTake(address, 1);
+        }
+        catch (Refusal refusal) when (refusal.Reason == RefusalReason.Busy)
+        {
+            turn = null;
+        }
 
-        lease.Dispose();
-        Unlooked.Add(1);
-        return null;
+        if (turn is null)
+            Unlooked.Add(1);
+
+        return turn;
     }
 
     /// <summary>
@@ -118,11 +125,7 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
         return lease.IsAcquired;
     }
 
-    public void Dispose()
-    {
-        looks.Dispose();
-        unheld.Dispose();
-    }
+    public void Dispose() => unheld.Dispose();
 
     /// <summary>A place for one held request, or null when there is no room and none can be made.</summary>
     public Listener? Enter()

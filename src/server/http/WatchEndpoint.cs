@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 
 namespace Brimvale.Server;
 
@@ -16,6 +18,7 @@ internal sealed class WatchEndpoint(
     RateLimits limits,
     ListenerBudget budget,
     AnswerBytes answerBytes,
+    ServerSettings settings,
     IHostApplicationLifetime lifetime)
 {
     /// <summary>
@@ -26,6 +29,9 @@ internal sealed class WatchEndpoint(
 
     public static readonly TimeSpan WaitWhenFull = TimeSpan.FromSeconds(SecondsToWaitWhenFull);
 
+    /// <summary>How long an answer may be read more slowly than the least rate at first, as Kestrel allows any response.</summary>
+    private static readonly TimeSpan ReadingGrace = TimeSpan.FromSeconds(5);
+
     /// <summary>What one watch's answer takes as written besides its documents: its version and field names.</summary>
     private const int Fields = 128;
 
@@ -35,11 +41,10 @@ internal sealed class WatchEndpoint(
         var session = await gate.AdmitAsync(context);
         var request = await context.ReadAsync<WatchRequest>();
         using var slots = limits.HoldWatches(session.Subject, 1);
+        using var answer = await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold, (each, _) => each[0]);
 
-        var watched = await WatchAsync(context, session, [new(request.Query, request.Version)], request.Hold);
-
-        if (watched is ({ Each: [var one] } answer, _))
-            await WriteAsync(context, session, answer.Bytes, one);
+        if (answer is not null)
+            await WriteAsync(context, answer);
     }
 
     /// <summary>All of a player's queries, answered together as soon as any one changes.</summary>
@@ -53,30 +58,45 @@ internal sealed class WatchEndpoint(
 
         // Held until the answer is written, so that an asker who does not read cannot ask again meanwhile.
         using var slots = limits.HoldWatches(session.Subject, watches.Count);
+        using var answer = await WatchAsync(context, session, watches, request.Hold, (each, full) =>
+            new WatchAllAnswer(each) { SecondsToWait = full ? SecondsToWaitWhenFull : null });
 
-        if (await WatchAsync(context, session, watches, request.Hold) is ({ } answer, var full))
-        {
-            var all = new WatchAllAnswer(answer.Each) { SecondsToWait = full ? SecondsToWaitWhenFull : null };
-            await WriteAsync(context, session, answer.Bytes, all);
-        }
-    }
-
-    /// <summary>Writes an answer once there is room for its bytes among the answers being written.</summary>
-    private async Task WriteAsync<T>(HttpContext context, TokenClaims session, int bytes, T answer)
-    {
-        var address = ClientAddress.Of(context);
-        using var room = await answerBytes.HoldAsync(session.Subject, address, bytes, context.RequestAborted);
-        await context.AnswerAsync(answer);
+        if (answer is not null)
+            await WriteAsync(context, answer);
     }
 
     /// <summary>
-    /// The answers, or null when the asker has gone, and whether the listener was answered at once for want of room, and not
-    /// to make room for another.
+    /// Writes an answer a piece at a time, giving back its room as it is read. One that is read more slowly than the least
+    /// rate loses its connection to Kestrel; one whose room is taken back for another loses it to <see cref="AnswerBytes"/>.
     /// </summary>
-    private async Task<(Answer? Answer, bool Full)> WatchAsync(
-        HttpContext context, TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool hold)
+    private async Task WriteAsync(HttpContext context, Written answer)
+    {
+        if (context.Features.Get<IHttpMinResponseDataRateFeature>() is { } rate
+            && (HttpProtocol.IsHttp11(context.Request.Protocol) || HttpProtocol.IsHttp10(context.Request.Protocol)))
+            rate.MinDataRate = new MinDataRate(settings.LeastAnswerBytesPerSecond, ReadingGrace);
+
+        context.Response.ContentType = Gatekeeper.JsonContentType;
+        context.Response.ContentLength = answer.Bytes.Length;
+
+        try
+        {
+            await answer.Bytes.WriteToAsync(context.Response.BodyWriter, answer.Room.Read, context.RequestAborted);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+        }
+    }
+
+    /// <summary>
+    /// The answer, written as bytes in its room, or null when the asker has gone. <paramref name="shape"/> makes it of each
+    /// watch's answer and whether the listener was answered at once for want of room, and not to make room for another.
+    /// </summary>
+    private async Task<Written?> WatchAsync<T>(
+        HttpContext context, TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool hold,
+        Func<WatchAnswer[], bool, T> shape)
     {
         var topics = watches.Select(watch => DocumentService.TopicOf(watch.Query)).Distinct().ToList();
+        var address = ClientAddress.Of(context);
 
         using var counted = ListenerMetrics.Hold();
         using var listener = hold ? budget.Enter() : null;
@@ -90,27 +110,30 @@ internal sealed class WatchEndpoint(
         while (!context.RequestAborted.IsCancellationRequested)
         {
             var subscriptions = topics.Select(database.Changes.Subscribe).ToList();
+            var room = Room(context, address, watches.Count * Fields);
 
             try
             {
                 var waits = !hold || listener is not null;
 
-                if (await LookInTurnAsync(session, watches, waits, context.RequestAborted) is not { } looked)
+                if (await LookInTurnAsync(session, watches, waits, address, room, context.RequestAborted) is not { } looked)
                 {
                     CloseAfterAnswer(context);
-                    return (Unchanged(watches), hold);
+                    return Write(room, shape(Unchanged(watches), hold));
                 }
 
-                var changed = looked.Where((look, n) => look.Version != watches[n].Version).Any();
+                var changed = looked.Each.Where((look, n) => look.Version != watches[n].Version).Any();
 
                 if (changed || listener is null || patience.IsCancellationRequested || listener.Released.IsCompleted)
                 {
                     if (listener?.Released.IsCompleted == true)
                         CloseAfterAnswer(context);
 
-                    return (Fit(watches, looked), hold && listener is null);
+                    return Write(room, shape(Answers(watches, looked), hold && listener is null));
                 }
 
+                // Nothing changed: what the look read goes, and the room with it, while the listener waits.
+                room.Dispose();
                 Task woken = Task.WhenAny(subscriptions.Select(subscription => subscription.Changed).Append(listener.Released));
                 await woken.WaitAsync(patience.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
@@ -118,8 +141,13 @@ internal sealed class WatchEndpoint(
                 if (listener.Released.IsCompleted)
                 {
                     CloseAfterAnswer(context);
-                    return (Unchanged(watches), false);
+                    return Write(Room(context, address, watches.Count * Fields), shape(Unchanged(watches), false));
                 }
+            }
+            catch
+            {
+                room.Dispose();
+                throw;
             }
             finally
             {
@@ -127,78 +155,151 @@ internal sealed class WatchEndpoint(
             }
         }
 
-        return (null, false);
+        return null;
     }
 
     /// <summary>
-    /// The answer to each watch, as many changed results as fit under the ceiling, in the order asked; the first changed
-    /// result always goes, and those that do not fit are answered as the asker has them, so that they come next round.
+    /// Room for what an answer keeps, taken back for a lighter address by ending the connection. An address that holds more
+    /// than every other already is the one to give way, and is refused.
     /// </summary>
-    private static Answer Fit(IReadOnlyList<WatchedQuery> watches, Looked[] looked)
+    private AnswerBytes.Held Room(HttpContext context, string address, long bytes)
+    {
+        if (answerBytes.TryHold(address, bytes, context.Abort) is { } room)
+            return room;
+
+        CloseAfterAnswer(context);
+        throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+    }
+
+    /// <summary>
+    /// The answer as the wire writes it, in its room, which from now on counts its bytes: the results that it was made of
+    /// are left behind here, before the asker begins to read.
+    /// </summary>
+    private static Written Write<T>(AnswerBytes.Held room, T answer)
+    {
+        var bytes = new AnswerBuffer();
+
+        try
+        {
+            JsonSerializer.Serialize(bytes, answer, WireJson.Options);
+
+            if (!room.Keep(bytes.Length))
+                throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+
+            return new Written(room, bytes);
+        }
+        catch
+        {
+            bytes.Dispose();
+            room.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The answer to each watch in the order asked: the results that the look carried, and the others as the asker has
+    /// them, so that they come next round.
+    /// </summary>
+    private static WatchAnswer[] Answers(IReadOnlyList<WatchedQuery> watches, Looks looked)
     {
         var answers = new WatchAnswer[watches.Count];
-        var (bytes, any) = (watches.Count * Fields, false);
 
         for (var n = 0; n < watches.Count; n++)
         {
-            var look = looked[n];
+            var look = looked.Each[n];
 
-            if (look.Documents is not { } documents || look.Version == watches[n].Version)
-                answers[n] = new WatchAnswer(look.Version, null) { Refused = look.Refused };
-            else if (any && bytes + look.Bytes > AnswerBytes.Ceiling)
-                answers[n] = Unchanged(watches[n]);
-            else
-                (answers[n], bytes, any) = (new WatchAnswer(look.Version, documents), bytes + look.Bytes, true);
+            answers[n] = looked.Carried[n] ? new WatchAnswer(look.Version, look.Documents)
+                : look.Refused is not null || look.Version == watches[n].Version
+                    ? new WatchAnswer(look.Version, null) { Refused = look.Refused }
+                    : Unchanged(watches[n]);
         }
 
-        return new Answer(answers, bytes);
+        return answers;
     }
 
     /// <summary>Null when there is no turn to look: too many listeners wait already, or this one may not wait.</summary>
-    private async Task<Looked[]?> LookInTurnAsync(
-        TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool waits, CancellationToken aborted)
+    private async Task<Looks?> LookInTurnAsync(
+        TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool waits, string address, AnswerBytes.Held room,
+        CancellationToken aborted)
     {
-        using var turn = await budget.LookAsync(waits, aborted);
-        return turn is null ? null : await LookAsync(session, watches);
+        using var turn = await budget.LookAsync(address, waits, aborted);
+        return turn is null ? null : await LookAsync(session, watches, room);
     }
 
     /// <summary>
     /// Each watch's result as the wire writes it; identical queries are looked at once and share their result. Of several
     /// queries, one that is refused (as a team's chat is, just after leaving it) is answered as refused, with an empty
-    /// version, and the others as usual.
+    /// version, and the others as usual. Only the changed results that the answer carries are kept, as many as fit under
+    /// the ceiling in the order asked, the first always; the others are dropped as soon as they are hashed. What is kept,
+    /// and the result just read, is counted in the answer's room.
     /// </summary>
-    private async Task<Looked[]> LookAsync(TokenClaims session, IReadOnlyList<WatchedQuery> watches)
+    private async Task<Looks> LookAsync(TokenClaims session, IReadOnlyList<WatchedQuery> watches, AnswerBytes.Held room)
     {
         var several = watches.Count > 1;
         var keys = watches.Select(watch => JsonSerializer.Serialize(watch.Query, WireJson.Options)).ToList();
+        Dictionary<string, int> last = [];
+
+        for (var n = 0; n < keys.Count; n++)
+            last[keys[n]] = n;
 
         return await gate.ReadAsync(session, async caller =>
         {
             Dictionary<string, Looked> results = [];
+            HashSet<string> carrying = [];
+            var carried = new bool[watches.Count];
+            var (carriedBytes, any) = (0L, false);
 
             for (var n = 0; n < watches.Count; n++)
             {
-                if (results.ContainsKey(keys[n]))
-                    continue;
+                var key = keys[n];
 
-                try
+                if (!results.TryGetValue(key, out var look))
                 {
-                    var result = await documents.QueryAsync(caller, watches[n].Query);
-                    results[keys[n]] = Version(result);
+                    try
+                    {
+                        look = Version(await documents.QueryAsync(caller, watches[n].Query));
+                    }
+                    catch (Refusal refusal) when (several && refusal.Status == StatusCodes.Status403Forbidden)
+                    {
+                        look = new Looked("", null, 0, refusal.Reason);
+                    }
+
+                    results[key] = look;
+                    Keep(room, Kept(watches, results));
                 }
-                catch (Refusal refusal) when (several && refusal.Status == StatusCodes.Status403Forbidden)
+
+                var changed = look.Documents is not null && look.Version != watches[n].Version;
+
+                if (changed && (!any || carriedBytes + look.Bytes <= AnswerBytes.Ceiling))
                 {
-                    results[keys[n]] = new Looked("", null, 0, refusal.Reason);
+                    (carried[n], carriedBytes, any) = (true, carriedBytes + look.Bytes, true);
+                    carrying.Add(key);
+                }
+                else if (look.Documents is not null && !carrying.Contains(key) && (changed || last[key] == n))
+                {
+                    // No later copy of it can be carried: once one does not fit, none after it does.
+                    results[key] = look with { Documents = null };
+                    Keep(room, Kept(watches, results));
                 }
             }
 
-            return keys.Select(key => results[key]).ToArray();
+            return new Looks([.. keys.Select(key => results[key])], carried);
         });
     }
 
+    /// <summary>What a look keeps for its answer: the field names and versions, and the documents not yet dropped.</summary>
+    private static long Kept(IReadOnlyList<WatchedQuery> watches, Dictionary<string, Looked> results) =>
+        (long)watches.Count * Fields + results.Values.Sum(look => look.Documents is null ? 0L : look.Bytes);
+
+    /// <summary>Counts what the look keeps, or ends it when its room was taken back for a lighter address.</summary>
+    private static void Keep(AnswerBytes.Held room, long bytes)
+    {
+        if (!room.Keep(bytes))
+            throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+    }
+
     /// <summary>What the asker has already; one that has nothing yet asks again with an empty version.</summary>
-    private static Answer Unchanged(IReadOnlyList<WatchedQuery> watches) =>
-        new([.. watches.Select(Unchanged)], watches.Count * Fields);
+    private static WatchAnswer[] Unchanged(IReadOnlyList<WatchedQuery> watches) => [.. watches.Select(Unchanged)];
 
     private static WatchAnswer Unchanged(WatchedQuery watch) => new(watch.Version ?? "", null);
 
@@ -216,8 +317,18 @@ internal sealed class WatchEndpoint(
     /// <summary>One query's result: its version, its documents and what they take as written, or why it was refused.</summary>
     private sealed record Looked(string Version, List<CloudDocument>? Documents, int Bytes, RefusalReason? Refused);
 
-    /// <summary>The answer to each watch, and about what they take as written.</summary>
-    private sealed record Answer(WatchAnswer[] Each, int Bytes);
+    /// <summary>Each watch's result, and whether the answer carries its documents.</summary>
+    private sealed record Looks(Looked[] Each, bool[] Carried);
+
+    /// <summary>An answer as the wire writes it, and the room that it holds until it has been read.</summary>
+    private sealed record Written(AnswerBytes.Held Room, AnswerBuffer Bytes) : IDisposable
+    {
+        public void Dispose()
+        {
+            Bytes.Dispose();
+            Room.Dispose();
+        }
+    }
 
     /// <summary>Hashes and counts what is written to it, and keeps none of it.</summary>
     private sealed class HashingStream : Stream

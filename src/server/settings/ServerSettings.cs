@@ -101,6 +101,18 @@ public sealed record ServerSettings
     /// </summary>
     public int UnheldListenersPerSecond { get; init; } = UnheldListenersPerProcessor * Environment.ProcessorCount;
 
+    /// <summary>
+    /// Bytes of listeners' answers that this instance holds at once, shared between addresses: by default an eighth of the
+    /// memory that the process may use, and at most 256 MiB.
+    /// </summary>
+    public long AnswerBytesPerInstance { get; init; } = AnswerBytes.DefaultRoom;
+
+    /// <summary>
+    /// How fast a listener's answer must be read, after its first 5 seconds, for its connection to stay open: a game gives up
+    /// on an answer that comes much more slowly, and one who reads more slowly only keeps the room from others.
+    /// </summary>
+    public int LeastAnswerBytesPerSecond { get; init; } = 64 * (int)Kibibyte;
+
     /// <summary>Requests worked on at once; sixteen times as many wait briefly for their turn.</summary>
     public int ConcurrentRequestsPerAccount { get; init; } = 4;
 
@@ -179,6 +191,13 @@ public sealed record ServerSettings
 
         if (bounds.Min() < 1)
             throw new OperatorError("Every limit on connections and concurrent requests must be at least 1.");
+
+        if (AnswerBytesPerInstance < AnswerBytes.LeastRoom || LeastAnswerBytesPerSecond < 1)
+        {
+            throw new InvalidOperationException(
+                $"{nameof(AnswerBytesPerInstance)} must be at least {AnswerBytes.LeastRoom} bytes, two answers' worth, "
+                + $"and {nameof(LeastAnswerBytesPerSecond)} at least 1.");
+        }
 
         if (ConcurrentPasswordHashes < 1)
             throw new OperatorError($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");

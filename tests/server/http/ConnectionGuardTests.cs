@@ -55,7 +55,7 @@ public sealed class ConnectionGuardTests(PostgresCluster postgres) : BackendTest
         var folder = Directory.CreateTempSubdirectory("brimvale-guard-");
         var settings = new ServerSettings { MaxConnections = Total, SqliteFile = Path.Combine(folder.FullName, "server.db") };
         await using var database = await Database.OpenAsync(settings, TimeProvider.System);
-        using var answers = new AnswerBytes();
+        var answers = new AnswerBytes(AnswerBytes.LeastRoom);
         using var resources = new ResourceWatch(TimeProvider.System, database, answers);
         using var refusals = new RefusalLog(TimeProvider.System, NullLogger<RefusalLog>.Instance);
 

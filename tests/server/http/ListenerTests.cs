@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 
 namespace Brimvale.Server.Tests;
@@ -119,7 +120,7 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
         while (turns.Count <= Environment.ProcessorCount)
         {
-            var look = budget.LookAsync(waits: false, default).AsTask();
+            var look = budget.LookAsync("ann", waits: false, default).AsTask();
             Assert.True(look.IsCompleted);
 
             if (await look is not { } turn)
@@ -130,13 +131,13 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
         // Listeners look with few of the threads, which each look holds on SQLite.
         Assert.InRange(turns.Count, 1, Math.Max(2, Environment.ProcessorCount / 2));
-        var waiting = budget.LookAsync(waits: true, default).AsTask();
+        var waiting = budget.LookAsync("ann", waits: true, default).AsTask();
         Assert.False(waiting.IsCompleted);
 
         turns[0].Dispose();
         using var taken = await waiting;
         Assert.NotNull(taken);
-        Assert.Null(await budget.LookAsync(waits: false, default));
+        Assert.Null(await budget.LookAsync("ann", waits: false, default));
         turns.Skip(1).ToList().ForEach(turn => turn.Dispose());
     }
 
@@ -166,37 +167,11 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
     [Fact]
     public async Task An_unread_answer_holds_its_watches_and_an_answer_carries_no_more_than_its_ceiling()
     {
-        const int Members = 6;
         const int Unread = 20;
         var log = new LogRecorder();
         var server = await StartAsync(Settings(Store.Sqlite), logging => logging.AddProvider(log));
-        var members = await Task.WhenAll(Enumerable.Range(0, Members).Select(n => SignedInAsync(server, $"chatter{n}")));
-        var team = JsonSerializer.Deserialize<FieldMap>(
-            await PostAsync(members[0], "functions/createGuild", new FieldMap { ["name"] = "Chatters", ["isPublic"] = true }),
-            WireJson.Options)!["guildId"];
-
-        foreach (var member in members.Skip(1))
-            await PostAsync(member, "functions/sendGuildApplication", new FieldMap { ["guildId"] = team });
-
-        // Ten lines each, as many as a member may post at once, of the longest text in a script that the wire escapes.
-        var line = new string('é', TextLimits.ChatMessage);
-        await Task.WhenAll(members.Select(async (member, n) =>
-        {
-            for (var count = 0; count < 10; count++)
-                Assert.Contains("\"id\"", await PostAsync(member, CloudRoutes.Add, new DocumentWrite("UserChat", new FieldMap
-                {
-                    ["channel"] = team,
-                    ["sender"] = $"chatter{n}",
-                    ["message"] = line,
-                    ["typeChat"] = "normal",
-                    ["createdAt"] = ServerTime.Marker,
-                    ["updatedAt"] = ServerTime.Marker,
-                    ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
-                })));
-        }));
-
-        var chat = Player.Where("UserChat", "channel", team!) with { Limit = 200 };
-        var watches = Enumerable.Repeat(new WatchedQuery(chat, null), WatchAllRequest.MostWatches).ToList();
+        var (members, request) = await LongChatAsync(server);
+        var watches = request.Watches.ToList();
         var ann = members[0];
 
         // One after another, each once the last one's answer has begun: while an answer stays unread, the next are refused.
@@ -253,48 +228,183 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     /// <summary>
-    /// Room for answers being written, for an account and for an address: beyond it a request waits up to a second, and is
-    /// then refused as busy with a time to come back; room given back within that second lets the waiting one in.
+    /// The instance's room for answers, held by the unread answers of one address: a newcomer's address, which holds
+    /// nothing, is answered at once and in full, and its room is taken back from the answer that the address holding it
+    /// read least lately, which is cut short; the other is written whole once it is read.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task A_newcomer_finds_room_that_the_address_holding_most_gives_up(Store store)
+    {
+        const int Asked = 1;
+        var (crowd, newcomer) = (IPAddress.Parse("127.0.0.2"), IPAddress.Parse("127.0.0.4"));
+        var server = await StartAsync(Settings(store) with
+        {
+            AnswerBytesPerInstance = AnswerBytes.LeastRoom,
+            LeastAnswerBytesPerSecond = 1,
+        });
+
+        var answers = LatestServer.Service<AnswerBytes>();
+        var (members, request) = await LongChatAsync(server);
+        List<Socket> unread = [];
+
+        try
+        {
+            foreach (var member in members[1..3])
+                unread.Add(await UnreadAsync(server, member, request, crowd, Asked));
+
+            // Held until there is no room left for another answer of nearly the ceiling.
+            await UntilAsync(() => answers.Holding > answers.Room - AnswerBytes.Ceiling * 3 / 4);
+
+            using var fresh = LoopbackSocket.Client(server, newcomer);
+            fresh.DefaultRequestHeaders.Authorization = members[4].DefaultRequestHeaders.Authorization;
+            using var answered = await fresh.PostAsync(CloudRoutes.WatchAll, Json(request));
+            var answer = JsonSerializer.Deserialize<WatchAllAnswer>(
+                await answered.Content.ReadAsByteArrayAsync(), WireJson.AnswerOptions)!;
+
+            Assert.Equal(HttpStatusCode.OK, answered.StatusCode);
+            Assert.Contains(answer.Answers, each => each.Documents is { Count: > 0 });
+
+            var whole = await Task.WhenAll(unread.Select(socket => WholeAnswersAsync(socket, Asked)));
+            Assert.Single(whole, count => count < Asked);
+            Assert.Single(whole, Asked);
+        }
+        finally
+        {
+            unread.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// Turns to look go to the address that holds fewest: a crowd's looks that wait do not go ahead of a newcomer's, and one
+    /// that may not wait finds no turn while another waits.
     /// </summary>
     [Fact]
-    public async Task Answers_beyond_an_account_s_or_an_address_s_room_wait_briefly_and_are_then_refused_as_busy()
+    public async Task A_newcomer_s_look_goes_ahead_of_a_crowd_s_that_waited_longer()
     {
-        using var bytes = new AnswerBytes();
-        var accountsToFill = AnswerBytes.PerAddress / AnswerBytes.PerAccount;
-        var held = await Task.WhenAll(Enumerable.Range(0, accountsToFill)
-            .Select(n => bytes.HoldAsync($"a{n}", "school", AnswerBytes.PerAccount, CancellationToken.None)));
+        using var budget = new ListenerBudget(new ServerSettings(), TimeProvider.System);
+        List<IDisposable> turns = [];
 
-        foreach (var (account, address) in new[] { ("a0", "home"), ("newcomer", "school") })
+        while (await budget.LookAsync("crowd", waits: false, default) is { } turn)
+            turns.Add(turn);
+
+        var crowd = budget.LookAsync("crowd", waits: true, default).AsTask();
+        var newcomer = budget.LookAsync("newcomer", waits: true, default).AsTask();
+        Assert.False(crowd.IsCompleted || newcomer.IsCompleted);
+
+        turns[0].Dispose();
+        using (var taken = await newcomer)
+            Assert.NotNull(taken);
+
+        Assert.False(crowd.IsCompleted && await budget.LookAsync("other", waits: false, default) is not null);
+        (await crowd)?.Dispose();
+        turns.Skip(1).ToList().ForEach(turn => turn.Dispose());
+    }
+
+    /// <summary>
+    /// How many of the answers to <paramref name="asked"/> requests on one connection come whole, read as fast as they come,
+    /// before the connection ends.
+    /// </summary>
+    private static async Task<int> WholeAnswersAsync(Socket socket, int asked)
+    {
+        using var stream = new NetworkStream(socket, ownsSocket: false);
+        var buffer = new byte[64 * 1024];
+        var (head, whole, left) = (new StringBuilder(), 0, -1L);
+
+        try
         {
-            var refusal = await Assert.ThrowsAsync<Refusal>(() => bytes.HoldAsync(account, address, 1, CancellationToken.None));
-            Assert.Equal((503, TimeSpan.FromSeconds(1)), (refusal.Status, refusal.RetryAfter));
+            for (int read; whole < asked && (read = await stream.ReadAsync(buffer)) > 0;)
+            {
+                for (var at = 0; at < read && whole < asked;)
+                {
+                    if (left < 0)
+                    {
+                        head.Append((char)buffer[at++]);
+
+                        if (head.Length >= 4 && head.ToString(head.Length - 4, 4) == "\r\n\r\n")
+                        {
+                            left = long.Parse(Regex.Match(head.ToString(), "Content-Length: (\\d+)").Groups[1].Value);
+                            head.Clear();
+                        }
+                    }
+                    else
+                    {
+                        var taken = (int)Math.Min(left, read - at);
+                        (at, left) = (at + taken, left - taken);
+                    }
+
+                    if (left == 0)
+                        (whole, left) = (whole + 1, -1);
+                }
+            }
+        }
+        catch (IOException)
+        {
         }
 
-        using (await bytes.HoldAsync("elsewhere", "home", AnswerBytes.PerAccount, CancellationToken.None))
-        {
-        }
-
-        var waiting = bytes.HoldAsync("a0", "school", AnswerBytes.PerAccount, CancellationToken.None);
-        held[0].Dispose();
-        (await waiting).Dispose();
-        Array.ForEach(held, room => room.Dispose());
+        return whole;
     }
 
     /// <summary>
     /// Sends a request on a connection that reads nothing, and offers the server next to no room for its answer, so that
     /// the answer stays in the server until the connection ends.
     /// </summary>
-    private static async Task<Socket> UnreadAsync<T>(Uri server, HttpClient signedIn, T request)
+    private static async Task<Socket> UnreadAsync<T>(
+        Uri server, HttpClient signedIn, T request, IPAddress? from = null, int times = 1)
     {
         var body = JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Options);
         var head = $"POST /{CloudRoutes.WatchAll} HTTP/1.1\r\nHost: {server.Authority}\r\n"
             + $"Authorization: {signedIn.DefaultRequestHeaders.Authorization}\r\n"
             + $"Content-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n";
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveBufferSize = 4096 };
+        socket.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         await socket.ConnectAsync(IPAddress.Loopback, server.Port);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(head));
-        await socket.SendAsync(body);
+
+        for (var n = 0; n < times; n++)
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes(head));
+            await socket.SendAsync(body);
+        }
+
         return socket;
+    }
+
+    private const int Members = 6;
+
+    /// <summary>
+    /// A team of six whose chat holds sixty of the longest lines in a script that the wire escapes, ten from each member,
+    /// and a request for sixteen copies of its chat query, of which an answer carries about ten.
+    /// </summary>
+    private static async Task<(HttpClient[] Members, WatchAllRequest Request)> LongChatAsync(Uri server)
+    {
+        var members = await Task.WhenAll(Enumerable.Range(0, Members).Select(n => SignedInAsync(server, $"chatter{n}")));
+        var team = JsonSerializer.Deserialize<FieldMap>(
+            await PostAsync(members[0], "functions/createGuild", new FieldMap { ["name"] = "Chatters", ["isPublic"] = true }),
+            WireJson.Options)!["guildId"];
+
+        foreach (var member in members.Skip(1))
+            await PostAsync(member, "functions/sendGuildApplication", new FieldMap { ["guildId"] = team });
+
+        // Ten lines each, as many as a member may post at once, of the longest text in a script that the wire escapes.
+        var line = new string('é', TextLimits.ChatMessage);
+        await Task.WhenAll(members.Select(async (member, n) =>
+        {
+            for (var count = 0; count < 10; count++)
+                Assert.Contains("\"id\"", await PostAsync(member, CloudRoutes.Add, new DocumentWrite("UserChat", new FieldMap
+                {
+                    ["channel"] = team,
+                    ["sender"] = $"chatter{n}",
+                    ["message"] = line,
+                    ["typeChat"] = "normal",
+                    ["createdAt"] = ServerTime.Marker,
+                    ["updatedAt"] = ServerTime.Marker,
+                    ["ttl"] = CloudTimestamp.From(DateTimeOffset.UtcNow.AddDays(7)),
+                })));
+        }));
+
+        var chat = Player.Where("UserChat", "channel", team!) with { Limit = 200 };
+        var watches = Enumerable.Repeat(new WatchedQuery(chat, null), WatchAllRequest.MostWatches).ToList();
+        return (members, new WatchAllRequest(watches, Hold: false));
     }
 
     private static async Task<HttpClient> SignedInAsync(Uri server, string id)

@@ -88,6 +88,9 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
 
     protected Task StartAsync(Store store) => StartAsync(Settings(store));
 
+    /// <summary>The server started last.</summary>
+    protected CloudServer LatestServer => servers[^1];
+
     protected async Task<Uri> StartAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
     {
         servers.Add(await CloudServer.StartAsync(settings, Clock, logging));
