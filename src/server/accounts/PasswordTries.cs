@@ -5,10 +5,15 @@ namespace Brimvale.Server;
 /// <summary>
 /// Counts the wrong passwords given for a name in the store, which every instance shares, as allowances that refill over
 /// the hour: one for each network, so that one stranger's guesses keep out only the stranger's own network, and one for the
-/// name from all networks together, up to a ceiling that only many networks reach. Each is one row for a name and network,
-/// whatever the number of tries. A missing name is counted as an existing one is, by its folded form. A device that has
-/// signed in to the name's account before is the owner's, and is never counted or kept out. Only a password that was checked
-/// and found wrong counts, so a try turned away before its check, as by a busy instance, costs nothing.
+/// name from all networks together, up to a ceiling that only many networks reach. The ceiling is a pot that networks share
+/// by <see cref="FairShare.MayTake"/>: a network may take a try of it while what it has taken lately, with that try, is no
+/// more than the ceiling has left, and a network that has given a wrong password on the name within the hour counts as
+/// having taken one at least. So the networks that keep guessing stop short of the last of it, and a network new to the
+/// name, as the owner's new device is, always finds its first tries; only a crowd of networks each new to the name within
+/// the hour, as many as the ceiling holds, can spend it all. A missing name is counted as an existing one is, by its folded
+/// form. A device that has signed in to the name's account before is the owner's, and is never counted or kept out. Only a
+/// password that was checked and found wrong counts, so a try turned away before its check, as by a busy instance, costs
+/// nothing.
 /// </summary>
 internal sealed class PasswordTries(Database database, ServerSettings settings)
 {
@@ -18,12 +23,13 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
 
     private readonly Allowance fromNetwork = FromNetwork(settings);
     private readonly Allowance fromAll = FromAll(settings);
+    private readonly Allowance tried = Tried();
 
     /// <summary>
-    /// Refuses a try on <paramref name="folded"/> whose tries are spent, and answers whether a wrong password given now is to
-    /// be counted: not on the owner's device. Writes nothing.
+    /// Refuses a try on <paramref name="folded"/> whose tries are spent, and answers how a wrong password given now is to be
+    /// counted: not at all on the owner's device. Writes nothing.
     /// </summary>
-    public async Task<bool> CheckAsync(
+    public async Task<TryCount> CheckAsync(
         Transaction transaction, string folded, string? loginId, IPAddress? address, string? device)
     {
         // A missing name asks too, so that it costs what an existing one does.
@@ -35,25 +41,50 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
             new { provider = CloudProviders.Facebook, id = loginId ?? "", device = device ?? "" }) is not null;
 
         if (onOwnersDevice)
-            return false;
+            return TryCount.None;
 
-        if ((await Quotas.LeftAsync(transaction, Try(folded, address))).FirstOrDefault(left => left is not null) is { } left)
-            throw Refused(left);
+        var network = NetworkKey(folded, address);
+        var whole = await Quotas.UntilWholeAsync(transaction, (fromNetwork, network), (tried, network), (fromAll, folded));
 
-        return true;
+        if (Quotas.Left(fromNetwork, whole[0], 1) is { Ticks: > 0 } own)
+            throw Refused(own);
+
+        var fresh = whole[1] == TimeSpan.Zero;
+        var taken = Math.Max(Taken(fromNetwork, whole[0]), fresh ? 0 : 1);
+
+        // What the ceiling has left must hold this try and what the network took before it.
+        if (Quotas.Left(fromAll, whole[2], taken + 1) is { Ticks: > 0 } shared)
+            throw Refused(shared);
+
+        return fresh ? TryCount.First : TryCount.Again;
     }
 
-    /// <summary>Counts a wrong password on <paramref name="folded"/> from <paramref name="address"/>.</summary>
-    public async Task CountAsync(string folded, IPAddress? address)
+    /// <summary>Counts a wrong password on <paramref name="folded"/> from <paramref name="address"/>, as its check said.</summary>
+    public async Task CountAsync(string folded, IPAddress? address, TryCount count)
     {
+        if (count == TryCount.None)
+            return;
+
+        var network = NetworkKey(folded, address);
+
         try
         {
-            await database.SpendAloneAsync(Try(folded, address));
+            await database.SpendAloneAsync((fromAll, folded, 1), (fromNetwork, network, 1));
         }
         catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
         {
             // Others' tries spent the last of it since the check.
             throw Refused(spent.Left ?? TimeSpan.Zero);
+        }
+
+        try
+        {
+            if (count == TryCount.First)
+                await database.SpendAloneAsync((tried, network, 1));
+        }
+        catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
+        {
+            // Another try from the network was first since the check, which marks it as well.
         }
     }
 
@@ -65,6 +96,7 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         $"""
         {Spent(FromNetwork(settings), "network || '/' || login", "login, network")};
         {Spent(FromAll(settings), "login", "login")};
+        {Spent(Tried(), "network || '/' || login", "login, network")};
         DROP TABLE password_tries_by_network;
         """,
         new { since = (transaction.Now - Window).ToUnixTimeMilliseconds(), period = (long)Window.TotalMilliseconds });
@@ -84,9 +116,14 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
     private static Allowance FromAll(ServerSettings settings) => new(
         "password-tries-all", settings.PasswordTriesPerNameFromAllNetworksPerHour, Window, "the tries on this name");
 
-    /// <summary>What one try on <paramref name="folded"/> from <paramref name="address"/> spends.</summary>
-    private (Allowance Allowance, string Key, long Amount)[] Try(string folded, IPAddress? address) =>
-        [(fromNetwork, $"{ClientAddress.Site.NetworkOf(address)}/{folded}", 1), (fromAll, folded, 1)];
+    /// <summary>Whether the network has given a wrong password on the name within the hour: one try, refilling over the hour.</summary>
+    private static Allowance Tried() => new("password-tried", 1, Window, "the first try on this name from this network");
+
+    private static string NetworkKey(string folded, IPAddress? address) => $"{ClientAddress.Site.NetworkOf(address)}/{folded}";
+
+    /// <summary>The tries that an allowance that is whole in <paramref name="whole"/> has spent now, a part counting whole.</summary>
+    private static long Taken(Allowance allowance, TimeSpan whole) =>
+        (long)Math.Ceiling(whole.TotalMilliseconds / allowance.RefillMilliseconds(1));
 
     /// <summary>Says when enough of the tries have refilled for one more.</summary>
     private static Refusal Refused(TimeSpan left) =>
