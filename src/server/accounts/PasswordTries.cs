@@ -5,15 +5,14 @@ namespace Brimvale.Server;
 /// <summary>
 /// Counts the wrong passwords given for a name in the store, which every instance shares, as allowances that refill over
 /// the hour: one for each network, so that one stranger's guesses keep out only the stranger's own network, and one for the
-/// name from all networks together, up to a ceiling that only many networks reach. The ceiling is a pot that networks share
-/// by <see cref="FairShare.MayTake"/>: a network may take a try of it while what it has taken lately, with that try, is no
-/// more than the ceiling has left, and a network that has given a wrong password on the name within the hour counts as
-/// having taken one at least. So the networks that keep guessing stop short of the last of it, and a network new to the
-/// name, as the owner's new device is, always finds its first tries; only a crowd of networks each new to the name within
-/// the hour, as many as the ceiling holds, can spend it all. A missing name is counted as an existing one is, by its folded
-/// form. A device that has signed in to the name's account before is the owner's, and is never counted or kept out. Only a
-/// password that was checked and found wrong counts, so a try turned away before its check, as by a busy instance, costs
-/// nothing.
+/// name from all networks together, which only many networks reach. Of the name's, half is kept for networks new to it: a
+/// network's first wrong password on the name within the hour is counted there, and its later ones against the other half,
+/// so that networks that keep guessing never spend what a new network, as the owner's new device is, finds; only as many
+/// networks new to the name within the hour as that half holds can spend it. Each is one row for a name and network, and
+/// one more marks that the network has tried the name within the hour. A missing name is counted as an existing one is, by
+/// its folded form. A device that has signed in to the name's account before is the owner's, and is never counted or kept
+/// out. Only a password that was checked and found wrong counts, so a try turned away before its check, as by a busy
+/// instance, costs nothing.
 /// </summary>
 internal sealed class PasswordTries(Database database, ServerSettings settings)
 {
@@ -23,6 +22,7 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
 
     private readonly Allowance fromNetwork = FromNetwork(settings);
     private readonly Allowance fromAll = FromAll(settings);
+    private readonly Allowance? fromNew = FromNew(settings);
     private readonly Allowance tried = Tried();
 
     /// <summary>
@@ -41,35 +41,40 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
             new { provider = CloudProviders.Facebook, id = loginId ?? "", device = device ?? "" }) is not null;
 
         if (onOwnersDevice)
-            return TryCount.None;
+            return default;
 
         var network = NetworkKey(folded, address);
-        var whole = await Quotas.UntilWholeAsync(transaction, (fromNetwork, network), (tried, network), (fromAll, folded));
+        var whole = await Quotas.UntilWholeAsync(
+            transaction, (fromNetwork, network), (tried, network), (fromAll, folded), (fromNew ?? fromAll, folded));
 
         if (Quotas.Left(fromNetwork, whole[0], 1) is { Ticks: > 0 } own)
             throw Refused(own);
 
-        var fresh = whole[1] == TimeSpan.Zero;
-        var taken = Math.Max(Taken(fromNetwork, whole[0]), fresh ? 0 : 1);
+        var first = whole[1] == TimeSpan.Zero;
 
-        // What the ceiling has left must hold this try and what the network took before it.
-        if (Quotas.Left(fromAll, whole[2], taken + 1) is { Ticks: > 0 } shared)
-            throw Refused(shared);
+        // A network new to the name finds the half kept for such, and the other half once that is spent.
+        var kept = first && fromNew is not null ? Quotas.Left(fromNew, whole[3], 1) : TimeSpan.MaxValue;
 
-        return fresh ? TryCount.First : TryCount.Again;
+        if (kept == TimeSpan.Zero)
+            return new(fromNew, First: true);
+
+        if (Quotas.Left(fromAll, whole[2], 1) is { Ticks: > 0 } shared)
+            throw Refused(shared < kept ? shared : kept);
+
+        return new(fromAll, first);
     }
 
     /// <summary>Counts a wrong password on <paramref name="folded"/> from <paramref name="address"/>, as its check said.</summary>
     public async Task CountAsync(string folded, IPAddress? address, TryCount count)
     {
-        if (count == TryCount.None)
+        if (count.Pot is not { } pot)
             return;
 
         var network = NetworkKey(folded, address);
 
         try
         {
-            await database.SpendAloneAsync((fromAll, folded, 1), (fromNetwork, network, 1));
+            await database.SpendAloneAsync((pot, folded, 1), (fromNetwork, network, 1));
         }
         catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
         {
@@ -79,7 +84,7 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
 
         try
         {
-            if (count == TryCount.First)
+            if (count.First)
                 await database.SpendAloneAsync((tried, network, 1));
         }
         catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
@@ -114,16 +119,21 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         "password-tries", settings.PasswordTriesPerNamePerHour, Window, "the tries on this name from this network");
 
     private static Allowance FromAll(ServerSettings settings) => new(
-        "password-tries-all", settings.PasswordTriesPerNameFromAllNetworksPerHour, Window, "the tries on this name");
+        "password-tries-all",
+        settings.PasswordTriesPerNameFromAllNetworksPerHour - (FromNew(settings)?.Capacity ?? 0),
+        Window,
+        "the tries on this name");
+
+    /// <summary>The half of the name's tries kept for networks new to it, when there are two to halve.</summary>
+    private static Allowance? FromNew(ServerSettings settings) =>
+        settings.PasswordTriesPerNameFromAllNetworksPerHour / 2 is > 0 and var half
+            ? new("password-new-networks", half, Window, "the tries on this name")
+            : null;
 
     /// <summary>Whether the network has given a wrong password on the name within the hour: one try, refilling over the hour.</summary>
     private static Allowance Tried() => new("password-tried", 1, Window, "the first try on this name from this network");
 
     private static string NetworkKey(string folded, IPAddress? address) => $"{ClientAddress.Site.NetworkOf(address)}/{folded}";
-
-    /// <summary>The tries that an allowance that is whole in <paramref name="whole"/> has spent now, a part counting whole.</summary>
-    private static long Taken(Allowance allowance, TimeSpan whole) =>
-        (long)Math.Ceiling(whole.TotalMilliseconds / allowance.RefillMilliseconds(1));
 
     /// <summary>Says when enough of the tries have refilled for one more.</summary>
     private static Refusal Refused(TimeSpan left) =>
