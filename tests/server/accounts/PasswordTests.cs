@@ -219,6 +219,65 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     [Theory, MemberData(nameof(Stores))]
+    public async Task A_crowd_of_checks_waits_behind_its_own_network_and_what_the_budget_refuses_reads_nothing(Store store)
+    {
+        const int Crowd = 24, OwnerTries = 3;
+        var settings = Settings(store) with
+        {
+            ConcurrentPasswordHashes = 1,
+            PasswordTriesPerMinute = 1_000,
+            TrustedProxies = ["127.0.0.1"],
+        };
+        var server = await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+        await ann.Cloud.Auth.LinkAsync(await ann.RegisterAsync("Ann"));
+        using var http = new HttpClient { BaseAddress = server };
+
+        long reads = 0;
+        using var listener = new System.Diagnostics.Metrics.MeterListener();
+        listener.InstrumentPublished = (instrument, meter) =>
+        {
+            if (instrument.Name == "brimvale.server.store.duration")
+                meter.EnableMeasurementEvents(instrument);
+        };
+        listener.SetMeasurementEventCallback<double>((_, _, tags, _) =>
+        {
+            foreach (var tag in tags)
+            {
+                if (tag is { Key: "kind", Value: "read" })
+                    Interlocked.Increment(ref reads);
+            }
+        });
+        listener.Start();
+
+        // One network's addresses log in to made-up names as fast as they are answered, while the owner tries from another.
+        using var done = new CancellationTokenSource();
+        var crowd = Enumerable.Range(1, Crowd).Select(host => Task.Run(async () =>
+        {
+            List<HttpStatusCode> answers = [];
+
+            for (var guess = 0; !done.IsCancellationRequested; guess++)
+                answers.Add((await LogInAsync(http, $"10.9.0.{host}", $"Nobody {host} {guess}", "guess")).Status);
+
+            return answers;
+        })).ToArray();
+
+        List<HttpStatusCode> owner = [];
+
+        for (var n = 0; n < OwnerTries; n++)
+            owner.Add((await LogInAsync(http, "10.8.0.1", "Ann", Password)).Status);
+
+        await done.CancelAsync();
+        var answers = (await Task.WhenAll(crowd)).SelectMany(statuses => statuses).ToList();
+        var refused = answers.Count(status => status == HttpStatusCode.ServiceUnavailable);
+
+        // The store is read for the tries that were checked, and for the players' own requests, but not for the refused.
+        Assert.All(owner, status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.True(refused > Crowd, $"{refused} refused");
+        Assert.True(Interlocked.Read(ref reads) < refused / 4, $"{reads} reads for {answers.Count} tries, {refused} refused");
+    }
+
+    [Theory, MemberData(nameof(Stores))]
     public async Task Tries_keep_a_row_for_a_name_and_network_and_what_an_older_server_counted_still_counts(Store store)
     {
         var settings = Settings(store) with
