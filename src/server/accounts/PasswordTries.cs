@@ -72,6 +72,10 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
 
         var network = NetworkKey(folded, address);
 
+        // Of the tries that a network new to the name sends at once, only the one that marks it is its first.
+        if (count.First && !await MarkAsync(network))
+            pot = fromAll;
+
         try
         {
             await database.SpendAloneAsync((pot, folded, 1), (fromNetwork, network, 1));
@@ -80,16 +84,6 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         {
             // Others' tries spent the last of it since the check.
             throw Refused(spent.Left ?? TimeSpan.Zero);
-        }
-
-        try
-        {
-            if (count.First)
-                await database.SpendAloneAsync((tried, network, 1));
-        }
-        catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
-        {
-            // Another try from the network was first since the check, which marks it as well.
         }
     }
 
@@ -132,6 +126,20 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
 
     /// <summary>Whether the network has given a wrong password on the name within the hour: one try, refilling over the hour.</summary>
     private static Allowance Tried() => new("password-tried", 1, Window, "the first try on this name from this network");
+
+    /// <summary>Marks that the network has tried the name within the hour, answering false when it was marked already.</summary>
+    private async Task<bool> MarkAsync(string network)
+    {
+        try
+        {
+            await database.SpendAloneAsync((tried, network, 1));
+            return true;
+        }
+        catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
+        {
+            return false;
+        }
+    }
 
     private static string NetworkKey(string folded, IPAddress? address) => $"{ClientAddress.Site.NetworkOf(address)}/{folded}";
 
