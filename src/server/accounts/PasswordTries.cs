@@ -5,10 +5,14 @@ namespace Brimvale.Server;
 /// <summary>
 /// Counts the wrong passwords given for a name in the store, which every instance shares, as allowances that refill over
 /// the hour: one for each network, so that one stranger's guesses keep out only the stranger's own network, and one for the
-/// name from all networks together, up to a ceiling that only many networks reach. Each is one row for a name and network,
-/// whatever the number of tries. A missing name is counted as an existing one is, by its folded form. A device that has
-/// signed in to the name's account before is the owner's, and is never counted or kept out. Only a password that was checked
-/// and found wrong counts, so a try turned away before its check, as by a busy instance, costs nothing.
+/// name from all networks together, which only many networks reach. Of the name's, half is kept for networks new to it: a
+/// network's first wrong password on the name within the hour is counted there, and its later ones against the other half,
+/// so that networks that keep guessing never spend what a new network, as the owner's new device is, finds; only as many
+/// networks new to the name within the hour as that half holds can spend it. Each is one row for a name and network, and
+/// one more marks that the network has tried the name within the hour. A missing name is counted as an existing one is, by
+/// its folded form. A device that has signed in to the name's account before is the owner's, and is never counted or kept
+/// out. Only a password that was checked and found wrong counts, so a try turned away before its check, as by a busy
+/// instance, costs nothing.
 /// </summary>
 internal sealed class PasswordTries(Database database, ServerSettings settings)
 {
@@ -18,12 +22,14 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
 
     private readonly Allowance fromNetwork = FromNetwork(settings);
     private readonly Allowance fromAll = FromAll(settings);
+    private readonly Allowance? fromNew = FromNew(settings);
+    private readonly Allowance tried = Tried();
 
     /// <summary>
-    /// Refuses a try on <paramref name="folded"/> whose tries are spent, and answers whether a wrong password given now is to
-    /// be counted: not on the owner's device. Writes nothing.
+    /// Refuses a try on <paramref name="folded"/> whose tries are spent, and answers how a wrong password given now is to be
+    /// counted: not at all on the owner's device. Writes nothing.
     /// </summary>
-    public async Task<bool> CheckAsync(
+    public async Task<TryCount> CheckAsync(
         Transaction transaction, string folded, string? loginId, IPAddress? address, string? device)
     {
         // A missing name asks too, so that it costs what an existing one does.
@@ -35,20 +41,44 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
             new { provider = CloudProviders.Facebook, id = loginId ?? "", device = device ?? "" }) is not null;
 
         if (onOwnersDevice)
-            return false;
+            return default;
 
-        if ((await Quotas.LeftAsync(transaction, Try(folded, address))).FirstOrDefault(left => left is not null) is { } left)
-            throw Refused(left);
+        var network = NetworkKey(folded, address);
+        var whole = await Quotas.UntilWholeAsync(
+            transaction, (fromNetwork, network), (tried, network), (fromAll, folded), (fromNew ?? fromAll, folded));
 
-        return true;
+        if (Quotas.Left(fromNetwork, whole[0], 1) is { Ticks: > 0 } own)
+            throw Refused(own);
+
+        var first = whole[1] == TimeSpan.Zero;
+
+        // A network new to the name finds the half kept for such, and the other half once that is spent.
+        var kept = first && fromNew is not null ? Quotas.Left(fromNew, whole[3], 1) : TimeSpan.MaxValue;
+
+        if (kept == TimeSpan.Zero)
+            return new(fromNew, First: true);
+
+        if (Quotas.Left(fromAll, whole[2], 1) is { Ticks: > 0 } shared)
+            throw Refused(shared < kept ? shared : kept);
+
+        return new(fromAll, first);
     }
 
-    /// <summary>Counts a wrong password on <paramref name="folded"/> from <paramref name="address"/>.</summary>
-    public async Task CountAsync(string folded, IPAddress? address)
+    /// <summary>Counts a wrong password on <paramref name="folded"/> from <paramref name="address"/>, as its check said.</summary>
+    public async Task CountAsync(string folded, IPAddress? address, TryCount count)
     {
+        if (count.Pot is not { } pot)
+            return;
+
+        var network = NetworkKey(folded, address);
+
+        // Of the tries that a network new to the name sends at once, only the one that marks it is its first.
+        if (count.First && !await MarkAsync(network))
+            pot = fromAll;
+
         try
         {
-            await database.SpendAloneAsync(Try(folded, address));
+            await database.SpendAloneAsync((pot, folded, 1), (fromNetwork, network, 1));
         }
         catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
         {
@@ -65,6 +95,7 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         $"""
         {Spent(FromNetwork(settings), "network || '/' || login", "login, network")};
         {Spent(FromAll(settings), "login", "login")};
+        {Spent(Tried(), "network || '/' || login", "login, network")};
         DROP TABLE password_tries_by_network;
         """,
         new { since = (transaction.Now - Window).ToUnixTimeMilliseconds(), period = (long)Window.TotalMilliseconds });
@@ -82,11 +113,35 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         Allowance.PasswordTries, settings.PasswordTriesPerNamePerHour, Window, "the tries on this name from this network");
 
     private static Allowance FromAll(ServerSettings settings) => new(
-        Allowance.PasswordTriesAll, settings.PasswordTriesPerNameFromAllNetworksPerHour, Window, "the tries on this name");
+        Allowance.PasswordTriesAll,
+        settings.PasswordTriesPerNameFromAllNetworksPerHour - (FromNew(settings)?.Capacity ?? 0),
+        Window,
+        "the tries on this name");
 
-    /// <summary>What one try on <paramref name="folded"/> from <paramref name="address"/> spends.</summary>
-    private (Allowance Allowance, string Key, long Amount)[] Try(string folded, IPAddress? address) =>
-        [(fromNetwork, $"{ClientAddress.Site.NetworkOf(address)}/{folded}", 1), (fromAll, folded, 1)];
+    /// <summary>The half of the name's tries kept for networks new to it, when there are two to halve.</summary>
+    private static Allowance? FromNew(ServerSettings settings) =>
+        settings.PasswordTriesPerNameFromAllNetworksPerHour / 2 is > 0 and var half
+            ? new(Allowance.PasswordNewNetworks, half, Window, "the tries on this name")
+            : null;
+
+    /// <summary>Whether the network has given a wrong password on the name within the hour: one try, refilling over the hour.</summary>
+    private static Allowance Tried() => new(Allowance.PasswordTried, 1, Window, "the first try on this name from this network");
+
+    /// <summary>Marks that the network has tried the name within the hour, answering false when it was marked already.</summary>
+    private async Task<bool> MarkAsync(string network)
+    {
+        try
+        {
+            await database.SpendAloneAsync((tried, network, 1));
+            return true;
+        }
+        catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
+        {
+            return false;
+        }
+    }
+
+    private static string NetworkKey(string folded, IPAddress? address) => $"{ClientAddress.Site.NetworkOf(address)}/{folded}";
 
     /// <summary>Says when enough of the tries have refilled for one more.</summary>
     private static Refusal Refused(TimeSpan left) =>

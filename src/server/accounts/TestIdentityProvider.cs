@@ -32,7 +32,7 @@ internal sealed class TestIdentityProvider(
         if (password.Length is < MinPasswordLength or > MaxPasswordLength)
             throw Refusal.Invalid($"A password has {MinPasswordLength} to {MaxPasswordLength} characters.");
 
-        var hash = await hashing.RunAsync(() => hasher.HashPassword(name, password), context.RequestAborted);
+        var hash = await hashing.RunAsync(context, () => Task.FromResult(hasher.HashPassword(name, password)));
         var login = new { folded = Fold(name), id = Ids.New(), name, hash };
         var added = await database.WriteAsync(async transaction =>
         {
@@ -55,24 +55,27 @@ internal sealed class TestIdentityProvider(
         var address = context.Connection.RemoteIpAddress;
         limits.CheckPasswordTries(folded, context);
 
-        var (id, hash, counted) = await database.ReadAsync(async transaction =>
+        // The turn comes first, so that a try that the budget refuses reads nothing.
+        var (id, matches, count) = await hashing.RunAsync(context, async () =>
         {
-            var (id, hash) = await transaction.FirstOrDefaultAsync<(string?, string?)>(
-                "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded });
-            return (id, hash, await tries.CheckAsync(transaction, folded, id, address, context.DeviceOrNull()));
-        });
+            var (id, hash, count) = await database.ReadAsync(async transaction =>
+            {
+                var (id, hash) = await transaction.FirstOrDefaultAsync<(string?, string?)>(
+                    "SELECT id, password_hash FROM provider_logins WHERE folded_name = @folded", new { folded });
+                return (id, hash, await tries.CheckAsync(transaction, folded, id, address, context.DeviceOrNull()));
+            });
 
-        var matches = await hashing.RunAsync(
-            () => hasher.VerifyHashedPassword(name, hash ?? missingNameHash.Value, password) != PasswordVerificationResult.Failed,
-            context.RequestAborted);
+            var matches = hasher.VerifyHashedPassword(name, hash ?? missingNameHash.Value, password)
+                != PasswordVerificationResult.Failed;
+            return (id, matches, count);
+        });
 
         if (id is not null && matches)
             return Issue(id);
 
         limits.CountWrongPassword(folded, context);
 
-        if (counted)
-            await tries.CountAsync(folded, address);
+        await tries.CountAsync(folded, address, count);
 
         throw Refusal.Forbidden("Wrong name or password.");
     }

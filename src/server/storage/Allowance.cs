@@ -15,12 +15,14 @@ internal sealed record Allowance(string Name, long Capacity, TimeSpan Period, st
     public const string ChatLines = "chat-lines";
     public const string PasswordTries = "password-tries";
     public const string PasswordTriesAll = "password-tries-all";
+    public const string PasswordNewNetworks = "password-new-networks";
+    public const string PasswordTried = "password-tried";
 
     /// <summary>Every allowance's name, which begins the names of its rows and labels its series.</summary>
     public static readonly string[] Names =
     [
         AccountBytes, TeamBytes, AddressAccounts, AddressBytes, BurstBytes, AddressShareBytes, ChatLines, PasswordTries,
-        PasswordTriesAll,
+        PasswordTriesAll, PasswordNewNetworks, PasswordTried,
     ];
 
     /// <summary>How long the spending of <paramref name="amount"/> takes to refill, in whole milliseconds.</summary>

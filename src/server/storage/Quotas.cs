@@ -71,30 +71,48 @@ internal static class Quotas
     public static async Task<TimeSpan?[]> LeftAsync(
         Transaction transaction, params (Allowance Allowance, string Key, long Amount)[] asks)
     {
+        var whole = await UntilWholeAsync(transaction, [.. asks.Select(ask => (ask.Allowance, ask.Key))]);
+
+        return [.. asks.Select((ask, n) =>
+        {
+            var (allowance, key, amount) = ask;
+            var left = Left(allowance, whole[n], amount);
+            return amount <= allowance.Capacity && left == TimeSpan.Zero ? (TimeSpan?)null : left;
+        })];
+    }
+
+    /// <summary>How long until <paramref name="amount"/> of an allowance that is whole in <paramref name="whole"/> has refilled.</summary>
+    public static TimeSpan Left(Allowance allowance, TimeSpan whole, long amount) => TimeSpan.FromMilliseconds(Math.Max(
+        (long)whole.TotalMilliseconds + allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity))
+            - (long)allowance.Period.TotalMilliseconds,
+        0));
+
+    /// <summary>
+    /// For each allowance, how long until it is whole again, as the store holds it now (zero for one never spent): what it
+    /// has spent, read at once, spending nothing.
+    /// </summary>
+    public static async Task<TimeSpan[]> UntilWholeAsync(
+        Transaction transaction, params (Allowance Allowance, string Key)[] asks)
+    {
         var now = transaction.Now.ToUnixTimeMilliseconds();
         var values = new DynamicParameters();
         var names = Transaction.ListOf(values, "n", asks.Select(ask => $"{ask.Allowance.Name}/{ask.Key}").Distinct());
         var rows = (await transaction.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
             $"SELECT name, spent_at, refilled_at FROM quotas WHERE name IN ({names})", values)).ToDictionary(row => row.Name);
 
-        return [.. asks.Select(ask =>
-        {
-            var (allowance, key, amount) = ask;
-            var cost = allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity));
-            var left = rows.TryGetValue($"{allowance.Name}/{key}", out var row)
-                ? Left(allowance, now, cost, row.SpentAt, row.RefilledAt)
-                : TimeSpan.Zero;
-
-            return amount <= allowance.Capacity && left == TimeSpan.Zero ? (TimeSpan?)null : left;
-        })];
+        return [.. asks.Select(ask => rows.TryGetValue($"{ask.Allowance.Name}/{ask.Key}", out var row)
+            ? TimeSpan.FromMilliseconds(UntilWhole(now, row.SpentAt, row.RefilledAt))
+            : TimeSpan.Zero)];
     }
 
     private static TimeSpan Left(Allowance allowance, long now, long cost, long spentAt, long refilledAt)
     {
         var period = (long)allowance.Period.TotalMilliseconds;
-        var whole = spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
-        return TimeSpan.FromMilliseconds(Math.Max(whole + cost - period, 0));
+        return TimeSpan.FromMilliseconds(Math.Max(UntilWhole(now, spentAt, refilledAt) + cost - period, 0));
     }
+
+    private static long UntilWhole(long now, long spentAt, long refilledAt) =>
+        spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
 
     /// <summary>
     /// Removes the rows of allowances that are whole again, which read as if they had never been spent. A row that a request

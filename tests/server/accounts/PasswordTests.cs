@@ -83,6 +83,117 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
     }
 
     [Theory, MemberData(nameof(Stores))]
+    public async Task Forty_networks_that_spend_a_names_tries_leave_its_owner_a_new_device(Store store)
+    {
+        const int Networks = 40, AddressesEach = 3, TriesEach = 10, Rounds = 24, Parallel = 8;
+        var settings = Settings(store) with
+        {
+            // Tries per name and address stay out of the way, so that the crowd's every try reaches the allowances.
+            PasswordTriesPerMinute = 1_000,
+            ConcurrentPasswordHashes = Parallel / 2,
+            TrustedProxies = ["127.0.0.1"],
+        };
+        var server = await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+        await ann.Cloud.Auth.LinkAsync(await ann.RegisterAsync("Ann"));
+        Clock.Held = DateTimeOffset.UtcNow;
+        using var http = new HttpClient { BaseAddress = server };
+        var statuses = new System.Collections.Concurrent.ConcurrentBag<HttpStatusCode>();
+        using var lanes = new SemaphoreSlim(Parallel);
+
+        async Task GuessAsync(string from)
+        {
+            await lanes.WaitAsync();
+
+            try
+            {
+                statuses.Add((await LogInAsync(http, from, "Ann", "guess")).Status);
+            }
+            finally
+            {
+                lanes.Release();
+            }
+        }
+
+        // 1,200 wrong passwords from 40 networks of 3 addresses, 10 tries each.
+        await Task.WhenAll(
+            from network in Enumerable.Range(0, Networks)
+            from host in Enumerable.Range(1, AddressesEach)
+            from attempt in Enumerable.Range(0, TriesEach)
+            select GuessAsync($"10.50.{network}.{host}"));
+
+        // Then the crowd tries on as fast as it is answered, which at a held time is once from each network, while the owner
+        // tries from a new device every 5 seconds.
+        var owner = 0;
+        List<string> refused = [];
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            Clock.Shift += TimeSpan.FromSeconds(5);
+            await Task.WhenAll(Enumerable.Range(0, Networks).Select(network => GuessAsync($"10.50.{network}.1")));
+
+            var (status, body) = await LogInAsync(http, "10.200.0.1", "Ann", Password);
+
+            if (status == HttpStatusCode.OK)
+                owner++;
+            else
+                refused.Add($"{status} {body}");
+        }
+
+        Assert.True(owner >= Rounds - 2, $"the owner got in {owner} times of {Rounds}: {string.Join(", ", refused.Distinct())}");
+        Assert.DoesNotContain(statuses, status => status is not (
+            HttpStatusCode.Forbidden or HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable));
+
+        // The crowd's checks are no more than the name's tries at once and their refill in the two minutes.
+        Assert.InRange(
+            statuses.Count(status => status == HttpStatusCode.Forbidden),
+            1,
+            settings.PasswordTriesPerNameFromAllNetworksPerHour * (1 + Clock.Shift / Window));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Networks_that_guessed_within_the_hour_leave_the_tries_kept_for_networks_new_to_the_name(Store store)
+    {
+        var settings = Settings(store) with
+        {
+            PasswordTriesPerNamePerHour = 3,
+            PasswordTriesPerNameFromAllNetworksPerHour = 4,
+            PasswordTriesPerMinute = 1_000,
+            TrustedProxies = ["127.0.0.1"],
+        };
+        var server = await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+        await ann.Cloud.Auth.LinkAsync(await ann.RegisterAsync("Ann"));
+        Clock.Held = DateTimeOffset.UtcNow;
+
+        // Of the name's four tries, two are kept for networks new to it. A network that has guessed within the hour draws on
+        // the other two, even once its own tries have refilled, so that only networks new to the name can spend the rest.
+        var later = Window * 5 / 6;
+        (TimeSpan Shift, string From, string Password, HttpStatusCode Answer)[] tries =
+        [
+            (TimeSpan.Zero, "10.0.0.1", "guess", HttpStatusCode.Forbidden),
+            (TimeSpan.Zero, "10.0.0.1", "guess", HttpStatusCode.Forbidden),
+            (TimeSpan.Zero, "10.0.0.1", "guess", HttpStatusCode.Forbidden),
+            (TimeSpan.Zero, "10.0.9.1", Password, HttpStatusCode.OK),
+            (later, "10.0.0.1", "guess", HttpStatusCode.Forbidden),
+            (later, "10.0.0.1", "guess", HttpStatusCode.TooManyRequests),
+            (later, "10.0.1.1", "guess", HttpStatusCode.Forbidden),
+            (later, "10.0.9.1", Password, HttpStatusCode.OK),
+            (later, "10.0.2.1", "guess", HttpStatusCode.Forbidden),
+            (later, "10.0.3.1", "guess", HttpStatusCode.TooManyRequests),
+            (later, "10.0.9.1", Password, HttpStatusCode.TooManyRequests),
+        ];
+
+        for (var n = 0; n < tries.Length; n++)
+        {
+            var (shift, from, password, answer) = tries[n];
+            Clock.Shift = shift;
+            var (status, body) = await LogInAsync(server, from, "Ann", password);
+            Assert.True(answer == status, $"try {n} from {from}: {status} {body}");
+        }
+    }
+
+    [Theory, MemberData(nameof(Stores))]
     public async Task Only_a_wrong_password_counts_so_the_owner_of_a_busy_instance_is_never_kept_out(Store store)
     {
         const int Burst = 40;
@@ -105,6 +216,65 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
             answer.Status is HttpStatusCode.OK or HttpStatusCode.ServiceUnavailable, $"{answer.Status} {answer.Body}"));
         Assert.Equal(HttpStatusCode.OK, (await LogInAsync(server, "10.7.0.1", "Ann", Password)).Status);
         Assert.Equal(0L, Query<long>(settings, "SELECT COUNT(*) FROM quotas WHERE name LIKE 'password-tries%'").Single());
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_crowd_of_checks_waits_behind_its_own_network_and_what_the_budget_refuses_reads_nothing(Store store)
+    {
+        const int Crowd = 24, OwnerTries = 3;
+        var settings = Settings(store) with
+        {
+            ConcurrentPasswordHashes = 1,
+            PasswordTriesPerMinute = 1_000,
+            TrustedProxies = ["127.0.0.1"],
+        };
+        var server = await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+        await ann.Cloud.Auth.LinkAsync(await ann.RegisterAsync("Ann"));
+        using var http = new HttpClient { BaseAddress = server };
+
+        long reads = 0;
+        using var listener = new System.Diagnostics.Metrics.MeterListener();
+        listener.InstrumentPublished = (instrument, meter) =>
+        {
+            if (instrument.Name == "brimvale.server.store.duration")
+                meter.EnableMeasurementEvents(instrument);
+        };
+        listener.SetMeasurementEventCallback<double>((_, _, tags, _) =>
+        {
+            foreach (var tag in tags)
+            {
+                if (tag is { Key: "kind", Value: "read" })
+                    Interlocked.Increment(ref reads);
+            }
+        });
+        listener.Start();
+
+        // One network's addresses log in to made-up names as fast as they are answered, while the owner tries from another.
+        using var done = new CancellationTokenSource();
+        var crowd = Enumerable.Range(1, Crowd).Select(host => Task.Run(async () =>
+        {
+            List<HttpStatusCode> answers = [];
+
+            for (var guess = 0; !done.IsCancellationRequested; guess++)
+                answers.Add((await LogInAsync(http, $"10.9.0.{host}", $"Nobody {host} {guess}", "guess")).Status);
+
+            return answers;
+        })).ToArray();
+
+        List<HttpStatusCode> owner = [];
+
+        for (var n = 0; n < OwnerTries; n++)
+            owner.Add((await LogInAsync(http, "10.8.0.1", "Ann", Password)).Status);
+
+        await done.CancelAsync();
+        var answers = (await Task.WhenAll(crowd)).SelectMany(statuses => statuses).ToList();
+        var refused = answers.Count(status => status == HttpStatusCode.ServiceUnavailable);
+
+        // The store is read for the tries that were checked, and for the players' own requests, but not for the refused.
+        Assert.All(owner, status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.True(refused > Crowd, $"{refused} refused");
+        Assert.True(Interlocked.Read(ref reads) < refused / 4, $"{reads} reads for {answers.Count} tries, {refused} refused");
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -183,6 +353,12 @@ public sealed class PasswordTests(PostgresCluster postgres) : BackendTest(postgr
         Uri server, string from, string name, string password)
     {
         using var http = new HttpClient { BaseAddress = server };
+        return await LogInAsync(http, from, name, password);
+    }
+
+    private static async Task<(HttpStatusCode Status, string Body)> LogInAsync(
+        HttpClient http, string from, string name, string password)
+    {
         using var request = Request(CloudRoutes.ProviderLogIn, from, name, password);
         using var response = await http.SendAsync(request);
         return (response.StatusCode, await response.Content.ReadAsStringAsync());

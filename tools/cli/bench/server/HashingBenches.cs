@@ -8,7 +8,8 @@ namespace Brimvale.Tools;
 
 /// <summary>
 /// What a bystander sees while 200 addresses each register a test-provider account a second, each within the limits of
-/// its address, so that only the instance's budget for password hashing stands between the crowd and the processors.
+/// its address, so that only the instance's budget for password hashing stands between the crowd and the processors, on
+/// both stores.
 /// </summary>
 public static class HashingBenches
 {
@@ -32,12 +33,13 @@ public static class HashingBenches
     [Bench("server", "hashing")]
     public static void Hashing(Driver driver) => RunAsync().GetAwaiter().GetResult();
 
-    private static async Task RunAsync()
-    {
-        var file = Path.Combine(Device.DataFolder, "hashing.db");
-        File.Delete(file);
+    private static Task RunAsync() => BenchStores.EachAsync("hashing", StoreAsync);
 
-        var settings = new ServerSettings { Url = "http://127.0.0.1:0", SqliteFile = file };
+    private static async Task StoreAsync(string store, ServerSettings settings)
+    {
+        if (settings.Postgres is null)
+            File.Delete(settings.SqliteFile);
+
         await using var server = await CloudServer.StartAsync(settings, TimeProvider.System);
         var crowd = Enumerable.Range(0, Addresses)
             .Select(n => new LoopbackCaller(server.Address, LoopbackCaller.Address(n)))
@@ -51,7 +53,7 @@ public static class HashingBenches
 
             // The first rounds let the runtime optimise.
             await BystanderAsync(bystander, token, AloneRounds, CancellationToken.None);
-            await LogInsAsync(bystander);
+            await LogInsAsync(store, bystander);
             var alone = await BystanderAsync(bystander, token, AloneRounds, CancellationToken.None);
 
             using var stop = new CancellationTokenSource(Flood);
@@ -63,14 +65,14 @@ public static class HashingBenches
             await flood;
             var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
 
-            Figures.Print("hashing.alone.bystander.p99.ms", Figures.Percentile(alone, 99));
-            Figures.Print("hashing.200_addresses.bystander.p99.ms", Figures.Percentile(times, 99));
-            Figures.Print("hashing.200_addresses.bystander.p99.limit.ms", LimitMs);
-            Figures.Print("hashing.200_addresses.bystander.max.ms", times.Max());
-            Figures.Print("hashing.200_addresses.registered.per_s", statuses.GetValueOrDefault("200") / seconds);
+            Figures.Print($"{store}.hashing.alone.bystander.p99.ms", Figures.Percentile(alone, 99));
+            Figures.Print($"{store}.hashing.200_addresses.bystander.p99.ms", Figures.Percentile(times, 99));
+            Figures.Print($"{store}.hashing.200_addresses.bystander.p99.limit.ms", LimitMs);
+            Figures.Print($"{store}.hashing.200_addresses.bystander.max.ms", times.Max());
+            Figures.Print($"{store}.hashing.200_addresses.registered.per_s", statuses.GetValueOrDefault("200") / seconds);
 
             foreach (var (status, count) in statuses.OrderBy(pair => pair.Key))
-                Figures.Print($"hashing.200_addresses.{status}", count);
+                Figures.Print($"{store}.hashing.200_addresses.{status}", count);
         }
         finally
         {
@@ -114,7 +116,7 @@ public static class HashingBenches
     /// A wrong password for names that exist and for names that do not, which should cost alike. The two kinds take turns,
     /// each going first in every other round, so that the machine's other work falls on both alike.
     /// </summary>
-    private static async Task LogInsAsync(LoopbackCaller caller)
+    private static async Task LogInsAsync(string store, LoopbackCaller caller)
     {
         var names = Enumerable.Range(0, LogInNames).ToArray();
 
@@ -138,7 +140,7 @@ public static class HashingBenches
         }
 
         foreach (var (kind, taken) in times)
-            Figures.Print($"hashing.log_in.{kind}_name.p50.ms", Figures.Percentile(taken, 50));
+            Figures.Print($"{store}.hashing.log_in.{kind}_name.p50.ms", Figures.Percentile(taken, 50));
     }
 
     /// <summary>The bystander's rounds of a read of their own document, a rank and a fresh sign-in, timed one by one.</summary>
