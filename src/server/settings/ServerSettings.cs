@@ -109,6 +109,12 @@ public sealed record ServerSettings
     /// </summary>
     public int ConcurrentRequestsPerInstance { get; init; } = RequestsPerProcessor * Environment.ProcessorCount;
 
+    /// <summary>
+    /// What the bodies still on their way may hold in this instance's memory at once, counted in the blocks that they fill;
+    /// shared between their accounts and addresses, heaviest giving way. At least the largest body.
+    /// </summary>
+    public long ArrivingBodyBytes { get; init; } = 64 * Mebibyte;
+
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
     public int MaxMembers { get; init; } = 50;
@@ -175,6 +181,10 @@ public sealed record ServerSettings
 
         if (bounds.Min() < 1)
             throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
+
+        if (ArrivingBodyBytes < CloudServer.MaxRequestBytes)
+            throw new InvalidOperationException(
+                $"{nameof(ArrivingBodyBytes)} must be at least {CloudServer.MaxRequestBytes}, the largest body, or it never comes.");
 
         if (ConcurrentPasswordHashes < 1)
             throw new InvalidOperationException($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");

@@ -94,6 +94,9 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return servers[^1].Address;
     }
 
+    /// <summary>The parts of the server at <paramref name="server"/>, to look at what one of them holds.</summary>
+    protected IServiceProvider Services(Uri server) => servers.First(started => started.Address == server).Services;
+
     /// <summary>A fresh installation, on the latest server unless another is named.</summary>
     protected Player Install(Uri? server = null)
     {
