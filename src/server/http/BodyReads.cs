@@ -31,7 +31,7 @@ internal sealed class BodyReads(ServerSettings settings, Gatekeeper gatekeeper, 
         "brimvale.server.bodies.arriving", description: "Request bodies being read that had not come with their headers");
 
     private static readonly UpDownCounter<long> ArrivingBytes = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.bodies.arriving.bytes", unit: "By",
+        "brimvale.server.bodies.held", unit: "By",
         description: "What the request bodies on their way hold of the instance's room for them");
 
     private readonly FairShare room = new(settings.ArrivingBodyBytes, clock: clock);
