@@ -9,7 +9,8 @@ namespace Brimvale.Server;
 /// <summary>A running backend, inside the game or alone.</summary>
 public sealed class CloudServer : IAsyncDisposable
 {
-    private const int MaxRequestBytes = 256 * 1024;
+    /// <summary>The largest request body; Kestrel stops one beyond it as it reads.</summary>
+    internal const int MaxRequestBytes = 256 * 1024;
 
     private readonly WebApplication app;
     private readonly Database database;
@@ -23,11 +24,11 @@ public sealed class CloudServer : IAsyncDisposable
 
     public Uri Address => new(app.Urls.First());
 
+    /// <summary>The instance's parts, for a test that looks at what one of them holds.</summary>
+    internal IServiceProvider Services => app.Services;
+
     /// <summary>Every address on which players are served.</summary>
     public IEnumerable<string> Addresses => app.Urls;
-
-    /// <summary>One of the instance's parts, for a test to look at.</summary>
-    internal T Service<T>() where T : notnull => app.Services.GetRequiredService<T>();
 
     /// <summary>Where the metrics are scraped, if they are.</summary>
     public IEnumerable<string> MetricsAddresses => metrics?.Addresses ?? [];

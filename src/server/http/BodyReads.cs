@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using System.IO.Pipelines;
 using Microsoft.AspNetCore.Connections.Features;
@@ -10,35 +9,35 @@ namespace Brimvale.Server;
 /// <summary>
 /// Reads a request's whole body before the request takes any of its address's or account's turns, so that a body that
 /// comes slowly holds only its own connection and never a turn that the address's other requests need. A body that came
-/// with its headers is taken at once; one still on its way holds one of this instance's places for bodies in flight, which
-/// bounds the memory that they take. Kestrel stops a body beyond the request size limit as it reads.
+/// with its headers is taken at once; one still on its way holds, of this instance's room for bodies on their way, the
+/// bytes that it has brought so far, which bounds the memory that they take. Kestrel stops a body beyond the request size
+/// limit as it reads.
 /// </summary>
 /// <remarks>
-/// An address and an account each have a share of the places. A body that finds its address's share, its account's, or
-/// every place taken, takes the place of the oldest body on its way there: its own address's or account's, or for the
-/// instance that of the address holding most. That body is answered 503 and its connection closed. A slow body holds its
-/// place for minutes, so a newcomer that waited for a place to come free would wait in vain; taking one back from whoever
-/// holds most lets one address, or a crowd of addresses, hold only places that it takes from itself, while an honest body,
-/// which comes within moments, is younger than any that a crowd keeps waiting.
+/// The room is shared by <see cref="FairShare"/> between the bodies' parties: the account that sends one, where its token
+/// says, and otherwise its address, since many players may share an address and each of them is a party of its own. A body
+/// is counted in the blocks of the connection's buffer that it fills, as that is what it keeps in memory, and grows as its
+/// bytes come. When the room is full, a body that needs more takes it back from the heaviest party, its body that has gone
+/// longest without a byte, which is answered 503 and its connection closed; never from a party that holds no more than its
+/// own. A crowd of bodies that barely began holds a block each: the room holds one for every connection that the server
+/// takes by default, so such a crowd cannot fill it, and one that sends enough to fill it is the heaviest party there.
 /// </remarks>
-internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
+internal sealed class BodyReads(ServerSettings settings, Gatekeeper gatekeeper, RefusalLog refusals, TimeProvider clock)
 {
-    /// <summary>Bodies that may be on their way at once; each holds at most the largest body in memory.</summary>
-    public const int MaxArriving = 512;
-
-    /// <summary>The bodies of one address on their way at once: an eighth of the places, for all its players together.</summary>
-    public const int ArrivingPerAddress = MaxArriving / 8;
-
-    /// <summary>The bodies of one account on their way at once, from whatever addresses.</summary>
-    public const int ArrivingPerAccount = 16;
+    /// <summary>What a body is counted in: the size of the blocks that a connection's buffer is made of.</summary>
+    public const int BlockBytes = 4096;
 
     private static readonly UpDownCounter<int> Arriving = ServerMetrics.Level<int>(
         "brimvale.server.bodies.arriving", "Request bodies being read that had not come with their headers");
 
-    private readonly Lock sync = new();
-    private readonly Dictionary<string, LinkedList<Place>> byAddress = [];
-    private readonly Dictionary<string, LinkedList<Place>> byAccount = [];
-    private int arriving;
+    private static readonly UpDownCounter<long> ArrivingBytes = ServerMetrics.Meter.CreateUpDownCounter<long>(
+        "brimvale.server.bodies.held", unit: "By",
+        description: "What the request bodies on their way hold of the instance's room for them");
+
+    private readonly FairShare room = new(settings.ArrivingBodyBytes, clock: clock);
+
+    /// <summary>What the bodies on their way hold now, in whole blocks.</summary>
+    public long Held => room.Held;
 
     /// <summary>Reads the body, if the request has one, and leaves it in memory as the request's body.</summary>
     public async Task ReadAsync(HttpContext context)
@@ -50,6 +49,8 @@ internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
 
         try
         {
+            long brought = 0;
+
             if (reader.TryRead(out var first))
             {
                 if (first.IsCompleted)
@@ -58,11 +59,13 @@ internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
                     return;
                 }
 
+                brought = first.Buffer.Length;
                 reader.AdvanceTo(first.Buffer.Start, first.Buffer.End);
             }
 
             var account = (await gatekeeper.SessionOfAsync(context))?.Subject;
-            using var place = Take(ClientAddress.Of(context), account, reader);
+            var party = account is null ? $"address {ClientAddress.Of(context)}" : $"account {account}";
+            using var arrival = Arrival.Take(room, party, brought, reader) ?? throw TakenBack(context);
 
             while (true)
             {
@@ -76,11 +79,8 @@ internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
 
                 reader.AdvanceTo(result.Buffer.Start, result.Buffer.End);
 
-                if (result.IsCanceled && place.TakenBack)
-                {
-                    WatchEndpoint.CloseAfterAnswer(context);
-                    throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
-                }
+                if (!arrival.Brought(result.Buffer.Length))
+                    throw TakenBack(context);
             }
         }
         catch (Exception error) when (error is not Refusal)
@@ -97,6 +97,18 @@ internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
         }
     }
 
+    /// <summary>
+    /// A body that found no room, or whose room was taken back: its request is refused and counted as such, and the rest of
+    /// it, which Kestrel would tell of again as the connection ends unfinished, is not read.
+    /// </summary>
+    private Refusal TakenBack(HttpContext context)
+    {
+        WatchEndpoint.CloseAfterAnswer(context);
+        context.Features.Get<IConnectionLifetimeNotificationFeature>()?.RequestClose();
+        refusals.RefusedBody(context.Connection.Id);
+        return Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+    }
+
     /// <summary>What went wrong with the body, in the operator's words; Kestrel's own are for its developers.</summary>
     private static string Why(int status, string message) => status switch
     {
@@ -106,110 +118,82 @@ internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
         _ => message,
     };
 
+    /// <summary>
+    /// Copies the whole body into a pooled buffer, given back when the request is done with, so that a large body costs no
+    /// new array on the large-object heap, and lets the connection's buffer go.
+    /// </summary>
     private static void Keep(HttpContext context, PipeReader reader, ReadResult result)
     {
-        var body = result.Buffer.ToArray();
+        var length = checked((int)result.Buffer.Length);
+        var body = length == 0 ? [] : ArrayPool<byte>.Shared.Rent(length);
+        result.Buffer.CopyTo(body);
         reader.AdvanceTo(result.Buffer.End);
-        context.Request.Body = new MemoryStream(body, writable: false);
+        context.Request.Body = new MemoryStream(body, 0, length, writable: false);
+
+        if (length > 0)
+            context.Response.RegisterForDispose(new PooledBody(body));
     }
 
-    /// <summary>A place for a body on its way, taken back from the oldest of whoever holds too many.</summary>
-    private Place Take(string address, string? account, PipeReader reader)
+    /// <summary>Blocks of the connection's buffer that <paramref name="bytes"/> fill: at least one, which the headers began.</summary>
+    private static long Blocks(long bytes) => Math.Max(1, (bytes + BlockBytes - 1) / BlockBytes) * BlockBytes;
+
+    /// <summary>A body on its way: its share of the room, grown as its bytes come, and the read that gives way for another.</summary>
+    private sealed class Arrival : IDisposable
     {
-        var place = new Place(this, address, account, reader);
-        Place? oldest;
+        private readonly FairShare.Share share;
+        private long counted;
+        private long brought;
 
-        lock (sync)
+        private Arrival(FairShare.Share share, long brought)
         {
-            oldest = Among(byAddress, address, ArrivingPerAddress)
-                ?? (account is null ? null : Among(byAccount, account, ArrivingPerAccount))
-                ?? (arriving >= MaxArriving ? OldestOfHeaviest() : null);
-
-            if (oldest is not null)
-                Leave(oldest);
-
-            place.ByAddress = Join(byAddress, address, place);
-            place.ByAccount = account is null ? null : Join(byAccount, account, place);
-            arriving++;
+            this.share = share;
+            this.brought = brought;
+            counted = share.Amount;
+            Arriving.Add(1);
+            ArrivingBytes.Add(counted);
         }
 
-        Arriving.Add(1);
+        /// <summary>Room for what has come, or null when every holder's party holds no more than this one's.</summary>
+        public static Arrival? Take(FairShare room, string party, long brought, PipeReader reader) =>
+            room.TryTake(party, Blocks(brought), reader.CancelPendingRead) is { } share ? new(share, brought) : null;
 
-        oldest?.TakeBack();
-
-        return place;
-    }
-
-    private static Place? Among(Dictionary<string, LinkedList<Place>> holders, string key, int share) =>
-        holders.TryGetValue(key, out var places) && places.Count >= share ? places.First!.Value : null;
-
-    private Place OldestOfHeaviest()
-    {
-        var heaviest = byAddress.Values.Select(places => places.Count).Max();
-        return byAddress.Values.Where(places => places.Count == heaviest).Select(places => places.First!.Value)
-            .MinBy(place => place.Since)!;
-    }
-
-    private static LinkedListNode<Place> Join(Dictionary<string, LinkedList<Place>> holders, string key, Place place)
-    {
-        if (!holders.TryGetValue(key, out var places))
-            holders[key] = places = [];
-
-        return places.AddLast(place);
-    }
-
-    /// <summary>Under the lock; a place leaves once, whether its body came or its place was taken back.</summary>
-    private void Leave(Place place)
-    {
-        if (place.ByAddress is not { } node)
-            return;
-
-        Forget(byAddress, place.Address, node);
-
-        if (place.ByAccount is { } byItsAccount)
-            Forget(byAccount, place.Account!, byItsAccount);
-
-        place.ByAddress = place.ByAccount = null;
-        arriving--;
-        Arriving.Add(-1);
-    }
-
-    private static void Forget(Dictionary<string, LinkedList<Place>> holders, string key, LinkedListNode<Place> node)
-    {
-        var places = node.List!;
-        places.Remove(node);
-
-        if (places.Count == 0)
-            holders.Remove(key);
-    }
-
-    private sealed class Place(BodyReads owner, string address, string? account, PipeReader reader) : IDisposable
-    {
-        private volatile bool takenBack;
-
-        public string Address => address;
-
-        public string? Account => account;
-
-        public long Since { get; } = Stopwatch.GetTimestamp();
-
-        public LinkedListNode<Place>? ByAddress { get; set; }
-
-        public LinkedListNode<Place>? ByAccount { get; set; }
-
-        public bool TakenBack => takenBack;
-
-        /// <summary>Ends the body's wait for its next bytes, from whichever thread took its place.</summary>
-        public void TakeBack()
+        /// <summary>
+        /// Counts what has come so far; false when this body's room was taken back for another, or could not grow and this
+        /// body was the one of its party to give way.
+        /// </summary>
+        public bool Brought(long bytes)
         {
-            takenBack = true;
-            reader.CancelPendingRead();
+            // First, so that a body whose growth its own party must make room for is not the one found slowest. A read
+            // woken to give way brings nothing, and a body that has brought nothing since is no less slow.
+            if (bytes > brought)
+                share.Moved();
+
+            brought = bytes;
+            var blocks = Blocks(bytes);
+
+            if (blocks != counted)
+            {
+                if (!share.Resize(blocks))
+                    return false;
+
+                ArrivingBytes.Add(blocks - counted);
+                counted = blocks;
+            }
+
+            return !share.Released;
         }
 
         public void Dispose()
         {
-            lock (owner.sync)
-                owner.Leave(this);
+            ArrivingBytes.Add(-counted);
+            Arriving.Add(-1);
+            share.Dispose();
         }
+    }
+
+    /// <summary>Gives a body's buffer back to the pool once its request is done with it.</summary>
+    private sealed class PooledBody(byte[] body) : IDisposable
+    {
+        public void Dispose() => ArrayPool<byte>.Shared.Return(body);
     }
 }

@@ -124,6 +124,12 @@ public sealed record ServerSettings
     /// </summary>
     public int ConcurrentRequestsPerInstance { get; init; } = RequestsPerProcessor * Environment.ProcessorCount;
 
+    /// <summary>
+    /// What the bodies still on their way may hold in this instance's memory at once, counted in the blocks that they fill;
+    /// shared between their accounts and addresses, heaviest giving way. At least the largest body.
+    /// </summary>
+    public long ArrivingBodyBytes { get; init; } = 64 * Mebibyte;
+
     public TimeSpan SweepInterval { get; init; } = TimeSpan.FromMinutes(1);
 
     public int MaxMembers { get; init; } = 50;
@@ -198,6 +204,10 @@ public sealed record ServerSettings
                 $"{nameof(AnswerBytesPerInstance)} must be at least {AnswerBytes.LeastRoom} bytes, two answers' worth, "
                 + $"and {nameof(LeastAnswerBytesPerSecond)} at least 1.");
         }
+
+        if (ArrivingBodyBytes < CloudServer.MaxRequestBytes)
+            throw new InvalidOperationException(
+                $"{nameof(ArrivingBodyBytes)} must be at least {CloudServer.MaxRequestBytes}, the largest body, or it never comes.");
 
         if (ConcurrentPasswordHashes < 1)
             throw new OperatorError($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");

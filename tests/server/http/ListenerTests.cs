@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Brimvale.Server.Tests;
@@ -244,7 +245,7 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
             LeastAnswerBytesPerSecond = 1,
         });
 
-        var answers = LatestServer.Service<AnswerBytes>();
+        var answers = LatestServer.Services.GetRequiredService<AnswerBytes>();
         var (members, request) = await LongChatAsync(server);
         List<Socket> unread = [];
 

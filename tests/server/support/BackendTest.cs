@@ -97,6 +97,9 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return servers[^1].Address;
     }
 
+    /// <summary>The parts of the server at <paramref name="server"/>, to look at what one of them holds.</summary>
+    protected IServiceProvider Services(Uri server) => servers.First(started => started.Address == server).Services;
+
     /// <summary>Stops a server that this test started, as its operator would.</summary>
     protected async Task StopAsync(Uri address)
     {
@@ -104,7 +107,6 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         servers.Remove(server);
         await server.DisposeAsync();
     }
-
 
     /// <summary>
     /// A fresh installation, on the latest server unless another is named, whose client waits on the system's clock unless
