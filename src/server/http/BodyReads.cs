@@ -30,9 +30,8 @@ internal sealed class BodyReads(ServerSettings settings, Gatekeeper gatekeeper, 
     private static readonly UpDownCounter<int> Arriving = ServerMetrics.Level<int>(
         "brimvale.server.bodies.arriving", "Request bodies being read that had not come with their headers");
 
-    private static readonly UpDownCounter<long> ArrivingBytes = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.bodies.held", unit: "By",
-        description: "What the request bodies on their way hold of the instance's room for them");
+    private static readonly UpDownCounter<long> ArrivingBytes = ServerMetrics.Level<long>(
+        "brimvale.server.bodies.held", "What the request bodies on their way hold of the instance's room for them", unit: "By");
 
     private readonly FairShare room = new(settings.ArrivingBodyBytes, clock: clock);
 
