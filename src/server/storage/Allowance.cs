@@ -9,4 +9,7 @@ internal sealed record Allowance(string Name, long Capacity, TimeSpan Period, st
     /// <summary>How long the spending of <paramref name="amount"/> takes to refill, in whole milliseconds.</summary>
     public long RefillMilliseconds(long amount) =>
         (long)Math.Ceiling(amount * Period.TotalMilliseconds / Capacity);
+
+    /// <summary>What <paramref name="milliseconds"/> of refill hold, the inverse of <see cref="RefillMilliseconds"/>.</summary>
+    public long AmountOf(long milliseconds) => (long)Math.Floor(milliseconds * (double)Capacity / Period.TotalMilliseconds);
 }

@@ -87,6 +87,13 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         Quotas.SpendAsync(transaction, allowance, key, amount);
 
     /// <summary>
+    /// Spends a pot that all addresses share, by its rule, as <see cref="SpendSharedAsync"/> spends an address's. Answers
+    /// null if spent, or how long until the party may take that much.
+    /// </summary>
+    public virtual Task<TimeSpan?> SpendFairlyAsync(Transaction transaction, FairPot pot, string party, long amount) =>
+        Quotas.SpendFairlyAsync(transaction, pot, party, amount);
+
+    /// <summary>
     /// Spends allowances that many requests share outside any request's transaction, all or, where the store decides, none.
     /// Where the store has many writers they join this instance's batches, so that a crowd's spending takes no turn of the
     /// store's; where it has one writer, they take a turn of their own, behind lighter addresses.

@@ -59,6 +59,9 @@ internal sealed class Growth(RowCost cost)
         Bytes += AccountBytes;
     }
 
+    /// <summary>What the new accounts' rows take, of <see cref="Bytes"/>.</summary>
+    public long NewAccountBytes => NewAccounts * AccountBytes;
+
     /// <summary>What a new account's rows take.</summary>
     public long AccountBytes => cost.OfRow(AccountRowBytes) + cost.OfRow(DeviceRowBytes);
 }

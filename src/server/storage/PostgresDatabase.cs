@@ -83,6 +83,9 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     public override Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
         batches.SpendAsync(transaction.Now, allowance, key, amount);
 
+    public override Task<TimeSpan?> SpendFairlyAsync(Transaction transaction, FairPot pot, string party, long amount) =>
+        batches.SpendFairlyAsync(transaction.Now, pot, party, amount);
+
     public override async Task SpendAloneAsync(params (Allowance Allowance, string Key, long Amount)[] spends)
     {
         foreach (var (allowance, key, amount) in spends)

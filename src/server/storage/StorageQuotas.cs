@@ -20,6 +20,18 @@ internal sealed class StorageQuotas(ServerSettings settings)
     private const int SharedBurstAddresses = 64;
     private const int SharedBurstMinutes = 4;
 
+    /// <summary>
+    /// How many addresses' minutes the new accounts' own pot holds: the accounts of some five schools of 200 pupils that
+    /// start in the same minute, each school taking no more than the rule lets it of what is left.
+    /// </summary>
+    private const int NewcomerBurstAddresses = 32;
+
+    /// <summary>
+    /// How many times slower than a shared pot refills what each address took of it is forgotten, so that as many addresses
+    /// as this that press on it without end keep, each, no less than the pot has left, and stay behind any that took less.
+    /// </summary>
+    private const int TakenMemory = 64;
+
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
     /// <summary>How long after a new account was refused the next are looked at before their rows are written.</summary>
@@ -46,13 +58,28 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// <summary>
     /// What all addresses together may add beyond their own, so that the pupils of a school who all start at once find room
     /// that an address's own could not give them without letting a crowd of addresses grow the store past its promise: 64
-    /// addresses' minutes at once, refilling over four minutes. A crowd that spends it leaves each address its own.
+    /// addresses' minutes at once, refilling over four minutes. It is shared by the rule of every scarce thing: an address
+    /// may take of it while what it has taken, with this, is no more than is left, so a crowd that presses on it holds it
+    /// down to what each of its addresses took, and a school that took less is served first.
     /// </summary>
-    private readonly Allowance bursts = new(
+    private readonly FairPot bursts = new(
         "burst-bytes",
         settings.StoredBytesPerAddressPerMinute * SharedBurstAddresses,
         TimeSpan.FromMinutes(SharedBurstMinutes),
+        TakenMemory,
         "the storage of this network address");
+
+    /// <summary>
+    /// What the rows of new accounts take, their own pot that all addresses share by the same rule and nothing else spends,
+    /// so that a school's sign-ins are never spent by other addresses' saves and leave its address's own for its saves.
+    /// How many accounts an address makes is bounded besides, by the hour.
+    /// </summary>
+    private readonly FairPot newcomers = new(
+        "newcomer-bytes",
+        settings.StoredBytesPerAddressPerMinute * NewcomerBurstAddresses,
+        TimeSpan.FromMinutes(SharedBurstMinutes),
+        TakenMemory,
+        "new accounts from this network address");
 
     /// <summary>
     /// What one account may spend of its address's, so that one player writing without end leaves the others behind the
@@ -103,17 +130,27 @@ internal sealed class StorageQuotas(ServerSettings settings)
     {
         await transaction.SpendSharedAsync(births, address, growth.NewAccounts);
 
+        if (await transaction.SpendFairlyAsync(newcomers, address, growth.NewAccountBytes) is { } wait)
+            throw Quotas.Spent(newcomers.Pot, wait);
+
+        var bytes = growth.Bytes - growth.NewAccountBytes;
+
+        if (bytes <= 0)
+            return;
+
         // The share first, so that an account past it is refused before it spends the address's.
         if (growth.Account is { } writer)
-            await transaction.SpendSharedAsync(shares, $"{address}/{writer}", growth.Bytes);
+            await transaction.SpendSharedAsync(shares, $"{address}/{writer}", bytes);
 
         try
         {
-            await transaction.SpendSharedAsync(addresses, address, growth.Bytes);
+            await transaction.SpendSharedAsync(addresses, address, bytes);
         }
         catch (Refusal own) when (own.Reason == RefusalReason.QuotaSpent)
         {
-            await SpendBurstAsync(transaction, growth.Bytes, own);
+            // Refused with whichever comes first: the address's own refilled, or its turn at the burst.
+            if (await transaction.SpendFairlyAsync(bursts, address, bytes) is { } turn)
+                throw Quotas.Spent(addresses, own.Left is { } refill && refill < turn ? refill : turn);
         }
     }
 
@@ -134,12 +171,13 @@ internal sealed class StorageQuotas(ServerSettings settings)
         if (isNew is not null && !await isNew())
             return;
 
-        var bytes = transaction.Growth.AccountBytes;
-        var left = await Quotas.LeftAsync(transaction, (births, address, 1), (addresses, address, bytes), (bursts, "all", bytes));
+        var left = await Quotas.LeftAsync(transaction, (births, address, 1));
+        var (potSpent, took) = await Quotas.LevelsAsync(transaction, newcomers, address);
 
-        // As at the commit: the address's own, then the burst, refused as the own was.
+        // As at the commit: the count of the address's new accounts, then its turn at their pot.
+        var turn = newcomers.Judge(transaction.Growth.AccountBytes, potSpent, took);
         var refusal = left[0] is { } birth ? Quotas.Spent(births, birth)
-            : left[1] is { } own && left[2] is not null ? Quotas.Spent(addresses, own)
+            : turn is { } wait ? Quotas.Spent(newcomers.Pot, wait)
             : null;
 
         if (refusal is null)
@@ -147,21 +185,5 @@ internal sealed class StorageQuotas(ServerSettings settings)
 
         Interlocked.Exchange(ref accountRefusedAt, now);
         throw refusal;
-    }
-
-    /// <summary>
-    /// Spends what all addresses share for bursts, or refuses as the address's own allowance did, since that refills for the
-    /// caller.
-    /// </summary>
-    private async Task SpendBurstAsync(Transaction transaction, long bytes, Refusal own)
-    {
-        try
-        {
-            await transaction.SpendSharedAsync(bursts, "all", bytes);
-        }
-        catch (Refusal shared) when (shared.Reason == RefusalReason.QuotaSpent)
-        {
-            throw own;
-        }
     }
 }

@@ -32,6 +32,10 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     public Task SpendSharedAsync(Allowance allowance, string key, long amount) =>
         database.SpendSharedAsync(this, allowance, key, amount);
 
+    /// <summary>Spends a pot that all addresses share; see <see cref="Database.SpendFairlyAsync"/>.</summary>
+    public Task<TimeSpan?> SpendFairlyAsync(FairPot pot, string party, long amount) =>
+        database.SpendFairlyAsync(this, pot, party, amount);
+
     /// <summary>The clause that ends a query's selection by passing over the rows that others hold, where rows are locked.</summary>
     public string SkipLocked => database.SkipLocked;
 

@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+
 namespace Brimvale.Server.Tests;
 
 /// <summary>What an account, a team and an address may add to the store, and how a refusal says when it refills.</summary>
@@ -249,6 +253,100 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         // The others behind the same address still have the most of it.
         await members[1].PostAsync(team, NonAscii);
         await members[2].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = NonAscii } });
+    }
+
+    /// <summary>
+    /// 256 accounts on 16 addresses alternate their save between 15,000 characters and one, so that every other save grows
+    /// the store, round after round as their address's own refills, and spend the burst that all addresses share; then, as
+    /// they press again, a school of 200 pupils behind one address signs in and saves, before anything refills. When the
+    /// burst went first come, and the school's sign-ins were charged like any save, some 55 of them signed in on PostgreSQL
+    /// and 65 on SQLite, and 40 and 60 saved.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_school_signs_in_and_saves_beside_a_crowd_that_spends_the_shared_burst(Store store)
+    {
+        const int Addresses = 16;
+        const int Crowd = 256;
+        const int Rounds = 4;
+        const int Pupils = 200;
+        var big = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = new string('a', 15_000) } };
+        var small = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = "a" } };
+        var firstSave = new FieldMap
+        {
+            ["displayName"] = "Pupil",
+            ["gameData"] = new FieldMap { ["progress"] = new string('p', 500) },
+        };
+        var server = await StartAsync(Settings(store) with { TrustedProxies = ["127.0.0.1"] });
+        using var http = new HttpClient { BaseAddress = server };
+
+        // Held, so that only the rounds' steps refill anything.
+        Clock.Held = Clock.GetUtcNow();
+        var crowd = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(n => SignInAsync(http, From(n), $"c{n}")));
+        Assert.All(crowd, Assert.NotNull);
+
+        Task PressAsync() => Task.WhenAll(Enumerable.Range(0, Crowd).Select(async n =>
+        {
+            await SaveAsync(http, From(n), $"c{n}", crowd[n]!, small);
+            await SaveAsync(http, From(n), $"c{n}", crowd[n]!, big);
+        }));
+
+        // Each round two minutes after the last, when the addresses' own have refilled and the burst by half.
+        for (var round = 0; round < Rounds; round++, Clock.Shift += TimeSpan.FromMinutes(2))
+            await PressAsync();
+
+        // A class's pupils start within moments of one another, a few at a time.
+        var pressing = PressAsync();
+        var pupils = new string?[Pupils];
+        var saved = new bool[Pupils];
+        var fewAtATime = new ParallelOptions { MaxDegreeOfParallelism = 20 };
+        await Parallel.ForEachAsync(Enumerable.Range(0, Pupils), fewAtATime, async (pupil, _) =>
+        {
+            pupils[pupil] = await SignInAsync(http, "10.2.0.1", $"p{pupil}");
+            saved[pupil] = pupils[pupil] is { } token
+                && await SaveAsync(http, "10.2.0.1", $"p{pupil}", token, firstSave) == HttpStatusCode.OK;
+        });
+        await pressing;
+
+        Assert.Equal((Pupils, Pupils), (pupils.Count(token => token is not null), saved.Count(done => done)));
+
+        static string From(int n) => $"10.1.{n % Addresses}.1";
+    }
+
+    /// <summary>A new guest's session from <paramref name="from"/>, or null if refused.</summary>
+    private static async Task<string?> SignInAsync(HttpClient http, string from, string id)
+    {
+        using var issued = await PostAsync(http, from, CloudRoutes.GenerateAccessToken, new FieldMap { ["uid"] = id });
+
+        if (!issued.IsSuccessStatusCode)
+            return null;
+
+        var token = (await issued.Content.ReadFromJsonAsync<FieldMap>(WireJson.Options))!["accessToken"];
+        using var session = await PostAsync(http, from, CloudRoutes.SignInWithToken, new FieldMap { ["token"] = token });
+        return $"{(await session.Content.ReadFromJsonAsync<FieldMap>(WireJson.Options))!["idToken"]}";
+    }
+
+    private static async Task<HttpStatusCode> SaveAsync(
+        HttpClient http, string from, string id, string token, FieldMap fields)
+    {
+        using var answer = await PostAsync(http, from, CloudRoutes.Merge, new DocumentWrite("User", fields, id), token);
+        return answer.StatusCode;
+    }
+
+    private static async Task<HttpResponseMessage> PostAsync<T>(
+        HttpClient http, string from, string route, T body, string? token = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, route)
+        {
+            Content = JsonContent.Create(body, options: WireJson.Options),
+        };
+        request.Headers.Add("X-Forwarded-For", from);
+
+        if (token is null)
+            request.Headers.Add(CloudRoutes.InstallSecretHeader, new string('s', 40));
+        else
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+
+        return await http.SendAsync(request);
     }
 
     /// <summary>What the documents take with their indexes: the whole file, the rest of which grows by little here.</summary>
