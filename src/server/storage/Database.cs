@@ -111,6 +111,10 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public Task EnsureRoomForAccountAsync(Transaction transaction, Func<Task<bool>>? isNew) =>
         quotas.EnsureRoomForAccountAsync(transaction, QueueKey.Value, isNew);
 
+    /// <summary>Refuses a write before its row is written if its parties could not be charged for it.</summary>
+    public Task EnsureRoomAsync(Transaction transaction, long extra, string? team) =>
+        quotas.EnsureRoomAsync(transaction, QueueKey.Value, extra, team);
+
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;
 

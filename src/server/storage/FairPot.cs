@@ -26,6 +26,9 @@ internal sealed record FairPot(Allowance Pot, Allowance Taken)
     /// the pot and the party's row hold spent; otherwise how long until it may, as the pot refills and the party's taking
     /// is forgotten.
     /// </summary>
+    public TimeSpan? Judge(long amount, (long Pot, long Party) spent) => Judge(amount, spent.Pot, spent.Party);
+
+    /// <inheritdoc cref="Judge(long, ValueTuple{long, long})"/>
     public TimeSpan? Judge(long amount, long potSpent, long partyTook)
     {
         var left = Pot.Capacity - Pot.AmountOf(potSpent);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Brimvale.Server;
 
 /// <summary>
@@ -91,6 +93,15 @@ internal sealed class StorageQuotas(ServerSettings settings)
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "your share of the storage of this network address");
 
+    /// <summary>How many parties may be watched at once; past that the watch begins again, which costs only reads.</summary>
+    private const int MostWatched = 100_000;
+
+    /// <summary>
+    /// The accounts, teams and addresses that this instance refused storage lately, with when it stops looking at their
+    /// writes before their rows are written, in Unix milliseconds.
+    /// </summary>
+    private readonly ConcurrentDictionary<string, long> watched = new(StringComparer.Ordinal);
+
     /// <summary>When this instance last refused a new account, in Unix milliseconds.</summary>
     private long accountRefusedAt = long.MinValue / 2;
 
@@ -101,10 +112,23 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// </summary>
     public async Task ChargeAsync(Transaction transaction, string address)
     {
-        var growth = transaction.Growth;
-
-        if (growth.IsEmpty)
+        if (transaction.Growth.IsEmpty)
             return;
+
+        try
+        {
+            await ChargePartiesAsync(transaction, address);
+        }
+        catch (Refusal spent) when (spent.Reason == RefusalReason.QuotaSpent)
+        {
+            Watch(transaction.Growth, address, transaction.Now.ToUnixTimeMilliseconds() + WatchfulMilliseconds);
+            throw;
+        }
+    }
+
+    private async Task ChargePartiesAsync(Transaction transaction, string address)
+    {
+        var growth = transaction.Growth;
 
         if (growth.Account is { } account)
             await Quotas.SpendAsync(transaction, accounts, account, growth.Bytes + growth.KeptBytes);
@@ -152,6 +176,91 @@ internal sealed class StorageQuotas(ServerSettings settings)
             if (await transaction.SpendFairlyAsync(bursts, address, bytes) is { } turn)
                 throw Quotas.Spent(addresses, own.Left is { } refill && refill < turn ? refill : turn);
         }
+    }
+
+    /// <summary>
+    /// Refuses a write before its row is written, if what its transaction grows by, with <paramref name="extra"/> more for
+    /// <paramref name="team"/>, could not be charged at the commit. PostgreSQL keeps the rows of a transaction that rolled
+    /// back until its vacuum, so a crowd refused only at the commit grew the store by every write refused. It looks only
+    /// where this instance refused the writer's account, its team or its address lately, so that an honest write costs no
+    /// read more, and reads their allowances as the store holds them then.
+    /// </summary>
+    public async Task EnsureRoomAsync(Transaction transaction, string address, long extra, string? team)
+    {
+        var growth = transaction.Growth;
+        var now = transaction.Now.ToUnixTimeMilliseconds();
+
+        if (!IsWatched($"address:{address}", now) && !(growth.Account is { } writer && IsWatched($"account:{writer}", now))
+            && !growth.Teams.Keys.Append(team).Any(named => named is not null && IsWatched($"team:{named}", now)))
+            return;
+
+        var bytes = growth.Bytes + extra;
+        var own = bytes - growth.NewAccountBytes;
+        List<(Allowance Allowance, string Key, long Amount)> asks = [];
+
+        if (growth.Account is { } account)
+            asks.Add((accounts, account, bytes + growth.KeptBytes));
+
+        foreach (var named in growth.Teams.Keys.Append(team).OfType<string>().Distinct())
+            asks.Add((teams, named, growth.Teams.GetValueOrDefault(named) + (named == team ? extra : 0)));
+
+        if (address.Length > 0 && own > 0)
+        {
+            if (growth.Account is { } sharer)
+                asks.Add((shares, $"{address}/{sharer}", own));
+
+            asks.Add((addresses, address, own));
+        }
+
+        if (asks.Count == 0)
+            return;
+
+        var left = await Quotas.LeftAsync(transaction, [.. asks]);
+
+        for (var ask = 0; ask < asks.Count; ask++)
+        {
+            if (left[ask] is not { } wait)
+                continue;
+
+            // As at the commit: an address past its own may yet have its turn at the burst.
+            var refusal = asks[ask].Allowance != addresses ? Quotas.Spent(asks[ask].Allowance, wait)
+                : bursts.Judge(own, await Quotas.LevelsAsync(transaction, bursts, address)) is { } turn
+                    ? Quotas.Spent(addresses, turn < wait ? turn : wait)
+                : null;
+
+            if (refusal is not null)
+            {
+                Watch(growth, address, now + WatchfulMilliseconds);
+                throw refusal;
+            }
+        }
+    }
+
+    private void Watch(Growth growth, string address, long until)
+    {
+        if (watched.Count >= MostWatched)
+            watched.Clear();
+
+        if (address.Length > 0)
+            watched[$"address:{address}"] = until;
+
+        if (growth.Account is { } account)
+            watched[$"account:{account}"] = until;
+
+        foreach (var team in growth.Teams.Keys)
+            watched[$"team:{team}"] = until;
+    }
+
+    private bool IsWatched(string party, long now)
+    {
+        if (!watched.TryGetValue(party, out var until))
+            return false;
+
+        if (until > now)
+            return true;
+
+        watched.TryRemove(new KeyValuePair<string, long>(party, until));
+        return false;
     }
 
     /// <summary>

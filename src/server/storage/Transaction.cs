@@ -45,6 +45,12 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// </summary>
     public Task EnsureRoomForAccountAsync(Func<Task<bool>>? isNew = null) => database.EnsureRoomForAccountAsync(this, isNew);
 
+    /// <summary>
+    /// Refuses the write before its row is written if what the transaction grows by, with <paramref name="extra"/> more for
+    /// <paramref name="team"/>, could not be charged at the commit, where a party of it was refused lately.
+    /// </summary>
+    public Task EnsureRoomAsync(long extra = 0, string? team = null) => database.EnsureRoomAsync(this, extra, team);
+
     /// <summary>Counts a new account, whose rows are written after it: refused here if there is no room for them.</summary>
     public async Task AddAccountAsync()
     {

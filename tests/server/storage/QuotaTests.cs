@@ -107,6 +107,47 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         Assert.Equal(before, Count(settings, Size));
     }
 
+    /// <summary>
+    /// A write refused at the commit has written its row already, which PostgreSQL keeps until its vacuum with its index
+    /// entries: saves that grew by 15,000 characters each, refused for the account's day, grew the documents by some 5 MB in
+    /// 300. Once an instance has refused a party, it looks before it writes for it.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Writes_refused_for_their_allowance_after_the_first_write_no_row(Store store)
+    {
+        var settings = Settings(store) with
+        {
+            StoredBytesPerAccountPerDay = 64 * 1024,
+            StoredBytesPerAddressPerMinute = 1L << 30,
+        };
+        await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+
+        // Letters that no store compresses much, as a game's own data.
+        var random = new Random(7);
+        var letters = new string([.. Enumerable.Range(0, 15_000).Select(_ => (char)('a' + random.Next(26)))]);
+        var big = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = letters } };
+        var small = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = "a" } };
+
+        // Held, so that nothing refills.
+        Clock.Held = Clock.GetUtcNow();
+
+        // Each big save after a small one grows the document by 15,000 bytes, and a few spend the day.
+        for (var spent = false; !spent;)
+        {
+            await ann.SaveAsync(small);
+            spent = await SavedOrSpentAsync(ann, big);
+        }
+
+        Vacuum(settings, store);
+        var size = SizeOfDocuments(settings, store);
+
+        for (var refused = 0; refused < 300; refused++)
+            await QuotaSpentAsync(ann.SaveAsync(big));
+
+        Assert.Equal(size, SizeOfDocuments(settings, store));
+    }
+
     [Fact]
     public async Task Instances_that_gather_an_address_spending_overspend_it_by_at_most_a_batch_each()
     {
@@ -349,6 +390,14 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         return await http.SendAsync(request);
     }
 
+    /// <summary>What the documents take, with their indexes and long values.</summary>
+    private static long SizeOfDocuments(ServerSettings settings, Store store) => store == Store.Sqlite
+        ? DocumentsSize(settings)
+        : Count(settings, "SELECT pg_total_relation_size('documents')");
+
+    private static void Vacuum(ServerSettings settings, Store store) =>
+        Execute(settings, store == Store.Sqlite ? "VACUUM" : "VACUUM documents");
+
     /// <summary>What the documents take with their indexes: the whole file, the rest of which grows by little here.</summary>
     private static long DocumentsSize(ServerSettings settings) =>
         Count(settings, "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()");
@@ -371,6 +420,20 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         }
 
         return (most, null);
+    }
+
+    /// <summary>Whether the save was refused for an allowance; any other refusal fails the test.</summary>
+    private static async Task<bool> SavedOrSpentAsync(Player player, FieldMap fields)
+    {
+        try
+        {
+            await player.SaveAsync(fields);
+            return false;
+        }
+        catch (CloudException refusal) when (refusal.Reason == RefusalReason.QuotaSpent)
+        {
+            return true;
+        }
     }
 
     private static async Task<CloudException> QuotaSpentAsync(Task request)
