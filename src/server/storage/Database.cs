@@ -47,6 +47,9 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// </summary>
     protected abstract string QuotaUpkeep { get; }
 
+    /// <summary>How the store keeps the rows that are written again and again in place, where it writes a row anew each time.</summary>
+    protected virtual string RewriteUpkeep => "";
+
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public abstract string ByteLength(string column);
 
@@ -65,7 +68,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         await database.WriteAsync(async transaction =>
         {
             await transaction.LockAsync("schema");
-            await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
+            await transaction.ExecuteAsync(Schema.Create(
+                database.OrdinalText, database.Clustered, database.QuotaUpkeep, database.RewriteUpkeep));
             return await PasswordTries.UpgradeAsync(transaction, settings);
         });
 
