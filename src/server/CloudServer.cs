@@ -15,10 +15,9 @@ public sealed class CloudServer : IAsyncDisposable
     private readonly Database database;
     private readonly MetricsListener? metrics;
 
-    private CloudServer(WebApplication app, Database database, MetricsListener? metrics)
+    private CloudServer((WebApplication App, Database Database) started, MetricsListener? metrics)
     {
-        this.app = app;
-        this.database = database;
+        (app, database) = started;
         this.metrics = metrics;
     }
 
@@ -36,7 +35,46 @@ public sealed class CloudServer : IAsyncDisposable
         settings.Validate();
         var certificate = LoadCertificate(settings);
 
+        // First, so that the start's own transactions are counted, and each series is in the first scrape.
+        var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url, settings.Url) : null;
+
+        try
+        {
+            return new CloudServer(await StartAppAsync(settings, clock, certificate, configureLogging), metrics);
+        }
+        catch
+        {
+            if (metrics is not null)
+                await metrics.DisposeAsync();
+
+            throw;
+        }
+    }
+
+    private static async Task<(WebApplication App, Database Database)> StartAppAsync(
+        ServerSettings settings, TimeProvider clock, X509Certificate2? certificate, Action<ILoggingBuilder>? configureLogging)
+    {
         var database = await Database.OpenAsync(settings, clock);
+
+        try
+        {
+            return await StartAsync(settings, clock, certificate, database, configureLogging);
+        }
+        catch
+        {
+            // The store is let go, so that a start that failed holds none of its files.
+            await database.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Says that the store is new, where it is, in the operator's words; nothing when it held what it holds.</summary>
+    internal string? NewStore => database.NewStore;
+
+    private static async Task<(WebApplication App, Database Database)> StartAsync(
+        ServerSettings settings, TimeProvider clock, X509Certificate2? certificate, Database database,
+        Action<ILoggingBuilder>? configureLogging)
+    {
         await DocumentUpgrades.RunAsync(database);
         var tokens = new Tokens(settings.SigningKey ?? await Tokens.SharedKeyAsync(database), clock);
 
@@ -90,18 +128,23 @@ public sealed class CloudServer : IAsyncDisposable
         new Routes(app, settings).MapAll();
         app.MapHealthChecks(StoreHealthCheck.Route);
 
-        await app.StartAsync();
-
         try
         {
-            var metrics = settings.MetricsUrl is { } url ? await MetricsListener.StartAsync(url) : null;
-            return new CloudServer(app, database, metrics);
+            await app.StartAsync();
         }
-        catch
+        catch (Exception error)
         {
-            await new CloudServer(app, database, null).DisposeAsync();
+            // Stopped first, so that the services that did start end as at any stop, without a word.
+            await app.StopAsync();
+            await app.DisposeAsync();
+
+            if (error is IOException refused && ListenFailure.Of(refused) is { } failure)
+                throw failure;
+
             throw;
         }
+
+        return (app, database);
     }
 
     public async ValueTask DisposeAsync()
@@ -141,9 +184,14 @@ public sealed class CloudServer : IAsyncDisposable
             // The loader reports a file that it may not open as a failed cryptographic operation.
             File.OpenRead(path).Dispose();
         }
+        catch (IOException error)
+        {
+            throw new OperatorError(
+                $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read: {error.Message}", error);
+        }
         catch (UnauthorizedAccessException error)
         {
-            throw new UnauthorizedAccessException(
+            throw new OperatorError(
                 $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read by the user {Environment.UserName} "
                 + "that runs the server: it must belong to that user, or be readable by it.",
                 error);
@@ -155,7 +203,7 @@ public sealed class CloudServer : IAsyncDisposable
         }
         catch (CryptographicException error)
         {
-            throw new CryptographicException(
+            throw new OperatorError(
                 $"The {nameof(ServerSettings.CertificateFile)} {path} cannot be read as a PKCS #12 file with the "
                 + $"{nameof(ServerSettings.CertificatePassword)} given: {error.Message}",
                 error);

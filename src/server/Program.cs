@@ -1,6 +1,4 @@
-using System.Data.Common;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Brimvale.Server;
 
@@ -9,57 +7,80 @@ internal static class Program
 {
     private static async Task<int> Main(string[] args)
     {
-        if (args is [StoreBackup.Command, .. var backup])
-        {
-            return OnStore(StoreBackup.Command, StoreBackup.TargetOption, backup, "The store cannot be copied", (settings, to) =>
-            {
-                var (from, copy) = StoreBackup.Copy(settings, to);
-                return $"Copied {from} to {copy}";
-            });
-        }
-
-        if (args is [StoreBackup.RestoreCommand, .. var restore])
-        {
-            return OnStore(
-                StoreBackup.RestoreCommand, StoreBackup.SourceOption, restore, "The store cannot be restored", StoreBackup.Restore);
-        }
-
         using var log = ServerLogging.ForStart();
         var lines = log.CreateLogger(typeof(Program).Namespace!);
         WriteLastWords(lines, log);
 
-        var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        return args switch
+        {
+            [StoreBackup.Command, .. var backup] => Refused(lines, "The store cannot be copied", () => OnStore(
+                lines, StoreBackup.Command, StoreBackup.TargetOption, backup, (settings, to) =>
+                {
+                    var (from, copy) = StoreBackup.Copy(settings, to);
+                    return $"Copied {from} to {copy}";
+                })),
+            [StoreBackup.RestoreCommand, .. var restore] => Refused(lines, "The store cannot be restored", () => OnStore(
+                lines, StoreBackup.RestoreCommand, StoreBackup.SourceOption, restore, StoreBackup.Restore)),
+            _ => await RefusedAsync(lines, "The server cannot start", () => StartAsync(lines, args)),
+        };
+    }
+
+    /// <summary>
+    /// Runs a command, and says why in one timed line when the operator must mend something first. Anything else is a fault
+    /// of the server's own, which goes on to the last words with its stack.
+    /// </summary>
+    internal static async Task<int> RefusedAsync(ILogger lines, string failure, Func<Task<int>> command)
+    {
+        try
+        {
+            return await command();
+        }
+        catch (OperatorError error)
+        {
+            lines.LogCritical("{Failure}: {Reason}", failure, error.Message);
+            return 1;
+        }
+    }
+
+    private static int Refused(ILogger lines, string failure, Func<int> command) =>
+        RefusedAsync(lines, failure, () => Task.FromResult(command())).GetAwaiter().GetResult();
+
+    private static async Task<int> StartAsync(ILogger lines, string[] args)
+    {
+        var stopped = new TaskCompletionSource<PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
-        try
+        var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
+        var life = new ServiceLife(lines);
+
+        await using (var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole))
         {
-            var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariables());
-            await using var server = await CloudServer.StartAsync(settings, TimeProvider.System, LogToConsole);
             lines.LogInformation("{Line}", StartLine(settings, server));
-            await stopped.Task;
-            return 0;
+            life.Ready();
+            life.Stopping(await stopped.Task);
         }
-        catch (Exception error) when (IsStartFailure(error))
-        {
-            lines.LogCritical("The server cannot start: {Reason}", Reason(error));
-            return 1;
-        }
+
+        life.Stopped();
+        return 0;
 
         void Stop(PosixSignalContext signal)
         {
             signal.Cancel = true;
-            stopped.TrySetResult();
+            stopped.TrySetResult(signal.Signal);
         }
     }
 
     /// <summary>
-    /// Names each address and the store, and every choice that the server made for the operator: the connections that the
-    /// open-file limit holds it to, and metrics that every interface can reach.
+    /// Names each address and the store, whether the store is new, and every choice that the server made for the operator:
+    /// the connections that the open-file limit holds it to, and metrics that every interface can reach.
     /// </summary>
     private static string StartLine(ServerSettings settings, CloudServer server)
     {
         var line = $"Listening on {string.Join(", ", server.Addresses)} with {settings.StoreName()}";
+
+        if (server.NewStore is { } fresh)
+            line += $", {fresh}";
 
         if (settings.SqliteFileUnused())
             line += $", in place of the SQLite file {Path.GetFullPath(settings.SqliteFile)} that {nameof(ServerSettings.SqliteFile)} names";
@@ -79,15 +100,6 @@ internal static class Program
         return line;
     }
 
-    /// <summary>What the operator can mend: a setting, a file, an address, the store. Anything else is a fault.</summary>
-    private static bool IsStartFailure(Exception error) =>
-        error is IOException or DbException or InvalidOperationException or InvalidDataException or ArgumentException
-            or FormatException or CryptographicException or UnauthorizedAccessException or ListenFailure;
-
-    /// <summary>For localhost Kestrel tries both loopback addresses, and says only that neither took.</summary>
-    private static string Reason(Exception error) =>
-        error.InnerException is AggregateException { InnerExceptions: [ListenFailure first, ..] } ? first.Message : error.Message;
-
     /// <summary>
     /// A fault that nothing caught ends the process with one line of the log, timed as the others are, in place of the
     /// runtime's own lines.
@@ -105,29 +117,17 @@ internal static class Program
     /// settings come as they would for a start.
     /// </summary>
     private static int OnStore(
-        string command, string option, string[] options, string failure, Func<ServerSettings, string, string> run)
+        ILogger lines, string command, string option, string[] options, Func<ServerSettings, string, string> run)
     {
         var file = Array.FindIndex(options, given => given == option);
 
         if (file < 0 || file + 1 >= options.Length)
-        {
-            Console.Error.WriteLine($"Usage: Brimvale.Server {command} {option} FILE [settings]");
-            return 2;
-        }
+            throw new OperatorError($"Name the file with {option}: Brimvale.Server {command} {option} FILE [settings].");
 
-        try
-        {
-            string[] given = [.. options[..file], .. options[(file + 2)..]];
-            var settings = SettingsReader.Read(given, Environment.GetEnvironmentVariables());
-            Console.WriteLine(run(settings, options[file + 1]));
-            return 0;
-        }
-        catch (Exception error) when (error is IOException or DbException or InvalidOperationException or InvalidDataException
-            or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"{failure}: {error.Message}");
-            return 1;
-        }
+        string[] given = [.. options[..file], .. options[(file + 2)..]];
+        var settings = SettingsReader.Read(given, Environment.GetEnvironmentVariables());
+        lines.LogInformation("{Line}", run(settings, options[file + 1]));
+        return 0;
     }
 
     private static void LogToConsole(ILoggingBuilder logging) => ServerLogging.ToConsole(logging);

@@ -37,6 +37,8 @@ internal static class ServerLogging
         logging
             .SetMinimumLevel(LogLevel.Warning)
             .AddFilter(typeof(RefusalLog).FullName, LogLevel.Information)
+            // Which says when the database's change notices are back, after its warning that they were lost.
+            .AddFilter(typeof(ChangeRelay).FullName, LogLevel.Information)
             // The host writes a start that failed with its whole stack, and then throws it to whoever started the server,
             // which says why in one line. A service that fails later still stops the host with a critical line.
             .AddFilter(HostCategory, LogLevel.Critical)

@@ -20,10 +20,11 @@ public sealed class CloudException(CloudError error, string message, Exception? 
     public TimeSpan? RetryAfter { get; init; }
 
     /// <summary>
-    /// The server, or a proxy on its way, had too much under way to act on the request (429 or 503) and did nothing with
-    /// it: the same request may come again once <see cref="RetryAfter"/> has passed.
+    /// The server, or a proxy on its way, turned the request away before acting on it (429 or 503) and did nothing with it:
+    /// because it was busy, or because the caller came too often or has spent an allowance, which <see cref="Reason"/> tells
+    /// apart. The same request may come again once <see cref="RetryAfter"/> has passed, and not before <see cref="Left"/>.
     /// </summary>
-    public bool IsBusy { get; init; }
+    public bool IsTurnedAway { get; init; }
 
     /// <summary>The server answered, and its answer could not be read at all.</summary>
     public bool IsUnreadable { get; init; }
@@ -46,7 +47,7 @@ public sealed class CloudException(CloudError error, string message, Exception? 
         Reason = Reason,
         Left = Left,
         RetryAfter = RetryAfter,
-        IsBusy = IsBusy,
+        IsTurnedAway = IsTurnedAway,
         IsUnreadable = IsUnreadable,
         IsSessionStale = IsSessionStale,
         MayBeDone = true,

@@ -13,14 +13,14 @@ internal sealed class HashingBudget : IDisposable
     /// <summary>How many hashes may wait for each one under way: a moment's burst, no more.</summary>
     private const int QueuedPerPermit = 4;
 
-    private static readonly UpDownCounter<long> InUse = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.hashing.in_use", description: "Password hashes being worked on");
+    private static readonly UpDownCounter<long> InUse = ServerMetrics.Level<long>(
+        "brimvale.server.hashing.in_use", "Password hashes being worked on");
 
-    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.hashing.refused", description: "Password hashes refused with 503 because the budget was full");
+    private static readonly Counter<long> Refused = ServerMetrics.Counter(
+        "brimvale.server.hashing.refused", "Password hashes refused with 503 because the budget was full");
 
-    private static readonly UpDownCounter<long> Queued = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.hashing.queued", description: "Password hashes waiting for their turn");
+    private static readonly UpDownCounter<long> Queued = ServerMetrics.Level<long>(
+        "brimvale.server.hashing.queued", "Password hashes waiting for their turn");
 
     private readonly ConcurrencyLimiter limiter;
 

@@ -79,10 +79,10 @@ internal sealed class PasswordTries(Database database, ServerSettings settings)
         """;
 
     private static Allowance FromNetwork(ServerSettings settings) => new(
-        "password-tries", settings.PasswordTriesPerNamePerHour, Window, "the tries on this name from this network");
+        Allowance.PasswordTries, settings.PasswordTriesPerNamePerHour, Window, "the tries on this name from this network");
 
     private static Allowance FromAll(ServerSettings settings) => new(
-        "password-tries-all", settings.PasswordTriesPerNameFromAllNetworksPerHour, Window, "the tries on this name");
+        Allowance.PasswordTriesAll, settings.PasswordTriesPerNameFromAllNetworksPerHour, Window, "the tries on this name");
 
     /// <summary>What one try on <paramref name="folded"/> from <paramref name="address"/> spends.</summary>
     private (Allowance Allowance, string Key, long Amount)[] Try(string folded, IPAddress? address) =>

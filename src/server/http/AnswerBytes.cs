@@ -30,8 +30,8 @@ internal sealed class AnswerBytes : IDisposable
 
     private const int MemoryShare = 8;
 
-    private static readonly UpDownCounter<long> Writing = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.answers.writing", unit: "By", description: "Bytes of listeners' answers being written");
+    private static readonly UpDownCounter<long> Writing = ServerMetrics.Level<long>(
+        "brimvale.server.answers.writing", "Bytes of listeners' answers being written", unit: "By");
 
     private readonly PartitionedRateLimiter<(string Account, string Address)> accounts = Bytes(key => key.Account, PerAccount);
     private readonly PartitionedRateLimiter<(string Account, string Address)> addresses = Bytes(key => key.Address, PerAddress);

@@ -32,8 +32,8 @@ internal sealed class BodyReads(Gatekeeper gatekeeper, RefusalLog refusals)
     /// <summary>The bodies of one account on their way at once, from whatever addresses.</summary>
     public const int ArrivingPerAccount = 16;
 
-    private static readonly UpDownCounter<int> Arriving = ServerMetrics.Meter.CreateUpDownCounter<int>(
-        "brimvale.server.bodies.arriving", description: "Request bodies being read that had not come with their headers");
+    private static readonly UpDownCounter<int> Arriving = ServerMetrics.Level<int>(
+        "brimvale.server.bodies.arriving", "Request bodies being read that had not come with their headers");
 
     private readonly Lock sync = new();
     private readonly Dictionary<string, LinkedList<Place>> byAddress = [];

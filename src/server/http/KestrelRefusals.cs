@@ -2,16 +2,17 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// Takes what Kestrel and the framework log, and counts it in the refusal log's lines of the minute instead: Kestrel's
-/// line for each connection or request that it turns away itself, and any warning or error of theirs, which a flood could
-/// make them write for each connection. A crowd makes Kestrel turn away thousands a second.
+/// line for each request that it turns away itself, and any warning or error of theirs, which a flood could make them write
+/// for each connection. A crowd makes Kestrel turn away thousands a second. Kestrel has no cap on connections of its own to
+/// refuse them at: the listener takes no more than the server's total.
 /// </summary>
 internal sealed class KestrelRefusals(IServiceProvider services) : ILoggerProvider
 {
-    /// <summary>Where Kestrel tells of connections refused at its cap.</summary>
-    public const string ConnectionsCategory = "Microsoft.AspNetCore.Server.Kestrel.Connections";
-
     /// <summary>Where Kestrel tells of malformed requests, and of requests and bodies that came too slowly.</summary>
     public const string BadRequestsCategory = "Microsoft.AspNetCore.Server.Kestrel.BadRequests";
+
+    /// <summary>The field under which an entry written from a template keeps the template.</summary>
+    private const string OriginalFormat = "{OriginalFormat}";
 
     /// <summary>The first words of the categories of the framework's and the runtime's lines.</summary>
     public static readonly string[] FrameworkCategories = ["Microsoft", "System"];
@@ -43,6 +44,12 @@ internal sealed class KestrelRefusals(IServiceProvider services) : ILoggerProvid
             ? fields.FirstOrDefault(field => field.Key == "ConnectionId").Value as string
             : null;
 
+    /// <summary>The message of an entry before its values were put in, where it was written from a template.</summary>
+    private static string? TemplateOf<TState>(TState state) =>
+        state is IReadOnlyList<KeyValuePair<string, object?>> fields
+            ? fields.FirstOrDefault(field => field.Key == OriginalFormat).Value as string
+            : null;
+
     private sealed class Counter(KestrelRefusals owner, string category) : ILogger
     {
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
@@ -57,9 +64,6 @@ internal sealed class KestrelRefusals(IServiceProvider services) : ILoggerProvid
 
             switch (category, eventId.Name)
             {
-                case (ConnectionsCategory, "ConnectionRejected"):
-                    refusals.CountConnection("all the connections that the server takes were open");
-                    break;
                 case (BadRequestsCategory, "ConnectionBadRequest"):
                     var status = exception is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
                     refusals.CountUnrouted(status, Unrouted(status), ConnectionOf(state));
@@ -74,7 +78,8 @@ internal sealed class KestrelRefusals(IServiceProvider services) : ILoggerProvid
                 case (BadRequestsCategory, "RequestBodyMinimumDataRateNotSatisfied"):
                     break;
                 case var _ when logLevel >= LogLevel.Warning:
-                    refusals.Framework(category, logLevel, eventId, formatter(state, exception), exception);
+                    var text = formatter(state, exception);
+                    refusals.Framework(category, logLevel, eventId, TemplateOf(state) ?? text, text, exception);
                     break;
             }
         }

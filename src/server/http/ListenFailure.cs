@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections;
 
 namespace Brimvale.Server;
 
@@ -8,7 +9,7 @@ namespace Brimvale.Server;
 /// Kestrel reads as fatal even for one of localhost's two loopback addresses, where it goes on to try the other.
 /// </summary>
 internal sealed class ListenFailure(string address, int port, SocketException error)
-    : Exception(Describe(address, port, error), error)
+    : OperatorError(Describe(address, port, error), error)
 {
     /// <summary>Ports below this one are bound only with a capability.</summary>
     private const int FirstUnprivilegedPort = 1024;
@@ -17,6 +18,19 @@ internal sealed class ListenFailure(string address, int port, SocketException er
         : this($"{endpoint}", endpoint is IPEndPoint { Port: var port } ? port : 0, error)
     {
     }
+
+    /// <summary>
+    /// What Kestrel throws for an address that it could not bind, as the operator's error: its own words for an address in
+    /// use, and for localhost, where it says only that neither loopback address took, the first reason. Anything else that
+    /// Kestrel throws is left to keep its stack.
+    /// </summary>
+    public static OperatorError? Of(IOException error) => error.InnerException switch
+    {
+        AggregateException { InnerExceptions: [OperatorError first, ..] } => first,
+        AggregateException { InnerExceptions: [var first, ..] } => new OperatorError($"{error.Message} {first.Message}", error),
+        AddressInUseException => new OperatorError(error.Message, error),
+        _ => null,
+    };
 
     private static string Describe(string address, int port, SocketException error) => error.SocketErrorCode switch
     {

@@ -38,23 +38,23 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     private const int WaitingShare = 4;
 
     private static readonly UpDownCounter<int> Held =
-        ServerMetrics.Meter.CreateUpDownCounter<int>("brimvale.server.listener_budget.held", description: "Listeners held at once");
+        ServerMetrics.Level<int>("brimvale.server.listener_budget.held", "Listeners held at once");
 
-    private static readonly Counter<long> Released = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.listener_budget.released", description: "Listeners answered early to make room for a newcomer");
+    private static readonly Counter<long> Released = ServerMetrics.Counter(
+        "brimvale.server.listener_budget.released", "Listeners answered early to make room for a newcomer");
 
-    private static readonly Counter<long> Unheld = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.listener_budget.unheld", description: "Listeners answered at once, since none had been held long enough");
+    private static readonly Counter<long> Unheld = ServerMetrics.Counter(
+        "brimvale.server.listener_budget.unheld", "Listeners answered at once, since none had been held long enough");
 
-    private static readonly Counter<long> Unlooked = ServerMetrics.Meter.CreateCounter<long>(
+    private static readonly Counter<long> Unlooked = ServerMetrics.Counter(
         "brimvale.server.listener_budget.unlooked",
-        description: "Listeners answered as unchanged without a look, since too many were looking");
+        "Listeners answered as unchanged without a look, since too many were looking");
 
     /// <summary>How often, as a divisor of a second, the allowance of answers without a place is topped up.</summary>
     private const int UnheldRefills = 10;
 
-    private static readonly Counter<long> Shed = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.listener_budget.shed", description: "Listeners refused at once, since no room was left to answer them");
+    private static readonly Counter<long> Shed = ServerMetrics.Counter(
+        "brimvale.server.listener_budget.shed", "Listeners refused at once, since no room was left to answer them");
 
     private readonly TokenBucketRateLimiter unheld = new(new()
     {

@@ -28,7 +28,7 @@ internal sealed class ProxyList
             else if (IPNetwork.TryParse(entry, out var network))
                 networks.Add(Plain(network));
             else
-                throw new FormatException($"{nameof(ServerSettings.TrustedProxies)} holds \"{entry}\", " + NeitherMessage);
+                throw new OperatorError($"{nameof(ServerSettings.TrustedProxies)} holds \"{entry}\", " + NeitherMessage);
         }
     }
 

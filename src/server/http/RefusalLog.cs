@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.Metrics;
 using System.Text.Json;
 
@@ -31,8 +32,15 @@ internal sealed class RefusalLog : IDisposable
 
     private static readonly TimeSpan Period = TimeSpan.FromMinutes(1);
 
-    private static readonly Counter<long> Refused = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.refusals", description: "Requests and connections turned away, by reason");
+    /// <summary>
+    /// Shown at 0 from the start for each reason alone, without a route or status, since which of those go together is
+    /// known only as requests come: a sum by reason reads 0 before the first refusal.
+    /// </summary>
+    private static readonly Counter<long> Refused = ServerMetrics.Counter(
+        "brimvale.server.refusals",
+        "Requests and connections turned away, by reason",
+        [.. Enum.GetValues<RefusalReason>().Select(Label).Append(ConnectionReason).Select(reason =>
+            new TagList { { "reason", reason } })]);
 
     private readonly Lock gate = new();
     private readonly Dictionary<(string Route, int Status, RefusalReason Reason, string Message), Tally> counts = [];
@@ -108,14 +116,36 @@ internal sealed class RefusalLog : IDisposable
     }
 
     /// <summary>
-    /// A warning or error that Kestrel or the framework wrote, which a flood could make them write for each connection.
+    /// A warning or error that Kestrel or the framework wrote, which a flood could make them write for each connection. Its
+    /// kind is what it says, its category, id and the template of its message, since many lines share id 0: two lines
+    /// that differ only in the values put into the template are one kind.
     /// </summary>
-    public void Framework(string category, LogLevel level, EventId id, string text, Exception? error)
+    /// <param name="template">The message before its values were put in, or the message itself where it had none.</param>
+    public void Framework(string category, LogLevel level, EventId id, string template, string text, Exception? error)
     {
-        var kind = $"{id.Id} {error?.GetType().FullName}";
+        var kind = $"{id.Id} {error?.GetType().FullName} {template}";
 
         if (Again((category, kind), level, $"{category} said", $": {text}"))
             log.Log(level, error, "{Category}: {Text}", category, text);
+    }
+
+    /// <summary>
+    /// A failure that its owner has logged whole and that has come again: counted, and written once a minute with how often
+    /// it came, as "{head} 59 more times{tail}".
+    /// </summary>
+    public void Repeated(string where, string kind, LogLevel level, string head, string tail)
+    {
+        lock (gate)
+        {
+            if (!failures.TryGetValue((where, kind), out var failure))
+            {
+                failures[(where, kind)] = failure =
+                    new Failure { Logged = clock.GetUtcNow(), Level = level, Head = head, Tail = tail };
+            }
+
+            failure.Since++;
+            (failure.Head, failure.Tail) = (head, tail);
+        }
     }
 
     /// <summary>Also writes what has been counted since the last line, so that nothing is lost when the server stops.</summary>

@@ -85,9 +85,7 @@ internal sealed class RequestGuard(
 
     /// <summary>The route's template, so that made-up paths are counted together and not each on its own.</summary>
     private static string RouteOf(HttpContext context) =>
-        context.GetEndpoint() is RouteEndpoint { RoutePattern.RawText: { } template }
-            ? $"/{template.TrimStart('/')}"
-            : RefusalLog.Unmatched;
+        context.GetEndpoint() is RouteEndpoint { RoutePattern.RawText: { } template } ? template : RefusalLog.Unmatched;
 
     private async Task AnswerAsync(HttpContext context, string route, string address, Refusal refusal, Exception? cause = null)
     {

@@ -2,7 +2,8 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// Looks every second at the descriptors and memory that this process has left, so that new connections can be turned
-/// away before either runs out. A process that runs out of either fails in ways that it cannot recover from.
+/// away before either runs out, and shows each look to the <see cref="MemoryReturn"/>. A process that runs out of either
+/// fails in ways that it cannot recover from.
 /// </summary>
 internal sealed class ResourceWatch : IDisposable
 {
@@ -16,36 +17,17 @@ internal sealed class ResourceWatch : IDisposable
     private const string Limits = "/proc/self/limits";
     private const string FileLimitLine = "Max open files";
 
-    /// <summary>
-    /// Descriptors given back since the busiest moment, beyond which the memory that their connections held is returned
-    /// to the system. An idle server allocates nothing, so its collector would not otherwise run, and would keep it all.
-    /// </summary>
-    private const int ReleasedDescriptors = 1_000;
-
-    /// <summary>
-    /// Bytes of listeners' answers written since the last return, beyond which a second in which none was written counts as
-    /// quiet too: a crowd of large answers leaves as much behind as a crowd of connections, with far fewer descriptors.
-    /// </summary>
-    private const long AnsweredBytes = 16L * 1024 * 1024;
-
-    /// <summary>Looks for which the crowd stays gone, so that it has gone and not only some of it.</summary>
-    private const int SettlingLooks = 5;
-
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     private readonly ITimer timer;
     private volatile string? shortage;
-    private readonly Database database;
     private readonly AnswerBytes answers;
-    private int busiest;
-    private int quietLooks;
-    private long answeredAtReturn;
-    private long answeredAtLook;
+    private readonly MemoryReturn memoryReturn;
 
     public ResourceWatch(TimeProvider clock, Database database, AnswerBytes answers)
     {
-        this.database = database;
         this.answers = answers;
+        memoryReturn = new MemoryReturn(database);
         timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
     }
 
@@ -84,34 +66,9 @@ internal sealed class ResourceWatch : IDisposable
                 ? "descriptors are short"
                 : null;
 
-        ReturnMemoryAfterCrowd(descriptors);
-    }
-
-    /// <summary>
-    /// Once a crowd of connections, or of large answers, has gone, what served it goes back to the system: the idle SQLite
-    /// connections with their page caches, the managed heap, compacted and decommitted in one blocking collection, and the
-    /// C library's free memory. Neither collector gives memory back by itself while the process is idle, which it is once
-    /// the crowd has gone.
-    /// </summary>
-    private void ReturnMemoryAfterCrowd(int descriptors)
-    {
-        if (descriptors == int.MaxValue)
-            return;
-
-        busiest = Math.Max(busiest, descriptors);
-        var (answered, answeredBefore) = (answers.Written, answeredAtLook);
-        answeredAtLook = answered;
-        var connectionsGone = busiest - descriptors >= ReleasedDescriptors && descriptors <= busiest / 2;
-        var answersGone = answered - answeredAtReturn >= AnsweredBytes && answered == answeredBefore;
-        quietLooks = connectionsGone || answersGone ? quietLooks + 1 : 0;
-
-        if (quietLooks < SettlingLooks)
-            return;
-
-        (busiest, quietLooks, answeredAtReturn) = (descriptors, 0, answered);
-        database.ReleaseIdle();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
+        // A look that failed says nothing of the crowd.
+        if (descriptors != int.MaxValue)
+            memoryReturn.Look(descriptors, answers.Written);
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>

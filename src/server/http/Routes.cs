@@ -18,10 +18,10 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapInfo(InfoEndpoints info)
     {
-        app.MapGet(CloudRoutes.Probe, InfoEndpoints.ProbeAsync);
-        app.MapGet(CloudRoutes.Time, info.TimeAsync);
-        app.MapGet(CloudRoutes.Location, info.LocationAsync);
-        app.MapGet(CloudRoutes.RemoteConfig, info.RemoteConfigAsync);
+        app.MapGet(Path(CloudRoutes.Probe), InfoEndpoints.ProbeAsync);
+        app.MapGet(Path(CloudRoutes.Time), info.TimeAsync);
+        app.MapGet(Path(CloudRoutes.Location), info.LocationAsync);
+        app.MapGet(Path(CloudRoutes.RemoteConfig), info.RemoteConfigAsync);
     }
 
     private void MapSignIn(SignInService signIn)
@@ -37,7 +37,7 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         Open(CloudRoutes.SignInWithCredential, (HttpContext http, CloudCredential credential) =>
             signIn.SignInAsync(credential, http.Device()));
 
-        app.MapPost(CloudRoutes.Link, gate.Writing<CloudCredential, CloudUser>(signIn.LinkAsync));
+        app.MapPost(Path(CloudRoutes.Link), gate.Writing<CloudCredential, CloudUser>(signIn.LinkAsync));
     }
 
     private void MapTestProvider(TestIdentityProvider provider, RateLimits limits)
@@ -57,19 +57,19 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
 
     private void MapDocuments(DocumentService documents)
     {
-        app.MapPost(CloudRoutes.Get, gate.Reading<CloudDocumentPath, CloudDocument?>(documents.GetAsync));
-        app.MapPost(CloudRoutes.Query, gate.Reading<CloudQuery, List<CloudDocument>>(documents.QueryAsync));
-        app.MapPost(CloudRoutes.Add, gate.Writing<DocumentWrite, CloudDocumentPath>(documents.AddAsync));
-        app.MapPost(CloudRoutes.Merge, gate.Writing<DocumentWrite, CloudDocumentPath>(documents.MergeAsync));
-        app.MapPost(CloudRoutes.Delete, gate.Writing<CloudDocumentPath, CloudDocumentPath>(documents.DeleteAsync));
+        app.MapPost(Path(CloudRoutes.Get), gate.Reading<CloudDocumentPath, CloudDocument?>(documents.GetAsync));
+        app.MapPost(Path(CloudRoutes.Query), gate.Reading<CloudQuery, List<CloudDocument>>(documents.QueryAsync));
+        app.MapPost(Path(CloudRoutes.Add), gate.Writing<DocumentWrite, CloudDocumentPath>(documents.AddAsync));
+        app.MapPost(Path(CloudRoutes.Merge), gate.Writing<DocumentWrite, CloudDocumentPath>(documents.MergeAsync));
+        app.MapPost(Path(CloudRoutes.Delete), gate.Writing<CloudDocumentPath, CloudDocumentPath>(documents.DeleteAsync));
         var watches = Create<WatchEndpoint>();
-        app.MapPost(CloudRoutes.Watch, watches.HandleAsync);
-        app.MapPost(CloudRoutes.WatchAll, watches.HandleAllAsync);
+        app.MapPost(Path(CloudRoutes.Watch), watches.HandleAsync);
+        app.MapPost(Path(CloudRoutes.WatchAll), watches.HandleAllAsync);
     }
 
     private void MapAccounts(Boards boards)
     {
-        app.MapPost(CloudRoutes.Rename, gate.Writing<FieldMap, CloudUser>(AccountFunctions.RenameAsync));
+        app.MapPost(Path(CloudRoutes.Rename), gate.Writing<FieldMap, CloudUser>(AccountFunctions.RenameAsync));
         Reader("checkUserProvider", AccountFunctions.CheckUserProviderAsync);
         Command("deleteAccount", (caller, _) => AccountFunctions.DeleteAccountAsync(caller, boards), AccountLock.Sole);
     }
@@ -98,21 +98,28 @@ internal sealed class Routes(WebApplication app, ServerSettings settings)
         Command("leaveGuild", membership.LeaveAsync);
     }
 
+    /// <summary>
+    /// A route as its template is written, from the root, as the refusals' lines and series and ASP.NET Core's request series
+    /// all name it, like <c>/health</c>.
+    /// </summary>
+    private static string Path(string route) => $"/{route}";
+
     private T Create<T>() => ActivatorUtilities.GetServiceOrCreateInstance<T>(app.Services);
 
     /// <summary>A request that needs no session.</summary>
     private void Open<TRequest, TAnswer>(string route, Func<HttpContext, TRequest, Task<TAnswer>> handle) =>
-        app.MapPost(route, async http => await http.AnswerAsync(await handle(http, await http.ReadAsync<TRequest>())));
+        app.MapPost(
+            Path(route), async http => await http.AnswerAsync(await handle(http, await http.ReadAsync<TRequest>())));
 
     private void Reader(string function, Func<Caller, FieldMap, Task<object?>> handle) =>
-        app.MapPost(CloudRoutes.Functions + function, gate.Reading(handle));
+        app.MapPost(Path(CloudRoutes.Functions + function), gate.Reading(handle));
 
     private void Writer(
         string function,
         Func<Caller, FieldMap, Task<object?>> handle,
         AccountLock hold = AccountLock.Shared,
         Func<FieldMap, string?>? line = null) =>
-        app.MapPost(CloudRoutes.Functions + function, gate.Writing(handle, hold, line));
+        app.MapPost(Path(CloudRoutes.Functions + function), gate.Writing(handle, hold, line));
 
     /// <summary>A function that writes and has nothing to report but its success.</summary>
     private void Command(

@@ -20,7 +20,8 @@ internal sealed class StoreHealthCheck(Database database, TimeProvider clock, Re
 
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(1);
 
-    private static readonly TimeSpan Freshness = TimeSpan.FromSeconds(1);
+    /// <summary>How long an answer serves the probes that come after it.</summary>
+    public static readonly TimeSpan Freshness = TimeSpan.FromSeconds(1);
 
     private readonly Lock sync = new();
     private Task<HealthCheckResult>? latest;
@@ -55,7 +56,10 @@ internal sealed class StoreHealthCheck(Database database, TimeProvider clock, Re
         catch (Exception error) when (
             error is DbException or TimeoutException or OperationCanceledException or InvalidOperationException)
         {
-            return patience.IsCancellationRequested || error is TimeoutException || error.InnerException is TimeoutException
+            var late = patience.IsCancellationRequested || error is TimeoutException || error.InnerException is TimeoutException;
+            StoreMetrics.ProbeFailed(unanswered: late || database.IsUnavailable(error));
+
+            return late
                 ? Unhealthy($"The store did not answer within {Patience.TotalSeconds:0} s", error)
                 : Unhealthy($"The store could not take a write: {error.Message}", error);
         }

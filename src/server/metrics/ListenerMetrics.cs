@@ -5,8 +5,8 @@ namespace Brimvale.Server;
 /// <summary>The live listeners that this instance holds open.</summary>
 internal static class ListenerMetrics
 {
-    private static readonly UpDownCounter<long> Held = ServerMetrics.Meter.CreateUpDownCounter<long>(
-        "brimvale.server.listeners", description: "Listener requests held open, waiting for a change");
+    private static readonly UpDownCounter<long> Held = ServerMetrics.Level<long>(
+        "brimvale.server.listeners", "Listener requests held open, waiting for a change");
 
     /// <summary>Counts one listener until the answer is disposed.</summary>
     public static IDisposable Hold()

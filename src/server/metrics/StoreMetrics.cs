@@ -6,6 +6,15 @@ namespace Brimvale.Server;
 /// <summary>How long the store takes, how long transactions wait for their turn, and how often it fails.</summary>
 internal static class StoreMetrics
 {
+    private const string Read = "read";
+    private const string Write = "write";
+
+    /// <summary>A readiness probe's question, which is no transaction but fails as the store does.</summary>
+    private const string Probe = "probe";
+
+    private const string Unavailable = "unavailable";
+    private const string Failed = "failed";
+
     /// <summary>From a millisecond to the longest that a transaction may wait for a lock, in seconds.</summary>
     private static readonly InstrumentAdvice<double> Seconds = new()
     {
@@ -20,8 +29,11 @@ internal static class StoreMetrics
         "brimvale.server.store.turn_wait", "s", "How long transactions waited for their turn at the database, by kind",
         advice: Seconds);
 
-    private static readonly Counter<long> Errors = ServerMetrics.Meter.CreateCounter<long>(
-        "brimvale.server.store.errors", description: "Transactions that failed: unavailable (answered 503) or failed (a fault)");
+    private static readonly Counter<long> Errors = ServerMetrics.Counter(
+        "brimvale.server.store.errors",
+        "Transactions and probes' questions that failed: unavailable (answered 503) or failed (a fault)",
+        [.. new[] { Read, Write, Probe }.SelectMany(kind => new[] { Unavailable, Failed }.Select(outcome =>
+            new TagList { { "kind", kind }, { "outcome", outcome } }))]);
 
     public static void Waited(bool writes, long since) =>
         TurnWaits.Record(Stopwatch.GetElapsedTime(since).TotalSeconds, Kind(writes));
@@ -33,8 +45,8 @@ internal static class StoreMetrics
         {
             null => "ok",
             Refusal => "refused",
-            _ when database.IsUnavailable(error) => "unavailable",
-            _ => "failed",
+            _ when database.IsUnavailable(error) => Unavailable,
+            _ => Failed,
         };
 
         Durations.Record(Stopwatch.GetElapsedTime(since).TotalSeconds, Kind(writes), new("outcome", outcome));
@@ -43,5 +55,12 @@ internal static class StoreMetrics
             Errors.Add(1, Kind(writes), new("outcome", outcome));
     }
 
-    private static KeyValuePair<string, object?> Kind(bool writes) => new("kind", writes ? "write" : "read");
+    /// <summary>
+    /// A readiness probe's question that failed: <paramref name="unanswered"/> when the store did not answer in time or was
+    /// out of reach, as a request would have been answered 503.
+    /// </summary>
+    public static void ProbeFailed(bool unanswered) =>
+        Errors.Add(1, new("kind", Probe), new("outcome", unanswered ? Unavailable : Failed));
+
+    private static KeyValuePair<string, object?> Kind(bool writes) => new("kind", writes ? Write : Read);
 }

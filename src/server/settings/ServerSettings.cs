@@ -77,11 +77,14 @@ public sealed record ServerSettings
     public int GuestAccountsPerAddressPerHour { get; init; } = 500;
 
     /// <summary>What an account may add to the store in a day, refilled evenly; docs/server.md says how it was chosen.</summary>
+    [ByteSize]
     public long StoredBytesPerAccountPerDay { get; init; } = 16 * Mebibyte;
 
+    [ByteSize]
     public long StoredBytesPerTeamPerDay { get; init; } = 32 * Mebibyte;
 
     /// <summary>What all the accounts behind one address may add to the store in a minute; twice that at once.</summary>
+    [ByteSize]
     public long StoredBytesPerAddressPerMinute { get; init; } = 64 * Kibibyte;
 
     /// <summary>Open connections in total, and never more than the process's open-file limit leaves room for.</summary>
@@ -145,7 +148,8 @@ public sealed record ServerSettings
 
     /// <summary>Whether the metrics listen on every interface, where players may reach them too.</summary>
     public bool MetricsReachEveryInterface() =>
-        MetricsUrl is not null && BindingAddress.Parse(MetricsUrl).Host is "*" or "+" or "0.0.0.0" or "[::]" or "::";
+        MetricsUrl is not null
+        && ListenAddresses.Read(nameof(MetricsUrl), MetricsUrl, Uri.UriSchemeHttp).Any(ListenAddresses.ReachesEveryInterface);
 
     /// <summary>Whether an SQLite file is named, though PostgreSQL takes its place.</summary>
     public bool SqliteFileUnused() => !string.IsNullOrEmpty(Postgres) && SqliteFile != new ServerSettings().SqliteFile;
@@ -156,16 +160,16 @@ public sealed record ServerSettings
     internal void Validate()
     {
         if (SigningKey is not null && Encoding.UTF8.GetByteCount(SigningKey) < ShortestSigningKey)
-            throw new InvalidOperationException($"{nameof(SigningKey)} must be at least {ShortestSigningKey} bytes long.");
+            throw new OperatorError($"{nameof(SigningKey)} must be at least {ShortestSigningKey} bytes long.");
 
         if (RequestsPerAccountPerSecond < 1 || RequestsPerAddressPerSecond < 1 || PasswordTriesPerMinute < 1
             || PasswordTriesPerNamePerHour < 1 || PasswordTriesPerNameFromAllNetworksPerHour < 1
             || GuestAccountsPerAddressPerHour < 1)
-            throw new InvalidOperationException("Every rate limit must be at least 1.");
+            throw new OperatorError("Every rate limit must be at least 1.");
 
         if (new[] { StoredBytesPerAccountPerDay, StoredBytesPerTeamPerDay, StoredBytesPerAddressPerMinute }.Min()
             < MinStoredBytes)
-            throw new InvalidOperationException($"Every storage allowance must be at least {MinStoredBytes} bytes.");
+            throw new OperatorError($"Every storage allowance must be at least {MinStoredBytes} bytes.");
 
         int[] bounds =
         [
@@ -174,41 +178,45 @@ public sealed record ServerSettings
         ];
 
         if (bounds.Min() < 1)
-            throw new InvalidOperationException("Every limit on connections and concurrent requests must be at least 1.");
+            throw new OperatorError("Every limit on connections and concurrent requests must be at least 1.");
 
         if (ConcurrentPasswordHashes < 1)
-            throw new InvalidOperationException($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");
+            throw new OperatorError($"{nameof(ConcurrentPasswordHashes)} must be at least 1.");
 
         if (MaxMembers < ShortestTeam || MaxDonors < 1)
-            throw new InvalidOperationException(
+            throw new OperatorError(
                 $"{nameof(MaxMembers)} must be at least {ShortestTeam} and {nameof(MaxDonors)} at least 1, "
                 + "or teams are of no use.");
 
         if (Gifts.Count == 0 || Gifts.Values.Any(amount => amount < 1) || AskCooldowns.Values.Any(wait => wait < TimeSpan.Zero))
-            throw new InvalidOperationException(
+            throw new OperatorError(
                 $"Every kind of {nameof(Gifts)} must be worth at least 1, and no {nameof(AskCooldowns)} may be negative.");
 
         if (Boards.FirstOrDefault(board => board.Value.TopItemsLimit < 1 || board.Value.HistoryTopCount < 1) is { Key: { } id })
         {
-            throw new InvalidOperationException(
+            throw new OperatorError(
                 $"The board {id} must show and keep at least one entry "
                 + $"({nameof(BoardSettings.TopItemsLimit)} and {nameof(BoardSettings.HistoryTopCount)}).");
         }
 
+        ListenAddresses.Read(nameof(Url), Url, Uri.UriSchemeHttp, Uri.UriSchemeHttps);
         ValidateCertificate();
         ValidateStore();
 
         if (MetricsUrl is not null
             && (!Uri.TryCreate(MetricsUrl, UriKind.Absolute, out var metrics) || metrics.Scheme != Uri.UriSchemeHttp))
-            throw new InvalidOperationException($"{nameof(MetricsUrl)} must be an http address, such as http://127.0.0.1:9464.");
+            throw new OperatorError($"{nameof(MetricsUrl)} must be an http address, such as http://127.0.0.1:9464.");
+
+        if (MetricsUrl is not null)
+            ListenAddresses.Read(nameof(MetricsUrl), MetricsUrl, Uri.UriSchemeHttp);
 
         if (Gifts.Keys.Any(gift => !AskCooldowns.ContainsKey(gift)))
-            throw new InvalidOperationException($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");
+            throw new OperatorError($"{nameof(AskCooldowns)} must name every kind of {nameof(Gifts)}.");
 
         _ = new ProxyList(TrustedProxies);
 
         if (SweepInterval <= TimeSpan.Zero)
-            throw new InvalidOperationException($"{nameof(SweepInterval)} must be positive.");
+            throw new OperatorError($"{nameof(SweepInterval)} must be positive.");
     }
 
     /// <summary>The drivers would name a parameter of their own in place of the setting.</summary>
@@ -217,7 +225,7 @@ public sealed record ServerSettings
         if (string.IsNullOrEmpty(Postgres))
         {
             if (string.IsNullOrWhiteSpace(SqliteFile))
-                throw new InvalidOperationException($"{nameof(SqliteFile)} is empty: name the database file, or give {nameof(Postgres)}.");
+                throw new OperatorError($"{nameof(SqliteFile)} is empty: name the database file, or give {nameof(Postgres)}.");
 
             return;
         }
@@ -228,7 +236,7 @@ public sealed record ServerSettings
         }
         catch (ArgumentException error)
         {
-            throw new InvalidOperationException(
+            throw new OperatorError(
                 $"The connection string of {nameof(Postgres)} cannot be read at {error.ParamName ?? "its keywords"}, which "
                 + "is no keyword of PostgreSQL's or has a value that it cannot take (such as Host, Port, Username, "
                 + "Password, Database).",
@@ -243,16 +251,16 @@ public sealed record ServerSettings
         if (CertificateFile is null)
         {
             if (secure)
-                throw new InvalidOperationException($"An https address needs a {nameof(CertificateFile)}.");
+                throw new OperatorError($"An https address needs a {nameof(CertificateFile)}.");
 
             return;
         }
 
         if (!secure)
-            throw new InvalidOperationException(
+            throw new OperatorError(
                 $"{nameof(CertificateFile)} is given, but {nameof(Url)} has no https address to use it.");
 
         if (!File.Exists(CertificateFile))
-            throw new FileNotFoundException($"The certificate file {Path.GetFullPath(CertificateFile)} does not exist.");
+            throw new OperatorError($"The certificate file {Path.GetFullPath(CertificateFile)} does not exist.");
     }
 }

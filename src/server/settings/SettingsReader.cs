@@ -1,4 +1,5 @@
 using System.Collections;
+using System.ComponentModel;
 using System.Reflection;
 using System.Text.Json;
 
@@ -33,6 +34,9 @@ internal static class SettingsReader
 
         if (given[FileOption] is { } path)
         {
+            if (string.IsNullOrWhiteSpace(path))
+                throw new OperatorError($"The option --{FileOption} is empty: name the settings file, or leave the option out.");
+
             var file = Path.GetFullPath(path);
             Merge(merged, ReadFile(file), name => $"the entry {name} of {file}");
         }
@@ -54,10 +58,10 @@ internal static class SettingsReader
             new ConfigurationBuilder().AddInMemoryCollection(merged).Build()
                 .Bind(settings, binder => binder.ErrorOnUnknownConfiguration = true);
         }
-        catch (InvalidOperationException error) when (error.InnerException is InvalidOperationException inner)
+        catch (InvalidOperationException error)
         {
-            // The outer message says only that binding failed; the inner one names the entry.
-            throw new InvalidDataException(inner.Message, error);
+            // For a nested entry the outer message says only that binding failed; the inner one names the entry.
+            throw new OperatorError((error.InnerException as InvalidOperationException ?? error).Message, error);
         }
 
         return settings;
@@ -77,10 +81,10 @@ internal static class SettingsReader
             var name = NameOf(key);
 
             if (!Properties.TryGetValue(name, out var property))
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"There is no setting {name}, named by {source(key)}; did you mean {Nearest(name, Properties.Keys)}?");
 
-            CheckNested(key, property, source);
+            var (leaf, path) = CheckNested(key, property, source);
 
             var type = property.PropertyType;
             var isList = type.IsArray;
@@ -93,14 +97,20 @@ internal static class SettingsReader
                     merged.Remove(entry);
             }
 
-            if (key.Contains(':') || value is null)
+            if (value is null)
                 merged[key] = value;
+            else if (key.Contains(':'))
+                merged[key] = Checked(path, leaf, value, source(key));
             else if (isList)
-                AddList(merged, property.Name, value);
+                AddList(merged, property.Name, value, item => Checked(path, leaf, item, source(key)));
+            else if (property.IsDefined(typeof(ByteSizeAttribute)))
+                merged[property.Name] = ByteSize.TryParse(value, out var bytes)
+                    ? $"{bytes}"
+                    : throw new OperatorError($"{path} is given {value} by {source(key)}, but it must be {ByteSize.Expected}.");
             else if (IsScalar(type))
-                merged[property.Name] = value;
+                merged[property.Name] = Checked(path, leaf, value, source(key));
             else
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"{property.Name} takes named entries, such as {property.Name}:name, but {source(key)} gives it one value.");
         }
     }
@@ -108,12 +118,51 @@ internal static class SettingsReader
     /// <summary>The setting that a key belongs to, which is its first part.</summary>
     private static string NameOf(string key) => key.Split(':')[0];
 
-    private static void AddList(Dictionary<string, string?> merged, string name, string value)
+    private static void AddList(Dictionary<string, string?> merged, string name, string value, Func<string, string> check)
     {
         var items = value.Split(ListSeparator, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
         for (var index = 0; index < items.Length; index++)
-            merged[$"{name}:{index}"] = items[index];
+            merged[$"{name}:{index}"] = check(items[index]);
+    }
+
+    /// <summary>
+    /// A value that the binder could not convert, said in words rather than as the name of a type; the binder converts as
+    /// this does, so what passes here binds.
+    /// </summary>
+    private static string Checked(string path, Type type, string value, string source)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+
+        if (type == typeof(string) || !IsScalar(type))
+            return value;
+
+        try
+        {
+            _ = TypeDescriptor.GetConverter(type).ConvertFromInvariantString(value);
+            return value;
+        }
+        catch (Exception error) when (error is FormatException or ArgumentException or OverflowException
+            || error.InnerException is FormatException or OverflowException)
+        {
+            throw new OperatorError($"{path} is given {value} by {source}, but it must be {Expected(type)}.", error);
+        }
+    }
+
+    private static string Expected(Type type)
+    {
+        if (type.IsEnum)
+            return $"one of {string.Join(", ", Enum.GetNames(type))}";
+
+        if (type == typeof(bool))
+            return "true or false";
+
+        if (type == typeof(TimeSpan))
+            return "a time, written as 04:00:00 for four hours or 1.00:00:00 for a day";
+
+        return type == typeof(double) || type == typeof(float) || type == typeof(decimal)
+            ? "a number"
+            : $"a whole number, at most {type.GetField(nameof(int.MaxValue))?.GetValue(null)}";
     }
 
     private static bool IsScalar(Type type)
@@ -141,7 +190,7 @@ internal static class SettingsReader
             if (!argument.StartsWith("--", StringComparison.Ordinal) || argument.Length == 2)
             {
                 var hint = argument.StartsWith('-') && argument.Length > 1 ? $"; did you mean -{argument}?" : "";
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"The argument {argument} is no setting: each is given as --Name VALUE or --Name=VALUE{hint}");
             }
 
@@ -150,13 +199,13 @@ internal static class SettingsReader
             if (!argument.Contains('='))
             {
                 if (index + 1 == args.Length || IsOption(args[index + 1]))
-                    throw new InvalidDataException($"The option {argument} has no value.");
+                    throw new OperatorError($"The option {argument} has no value.");
 
                 index++;
             }
 
             if (!names.Add(name))
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"The option --{name} is given twice, and only one can hold; give it once"
                     + (Properties.TryGetValue(NameOf(name), out var property) && property.PropertyType.IsArray
                         ? $", with the whole list: --{property.Name} a,b." : "."));
@@ -173,7 +222,8 @@ internal static class SettingsReader
     /// Checks each part of a nested name against what it may be: an index of a list, a kind of gift, a field of a board.
     /// The binder would take any key of a map, so that a misspelt kind left the real one at its default.
     /// </summary>
-    private static void CheckNested(string key, PropertyInfo property, Func<string, string> source)
+    /// <returns>The type that the key's value must have, and the key as the setting writes it.</returns>
+    private static (Type Type, string Path) CheckNested(string key, PropertyInfo property, Func<string, string> source)
     {
         var type = property.PropertyType;
         var defaults = property.GetValue(Defaults);
@@ -186,7 +236,7 @@ internal static class SettingsReader
             if (type.IsArray)
             {
                 if (!int.TryParse(part, out _))
-                    throw new InvalidDataException($"{path} is a list, so {source(key)} must number its entries, not {part}.");
+                    throw new OperatorError($"{path} is a list, so {source(key)} must number its entries, not {part}.");
 
                 type = type.GetElementType()!;
                 continue;
@@ -212,13 +262,13 @@ internal static class SettingsReader
             }
             else
             {
-                throw new InvalidDataException($"{path} takes one value, but {source(key)} names an entry of it.");
+                throw new OperatorError($"{path} takes one value, but {source(key)} names an entry of it.");
             }
 
             var match = known.FirstOrDefault(name => name.Equals(part, StringComparison.OrdinalIgnoreCase));
 
             if (match is null)
-                throw new InvalidDataException(
+                throw new OperatorError(
                     $"{path} has no entry {part}, named by {source(key)}; did you mean {Nearest(part, known)}?");
 
             if (!type.IsGenericType && !IsScalar(type) && type.GetProperty(match) is { } field)
@@ -229,36 +279,41 @@ internal static class SettingsReader
 
             path = $"{path}:{match}";
         }
+
+        return (type, path);
     }
 
     /// <summary>The settings file, whose errors name it and say why: absent, unreadable, or not JSON at a line.</summary>
     private static IEnumerable<KeyValuePair<string, string?>> ReadFile(string file)
     {
+        if (Directory.Exists(file))
+            throw new OperatorError($"The settings file {file}, named by --{FileOption}, is a folder: name the JSON file in it.");
+
         try
         {
             return new ConfigurationBuilder().AddJsonFile(file).Build().AsEnumerable();
         }
         catch (FileNotFoundException error)
         {
-            throw new FileNotFoundException($"The settings file {file}, named by --{FileOption}, does not exist.", error);
+            throw new OperatorError($"The settings file {file}, named by --{FileOption}, does not exist.", error);
         }
         catch (UnauthorizedAccessException error)
         {
-            throw new UnauthorizedAccessException(
+            throw new OperatorError(
                 $"The settings file {file}, named by --{FileOption}, cannot be read by the user {Environment.UserName} "
                 + "that runs the server.",
                 error);
         }
         catch (InvalidDataException error) when (Innermost(error) is JsonException json)
         {
-            throw new InvalidDataException(
+            throw new OperatorError(
                 $"The settings file {file} is not JSON that the server can read: at line {json.LineNumber + 1}, "
                 + $"position {json.BytePositionInLine + 1}, {json.Message.Split(" LineNumber:")[0]}",
                 error);
         }
         catch (InvalidDataException error)
         {
-            throw new InvalidDataException($"The settings file {file} cannot be read: {Innermost(error).Message}", error);
+            throw new OperatorError($"The settings file {file} cannot be read: {Innermost(error).Message}", error);
         }
     }
 

@@ -6,6 +6,24 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed record Allowance(string Name, long Capacity, TimeSpan Period, string What)
 {
+    public const string AccountBytes = "account-bytes";
+    public const string TeamBytes = "team-bytes";
+    public const string AddressAccounts = "address-accounts";
+    public const string AddressBytes = "address-bytes";
+    public const string BurstBytes = "burst-bytes";
+    public const string NewcomerBytes = "newcomer-bytes";
+    public const string AddressShareBytes = "address-share-bytes";
+    public const string ChatLines = "chat-lines";
+    public const string PasswordTries = "password-tries";
+    public const string PasswordTriesAll = "password-tries-all";
+
+    /// <summary>Every allowance's name, which begins the names of its rows and labels its series.</summary>
+    public static readonly string[] Names =
+    [
+        AccountBytes, TeamBytes, AddressAccounts, AddressBytes, BurstBytes, FairPot.TakenBy(BurstBytes), NewcomerBytes,
+        FairPot.TakenBy(NewcomerBytes), AddressShareBytes, ChatLines, PasswordTries, PasswordTriesAll,
+    ];
+
     /// <summary>How long the spending of <paramref name="amount"/> takes to refill, in whole milliseconds.</summary>
     public long RefillMilliseconds(long amount) =>
         (long)Math.Ceiling(amount * Period.TotalMilliseconds / Capacity);

@@ -28,6 +28,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
 
     protected TimeProvider Clock => clock;
 
+    protected ServerSettings Settings => settings;
+
     /// <summary>Lets go of connections that a crowd opened and nobody uses now, with the memory that they hold.</summary>
     public virtual void ReleaseIdle()
     {
@@ -65,15 +67,43 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
             ? new SqliteDatabase(settings, clock)
             : new PostgresDatabase(settings, clock);
 
-        await database.WriteAsync(async transaction =>
+        try
         {
-            await transaction.LockAsync("schema");
-            await transaction.ExecuteAsync(Schema.Create(
-                database.OrdinalText, database.Clustered, database.QuotaUpkeep, database.RewriteUpkeep));
-            return await PasswordTries.UpgradeAsync(transaction, settings);
-        });
+            await database.WriteAsync(async transaction =>
+            {
+                await transaction.LockAsync("schema");
+                await transaction.ExecuteAsync(Schema.Create(
+                    database.OrdinalText, database.Clustered, database.QuotaUpkeep, database.RewriteUpkeep));
+                return await PasswordTries.UpgradeAsync(transaction, settings);
+            });
+        }
+        catch (Exception error)
+        {
+            await database.DisposeAsync();
+
+            if (database.WhyNotOpened(error) is { } reason)
+                throw reason;
+
+            // The first write is where a store that is away, full or of another's shows it.
+            if (error is DbException)
+                throw new OperatorError(CannotUse(settings, error), error);
+
+            throw;
+        }
 
         return database;
+    }
+
+    /// <summary>Says that the store is new, and how, where the server can tell; nothing when it held what it holds.</summary>
+    public virtual string? NewStore => null;
+
+    private static string CannotUse(ServerSettings settings, Exception error)
+    {
+        var setting = string.IsNullOrEmpty(settings.Postgres)
+            ? nameof(ServerSettings.SqliteFile)
+            : nameof(ServerSettings.Postgres);
+        var cause = error.InnerException is { Message: var inner } && !error.Message.Contains(inner) ? $" ({inner})" : "";
+        return $"The store that {setting} names, {settings.StoreName()}, cannot be used: {error.Message.TrimEnd('.')}{cause}.";
     }
 
     /// <summary>Runs <paramref name="work"/> on one unchanging view of the data.</summary>
@@ -129,7 +159,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     public abstract Task<bool> IndexExistsAsync(Transaction transaction, string name);
 
     /// <summary>Passes the writes of other instances on to <see cref="Changes"/> until stopped.</summary>
-    public virtual Task RelayChangesAsync(ILogger log, CancellationToken stopping) => Task.CompletedTask;
+    public virtual Task RelayChangesAsync(ILogger log, RefusalLog refusals, CancellationToken stopping) =>
+        Task.CompletedTask;
 
     public abstract ValueTask DisposeAsync();
 
@@ -155,6 +186,9 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
 
     /// <summary>Whether a failure says that the store's own files are damaged, rather than that it is away or busy.</summary>
     protected virtual bool IsDamage(Exception error) => false;
+
+    /// <summary>A failure of the first transaction, which opens the store, in the operator's words, where the store has them.</summary>
+    protected virtual OperatorError? WhyNotOpened(Exception error) => null;
 
     protected async Task PingAsync(DbConnection connection, CancellationToken cancel)
     {

@@ -10,7 +10,7 @@ namespace Brimvale.Server;
 internal sealed record FairPot(Allowance Pot, Allowance Taken)
 {
     public FairPot(string name, long capacity, TimeSpan period, int memory, string what)
-        : this(new(name, capacity, period, what), new($"{name}-taken", capacity, period * memory, what))
+        : this(new(name, capacity, period, what), new(TakenBy(name), capacity, period * memory, what))
     {
     }
 
@@ -18,6 +18,9 @@ internal sealed record FairPot(Allowance Pot, Allowance Taken)
     public const string Everyone = "all";
 
     public string PotName => $"{Pot.Name}/{Everyone}";
+
+    /// <summary>The name of the allowance that keeps what each party took of the pot of that name.</summary>
+    public static string TakenBy(string pot) => $"{pot}-taken";
 
     public string TakenName(string party) => $"{Taken.Name}/{party}";
 

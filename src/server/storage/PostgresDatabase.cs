@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Net.Sockets;
 using Dapper;
 using Npgsql;
 
@@ -82,17 +83,47 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     public override Task LockSharedAsync(Transaction transaction, string name) =>
         transaction.ExecuteAsync("SELECT pg_advisory_xact_lock_shared(hashtextextended(@name, 0))", new { name });
 
-    public override async Task RelayChangesAsync(ILogger log, CancellationToken stopping)
+    /// <summary>
+    /// Listens again a second after the notices are lost, for as long as the database is away. The loss is logged whole
+    /// once, each try that fails after it is counted in the refusal log's lines, and the return is logged with how long the
+    /// notices were away.
+    /// </summary>
+    public override async Task RelayChangesAsync(ILogger log, RefusalLog refusals, CancellationToken stopping)
     {
+        long? lostAt = null;
+
         while (!stopping.IsCancellationRequested)
         {
             try
             {
-                await ListenAsync(stopping);
+                await ListenAsync(stopping, listening: () =>
+                {
+                    if (lostAt is { } since)
+                        log.LogInformation(
+                            "The database's change notices are back, after {Seconds:0} s without them",
+                            Clock.GetElapsedTime(since).TotalSeconds);
+
+                    lostAt = null;
+                });
             }
             catch (Exception error) when (!stopping.IsCancellationRequested)
             {
-                log.LogWarning("Lost the database's change notices: {Reason}", error.Message);
+                var reason = error.Message.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+
+                if (lostAt is null)
+                {
+                    lostAt = Clock.GetTimestamp();
+                    log.LogWarning(
+                        "Lost the database's change notices: {Reason}; listening again each second until they are back",
+                        reason);
+                }
+                else
+                {
+                    // One count for every cause, so that a database away makes one line a minute, with the latest.
+                    refusals.Repeated(
+                        nameof(ChangeRelay), "", LogLevel.Warning, "Lost the database's change notices", $": {reason}");
+                }
+
                 await Task.Delay(RelayRetryPause, stopping);
             }
         }
@@ -130,6 +161,33 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error) || error is PostgresException { SqlState: var state } && BusyStates.Contains(state);
 
+    /// <summary>Npgsql says only where it failed to connect, and leaves the cause in the socket's error.</summary>
+    protected override OperatorError? WhyNotOpened(Exception error)
+    {
+        var store = $"The store that {nameof(ServerSettings.Postgres)} names, {Settings.StoreName()},";
+        var connection = new NpgsqlConnectionStringBuilder(Defaults + Settings.Postgres);
+
+        var cause = error switch
+        {
+            PostgresException refused => $"{store} refused the server: {refused.MessageText}.",
+            NpgsqlException { InnerException: SocketException socket } => socket.SocketErrorCode switch
+            {
+                SocketError.ConnectionRefused =>
+                    $"{store} cannot be reached: nothing listens on port {connection.Port} of {connection.Host} (is PostgreSQL "
+                    + "running there, and on that port?).",
+                SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain =>
+                    $"{store} cannot be reached: no host is known by the name {connection.Host}.",
+                _ => $"{store} cannot be reached: {socket.Message}.",
+            },
+            NpgsqlException { InnerException: TimeoutException } =>
+                $"{store} did not answer within {connection.Timeout} seconds (Timeout in the connection string).",
+            NpgsqlException other => $"{store} cannot be opened: {other.Message}",
+            _ => null,
+        };
+
+        return cause is null ? null : new OperatorError(cause, error);
+    }
+
     protected override FairShare? GateFor(bool writes) => turns;
 
     protected override DbConnection CreateConnection() => source.CreateConnection();
@@ -140,11 +198,12 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     protected override Task AnnounceAsync(Transaction transaction, string topic) =>
         transaction.ExecuteAsync($"SELECT pg_notify('{ChangeChannel}', @topic)", new { topic });
 
-    private async Task ListenAsync(CancellationToken stopping)
+    private async Task ListenAsync(CancellationToken stopping, Action listening)
     {
         await using var connection = await source.OpenConnectionAsync(stopping);
         connection.Notification += (_, notice) => Changes.Publish(notice.Payload);
         await connection.ExecuteAsync($"LISTEN {ChangeChannel}");
+        listening();
 
         // Anything may have changed while nobody was listening.
         Changes.PublishAll();

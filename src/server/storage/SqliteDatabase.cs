@@ -12,14 +12,6 @@ namespace Brimvale.Server;
 /// </summary>
 internal sealed class SqliteDatabase : Database
 {
-    private const int Busy = 5;
-    private const int Locked = 6;
-    private const int InputOutput = 10;
-    private const int Full = 13;
-    private const int CannotOpen = 14;
-    private const int Corrupt = 11;
-    private const int NotDatabase = 26;
-
     /// <summary>Reads at once on the smallest machine; a read waits on the disk as often as it works.</summary>
     private const int MinReaders = 2;
 
@@ -37,32 +29,61 @@ internal sealed class SqliteDatabase : Database
 
         try
         {
-            CreateOwnerOnly(file);
-            using var connection = CreateConnection();
-
-            try
-            {
-                connection.Execute("PRAGMA journal_mode = WAL");
-
-                // A store put back with the write-ahead log of another beside it reads as sound here and there, and fails
-                // its writes: every page is looked at once before a player is served.
-                if (Damaged(connection) is { } damage)
-                    throw new InvalidDataException(Damaged(file, damage));
-            }
-            catch
-            {
-                // A pooled connection would keep what it read of the refused file for the next server in this process.
-                SqliteConnection.ClearPool((SqliteConnection)connection);
-                throw;
-            }
-        }
-        catch (SqliteException error) when (IsDamage(error))
-        {
-            throw new InvalidDataException(Damaged(file, error.Message), error);
+            NewStore = CreateOwnerOnly(file);
+            held = StoreLock.Shared(file);
+            Open(file);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
-            throw new IOException(WhyNotOpened(file, error), error);
+            held?.Dispose();
+            throw new OperatorError(WhyNotOpened(file, error), error);
+        }
+        catch
+        {
+            held?.Dispose();
+            throw;
+        }
+    }
+
+    public override string? NewStore { get; }
+
+    /// <summary>Held for as long as the server runs, so that no restore writes into the store under it.</summary>
+    private readonly FileStream? held;
+
+    private void Open(string file)
+    {
+        // Looked over on a connection that may not write, which never folds a log that lies beside the store into it: a
+        // store refused for damage is left as it was found, for the restore to keep aside.
+        var reading = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+
+        using (var reader = new SqliteConnection(reading.ToString()))
+        {
+            try
+            {
+                reader.Open();
+
+                // A store put back with the write-ahead log of another beside it reads as sound here and there, and fails
+                // its writes: every page is looked at once before a player is served.
+                if (Damaged(reader) is { } damage)
+                    throw new OperatorError(Damaged(file, damage));
+            }
+            catch (SqliteException error) when (IsDamage(error))
+            {
+                throw new OperatorError(Damaged(file, error.Message), error);
+            }
+        }
+
+        using var connection = CreateConnection();
+
+        try
+        {
+            connection.Execute("PRAGMA journal_mode = WAL");
+        }
+        catch
+        {
+            // A pooled connection would keep what it read of the refused file for the next server in this process.
+            SqliteConnection.ClearPool((SqliteConnection)connection);
+            throw;
         }
     }
 
@@ -79,8 +100,10 @@ internal sealed class SqliteDatabase : Database
 
     public override ValueTask DisposeAsync()
     {
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
+        using (var connection = new SqliteConnection(connectionString))
+            SqliteConnection.ClearPool(connection);
+
+        held?.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -124,17 +147,17 @@ internal sealed class SqliteDatabase : Database
         {
             return connection.QueryFirst<string>("PRAGMA quick_check(1)") is var found && found == "ok" ? null : found;
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotDatabase)
+        catch (SqliteException error) when (SqliteCodes.IsDamage(error))
         {
             return error.Message;
         }
     }
 
-    protected override bool IsDamage(Exception error) => error is SqliteException { SqliteErrorCode: Corrupt or NotDatabase };
+    protected override bool IsDamage(Exception error) => error is SqliteException fault && SqliteCodes.IsDamage(fault);
 
     public override bool IsUnavailable(Exception error) =>
         base.IsUnavailable(error)
-        || error is SqliteException { SqliteErrorCode: Busy or Locked or InputOutput or Full or CannotOpen };
+        || (error is SqliteException fault && SqliteCodes.IsUnavailable(fault));
 
     /// <summary>Readers never wait for writers, nor for one another, on a file in write-ahead mode: only for a thread.</summary>
     protected override FairShare? GateFor(bool writes) => writes ? writer : readers;
@@ -160,11 +183,17 @@ internal sealed class SqliteDatabase : Database
         if (!Directory.Exists(folder))
             return $"{cannot}: its folder {folder} does not exist, and the server could not make it ({error.Message}).";
 
-        if (error is UnauthorizedAccessException || !MayReadAndWrite(file) || !MayWriteIn(folder))
+        var unwritable = !MayReadAndWrite(file);
+
+        if (error is UnauthorizedAccessException || unwritable || !MayWriteIn(folder))
         {
-            return $"{cannot}: the user {Environment.UserName} that runs the server may not read and write it or its folder. "
-                + "The file, its -wal and -shm files and the folder must belong to that user, and under the systemd unit "
-                + "a folder other than its own needs a ReadWritePaths= line.";
+            var what = unwritable
+                ? MayRead(file) ? "may read it but not write it" : "may neither read nor write it"
+                : $"may not write in its folder {folder}, where SQLite keeps the -wal and -shm files";
+
+            return $"{cannot}: the user {Environment.UserName} that runs the server {what}. The file, its -wal and -shm files "
+                + "and the folder must belong to that user, and under the systemd unit a folder other than its own needs a "
+                + "ReadWritePaths= line.";
         }
 
         return $"{cannot}: {error.Message}";
@@ -180,6 +209,19 @@ internal sealed class SqliteDatabase : Database
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return error is FileNotFoundException;
+        }
+    }
+
+    private static bool MayRead(string file)
+    {
+        try
+        {
+            using var _ = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -199,18 +241,24 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    /// <summary>The file may come to hold the signing key.</summary>
-    private static void CreateOwnerOnly(string file)
+    /// <summary>
+    /// Makes the store when there is none, readable by its owner alone, since it may come to hold the signing key; and says
+    /// so, as it says of a file that was empty, for an operator who expected players' data there.
+    /// </summary>
+    private static string? CreateOwnerOnly(string file)
     {
         if (File.Exists(file))
-            return;
+            return new FileInfo(file).Length == 0 ? "which was empty (0 bytes): a new store, with no players' data" : null;
 
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
 
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        Directory.CreateDirectory(Path.GetDirectoryName(file) ?? ".");
+        var folder = Path.GetDirectoryName(file) ?? ".";
+        var made = Directory.Exists(folder) ? "" : $", with its folder {folder}";
+        Directory.CreateDirectory(folder);
         File.Open(file, options).Dispose();
+        return $"which the server made just now{made}: a new store, with no players' data";
     }
 }

@@ -40,19 +40,19 @@ internal sealed class StorageQuotas(ServerSettings settings)
     private const long WatchfulMilliseconds = 60_000;
 
     private readonly Allowance accounts = new(
-        "account-bytes", settings.StoredBytesPerAccountPerDay, Day, "the account's storage for the day");
+        Allowance.AccountBytes, settings.StoredBytesPerAccountPerDay, Day, "the account's storage for the day");
 
     private readonly Allowance teams = new(
-        "team-bytes", settings.StoredBytesPerTeamPerDay, Day, "the team's storage for the day");
+        Allowance.TeamBytes, settings.StoredBytesPerTeamPerDay, Day, "the team's storage for the day");
 
     private readonly Allowance births = new(
-        "address-accounts",
+        Allowance.AddressAccounts,
         settings.GuestAccountsPerAddressPerHour,
         TimeSpan.FromHours(1),
         "new accounts from this network address");
 
     private readonly Allowance addresses = new(
-        "address-bytes",
+        Allowance.AddressBytes,
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "the storage of this network address");
@@ -65,7 +65,7 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// down to what each of its addresses took, and a school that took less is served first.
     /// </summary>
     private readonly FairPot bursts = new(
-        "burst-bytes",
+        Allowance.BurstBytes,
         settings.StoredBytesPerAddressPerMinute * SharedBurstAddresses,
         TimeSpan.FromMinutes(SharedBurstMinutes),
         TakenMemory,
@@ -77,7 +77,7 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// How many accounts an address makes is bounded besides, by the hour.
     /// </summary>
     private readonly FairPot newcomers = new(
-        "newcomer-bytes",
+        Allowance.NewcomerBytes,
         settings.StoredBytesPerAddressPerMinute * NewcomerBurstAddresses,
         TimeSpan.FromMinutes(SharedBurstMinutes),
         TakenMemory,
@@ -88,7 +88,7 @@ internal sealed class StorageQuotas(ServerSettings settings)
     /// same address most of it.
     /// </summary>
     private readonly Allowance shares = new(
-        "address-share-bytes",
+        Allowance.AddressShareBytes,
         settings.StoredBytesPerAddressPerMinute * AddressBurstMinutes / AccountsPerAddressShare,
         TimeSpan.FromMinutes(AddressBurstMinutes),
         "your share of the storage of this network address");

@@ -23,25 +23,30 @@ internal static class StoreBackup
     /// </summary>
     private static readonly string[] Beside = ["-wal", "-shm", "-journal"];
 
+    /// <summary>What a store, its copy and what was kept aside are made with: they hold the signing key.</summary>
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     /// <summary>Answers the full paths of the store and of its copy.</summary>
     public static (string From, string To) Copy(ServerSettings settings, string target)
     {
+        settings.Validate();
+
         if (!string.IsNullOrEmpty(settings.Postgres))
-            throw new InvalidOperationException("A PostgreSQL store is copied with pg_dump, as docs/server.md shows.");
+            throw new OperatorError("A PostgreSQL store is copied with pg_dump, as docs/server.md shows.");
 
         var from = Path.GetFullPath(settings.SqliteFile);
         var to = Path.GetFullPath(target);
 
         if (!File.Exists(from))
-            throw new FileNotFoundException($"There is no SQLite file {from} to copy.");
+            throw new OperatorError($"There is no SQLite file {from} to copy.");
 
-        // The copy holds the signing key and every account, so it is its owner's alone; an existing file is never overwritten.
+        // An existing file is never overwritten.
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
 
         if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            options.UnixCreateMode = OwnerOnly;
 
-        File.Open(to, options).Dispose();
+        Mendable($"The copy {to} cannot be made", () => File.Open(to, options).Dispose());
 
         try
         {
@@ -53,12 +58,15 @@ internal static class StoreBackup
                 Pooling = false,
             };
             using var connection = new SqliteConnection(source.ToString());
-            connection.Open();
 
-            using var command = connection.CreateCommand();
-            command.CommandText = "VACUUM INTO @to";
-            command.Parameters.AddWithValue("to", to);
-            command.ExecuteNonQuery();
+            Mendable($"The SQLite file {from} cannot be copied to {to}", () =>
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "VACUUM INTO @to";
+                command.Parameters.AddWithValue("to", to);
+                command.ExecuteNonQuery();
+            });
             return (from, to);
         }
         catch
@@ -69,116 +77,112 @@ internal static class StoreBackup
     }
 
     /// <summary>
-    /// Puts a sound copy in the place of the store that these settings name, which no server may have open. What stood
-    /// there is kept beside it, and the files that belonged to it go, so that SQLite never takes their pages for the copy's.
-    /// The store's own file is written, so that it keeps its owner and mode. Answers what was done, in a line.
+    /// Puts a sound copy in the place of the store that these settings name, which no server may hold. What stood there is
+    /// kept beside it byte for byte, with the files that belonged to it, before anything writes; those files then go, so
+    /// that SQLite never takes their pages for the copy's. The store's own file is written, so that it keeps its owner and
+    /// mode. Answers what was done, in a line.
     /// </summary>
     public static string Restore(ServerSettings settings, string copy)
     {
+        settings.Validate();
+
         if (!string.IsNullOrEmpty(settings.Postgres))
-            throw new InvalidOperationException("A PostgreSQL store is restored with pg_restore, as docs/server.md shows.");
+            throw new OperatorError("A PostgreSQL store is restored with pg_restore, as docs/server.md shows.");
 
         var from = Path.GetFullPath(copy);
         var to = Path.GetFullPath(settings.SqliteFile);
 
         if (!File.Exists(from))
-            throw new FileNotFoundException($"There is no copy {from} to restore.");
+            throw new OperatorError($"There is no copy {from} to restore.");
 
         if (from == to)
-            throw new InvalidOperationException($"{from} is the store itself; name a copy of it.");
+            throw new OperatorError($"{from} is the store itself; name a copy of it.");
 
         if (Beside.Select(suffix => from + suffix).FirstOrDefault(File.Exists) is { } log)
-            throw new InvalidOperationException(
+            throw new OperatorError(
                 $"The copy {from} has {log} beside it, so it is no whole copy: take copies with \"Brimvale.Server {Command}\".");
 
-        using (var connection = Open(from, SqliteOpenMode.ReadOnly))
+        if (Mendable($"The copy {from} cannot be read", () => Check(from)) is { } damage)
+            throw new OperatorError($"The copy {from} is damaged ({damage.TrimEnd('.')}); restore another.");
+
+        // Read alone: a server that holds the store, or starts on it now, stops the restore before it has written anything.
+        string? kept;
+
+        using (var store = Mendable($"{to} cannot be read", () => StoreLock.Alone(to, FileMode.Open, FileAccess.Read, OwnerOnly)))
+            kept = store is null ? null : Mendable($"{to} cannot be kept aside", () => KeepAside(store, to));
+
+        Mendable($"The copy {from} cannot be written into {to}", () =>
         {
-            if (SqliteDatabase.Damaged(connection) is { } damage)
-                throw new InvalidDataException($"The copy {from} is damaged ({damage.TrimEnd('.')}); restore another.");
-        }
+            using var target = StoreLock.Alone(to, FileMode.OpenOrCreate, FileAccess.Write, OwnerOnly)!;
 
-        var kept = File.Exists(to) ? KeepAside(to) : null;
+            foreach (var suffix in Beside)
+                File.Delete(to + suffix);
 
-        foreach (var suffix in Beside)
-            File.Delete(to + suffix);
-
-        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write };
-
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-        using (var source = File.OpenRead(from))
-        using (var target = new FileStream(to, options))
-        {
+            using var source = File.OpenRead(from);
             target.SetLength(0);
             source.CopyTo(target);
             target.Flush(flushToDisk: true);
-        }
+        });
 
-        using (var connection = Open(to, SqliteOpenMode.ReadOnly))
-        {
-            if (SqliteDatabase.Damaged(connection) is { } damage)
-                throw new InvalidDataException($"{to} is damaged after the copy ({damage}); the disk may be failing.");
-        }
+        if (Mendable($"{to} cannot be read after the copy", () => Check(to)) is { } after)
+            throw new OperatorError($"{to} is damaged after the copy ({after}); the disk may be failing.");
 
         return kept is null ? $"Restored {to} from {from}" : $"Restored {to} from {from}; what it held is kept in {kept}";
     }
 
-    /// <summary>
-    /// Copies the store aside, once no server has it open: SQLite leaves a store's write-ahead log only with its last
-    /// connection, so a sound store that cannot leave it is in use. A damaged store is kept as it is, with what lies beside it.
-    /// </summary>
-    private static string KeepAside(string store)
+    /// <summary>Copies the store, through the handle that holds it, and what lies beside it, as they are.</summary>
+    private static string KeepAside(FileStream store, string path)
     {
-        if (!LeftLog(store))
-        {
-            using var connection = Open(store, SqliteOpenMode.ReadOnly);
+        var kept = $"{path}.replaced-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
 
-            if (SqliteDatabase.Damaged(connection) is null)
-                throw new InvalidOperationException($"A server still has {store} open: stop it, then restore.");
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+
+        using (var aside = new FileStream(kept, options))
+        {
+            store.CopyTo(aside);
+            aside.Flush(flushToDisk: true);
         }
 
-        var kept = $"{store}.replaced-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-
-        foreach (var suffix in (string[])["", .. Beside])
+        foreach (var suffix in Beside)
         {
-            if (File.Exists(store + suffix))
-                File.Copy(store + suffix, kept + suffix);
+            if (File.Exists(path + suffix))
+                File.Copy(path + suffix, kept + suffix);
         }
 
         return kept;
     }
 
-    private static bool LeftLog(string store)
+    /// <summary>What the first fault of a file that nobody writes is, or nothing when it is sound.</summary>
+    private static string? Check(string file)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return SqliteDatabase.Damaged(connection);
+    }
+
+    /// <summary>Says which file a step could not use, in place of the system's or the driver's bare words.</summary>
+    private static T Mendable<T>(string what, Func<T> step)
     {
         try
         {
-            using var connection = Open(store, SqliteOpenMode.ReadWrite);
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode = DELETE";
-            return command.ExecuteScalar() is "delete";
+            return step();
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is Busy or Locked or Corrupt or NotDatabase)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
-            return false;
+            throw new OperatorError($"{what}: {error.Message}", error);
         }
     }
 
-    private static SqliteConnection Open(string file, SqliteOpenMode mode)
+    private static void Mendable(string what, Action step) => Mendable(what, () =>
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = mode,
-            Pooling = false,
-            DefaultTimeout = 1,
-        }.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private const int Busy = 5;
-    private const int Locked = 6;
-    private const int Corrupt = 11;
-    private const int NotDatabase = 26;
+        step();
+        return true;
+    });
 }

@@ -9,7 +9,7 @@ internal static class ChatPace
     private const int LinesAtOnce = 10;
 
     private static readonly Allowance Lines = new(
-        "chat-lines", LinesAtOnce, TimeSpan.FromSeconds(LinesAtOnce), "the account's chat lines");
+        Allowance.ChatLines, LinesAtOnce, TimeSpan.FromSeconds(LinesAtOnce), "the account's chat lines");
 
     public static Task SpendAsync(Caller caller) => Quotas.SpendAsync(caller.Transaction, Lines, caller.UserId, 1);
 }

@@ -77,8 +77,14 @@ public sealed class FirestoreManager : SocialService<FirestoreManager>
     private static CloudException? RefusalOf(Task task) =>
         task.Exception?.InnerException is CloudException { Error: CloudError.Refused } refusal ? refusal : null;
 
+    /// <summary>
+    /// A spent allowance is no busy server: its text tells the player when it refills, and nothing is sent again by itself.
+    /// </summary>
     private static TimeSpan? BusyOf(Task task) =>
-        task.Exception?.InnerException is CloudException { IsBusy: true, RetryAfter: var asked } ? asked : null;
+        task.Exception?.InnerException is CloudException
+        {
+            IsTurnedAway: true, Reason: not RefusalReason.QuotaSpent, RetryAfter: var asked,
+        } ? asked : null;
 
     protected override void OnCreate()
     {

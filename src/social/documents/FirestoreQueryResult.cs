@@ -11,7 +11,9 @@ public sealed record FirestoreQueryResult
     public CloudException? Refusal { get; init; }
 
     /// <summary>
-    /// How long a backend that was too busy to act (429 or 503) asked to be left alone before the same request comes again.
+    /// How long a backend that was too busy to act, or that found the caller coming too often (429 or 503), asked to be left
+    /// alone before the same request comes again. None for an allowance spent, whose refill time <see cref="Reason"/> and
+    /// the fault's time left tell.
     /// </summary>
     public TimeSpan? BusyFor { get; init; }
 

@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Brimvale.Server.Tests;
 
@@ -43,6 +45,39 @@ public sealed class LogFloodTests(PostgresCluster postgres) : BackendTest(postgr
         Assert.Equal(2, lines.Count);
         // The three addresses refused most, whichever of the four they are, with their counts.
         Assert.All(lines, line => Assert.Matches(ThreeAddresses, line.Text));
+    }
+
+    /// <summary>
+    /// Many of the framework's warnings have id 0 in their category: those that say different things are logged whole each,
+    /// and only those that say the same, with other values in it, are counted as one.
+    /// </summary>
+    [Fact]
+    public void Framework_warnings_are_told_apart_by_what_they_say_and_counted_when_they_say_it_again()
+    {
+        var log = new LogRecorder();
+        using var services = new ServiceCollection()
+            .AddLogging(logging => logging.AddProvider(log))
+            .AddSingleton<TimeProvider>(new FakeTimeProvider())
+            .AddSingleton<RefusalLog>()
+            .BuildServiceProvider();
+        using var kestrel = new KestrelRefusals(services);
+        var framework = kestrel.CreateLogger("Microsoft.AspNetCore.Server.Kestrel");
+
+        framework.LogWarning("Connection {Connection} was reset by its peer.", "one");
+        framework.LogWarning("The certificate for {Host} expires in {Days} days.", "example.test", 3);
+        framework.LogWarning("Connection {Connection} was reset by its peer.", "two");
+        var atOnce = log.Lines.Select(line => line.Text).ToList();
+        services.GetRequiredService<RefusalLog>().Dispose();
+        var flushed = log.Lines.Select(line => line.Text).Skip(atOnce.Count).ToList();
+
+        Assert.Equal(
+            [
+                "Microsoft.AspNetCore.Server.Kestrel: Connection one was reset by its peer.",
+                "Microsoft.AspNetCore.Server.Kestrel: The certificate for example.test expires in 3 days.",
+            ],
+            atOnce);
+        Assert.Equal(
+            ["Microsoft.AspNetCore.Server.Kestrel said once more: Connection two was reset by its peer."], flushed);
     }
 
     /// <summary>

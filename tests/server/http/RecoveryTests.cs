@@ -1,4 +1,8 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.Logging;
+using Npgsql;
 
 namespace Brimvale.Server.Tests;
 
@@ -64,5 +68,45 @@ public sealed class RecoveryTests(PostgresCluster postgres) : BackendTest(postgr
         await UntilAsync(async () => await Record.ExceptionAsync(() => members[0].PostAsync(team, "Hello")) is null);
         await UntilAsync(() => heard[^1].Count == 1);
         Assert.True(DateTimeOffset.UtcNow - started < WatchRequest.LongestHold * 0.75);
+    }
+
+    /// <summary>
+    /// While PostgreSQL is away, the change relay tries to listen again each second. It says once that the notices are lost,
+    /// counts the tries that fail after that in the minute's lines, written here as the server stops, and says when the
+    /// notices are back. In the database's place for a while, a listener that hangs up on each caller shows that it tries.
+    /// </summary>
+    [Fact]
+    public async Task A_relay_without_its_database_says_so_once_counts_its_tries_and_says_when_it_is_back()
+    {
+        const string Lost = "Lost the database's change notices";
+        const string Back = "The database's change notices are back";
+
+        // A try may take more than one connection, as the client asks for encryption and then without.
+        const int Connections = 3;
+        using var own = new PostgresCluster();
+        var settings = Settings(Store.Postgres) with { Postgres = own.CreateSchema(), SweepInterval = TimeSpan.FromHours(1) };
+        var log = new LogRecorder();
+        var server = await StartAsync(settings, logging => logging.AddProvider(log));
+
+        own.Stop();
+        await UntilAsync(() => log.Lines.Any(line => line.Text.StartsWith(Lost, StringComparison.Ordinal)));
+
+        using (var standIn = new TcpListener(IPAddress.Loopback, new NpgsqlConnectionStringBuilder(settings.Postgres).Port))
+        {
+            standIn.Start();
+
+            for (var connected = 0; connected < Connections; connected++)
+                (await standIn.AcceptTcpClientAsync()).Dispose();
+        }
+
+        own.Start();
+        await UntilAsync(() => log.Lines.Any(line => line.Text.StartsWith(Back, StringComparison.Ordinal)));
+        await StopAsync(server);
+
+        var lines = log.Lines.Where(line => line.Text.StartsWith(Lost, StringComparison.Ordinal)).ToList();
+        var lost = Assert.Single(lines, line => line.Text.StartsWith($"{Lost}: ", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, lost.Level);
+        Assert.Matches($"^{Lost} (once more|\\d+ more times): ", Assert.Single(lines, line => line != lost).Text);
+        Assert.Single(log.Lines, line => line.Text.StartsWith(Back, StringComparison.Ordinal));
     }
 }

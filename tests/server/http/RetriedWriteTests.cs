@@ -82,28 +82,71 @@ public sealed class RetriedWriteTests(PostgresCluster postgres) : BackendTest(po
     }
 
     [Fact]
-    public async Task A_write_turned_away_as_busy_is_sent_again_as_the_server_asks_and_a_wait_beyond_patience_is_not_waited()
+    public async Task A_write_turned_away_as_busy_is_sent_again_as_the_server_asks_until_its_patience_runs_out()
     {
         await using var proxy = await LosingProxy.StartAsync(await StartAsync(Settings(Store.Sqlite)));
-        var player = Install(proxy.Address);
+        var clock = new WaitingClock();
+        var player = Install(proxy.Address, clock);
         await player.SignInAsync("ann");
 
         // More busy answers, 503 and 429 in turn, than a write whose answer was lost is tried: each is waited out as asked.
         proxy.RefuseAsBusy(CloudRoutes.Merge, times: 5, StatusCodes.Status503ServiceUnavailable, retryAfter: 1);
-        await player.SaveAsync(new() { ["displayName"] = "Ann" });
+        var began = clock.GetUtcNow();
+        var waits = await clock.EndEachWaitAsync(() => player.SaveAsync(new() { ["displayName"] = "Ann" }));
         Assert.Equal("Ann", (await player.ReadAsync("User", player.Id))["displayName"]);
+        Assert.Equal(6, proxy.Arrivals.Count(arrival => arrival.Route == CloudRoutes.Merge));
+        Assert.Equal(5, waits.Count);
+        Assert.All(waits.Prepend(began).Zip(waits), pair => Assert.InRange(
+            pair.Second - pair.First, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)));
 
-        var tries = proxy.Arrivals.Where(arrival => arrival.Route == CloudRoutes.Merge).Select(arrival => arrival.At).ToList();
-        Assert.Equal(6, tries.Count);
-        Assert.All(tries.Zip(tries.Skip(1)), pair => Assert.True(
-            pair.Second - pair.First >= TimeSpan.FromSeconds(0.9), $"A try came {pair.Second - pair.First} after the last."));
+        // Turned away for good, it is asked again until the next try would come more than half a minute after the first.
+        proxy.RefuseAsBusy(CloudRoutes.Merge, times: 1000, StatusCodes.Status429TooManyRequests, retryAfter: 10);
+        began = clock.GetUtcNow();
+        var busy = await Assert.ThrowsAsync<CloudException>(
+            () => clock.EndEachWaitAsync(() => player.SaveAsync(new() { ["displayName"] = "Bea" })));
+        Assert.True(busy is { IsTurnedAway: true, MayBeDone: false, RetryAfter.TotalSeconds: 10 }, $"{busy}");
+        Assert.Equal(2, clock.Ends.Count - 5);
+        Assert.InRange(clock.GetUtcNow() - began, TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(30));
 
         // Asked to come back later than the game waits, it tells the caller at once, with nothing done.
         proxy.RefuseAsBusy(CloudRoutes.Merge, times: 1, StatusCodes.Status429TooManyRequests, retryAfter: 40);
-        var busy = await Assert.ThrowsAsync<CloudException>(() => player.SaveAsync(new() { ["displayName"] = "Bea" }));
-        Assert.True(busy is { IsBusy: true, MayBeDone: false, RetryAfter.TotalSeconds: 40 }, $"{busy}");
-        Assert.Equal(7, proxy.Arrivals.Count(arrival => arrival.Route == CloudRoutes.Merge));
+        busy = await Assert.ThrowsAsync<CloudException>(() => player.SaveAsync(new() { ["displayName"] = "Bea" }));
+        Assert.True(busy is { IsTurnedAway: true, MayBeDone: false, RetryAfter.TotalSeconds: 40 }, $"{busy}");
+        Assert.Equal(7, clock.Ends.Count);
         Assert.Equal("Ann", (await player.ReadAsync("User", player.Id))["displayName"]);
+    }
+
+    /// <summary>
+    /// A crowd of games turned away in one moment, as all that a busy instance refuses in a second are: had they all come
+    /// back in the moment that it named, it would have turned most of them away again.
+    /// </summary>
+    [Fact]
+    public async Task Writes_turned_away_together_come_back_spread_over_a_window_after_the_wait_asked_and_never_sooner()
+    {
+        const int Crowd = 50;
+        var retryAfter = TimeSpan.FromSeconds(2);
+        await using var proxy = await LosingProxy.StartAsync(await StartAsync(Settings(Store.Sqlite)));
+        var clock = new WaitingClock();
+        var players = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(async number =>
+        {
+            var player = Install(proxy.Address, clock);
+            await UnlessBusyAsync(() => player.SignInAsync($"player{number}"));
+            return player;
+        }));
+
+        proxy.RefuseAsBusy(CloudRoutes.Merge, times: Crowd, StatusCodes.Status503ServiceUnavailable, (int)retryAfter.TotalSeconds);
+        var turnedAway = clock.GetUtcNow();
+        var saves = players.Select(player => player.SaveAsync(new() { ["displayName"] = "Pat" })).ToList();
+        var waits = (await clock.UntilWaitsAsync(Crowd)).Select(end => end - turnedAway).Order().ToList();
+
+        Assert.All(waits, wait => Assert.InRange(wait, retryAfter, 2 * retryAfter));
+        var busiestQuarterSecond = waits.CountBy(wait => (int)(wait.TotalMilliseconds / 250)).Max(quarter => quarter.Value);
+        Assert.True(busiestQuarterSecond < Crowd / 2, $"{busiestQuarterSecond} of {Crowd} came back in one quarter-second.");
+        Assert.True(waits[^1] - waits[0] >= retryAfter / 2, $"All came back within {waits[^1] - waits[0]}.");
+
+        clock.Advance(2 * retryAfter);
+        await Task.WhenAll(saves);
+        Assert.Equal(2 * Crowd, proxy.Arrivals.Count(arrival => arrival.Route == CloudRoutes.Merge));
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");

@@ -1,4 +1,6 @@
 using System.Data.Common;
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -20,9 +22,9 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 7 } });
         var saved = SavedBody(settings);
 
-        var (code, line) = await ServerProcess.RunAsync(Folder, "backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile);
+        var (code, line) = await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile);
         Assert.Equal((0, $"Copied {settings.SqliteFile} to {Path.Combine(Folder, "copy.db")}"), (code, line));
-        var again = await ServerProcess.RunAsync(Folder, "backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile);
+        var again = await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile);
         Assert.Equal(1, again.Code);
         await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 8 } });
 
@@ -69,7 +71,8 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
 
     /// <summary>
     /// A tired operator puts a copy in place and leaves the old store's write-ahead log beside it: the server refuses the
-    /// store, saying what to do, and the restore command puts the copy in place with what must go gone and the mode kept.
+    /// store, saying what to do and leaving the log where it is, and the restore command puts the copy in place with what
+    /// must go gone and the mode kept.
     /// </summary>
     [Fact]
     public async Task A_copy_put_back_beside_the_old_log_is_refused_and_the_restore_command_puts_it_back()
@@ -96,8 +99,11 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         File.Copy(Path.Combine(Folder, "copy.db"), settings.SqliteFile, overwrite: true);
         File.Copy(stale, wal);
 
-        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => CloudServer.StartAsync(settings, Clock));
+        var refused = await Assert.ThrowsAsync<OperatorError>(() => CloudServer.StartAsync(settings, Clock));
         Assert.Contains($"restore --from COPY --SqliteFile {settings.SqliteFile}", refused.Message);
+
+        // The refused start leaves the log as it found it, for the restore to keep aside.
+        Assert.Equal(File.ReadAllBytes(stale), File.ReadAllBytes(wal));
 
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(settings.SqliteFile, GroupReads);
@@ -115,8 +121,88 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         Assert.Equal(saved, SavedBody(settings));
 
         // Never while a server has the store open.
-        var inUse = $"The store cannot be restored: A server still has {settings.SqliteFile} open: stop it, then restore.";
-        Assert.Equal((1, inUse), await RunAsync(Restore(settings)));
+        Assert.Equal((1, InUse(settings)), await RunAsync(Restore(settings)));
+    }
+
+    /// <summary>
+    /// A server killed with its last writes in the write-ahead log: the restore keeps the store, the log and the shared
+    /// memory file aside as they were, so that what they held can still be had, and leaves none of them beside the copy.
+    /// </summary>
+    [Fact]
+    public async Task A_restore_keeps_the_store_and_its_log_aside_as_they_were()
+    {
+        var settings = Settings(Store.Sqlite);
+        var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", "http://127.0.0.1:0", "--SqliteFile", settings.SqliteFile]);
+
+        using (server)
+        {
+            Assert.NotNull(server);
+            var address = new Uri(Regex.Match(line, @"Listening on (\S+) with").Groups[1].Value);
+            var ann = await GuestAsync("ann", address);
+            await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 7 } });
+            Assert.Equal(0, (await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile)).Code);
+            await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 8 } });
+        }
+
+        string[] files = [settings.SqliteFile, $"{settings.SqliteFile}-wal", $"{settings.SqliteFile}-shm"];
+        var before = files.Select(File.ReadAllBytes).ToArray();
+        Assert.NotEmpty(before[1]);
+
+        var (code, output) = await RunAsync(Restore(settings));
+        Assert.Equal(0, code);
+        var kept = Regex.Match(output, "what it held is kept in (\\S+)$").Groups[1].Value;
+
+        Assert.Equal(before, files.Select(file => File.ReadAllBytes(file.Replace(settings.SqliteFile, kept))));
+        Assert.All(files.Skip(1), file => Assert.False(File.Exists(file), file));
+        Assert.Equal(8, Level(settings with { SqliteFile = kept }));
+        Assert.Equal(7, Level(settings));
+    }
+
+    /// <summary>A server holds its store however it stands, and a restore under it writes nothing anywhere.</summary>
+    [Fact]
+    public async Task A_restore_under_a_running_server_is_refused_even_when_its_store_is_damaged()
+    {
+        var settings = Settings(Store.Sqlite);
+        await using var server = await CloudServer.StartAsync(settings, Clock);
+        var ann = await GuestAsync("ann", server.Address);
+        await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 7 } });
+        Assert.Equal(0, (await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile)).Code);
+
+        foreach (var damaged in new[] { false, true })
+        {
+            if (damaged)
+            {
+                using var store = new FileStream(settings.SqliteFile, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+                store.Write(new byte[16]);
+            }
+
+            var before = Directory.GetFiles(Folder).Order().ToDictionary(file => file, File.ReadAllBytes);
+            Assert.Equal((1, InUse(settings)), await RunAsync(Restore(settings)));
+            Assert.Equal(before, Directory.GetFiles(Folder).Order().ToDictionary(file => file, File.ReadAllBytes));
+        }
+    }
+
+    /// <summary>Each command says why it cannot go on as a start does: in one timed line, and exit code 1.</summary>
+    [Fact]
+    public async Task A_command_that_cannot_go_on_says_why_in_one_timed_line()
+    {
+        (string[] Arguments, string Line)[] cases =
+        [
+            (["backup", "--to", "x.db", "--Settings="], "The store cannot be copied: The option --Settings is empty"),
+            (["backup", "--SqliteFile", "s.db"], "The store cannot be copied: Name the file with --to"),
+            (["backup", "--to", "x.db", "--SqliteFile", "missing.db"], $"The store cannot be copied: There is no SQLite file {Folder}/missing.db to copy."),
+            (["backup", "--to", "x.db", "--MaxMembers", "1"], "The store cannot be copied: MaxMembers must be at least 2"),
+            (["restore", "--from", "missing.db"], $"The store cannot be restored: There is no copy {Folder}/missing.db to restore."),
+        ];
+
+        foreach (var (arguments, expected) in cases)
+        {
+            var (code, line) = await RunAsync(arguments);
+            Assert.Equal(1, code);
+            Assert.StartsWith(expected, line);
+        }
+
+        Assert.Empty(Directory.GetFiles(Folder));
     }
 
     /// <summary>As a standby that a failover left behind: the store answers every read, and takes no write.</summary>
@@ -149,10 +235,22 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         }
     }
 
+    private static string InUse(ServerSettings settings) =>
+        $"The store cannot be restored: A server still has {settings.SqliteFile} open: stop it, then restore.";
+
+    /// <summary>The level of Ann's save as stored.</summary>
+    private static int Level(ServerSettings settings) =>
+        JsonDocument.Parse(SavedBody(settings)).RootElement.GetProperty("gameData").GetProperty("level").GetInt32();
+
     private static string[] Restore(ServerSettings settings) =>
         ["restore", "--from", "copy.db", "--SqliteFile", settings.SqliteFile];
 
-    private Task<(int Code, string Output)> RunAsync(params string[] arguments) => ServerProcess.RunAsync(Folder, arguments);
+    /// <summary>Runs a command, and answers its exit code and the text of its one timed line.</summary>
+    private async Task<(int Code, string Line)> RunAsync(params string[] arguments)
+    {
+        var (code, output) = await ServerProcess.RunAsync(Folder, arguments);
+        return (code, ServerProcess.Text(output));
+    }
 
     /// <summary>Ann's save as stored.</summary>
     private static string SavedBody(ServerSettings settings)

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -69,19 +70,33 @@ public sealed class HealthTests(PostgresCluster postgres) : BackendTest(postgres
         await UntilAsync(async () => (await balancer.GetAsync("/health")).StatusCode == HttpStatusCode.ServiceUnavailable);
         Assert.Equal(HttpStatusCode.OK, (await balancer.GetAsync("/ping")).StatusCode);
 
-        // Probes while the store is away: their questions are logged whole once, and then counted, saying what happened.
-        for (var n = 0; n < Probes; n++)
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await balancer.GetAsync("/health")).StatusCode);
+        // Probes while the store is away, each past the answer kept for the last, so that each asks: their questions are
+        // logged whole once, and then counted, saying what happened, and each is counted among the store's errors.
+        Clock.Held = Clock.GetUtcNow();
 
-        var failed = Assert.Single(log.Lines, line => line.Level >= LogLevel.Warning && line.Text.Contains("/health"));
-        Assert.StartsWith("/health failed with 503: The store could not take a write: ", failed.Text);
+        for (var n = 0; n < Probes; n++)
+        {
+            Clock.Held += StoreHealthCheck.Freshness;
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await balancer.GetAsync("/health")).StatusCode);
+        }
 
         var read = await crowd.PostAsync(CloudRoutes.Get, new CloudDocumentPath("User", "crowd"), token);
         using var scraper = new HttpClient { BaseAddress = new(settings.MetricsUrl) };
         Assert.Equal(HttpStatusCode.ServiceUnavailable, read.Status);
-        Assert.Matches(
-            """brimvale_server_store_errors_total\{[^}]*kind="read",outcome="unavailable"\} [1-9]""",
-            await scraper.GetStringAsync("/metrics"));
+        var scrape = await scraper.GetStringAsync("/metrics");
+        Assert.Matches("""brimvale_server_store_errors_total\{[^}]*kind="read",outcome="unavailable"\} [1-9]""", scrape);
+        var probed = Regex.Match(scrape, """brimvale_server_store_errors_total\{[^}]*kind="probe",outcome="unavailable"\} (\d+)""");
+        Assert.InRange(long.Parse(probed.Groups[1].Value), Probes, long.MaxValue);
+
+        // What was counted is written as the server stops.
+        await StopAsync(server);
+        var failed = log.Lines.Where(line => line.Level >= LogLevel.Warning && line.Text.StartsWith("/health failed"));
+        var whole = Assert.Single(failed, line => line.Text.StartsWith("/health failed with 503: "));
+        Assert.StartsWith("/health failed with 503: The store could not take a write: ", whole.Text);
+        var again = failed.Select(line => Regex.Match(line.Text, """^/health failed (\d+) more times with 503: The store could """))
+            .Where(match => match.Success)
+            .Sum(match => int.Parse(match.Groups[1].Value));
+        Assert.InRange(again, Probes, int.MaxValue);
     }
 
     /// <summary>On SQLite the probe's write takes turns with the crowd's, and goes before those that wait.</summary>

@@ -1,7 +1,12 @@
+using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
+using Dapper;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 
 namespace Brimvale.Server.Tests;
@@ -34,7 +39,22 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         { ["--TrustedProxies", "127.0.0.2", "--trustedproxies", "127.0.0.3"], null, "The option --trustedproxies is given twice, and only one can hold; give it once, with the whole list: --TrustedProxies a,b." },
         { ["--SqliteFile", ""], null, "SqliteFile is empty: name the database file, or give Postgres." },
         { ["--Postgres", "Host=127.0.0.1;usernme=x"], null, "The connection string of Postgres cannot be read at usernme" },
+        { ["--Url", "http://notahost:0"], null, "Url gives http://notahost:0, whose host notahost is a name, for which the server would listen on every interface: name an address, such as http://127.0.0.1:0" },
+        { ["--MetricsUrl", "http://metrics.example:0"], null, "MetricsUrl gives http://metrics.example:0, whose host metrics.example is a name" },
+        { ["--Url", "http://127.0.0.1:99999"], null, "Url gives http://127.0.0.1:99999, whose port 99999 no address has: a port is a whole number from 0 to 65535" },
+        { ["--Url", "http://127.0.0.1:abc"], null, "Url gives http://127.0.0.1:abc, whose port abc is not a whole number." },
+        { ["--Gifts:coin", "abc"], null, "Gifts:coin is given abc by the option --Gifts:coin, but it must be a whole number" },
+        { [], "BRIMVALE_Boards__teams__LowestFirst=maybe", "Boards:teams:LowestFirst is given maybe by the variable BRIMVALE_Boards__teams__LowestFirst, but it must be true or false." },
+        { ["--StoredBytesPerAccountPerDay", "16 MB"], null, "StoredBytesPerAccountPerDay is given 16 MB by the option --StoredBytesPerAccountPerDay, but it must be a size: a whole number of bytes, or of KiB, MiB or GiB" },
+        { ["--Settings", "."], null, ", named by --Settings, is a folder: name the JSON file in it." },
+        { ["--Postgres", "Host=127.0.0.1;Port=1;Username=brimvale"], null, "The store that Postgres names, PostgreSQL at 127.0.0.1:1, database brimvale, cannot be reached: nothing listens on port 1 of 127.0.0.1" },
     };
+
+    /// <summary>Whom a store that root copied back is left to: neither root nor the service's user.</summary>
+    private const string NobodysId = "65534";
+
+    private const UnixFileMode ReadableByAll =
+        UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
 
     /// <summary>One line, with its time and level, and no stack: the operator can mend all of these.</summary>
     private const string OneLine = $"{ServerProcess.Timed}\\S+ The server cannot start: [^\\n]+$";
@@ -59,17 +79,21 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         taken.Start();
         var port = ((IPEndPoint)taken.LocalEndpoint).Port;
 
-        (string Url, string Reason)[] cases =
+        var free = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+
+        (string[] Options, string Reason)[] cases =
         [
-            ("http://192.0.2.1:25000", "Cannot listen on 192.0.2.1:25000, since no interface of this machine has that address."),
-            ($"http://127.0.0.1:{port}", $"http://127.0.0.1:{port}: address already in use."),
-            ("http://127.0.0.1:443", "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
-            ("http://localhost:443", "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            (["--Url", "http://192.0.2.1:25000"], "Cannot listen on 192.0.2.1:25000, since no interface of this machine has that address."),
+            (["--Url", $"http://127.0.0.1:{port}"], $"http://127.0.0.1:{port}: address already in use."),
+            (["--Url", "http://127.0.0.1:443"], "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            (["--Url", "http://localhost:443"], "Cannot listen on 127.0.0.1:443: a port below 1024 needs the capability CAP_NET_BIND_SERVICE"),
+            (["--Url", free, "--MetricsUrl", free], $"MetricsUrl {free} names the same address as Url, on which the players are served ({free}): give the metrics a port of their own."),
+            (["--MetricsUrl", $"http://127.0.0.1:{port}"], $"MetricsUrl http://127.0.0.1:{port} cannot be listened on: another program already listens there."),
         ];
 
-        foreach (var (url, reason) in cases)
+        foreach (var (options, reason) in cases)
         {
-            var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", url], unprivileged: true);
+            var (server, line) = await ServerProcess.TryAsync(Folder, options, unprivileged: true);
 
             server?.Dispose();
             Assert.Null(server);
@@ -94,6 +118,26 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             File.SetUnixFileMode(file, UnixFileMode.None);
         }
 
+        // As a store that root copied back and left its own, or one of mode 400: the server may read it, not write it.
+        var readOnly = new List<string> { Path.Combine(Folder, "mode400.db") };
+
+        if (Environment.UserName == "root")
+            readOnly.Add(Path.Combine(Folder, "roots.db"));
+
+        foreach (var store in readOnly)
+        {
+            using (var connection = new SqliteConnection($"Data Source={store};Pooling=false"))
+            {
+                connection.Open();
+                connection.Execute("PRAGMA journal_mode = WAL; CREATE TABLE kept (id INTEGER)");
+            }
+
+            File.SetUnixFileMode(store, store.EndsWith("mode400.db") ? UnixFileMode.UserRead : ReadableByAll);
+        }
+
+        if (readOnly.Count > 1)
+            Process.Start("chown", [NobodysId, readOnly[1]]).WaitForExit();
+
         var locked = Directory.CreateDirectory(Path.Combine(Folder, "locked"));
         locked.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
         var missing = Path.Combine(locked.FullName, "store");
@@ -101,7 +145,8 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
         (string[] Options, string Reason)[] cases =
         [
             (["--Settings", settings], $"The settings file {settings} is not JSON that the server can read: at line 2, position 17,"),
-            (["--SqliteFile", copy], $"The SqliteFile {copy} cannot be opened: the user "),
+            (["--SqliteFile", copy], $"The SqliteFile {copy} cannot be opened: the user {Environment.UserName} that runs the server may neither read nor write it."),
+            .. readOnly.Select(store => ((string[])["--SqliteFile", store], $"The SqliteFile {store} cannot be opened: the user {Environment.UserName} that runs the server may read it but not write it.")),
             (["--SqliteFile", "locked/store/server.db"], $"The SqliteFile {missing}/server.db cannot be opened: its folder {missing} does not exist"),
             (["--Url", "https://127.0.0.1:0", "--CertificateFile", certificate], $"The CertificateFile {certificate} cannot be read by the user "),
         ];
@@ -115,6 +160,54 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.Matches(OneLine, line);
             Assert.Contains(reason, line);
         }
+
+        // Nothing is written beside a store that the server may not write.
+        Assert.DoesNotContain(Directory.GetFiles(Folder), file => file.EndsWith("-wal") || file.EndsWith("-shm"));
+    }
+
+    /// <summary>A store that holds no players' data is said to be new, so that an operator who expected some sees it.</summary>
+    [Fact]
+    public async Task The_start_line_says_that_a_store_is_new()
+    {
+        File.WriteAllBytes(Path.Combine(Folder, "empty.db"), []);
+        var made = "which the server made just now";
+        var fresh = ": a new store, with no players' data";
+
+        (string File, string Tail)[] cases =
+        [
+            ("empty.db", $"{Path.Combine(Folder, "empty.db")}, which was empty (0 bytes){fresh}"),
+            ("nodir/s.db", $"{Path.Combine(Folder, "nodir", "s.db")}, {made}, with its folder {Path.Combine(Folder, "nodir")}{fresh}"),
+            ("s.db", $"{Path.Combine(Folder, "s.db")}, {made}{fresh}"),
+            ("s.db", $"the SQLite file {Path.Combine(Folder, "s.db")}"),
+        ];
+
+        foreach (var (file, tail) in cases)
+        {
+            var (server, line) = await ServerProcess.TryAsync(Folder, ["--Url", "http://127.0.0.1:0", "--SqliteFile", file]);
+
+            using (server)
+            {
+                Assert.NotNull(server);
+                Assert.EndsWith(tail, line);
+            }
+        }
+    }
+
+    /// <summary>Only a refusal that the operator can mend is one line; a fault of the server's own goes on with its stack.</summary>
+    [Fact]
+    public async Task Only_what_the_operator_can_mend_is_said_in_one_line()
+    {
+        var log = new LogRecorder();
+        var lines = log.CreateLogger("test");
+
+        var code = await Program.RefusedAsync(lines, "The server cannot start", () => throw new OperatorError("Name a file."));
+        Assert.Equal(1, code);
+        Assert.Equal((LogLevel.Critical, "The server cannot start: Name a file."), Assert.Single(log.Lines));
+
+        foreach (var fault in new Exception[] { new InvalidOperationException("wired wrong"), new IOException("disk"), new ArgumentException("x") })
+            Assert.Same(fault, await Assert.ThrowsAnyAsync<Exception>(() => Program.RefusedAsync(lines, "The server cannot start", () => throw fault)));
+
+        Assert.Single(log.Lines);
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -133,7 +226,8 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.EndsWith(
                 store == Store.Postgres
                     ? $"PostgreSQL at 127.0.0.1:{new NpgsqlConnectionStringBuilder(postgres).Port}, database postgres"
-                    : $"the SQLite file {Path.Combine(Folder, "data", "server.db")}",
+                    : $"the SQLite file {Path.Combine(Folder, "data", "server.db")}, which the server made just now, with its "
+                        + $"folder {Path.Combine(Folder, "data")}: a new store, with no players' data",
                 line);
             Assert.DoesNotContain("hunter22", line);
         }
@@ -158,6 +252,91 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
             Assert.Matches(@", metrics on http://0\.0\.0\.0:\d+/metrics, which every interface can reach", line);
             Assert.Contains("; at most 512 connections, not the 5000 of MaxConnections, since the open-file limit is 1024", line);
         }
+    }
+
+    /// <summary>
+    /// systemd is told that the server is ready only once it answers, so that <c>systemctl start</c> returns then, and never
+    /// for a start that is refused, even one refused after the store is open and the players' address listens.
+    /// </summary>
+    [Fact, SupportedOSPlatform("linux")]
+    public async Task The_service_manager_hears_that_the_server_is_ready_once_it_answers_and_never_for_a_refused_start()
+    {
+        using var manager = new ServiceManagerSocket(Folder);
+        var url = $"http://127.0.0.1:{PostgresCluster.FreePort()}";
+
+        var (refused, _) = await ServerProcess.TryAsync(
+            Folder, ["--Url", url, "--MetricsUrl", url, "--SqliteFile", "s.db"], manager.Environment);
+        Assert.Null(refused);
+        Assert.False(manager.HasMore);
+
+        var starting = ServerProcess.TryAsync(Folder, ["--Url", url, "--SqliteFile", "s.db"], manager.Environment);
+        Assert.Equal("READY=1", await manager.NextAsync());
+
+        using (var http = new HttpClient())
+            Assert.Equal("ok", await http.GetStringAsync($"{url}/ping"));
+
+        var (server, _) = await starting;
+        Assert.NotNull(server);
+        server.Dispose();
+    }
+
+    /// <summary>A stop by SIGTERM, as systemd's, or SIGINT, as a terminal's, is told to systemd and logged, unlike a kill.</summary>
+    [Fact, SupportedOSPlatform("linux")]
+    public async Task A_stop_by_signal_is_logged_when_it_begins_and_when_it_has_ended()
+    {
+        using var manager = new ServiceManagerSocket(Folder);
+
+        foreach (var signal in new[] { "TERM", "INT" })
+        {
+            var (server, _) = await ServerProcess.TryAsync(Folder, ["--Url", "http://127.0.0.1:0"], manager.Environment);
+            Assert.Equal("READY=1", await manager.NextAsync());
+
+            Assert.NotNull(server);
+            var (code, log) = await server.StopAsync(signal);
+            Assert.Equal("STOPPING=1", await manager.NextAsync());
+            Assert.Equal(0, code);
+            Assert.Matches($"{ServerProcess.Timed}\\S+ Stopping on SIG{signal}$", log[^2]);
+            Assert.Matches($"{ServerProcess.Timed}\\S+ Stopped$", log[^1]);
+        }
+    }
+
+    /// <summary>The metrics may reach players only where the start line says so.</summary>
+    [Fact]
+    public void Metrics_on_every_interface_are_told_of_however_the_address_is_written()
+    {
+        (string Url, bool Everywhere)[] cases =
+        [
+            ("http://0.0.0.0:9464", true), ("http://[::]:9464", true), ("http://0:9464", true), ("http://*:9464", true),
+            ("http://127.0.0.1:9464;http://0.0.0.0:9465", true), ("http://127.0.0.1:9464", false),
+            ("http://localhost:9464", false), ("http://[::1]:9464", false), ("http://10.0.0.5:9464", false),
+        ];
+
+        foreach (var (url, everywhere) in cases)
+            Assert.True(everywhere == new ServerSettings { MetricsUrl = url }.MetricsReachEveryInterface(), url);
+    }
+
+    /// <summary>Sizes are read as the docs write them, with or without a blank before the unit, or as bytes.</summary>
+    [Fact]
+    public void Sizes_are_read_as_the_docs_write_them()
+    {
+        (string Given, long? Bytes)[] cases =
+        [
+            ("16 MiB", 16L << 20), ("16MiB", 16L << 20), ("64 KiB", 64L << 10), ("65536", 65536), ("2 GiB", 2L << 30),
+            ("64 kib", 64L << 10), ("16 MB", null), ("1.5 MiB", null), ("-1", null), ("MiB", null), ("9999999999 GiB", null),
+        ];
+
+        foreach (var (given, bytes) in cases)
+        {
+            ServerSettings Read() => SettingsReader.Read(["--StoredBytesPerTeamPerDay", given], new Hashtable());
+
+            if (bytes is { } expected)
+                Assert.Equal(expected, Read().StoredBytesPerTeamPerDay);
+            else
+                Assert.Contains($"StoredBytesPerTeamPerDay is given {given} by", Assert.Throws<OperatorError>(Read).Message);
+        }
+
+        var variables = new Hashtable { ["BRIMVALE_StoredBytesPerAddressPerMinute"] = "128 KiB" };
+        Assert.Equal(128L << 10, SettingsReader.Read([], variables).StoredBytesPerAddressPerMinute);
     }
 
     /// <summary>The settings' table names every setting, and the defaults that it gives as values are the server's.</summary>
@@ -189,6 +368,16 @@ public sealed class StartTests(PostgresCluster postgres) : BackendTest(postgres)
                 };
                 Assert.True(given == actual, $"docs/server.md gives {name} the default {given}, the server {actual}.");
             }
+        }
+
+        // A size is given as the docs write it.
+        foreach (var row in rows)
+        {
+            if (typeof(ServerSettings).GetProperty(row[0].Trim('`')) is not { } size || !size.IsDefined(typeof(ByteSizeAttribute), inherit: false))
+                continue;
+
+            var read = SettingsReader.Read([$"--{size.Name}", row[1]], new Hashtable());
+            Assert.Equal(size.GetValue(defaults), size.GetValue(read));
         }
 
         // The nested settings: each kind of gift, and each field of a board with its choices.

@@ -14,7 +14,8 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task Chat_lines_come_ten_at_once_then_one_a_second(Store store)
     {
         await StartAsync(store);
-        var (team, members) = await TeamAsync("ann", "bob");
+        var waits = new WaitingClock();
+        var (team, members) = await TeamAsync(waits, "ann", "bob");
         var posted = 0;
         CloudException? spent = null;
 
@@ -25,7 +26,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         {
             try
             {
-                await members[0].PostAsync(team, $"line {posted}");
+                await waits.EndEachWaitAsync(() => members[0].PostAsync(team, $"line {posted}"));
                 posted++;
             }
             catch (CloudException refusal)
@@ -41,7 +42,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
 
         Clock.Shift = TimeSpan.FromSeconds(1);
         await members[0].PostAsync(team, "a second later");
-        await QuotaSpentAsync(members[0].PostAsync(team, "and at once again"));
+        await QuotaSpentAsync(waits.EndEachWaitAsync(() => members[0].PostAsync(team, "and at once again")));
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -281,12 +282,13 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task One_account_behind_an_address_spends_no_more_than_its_share_of_the_address_storage(Store store)
     {
         await StartAsync(store);
-        var (team, members) = await TeamAsync("ann", "bob", "cid");
+        var waits = new WaitingClock();
+        var (team, members) = await TeamAsync(waits, "ann", "bob", "cid");
 
         // Held, so that the share refills only as the lines' seconds pass: the game waits out a refusal that refills within
-        // half a minute, and would otherwise never be refused.
+        // half a minute, on its own clock, which the test moves on at each wait.
         Clock.Held = Clock.GetUtcNow();
-        var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200);
+        var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200, waits);
 
         Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
         Assert.Contains("your share", spent!.Message);
@@ -403,7 +405,8 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         Count(settings, "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()");
 
     /// <summary>Posts a long line each second, the chat's pace, until something runs out or the most have been posted.</summary>
-    private async Task<(int Posted, CloudException? Spent)> PostEverySecondAsync(Player member, string team, int most)
+    private async Task<(int Posted, CloudException? Spent)> PostEverySecondAsync(
+        Player member, string team, int most, WaitingClock? waits = null)
     {
         for (var posted = 0; posted < most; posted++)
         {
@@ -411,7 +414,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
 
             try
             {
-                await member.PostAsync(team, NonAscii);
+                await (waits?.EndEachWaitAsync(() => member.PostAsync(team, NonAscii)) ?? (Task)member.PostAsync(team, NonAscii));
             }
             catch (CloudException refusal)
             {

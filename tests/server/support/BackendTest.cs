@@ -94,10 +94,22 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return servers[^1].Address;
     }
 
-    /// <summary>A fresh installation, on the latest server unless another is named.</summary>
-    protected Player Install(Uri? server = null)
+    /// <summary>Stops a server that this test started, as its operator would.</summary>
+    protected async Task StopAsync(Uri address)
     {
-        var player = new Player(server ?? servers[^1].Address);
+        var server = servers.Single(server => server.Address == address);
+        servers.Remove(server);
+        await server.DisposeAsync();
+    }
+
+
+    /// <summary>
+    /// A fresh installation, on the latest server unless another is named, whose client waits on the system's clock unless
+    /// it is given one.
+    /// </summary>
+    protected Player Install(Uri? server = null, TimeProvider? clock = null)
+    {
+        var player = new Player(server ?? servers[^1].Address, clock);
 
         lock (players)
             players.Add(player);
@@ -105,9 +117,9 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return player;
     }
 
-    protected async Task<Player> GuestAsync(string id, Uri? server = null, string country = "FR")
+    protected async Task<Player> GuestAsync(string id, Uri? server = null, string country = "FR", TimeProvider? clock = null)
     {
-        var player = Install(server);
+        var player = Install(server, clock);
         await UnlessBusyAsync(() => player.SignInAsync(id));
         await UnlessBusyAsync(() => player.SaveAsync(
             new() { ["firebaseUserId"] = id, ["displayName"] = id.ToUpperInvariant(), ["country"] = country }));
@@ -135,9 +147,12 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
     }
 
     /// <summary>A new team of new guests; the first is its admin.</summary>
-    protected async Task<(string Team, Player[] Members)> TeamAsync(params string[] ids)
+    protected Task<(string Team, Player[] Members)> TeamAsync(params string[] ids) => TeamAsync(null, ids);
+
+    /// <summary>A new team of new guests whose clients wait on <paramref name="clock"/>; the first is its admin.</summary>
+    protected async Task<(string Team, Player[] Members)> TeamAsync(TimeProvider? clock, params string[] ids)
     {
-        var members = await Task.WhenAll(ids.Select(id => GuestAsync(id)));
+        var members = await Task.WhenAll(ids.Select(id => GuestAsync(id, clock: clock)));
         var team = await members[0].FoundAsync($"Team of {ids[0]}");
 
         foreach (var member in members.Skip(1))
@@ -154,6 +169,11 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         /// <summary>When set, the time stands still there (plus <see cref="Shift"/>), however slowly the machine goes.</summary>
         public DateTimeOffset? Held { get; set; }
 
+        /// <summary>Timestamps follow the same time, so that what the server times with them stands still or moves with it.</summary>
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
         public override DateTimeOffset GetUtcNow() => (Held ?? base.GetUtcNow()) + Shift;
+
+        public override long GetTimestamp() => GetUtcNow().UtcTicks;
     }
 }

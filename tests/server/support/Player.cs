@@ -3,9 +3,10 @@ using System.Collections.Concurrent;
 namespace Brimvale.Server.Tests;
 
 /// <summary>One installation of the game, making the requests that its screens make.</summary>
-public sealed class Player(Uri server)
+/// <param name="clock">What its client waits on when a server turns a write away; the system's by default.</param>
+public sealed class Player(Uri server, TimeProvider? clock = null)
 {
-    public HttpCloudBackend Cloud { get; } = new(() => Task.FromResult<Uri?>(server), new MemoryStorage());
+    public HttpCloudBackend Cloud { get; } = new(() => Task.FromResult<Uri?>(server), new MemoryStorage(), clock);
 
     public string Id { get; private set; } = "";
 

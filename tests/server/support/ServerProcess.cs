@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Brimvale.Server.Tests;
 
 /// <summary>The server's own executable, which can be killed in a way that an in-process server cannot.</summary>
-internal sealed class ServerProcess(Process process) : IDisposable
+internal sealed class ServerProcess : IDisposable
 {
     /// <summary>How every line of the server's log begins: its time in UTC, to the millisecond, and its level.</summary>
     public const string Timed = @"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (info|warn|fail|crit): ";
@@ -12,6 +13,23 @@ internal sealed class ServerProcess(Process process) : IDisposable
 
     /// <summary>How long a server that refuses to start may take to say why and end.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The most lines of the log after the start line that are kept, the latest.</summary>
+    private const int KeptLines = 1_000;
+
+    private readonly Process process;
+
+    /// <summary>
+    /// The latest lines of the log after the start line, read as they come, so that the log never fills the pipe and holds
+    /// the server up.
+    /// </summary>
+    private readonly Task<Queue<string>> rest;
+
+    private ServerProcess(Process process)
+    {
+        this.process = process;
+        rest = KeepLatestAsync(process.StandardOutput);
+    }
 
     public bool HasExited => process.HasExited;
 
@@ -33,13 +51,11 @@ internal sealed class ServerProcess(Process process) : IDisposable
             ? new ProcessStartInfo("/bin/sh", ["-c", $"ulimit -n {limit} && exec dotnet \"$@\"", "sh", .. arguments])
             : new ProcessStartInfo("dotnet", arguments);
         start.RedirectStandardOutput = true;
+        start.Environment.Remove(ServiceManagerSocket.Variable);
 
         var process = Process.Start(start);
         Assert.NotNull(process);
         Assert.Contains(Listening, await process.StandardOutput.ReadLineAsync());
-
-        // The log that follows must never fill the pipe and hold the server up.
-        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         return new ServerProcess(process);
     }
 
@@ -64,7 +80,9 @@ internal sealed class ServerProcess(Process process) : IDisposable
             RedirectStandardError = true,
         };
 
-        var inherited = start.Environment.Keys.Where(name => name.StartsWith("BRIMVALE_", StringComparison.Ordinal));
+        // Nor does a service manager that runs the tests hear of these servers, unless a test stands in for one.
+        var inherited = start.Environment.Keys.Where(name =>
+            name.StartsWith("BRIMVALE_", StringComparison.Ordinal) || name == ServiceManagerSocket.Variable);
 
         foreach (var name in inherited.ToList())
             start.Environment.Remove(name);
@@ -78,10 +96,7 @@ internal sealed class ServerProcess(Process process) : IDisposable
         var first = await process.StandardOutput.ReadLineAsync();
 
         if (first is not null && first.Contains(Listening, StringComparison.Ordinal))
-        {
-            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
             return (new ServerProcess(process), first);
-        }
 
         using var late = new CancellationTokenSource(Patience);
 
@@ -101,6 +116,14 @@ internal sealed class ServerProcess(Process process) : IDisposable
         return (null, $"{first}\n{rest}\n{await error}".Trim());
     }
 
+    /// <summary>The text of a command's one line, after checking that it is one line, timed and with its level.</summary>
+    public static string Text(string output)
+    {
+        var line = Regex.Match(output, $@"{Timed}\S+ (?<text>[^\n]*)$");
+        Assert.True(line.Success, $"Not one timed line: {output}");
+        return line.Groups["text"].Value;
+    }
+
     /// <summary>Runs one of the server's commands to its end, and answers its exit code and what it wrote.</summary>
     public static async Task<(int Code, string Output)> RunAsync(string folder, params string[] arguments)
     {
@@ -116,6 +139,35 @@ internal sealed class ServerProcess(Process process) : IDisposable
         var (output, error) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();
         return (process.ExitCode, (await output + await error).Trim());
+    }
+
+    /// <summary>
+    /// Stops the server with a signal, as a service manager or a terminal does, and answers its exit code and the rest of its
+    /// log.
+    /// </summary>
+    public async Task<(int Code, string[] Log)> StopAsync(string signal)
+    {
+        using (var sent = Process.Start("kill", [$"-{signal}", $"{process.Id}"]))
+            await sent.WaitForExitAsync();
+
+        using var late = new CancellationTokenSource(Patience);
+        await process.WaitForExitAsync(late.Token);
+        return (process.ExitCode, [.. await rest]);
+    }
+
+    private static async Task<Queue<string>> KeepLatestAsync(StreamReader output)
+    {
+        var lines = new Queue<string>();
+
+        while (await output.ReadLineAsync() is { } line)
+        {
+            if (lines.Count == KeptLines)
+                lines.Dequeue();
+
+            lines.Enqueue(line);
+        }
+
+        return lines;
     }
 
     public void Dispose()

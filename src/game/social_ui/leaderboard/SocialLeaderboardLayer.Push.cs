@@ -69,9 +69,13 @@ public sealed partial class SocialLeaderboardLayer
     private void OnPushed(int score, bool success)
     {
         isPushing = PushingLayer.IsActive = false;
-        Logger.LogError($"push: {Board.LeaderboardID} - {success}");
         if (!success)
+        {
+            Logger.LogError($"push: {Board.LeaderboardID} failed");
             return;
+        }
+
+        Logger.Log($"push: {Board.LeaderboardID} done");
 
         SetLastPush(score);
         LeaderboardManager.instance.Caching.Clear();

@@ -182,7 +182,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             : null;
         var isVerdict = answer is not null && status is not (HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout);
         var message = answer?.Error is { } said ? LogText.Cut(said) : $"The server failed ({(int)status}).";
-        var isBusy = IsBusy(status);
+        var isTurnedAway = IsTurnedAway(status);
 
         return new(isVerdict ? CloudError.Refused : CloudError.Unreachable, message)
         {
@@ -191,10 +191,10 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             Reason = answer?.Reason is { } reason and not RefusalReason.Unnamed ? reason : ReasonOf(status),
 
             // A proxy's 5xx may come after the server did the write; a busy one did nothing with it.
-            MayBeDone = !isVerdict && status >= HttpStatusCode.InternalServerError && !isBusy,
+            MayBeDone = !isVerdict && status >= HttpStatusCode.InternalServerError && !isTurnedAway,
             Left = answer?.SecondsLeft is >= 0 and var left ? TimeSpan.FromSeconds(left) : null,
-            IsBusy = isBusy,
-            RetryAfter = RetryAfterOf(response) ?? (isBusy ? UnsaidBusyWait : null),
+            IsTurnedAway = isTurnedAway,
+            RetryAfter = RetryAfterOf(response) ?? (isTurnedAway ? UnsaidBusyWait : null),
         };
     }
 
@@ -209,9 +209,10 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
         };
 
     /// <summary>A busy server or proxy may answer with no body of ours, and is busy all the same.</summary>
-    private static RefusalReason ReasonOf(HttpStatusCode status) => IsBusy(status) ? RefusalReason.Busy : RefusalReason.Unnamed;
+    private static RefusalReason ReasonOf(HttpStatusCode status) =>
+        IsTurnedAway(status) ? RefusalReason.Busy : RefusalReason.Unnamed;
 
-    private static bool IsBusy(HttpStatusCode status) =>
+    private static bool IsTurnedAway(HttpStatusCode status) =>
         status is HttpStatusCode.TooManyRequests or HttpStatusCode.ServiceUnavailable;
 
     /// <summary>Only a delay is believed, and none beyond an hour: a stranger's server may ask a game to wait for ever.</summary>

@@ -1,7 +1,8 @@
 namespace Brimvale.Platform;
 
 /// <summary>Signs in, and holds the channel of the current sign-in.</summary>
-internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
+/// <param name="clock">What the channels' writes wait on when a server turns them away.</param>
+internal sealed class HttpCloudAuth(CloudTransport transport, TimeProvider clock) : ICloudAuth
 {
     private readonly Lock gate = new();
     private volatile SignedInChannel? channel;
@@ -122,7 +123,7 @@ internal sealed class HttpCloudAuth(CloudTransport transport) : ICloudAuth
             if (attempt != latestAttempt)
                 throw new CloudException(CloudError.Unreachable, "A sign-out or another sign-in came in between.");
 
-            channel = new SignedInChannel(transport, session);
+            channel = new SignedInChannel(transport, session, clock);
         }
 
         Changed?.Invoke();

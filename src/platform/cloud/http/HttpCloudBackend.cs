@@ -5,11 +5,14 @@ public sealed class HttpCloudBackend : ICloudBackend, IDisposable
 {
     private readonly HttpCloudDocuments documents;
 
-    public HttpCloudBackend(BackendAddress address, IProtectedStorage storage)
+    /// <param name="clock">
+    /// What a write that the server turned away waits on, and counts its patience by; the system's by default.
+    /// </param>
+    public HttpCloudBackend(BackendAddress address, IProtectedStorage storage, TimeProvider? clock = null)
     {
         Transport = new CloudTransport(address, storage);
 
-        var auth = new HttpCloudAuth(Transport);
+        var auth = new HttpCloudAuth(Transport, clock ?? TimeProvider.System);
         Auth = auth;
         documents = new HttpCloudDocuments(auth);
         Functions = new HttpCloudFunctions(Transport, auth);

@@ -116,7 +116,7 @@ internal sealed class HttpCloudDocuments : ICloudDocuments, IDisposable
                 throw new CloudException(CloudError.Unreachable, failure.Message, failure)
                 {
                     Reason = failure.Reason,
-                    IsBusy = failure.IsBusy,
+                    IsTurnedAway = failure.IsTurnedAway,
                     RetryAfter = failure.RetryAfter,
                 };
             }

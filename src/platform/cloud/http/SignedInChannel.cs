@@ -1,9 +1,8 @@
-using System.Diagnostics;
-
 namespace Brimvale.Platform;
 
 /// <summary>Sends requests in the name of one sign-in, and renews its session when the server finds it expired.</summary>
-internal sealed class SignedInChannel(CloudTransport transport, CloudSession opened)
+/// <param name="clock">What a write turned away waits on, and what its patience is counted by.</param>
+internal sealed class SignedInChannel(CloudTransport transport, CloudSession opened, TimeProvider clock)
 {
     /// <summary>A write whose answer was lost is sent this many times in all before its caller hears of the loss.</summary>
     private const int MostWriteTries = 3;
@@ -16,6 +15,13 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
 
     /// <summary>However soon a busy server asks to be tried again, it is not asked more often than this.</summary>
     private static readonly TimeSpan ShortestBusyPause = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// A try turned away comes again at a random moment of a window this long, as a share of the wait that the server asked
+    /// for, after that wait: games turned away in the same moment, as a crowd is, then come back spread over the window
+    /// rather than all in one moment, which would turn most of them away again.
+    /// </summary>
+    private const double SpreadShare = 1.0;
 
     private readonly Lock gate = new();
     private volatile CloudSession session = opened;
@@ -45,14 +51,16 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
     /// A write under a request id that all its tries share, so that the server does it once however many reach it. A try
     /// whose answer was lost on the way (a dropped connection, a proxy's error) is made again after a pause, a few times; one
     /// that ran out of time is not, since its caller has waited long enough. A server too busy to act (429 or 503) did
-    /// nothing with it: it is asked again as its "Retry-After" says, until the next try would come more than
-    /// <see cref="BusyPatience"/> after the first, and only then does the caller hear that it is busy.
+    /// nothing with it: it is asked again no sooner than its "Retry-After" says, nor before what was spent refills, at a
+    /// moment spread over a window after that, until the next try would come more than <see cref="BusyPatience"/> after the
+    /// first, and only then does the caller hear that it was turned away. A line over the chat's pace so goes a second late
+    /// rather than being refused; an allowance that refills later than that is told at once, with its refill time.
     /// </summary>
     public async Task<T> WriteAsync<T>(string route, byte[] body, string? requestId = null)
     {
         requestId ??= NewRequestId();
         var mayBeDone = false;
-        var began = Stopwatch.GetTimestamp();
+        var began = clock.GetUtcNow();
 
         for (var lostTries = 1; ;)
         {
@@ -60,9 +68,9 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
             {
                 return await PostAsync<T>(route, body, requestId: requestId).ConfigureAwait(false);
             }
-            catch (CloudException busy) when (busy.IsBusy && BusyPauseOf(busy, began) is { } pause)
+            catch (CloudException turnedAway) when (turnedAway.IsTurnedAway && PauseOf(turnedAway, began) is { } pause)
             {
-                await Task.Delay(pause).ConfigureAwait(false);
+                await Task.Delay(pause, clock).ConfigureAwait(false);
             }
             catch (CloudException lost) when (lostTries++ < MostWriteTries && IsAnswerLost(lost))
             {
@@ -78,15 +86,23 @@ internal sealed class SignedInChannel(CloudTransport transport, CloudSession ope
         }
     }
 
-    /// <summary>How long to leave a busy server alone before the next try; null once that would outlast the patience.</summary>
-    private static TimeSpan? BusyPauseOf(CloudException busy, long began)
+    /// <summary>
+    /// How long to leave a server that turned a try away alone before the next: at least as long as it asked, and at most
+    /// until the patience ends; null once even the least of that would outlast the patience.
+    /// </summary>
+    private TimeSpan? PauseOf(CloudException turnedAway, DateTimeOffset began)
     {
-        var asked = busy.RetryAfter is { } said && said > ShortestBusyPause ? said : ShortestBusyPause;
-        return Stopwatch.GetElapsedTime(began) + asked <= BusyPatience ? asked : null;
+        var asked = new[] { turnedAway.RetryAfter ?? TimeSpan.Zero, turnedAway.Left ?? TimeSpan.Zero, ShortestBusyPause }.Max();
+        var left = BusyPatience - (clock.GetUtcNow() - began);
+        if (asked > left)
+            return null;
+
+        var spread = asked * (SpreadShare * Random.Shared.NextDouble());
+        return asked + spread < left ? asked + spread : left;
     }
 
     private static bool IsAnswerLost(CloudException failure) =>
-        failure.Error == CloudError.Unreachable && !failure.IsBusy
+        failure.Error == CloudError.Unreachable && !failure.IsTurnedAway
         && (failure.Status >= 500 || failure.InnerException is HttpRequestException);
 
     /// <summary>Simultaneous callers share one renewal.</summary>

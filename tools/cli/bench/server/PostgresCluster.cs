@@ -12,6 +12,8 @@ public sealed class PostgresCluster : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"brimvale-postgres-{Guid.NewGuid():N}");
     private readonly string connectionString;
+    private readonly int port;
+    private bool running;
     private int schemas;
 
     /// <summary>
@@ -30,9 +32,8 @@ public sealed class PostgresCluster : IDisposable
 
             try
             {
-                Run("pg_ctl", "start", "--pgdata", folder, "--wait", "--log", Path.Combine(folder, "server.log"),
-                    "--options", $"-c port={port} -c listen_addresses=127.0.0.1 -c unix_socket_directories=");
-                connectionString = $"Host=127.0.0.1;Port={port};Username=brimvale;Database=postgres";
+                StartOn(port);
+                (this.port, connectionString) = (port, $"Host=127.0.0.1;Port={port};Username=brimvale;Database=postgres");
                 return;
             }
             catch (IOException) when (start < Starts)
@@ -60,13 +61,32 @@ public sealed class PostgresCluster : IDisposable
     public void DropConnections() => Execute(
         "SELECT pg_terminate_backend(pid, 5000) FROM pg_stat_activity WHERE datname = 'postgres' AND pid <> pg_backend_pid()");
 
+    /// <summary>Stops the database at once, as a crash or a pulled cable would, until <see cref="Start"/>.</summary>
+    public void Stop()
+    {
+        Run("pg_ctl", "stop", "--pgdata", folder, "--mode=immediate", "--wait");
+        running = false;
+    }
+
+    /// <summary>Starts a stopped database again, on its own port.</summary>
+    public void Start() => StartOn(port);
+
     /// <summary>Runs one of PostgreSQL's own programs, such as pg_dump, as the cluster's user would.</summary>
     public void RunTool(string program, params string[] arguments) => Run(program, arguments);
 
     public void Dispose()
     {
-        Run("pg_ctl", "stop", "--pgdata", folder, "--mode=immediate", "--wait");
+        if (running)
+            Stop();
+
         Directory.Delete(folder, recursive: true);
+    }
+
+    private void StartOn(int port)
+    {
+        Run("pg_ctl", "start", "--pgdata", folder, "--wait", "--log", Path.Combine(folder, "server.log"),
+            "--options", $"-c port={port} -c listen_addresses=127.0.0.1 -c unix_socket_directories=");
+        running = true;
     }
 
     /// <summary>Debian keeps the server's programs off the search path.</summary>

@@ -138,7 +138,7 @@ public static class SchoolBenches
                 var (status, answer, retryAfter) = await request();
 
                 if (status == HttpStatusCode.OK)
-                    return answer?["idToken"] is { } token ? $"{token}" : "";
+                    return answer?.GetValueOrDefault("idToken") is { } token ? $"{token}" : "";
 
                 var wait = retryAfter ?? TimeSpan.FromSeconds(1);
 

@@ -13,6 +13,9 @@ public static class RecordCommands
     [Command("expect-log", "the same for the log of this launch")]
     public static void ExpectLog(Driver driver, string text, int? count = null) => Expect(driver.LogLines, text, count);
 
+    [Command("expect-error", "the same for the errors logged in this launch")]
+    public static void ExpectError(Driver driver, string text, int? count = null) => Expect(driver.Errors, text, count);
+
     private static string[] Lines(string service) => new ServiceRecord(Device.DataFolder, service).ReadLines();
 
     private static void Expect(IEnumerable<string> lines, string text, int? count)
