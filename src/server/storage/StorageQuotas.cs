@@ -6,7 +6,8 @@ namespace Brimvale.Server;
 /// Bounds how fast the store grows: for each account and team by the day, for each address by the minute, since accounts
 /// cost nothing to make, and the new accounts of each address by the hour: an allowance like the rest, one row that refills
 /// over the hour, so that counting them costs the same however many there were. Only growth counts: a document written
-/// again costs what it grew by, so saving a game again and again costs only the answers kept for its retries.
+/// again costs what it grew by, so saving a game again and again costs only the answers kept for its retries. Beyond their
+/// own, addresses share two pots, the burst and the new accounts' rows, by <see cref="FairPot"/>'s rule.
 /// </summary>
 internal sealed class StorageQuotas(ServerSettings settings)
 {
@@ -36,7 +37,10 @@ internal sealed class StorageQuotas(ServerSettings settings)
 
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
-    /// <summary>How long after a new account was refused the next are looked at before their rows are written.</summary>
+    /// <summary>
+    /// How long after a refusal the writes of the parties refused, and after a new account's the next new accounts, are
+    /// looked at before their rows are written.
+    /// </summary>
     private const long WatchfulMilliseconds = 60_000;
 
     private readonly Allowance accounts = new(

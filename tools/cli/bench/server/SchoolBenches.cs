@@ -50,21 +50,31 @@ public static class SchoolBenches
                 .Select(n => AlternateAsync(crowd[n % Addresses], $"crowd{n}", stop.Token)));
             await Task.Delay(Pressing);
 
-            var (signedIn, saved) = (0, 0);
+            var (signedIn, saved, atOnce) = (0, 0, 0);
             var began = Stopwatch.GetTimestamp();
             await Parallel.ForEachAsync(
                 Enumerable.Range(0, Pupils), new ParallelOptions { MaxDegreeOfParallelism = PupilsAtOnce }, async (pupil, _) =>
                 {
                     var id = $"pupil{pupil}";
 
-                    if (await PatientlyAsync(() => SignInAsync(school, id)) is not { } token)
+                    var tries = 0;
+
+                    if (await PatientlyAsync(() => SignInAsync(school, id), () => tries++) is not { } token)
                         return;
 
                     Interlocked.Increment(ref signedIn);
                     var save = new DocumentWrite("User", FirstSave(id), id);
 
-                    if (await PatientlyAsync(async () => await school.PostAsync(CloudRoutes.Merge, save, token)) is { })
+                    var saving = PatientlyAsync(
+                        async () => await school.PostAsync(CloudRoutes.Merge, save, token), () => tries++);
+
+                    if (await saving is { })
+                    {
                         Interlocked.Increment(ref saved);
+
+                        if (tries == 0)
+                            Interlocked.Increment(ref atOnce);
+                    }
                 });
 
             var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
@@ -73,6 +83,7 @@ public static class SchoolBenches
 
             Figures.Print($"{store}.school.signed_in", signedIn);
             Figures.Print($"{store}.school.saved", saved);
+            Figures.Print($"{store}.school.saved_at_first_try", atOnce);
             Figures.Print($"{store}.school.seconds", seconds);
         }
         finally
@@ -126,8 +137,9 @@ public static class SchoolBenches
     /// Sends a request again when it is turned away for now, no sooner than asked, until the game's patience runs out:
     /// the session token of a sign-in, or an empty text for another request, or null if it never got through.
     /// </summary>
+    /// <param name="tried">Called before each try after the first.</param>
     private static async Task<string?> PatientlyAsync(
-        Func<Task<(HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter)>> request)
+        Func<Task<(HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter)>> request, Action tried)
     {
         var until = Stopwatch.GetTimestamp() + (long)(Patience.TotalSeconds * Stopwatch.Frequency);
 
@@ -146,6 +158,7 @@ public static class SchoolBenches
                     return null;
 
                 await Task.Delay(wait);
+                tried();
             }
             catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
             {
