@@ -48,7 +48,8 @@ internal readonly struct DocumentTable(Transaction transaction)
         var stored = await transaction.FirstOrDefaultAsync<long?>(
             $"SELECT {transaction.ByteLength("body")} FROM documents WHERE collection = @Name AND id = @Id", row);
 
-        Grow(collection, row, stored);
+        if (Grow(collection, row, stored))
+            await transaction.EnsureRoomAsync();
 
         await transaction.ExecuteAsync(
             """
@@ -69,6 +70,8 @@ internal readonly struct DocumentTable(Transaction transaction)
     public async Task<bool> TryAddAsync(Collection collection, string id, FieldMap fields)
     {
         var row = Row(collection, id, fields);
+        await transaction.EnsureRoomAsync(
+            transaction.Growth.CostOf(Encoding.UTF8.GetByteCount(row.Body), newRow: true), TeamOf(collection, row));
 
         var added = await transaction.ExecuteAsync(
             """
@@ -134,11 +137,16 @@ internal readonly struct DocumentTable(Transaction transaction)
     /// Counts what a write adds to the store, for its writer and, where a team's members or applicants write into the team's
     /// scope, for the team.
     /// </summary>
-    private void Grow(Collection collection, DocumentRow row, long? stored)
+    /// <returns>Whether the write grows the store.</returns>
+    private bool Grow(Collection collection, DocumentRow row, long? stored)
     {
-        var team = collection == Collection.Chat || collection == Collection.Applications ? row.Scope : null;
-        transaction.Growth.Add(Encoding.UTF8.GetByteCount(row.Body) - (stored ?? 0), team, newRow: stored is null);
+        var before = transaction.Growth.Bytes;
+        transaction.Growth.Add(Encoding.UTF8.GetByteCount(row.Body) - (stored ?? 0), TeamOf(collection, row), stored is null);
+        return transaction.Growth.Bytes > before;
     }
+
+    private static string? TeamOf(Collection collection, DocumentRow row) =>
+        collection == Collection.Chat || collection == Collection.Applications ? row.Scope : null;
 
     private DocumentRow Row(Collection collection, string id, FieldMap fields)
     {

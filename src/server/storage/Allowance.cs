@@ -11,6 +11,7 @@ internal sealed record Allowance(string Name, long Capacity, TimeSpan Period, st
     public const string AddressAccounts = "address-accounts";
     public const string AddressBytes = "address-bytes";
     public const string BurstBytes = "burst-bytes";
+    public const string NewcomerBytes = "newcomer-bytes";
     public const string AddressShareBytes = "address-share-bytes";
     public const string ChatLines = "chat-lines";
     public const string PasswordTries = "password-tries";
@@ -21,11 +22,15 @@ internal sealed record Allowance(string Name, long Capacity, TimeSpan Period, st
     /// <summary>Every allowance's name, which begins the names of its rows and labels its series.</summary>
     public static readonly string[] Names =
     [
-        AccountBytes, TeamBytes, AddressAccounts, AddressBytes, BurstBytes, AddressShareBytes, ChatLines, PasswordTries,
-        PasswordTriesAll, PasswordNewNetworks, PasswordTried,
+        AccountBytes, TeamBytes, AddressAccounts, AddressBytes, BurstBytes, FairPot.TakenBy(BurstBytes), NewcomerBytes,
+        FairPot.TakenBy(NewcomerBytes), AddressShareBytes, ChatLines, PasswordTries, PasswordTriesAll, PasswordNewNetworks,
+        PasswordTried,
     ];
 
     /// <summary>How long the spending of <paramref name="amount"/> takes to refill, in whole milliseconds.</summary>
     public long RefillMilliseconds(long amount) =>
         (long)Math.Ceiling(amount * Period.TotalMilliseconds / Capacity);
+
+    /// <summary>What <paramref name="milliseconds"/> of refill hold, the inverse of <see cref="RefillMilliseconds"/>.</summary>
+    public long AmountOf(long milliseconds) => (long)Math.Floor(milliseconds * (double)Capacity / Period.TotalMilliseconds);
 }

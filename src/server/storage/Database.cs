@@ -49,6 +49,9 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// </summary>
     protected abstract string QuotaUpkeep { get; }
 
+    /// <summary>How the store keeps the rows that are written again and again in place, where it writes a row anew each time.</summary>
+    protected virtual string RewriteUpkeep => "";
+
     /// <summary>The SQL for the length of a text column in bytes, as stored.</summary>
     public abstract string ByteLength(string column);
 
@@ -69,7 +72,8 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
             await database.WriteAsync(async transaction =>
             {
                 await transaction.LockAsync("schema");
-                await transaction.ExecuteAsync(Schema.Create(database.OrdinalText, database.Clustered, database.QuotaUpkeep));
+                await transaction.ExecuteAsync(Schema.Create(
+                    database.OrdinalText, database.Clustered, database.QuotaUpkeep, database.RewriteUpkeep));
                 return await PasswordTries.UpgradeAsync(transaction, settings);
             });
         }
@@ -117,6 +121,13 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
         Quotas.SpendAsync(transaction, allowance, key, amount);
 
     /// <summary>
+    /// Spends a pot that all addresses share, by its rule, as <see cref="SpendSharedAsync"/> spends an address's. Answers
+    /// null if spent, or how long until the party may take that much.
+    /// </summary>
+    public virtual Task<TimeSpan?> SpendFairlyAsync(Transaction transaction, FairPot pot, string party, long amount) =>
+        Quotas.SpendFairlyAsync(transaction, pot, party, amount);
+
+    /// <summary>
     /// Spends allowances that many requests share outside any request's transaction, all or, where the store decides, none.
     /// Where the store has many writers they join this instance's batches, so that a crowd's spending takes no turn of the
     /// store's; where it has one writer, they take a turn of their own, behind lighter addresses.
@@ -133,6 +144,10 @@ internal abstract class Database(ServerSettings settings, TimeProvider clock) : 
     /// <summary>Refuses a new account before its rows are written if the caller's address could not be charged for it.</summary>
     public Task EnsureRoomForAccountAsync(Transaction transaction, Func<Task<bool>>? isNew) =>
         quotas.EnsureRoomForAccountAsync(transaction, QueueKey.Value, isNew);
+
+    /// <summary>Refuses a write before its row is written if its parties could not be charged for it.</summary>
+    public Task EnsureRoomAsync(Transaction transaction, long extra, string? team) =>
+        quotas.EnsureRoomAsync(transaction, QueueKey.Value, extra, team);
 
     /// <summary>Holds a named lock, across all instances, until the transaction ends.</summary>
     public virtual Task LockAsync(Transaction transaction, string name) => Task.CompletedTask;

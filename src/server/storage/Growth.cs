@@ -32,7 +32,7 @@ internal sealed class Growth(RowCost cost)
     /// <summary>A row that grew by <paramref name="bytes"/>, or a new row of that many.</summary>
     public void Add(long bytes, string? team, bool newRow)
     {
-        bytes = newRow ? cost.OfRow(bytes) : cost.OfBytes(bytes);
+        bytes = CostOf(bytes, newRow);
 
         if (bytes <= 0)
             return;
@@ -42,6 +42,9 @@ internal sealed class Growth(RowCost cost)
         if (!string.IsNullOrEmpty(team))
             teams[team] = teams.GetValueOrDefault(team) + bytes;
     }
+
+    /// <summary>What a row that grows by <paramref name="bytes"/>, or a new row of that many, is charged.</summary>
+    public long CostOf(long bytes, bool newRow) => newRow ? cost.OfRow(bytes) : cost.OfBytes(bytes);
 
     /// <summary>
     /// Something kept for the writer's own sake. It counts for the account but not for the address, whose players share an
@@ -58,6 +61,9 @@ internal sealed class Growth(RowCost cost)
         NewAccounts++;
         Bytes += AccountBytes;
     }
+
+    /// <summary>What the new accounts' rows take, of <see cref="Bytes"/>.</summary>
+    public long NewAccountBytes => NewAccounts * AccountBytes;
 
     /// <summary>What a new account's rows take.</summary>
     public long AccountBytes => cost.OfRow(AccountRowBytes) + cost.OfRow(DeviceRowBytes);

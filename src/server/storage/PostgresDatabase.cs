@@ -20,6 +20,9 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     private static readonly HashSet<string> BusyStates =
         ["55P03", "57014", "53300", "57P01", "57P02", "57P03", "08000", "08001", "08003", "08004", "08006"];
 
+    /// <summary>How full a page of rows that are written again is filled by new rows, in percent.</summary>
+    private const int RewriteFill = 90;
+
     private static readonly TimeSpan RelayRetryPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan RelayCheckInterval = TimeSpan.FromSeconds(30);
 
@@ -53,6 +56,21 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
     protected override string QuotaUpkeep => """
         DROP INDEX IF EXISTS quotas_by_refill;
         ALTER TABLE quotas SET (fillfactor = 50);
+        """;
+
+    /// <summary>
+    /// A saved game, a team's page, a player's entry on a board and the rank counts are written again and again, and each
+    /// writing leaves the old row behind until the vacuum, with new index entries where an indexed column changed. Room left
+    /// on each page lets the new row stay on the old one's page, with no new index entries where none of their columns
+    /// changed, and the old is cleared there when the page is next read full. Long bodies are kept in their row, compressed,
+    /// rather than in a table of parts beside it, whose parts every writing would leave behind whole.
+    /// </summary>
+    protected override string RewriteUpkeep => $"""
+        ALTER TABLE documents SET (fillfactor = {RewriteFill});
+        ALTER TABLE documents ALTER COLUMN body SET STORAGE MAIN;
+        ALTER TABLE entries SET (fillfactor = {RewriteFill});
+        ALTER TABLE entries ALTER COLUMN body SET STORAGE MAIN;
+        ALTER TABLE rank_tree SET (fillfactor = 50);
         """;
 
     public override string ByteLength(string column) => $"octet_length({column})";
@@ -113,6 +131,9 @@ internal sealed class PostgresDatabase(ServerSettings settings, TimeProvider clo
 
     public override Task SpendSharedAsync(Transaction transaction, Allowance allowance, string key, long amount) =>
         batches.SpendAsync(transaction.Now, allowance, key, amount);
+
+    public override Task<TimeSpan?> SpendFairlyAsync(Transaction transaction, FairPot pot, string party, long amount) =>
+        batches.SpendFairlyAsync(transaction.Now, pot, party, amount);
 
     public override async Task SpendAloneAsync(params (Allowance Allowance, string Key, long Amount)[] spends)
     {

@@ -101,18 +101,51 @@ internal static class Quotas
             $"SELECT name, spent_at, refilled_at FROM quotas WHERE name IN ({names})", values)).ToDictionary(row => row.Name);
 
         return [.. asks.Select(ask => rows.TryGetValue($"{ask.Allowance.Name}/{ask.Key}", out var row)
-            ? TimeSpan.FromMilliseconds(UntilWhole(now, row.SpentAt, row.RefilledAt))
+            ? TimeSpan.FromMilliseconds(Whole(now, row.SpentAt, row.RefilledAt))
             : TimeSpan.Zero)];
     }
+
+    /// <summary>
+    /// Spends <paramref name="amount"/> of a pot that all parties share, if <paramref name="party"/> may take it by the
+    /// pot's rule, and counts it as taken by the party. Answers null if spent, or how long until the party may.
+    /// </summary>
+    public static async Task<TimeSpan?> SpendFairlyAsync(Transaction transaction, FairPot pot, string party, long amount)
+    {
+        if (amount <= 0)
+            return null;
+
+        var (potSpent, partyTook) = await LevelsAsync(transaction, pot, party);
+
+        if (pot.Judge(amount, potSpent, partyTook) is { } left)
+            return left;
+
+        await SpendAsync(transaction, pot.Pot, FairPot.Everyone, amount);
+        await SpendAsync(transaction, pot.Taken, party, amount);
+        return null;
+    }
+
+    /// <summary>What a pot and a party's row of it hold spent now, in milliseconds of refill, read at once.</summary>
+    public static async Task<(long Pot, long Party)> LevelsAsync(Transaction transaction, FairPot pot, string party)
+    {
+        var now = transaction.Now.ToUnixTimeMilliseconds();
+        var rows = (await transaction.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
+            "SELECT name, spent_at, refilled_at FROM quotas WHERE name IN (@pot, @party)",
+            new { pot = pot.PotName, party = pot.TakenName(party) })).ToDictionary(row => row.Name);
+
+        long SpentOf(string name) => rows.TryGetValue(name, out var row) ? Whole(now, row.SpentAt, row.RefilledAt) : 0;
+
+        return (SpentOf(pot.PotName), SpentOf(pot.TakenName(party)));
+    }
+
+    /// <summary>How long until a row is whole, as seen now: what it holds spent, in milliseconds of refill.</summary>
+    public static long Whole(long now, long spentAt, long refilledAt) =>
+        spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
 
     private static TimeSpan Left(Allowance allowance, long now, long cost, long spentAt, long refilledAt)
     {
         var period = (long)allowance.Period.TotalMilliseconds;
-        return TimeSpan.FromMilliseconds(Math.Max(UntilWhole(now, spentAt, refilledAt) + cost - period, 0));
+        return TimeSpan.FromMilliseconds(Math.Max(Whole(now, spentAt, refilledAt) + cost - period, 0));
     }
-
-    private static long UntilWhole(long now, long spentAt, long refilledAt) =>
-        spentAt > now ? refilledAt - spentAt : Math.Max(refilledAt - now, 0);
 
     /// <summary>
     /// Removes the rows of allowances that are whole again, which read as if they had never been spent. A row that a request

@@ -3,7 +3,7 @@ namespace Brimvale.Server;
 /// <summary>The tables. Times are Unix milliseconds.</summary>
 internal static class Schema
 {
-    public static string Create(string text, string clustered, string quotaUpkeep) => $"""
+    public static string Create(string text, string clustered, string quotaUpkeep, string rewriteUpkeep) => $"""
         CREATE TABLE IF NOT EXISTS secrets (name {text} PRIMARY KEY, value TEXT NOT NULL);
 
         -- The one-time upgrades of stored data that have been done.
@@ -80,5 +80,6 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS rank_tree (
             board {text} NOT NULL, region {text} NOT NULL, shift INTEGER NOT NULL, bucket BIGINT NOT NULL,
             total BIGINT NOT NULL, PRIMARY KEY (board, region, shift, bucket)) {clustered};
+        {rewriteUpkeep}
         """;
 }

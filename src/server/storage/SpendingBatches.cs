@@ -48,6 +48,8 @@ internal sealed class SpendingBatches : IAsyncDisposable
 
     private const string Read = "SELECT spent_at, refilled_at FROM quotas WHERE name = @name";
 
+    private const string ReadBoth = "SELECT name, spent_at, refilled_at FROM quotas WHERE name = ANY(@names) ORDER BY name";
+
     private readonly NpgsqlDataSource source;
     private readonly TimeProvider clock;
     private readonly ConcurrentDictionary<string, Tab> tabs = new(StringComparer.Ordinal);
@@ -71,21 +73,8 @@ internal sealed class SpendingBatches : IAsyncDisposable
         var now = at.ToUnixTimeMilliseconds();
         var cost = allowance.RefillMilliseconds(Math.Min(amount, allowance.Capacity));
         var period = (long)allowance.Period.TotalMilliseconds;
-        var name = $"{allowance.Name}/{key}";
-        Tab tab;
+        var tab = Enter($"{allowance.Name}/{key}");
         long owed;
-
-        while (true)
-        {
-            tab = tabs.GetOrAdd(name, static named => new Tab(named));
-            Monitor.Enter(tab);
-
-            // Forgotten by a batch meanwhile, which nothing writes now.
-            if (!tab.Gone)
-                break;
-
-            Monitor.Exit(tab);
-        }
 
         try
         {
@@ -115,6 +104,112 @@ internal sealed class SpendingBatches : IAsyncDisposable
             throw refusal;
 
         QuotaMetrics.Spent(allowance, amount);
+    }
+
+    /// <summary>
+    /// Spends <paramref name="amount"/> of a pot that all parties share, if <paramref name="party"/> may take it by the
+    /// pot's rule. It is allowed here while the rule holds with a batch of the pot to spare, as the rows were last read
+    /// with what waits here; otherwise the store decides. Answers null if spent, or how long until the party may.
+    /// </summary>
+    public async Task<TimeSpan?> SpendFairlyAsync(DateTimeOffset at, FairPot pot, string party, long amount)
+    {
+        if (amount <= 0)
+            return null;
+
+        var now = at.ToUnixTimeMilliseconds();
+        var costs = (Pot: pot.Pot.RefillMilliseconds(Math.Min(amount, pot.Pot.Capacity)),
+            Party: pot.Taken.RefillMilliseconds(Math.Min(amount, pot.Taken.Capacity)));
+        var period = (long)pot.Pot.Period.TotalMilliseconds;
+        var (potName, partyName) = (pot.PotName, pot.TakenName(party));
+
+        // Two tabs, taken in the order of their names, as every batch writes its rows.
+        var first = Enter(string.CompareOrdinal(potName, partyName) < 0 ? potName : partyName);
+        var second = Enter(first.Name == potName ? partyName : potName);
+        var (potTab, partyTab) = first.Name == potName ? (first, second) : (second, first);
+        (long Pot, long Party) owed;
+
+        try
+        {
+            potTab.Use();
+            partyTab.Use();
+
+            if (potTab.Fits(now, costs.Pot, period, period / BatchShare) && partyTab.Seen
+                && pot.Judge(amount + (pot.Pot.Capacity / BatchShare), potTab.Spent(now), partyTab.Spent(now)) is null)
+            {
+                potTab.Owed += costs.Pot;
+                partyTab.Owed += costs.Party;
+
+                if (++potTab.Spends == MostSpends)
+                    Hurry();
+
+                QuotaMetrics.Spent(pot.Pot, amount);
+                return null;
+            }
+
+            owed = (potTab.Take(), partyTab.Take());
+        }
+        finally
+        {
+            Monitor.Exit(second);
+            Monitor.Exit(first);
+        }
+
+        try
+        {
+            var (left, rows) = await FreshConnection.RunAsync(source, async connection =>
+            {
+                await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted);
+                await connection.ExecuteAsync("SET LOCAL synchronous_commit = off", transaction: transaction);
+                var names = new[] { potName, partyName };
+                await connection.ExecuteAsync(
+                    Owed, new { now, names, costs = new[] { owed.Pot, owed.Party } }, transaction);
+
+                // Held until the commit, so that what is judged is what is spent.
+                var rows = (await connection.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
+                    $"{ReadBoth} FOR UPDATE", new { names }, transaction)).ToDictionary(row => row.Name);
+                long SpentOf(string name) => rows.TryGetValue(name, out var row)
+                    ? Quotas.Whole(now, row.SpentAt, row.RefilledAt) : 0;
+
+                var left = pot.Judge(amount, SpentOf(potName), SpentOf(partyName));
+
+                if (left is null)
+                {
+                    await connection.ExecuteAsync(
+                        Quotas.Spend, new { name = potName, now, cost = costs.Pot, period }, transaction);
+                    await connection.ExecuteAsync(
+                        Owed, new { now, names = new[] { partyName }, costs = new[] { costs.Party } }, transaction);
+                    rows = (await connection.QueryAsync<(string Name, long SpentAt, long RefilledAt)>(
+                        ReadBoth, new { names }, transaction)).ToDictionary(row => row.Name);
+                }
+
+                await transaction.CommitAsync();
+                return (left, rows);
+            });
+
+            foreach (var tab in new[] { potTab, partyTab })
+            {
+                lock (tab)
+                {
+                    var (_, spentAt, refilledAt) = rows.GetValueOrDefault(tab.Name);
+                    tab.Saw(spentAt, refilledAt);
+                }
+            }
+
+            if (left is null)
+                QuotaMetrics.Spent(pot.Pot, amount);
+
+            return left;
+        }
+        catch
+        {
+            lock (potTab)
+                potTab.Owed += owed.Pot;
+
+            lock (partyTab)
+                partyTab.Owed += owed.Party;
+
+            throw;
+        }
     }
 
     /// <summary>Writes what waits, so that a server that stops forgets nothing.</summary>
@@ -177,6 +272,21 @@ internal sealed class SpendingBatches : IAsyncDisposable
                 tab.Owed += owed;
 
             throw;
+        }
+    }
+
+    /// <summary>The tab of a row, locked, or a new one if a batch forgot it meanwhile, which nothing writes now.</summary>
+    private Tab Enter(string name)
+    {
+        while (true)
+        {
+            var tab = tabs.GetOrAdd(name, static named => new Tab(named));
+            Monitor.Enter(tab);
+
+            if (!tab.Gone)
+                return tab;
+
+            Monitor.Exit(tab);
         }
     }
 
@@ -304,6 +414,11 @@ internal sealed class SpendingBatches : IAsyncDisposable
             (Owed, Spends) = (0, 0);
             return owed;
         }
+
+        public bool Seen => seen;
+
+        /// <summary>What the row holds spent now, in milliseconds of refill, with what waits here.</summary>
+        public long Spent(long now) => Later(now) - now + Owed;
 
         public void Saw(long spent, long refilled) => (seen, spentAt, refilledAt) = (true, spent, refilled);
 

@@ -32,6 +32,10 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     public Task SpendSharedAsync(Allowance allowance, string key, long amount) =>
         database.SpendSharedAsync(this, allowance, key, amount);
 
+    /// <summary>Spends a pot that all addresses share; see <see cref="Database.SpendFairlyAsync"/>.</summary>
+    public Task<TimeSpan?> SpendFairlyAsync(FairPot pot, string party, long amount) =>
+        database.SpendFairlyAsync(this, pot, party, amount);
+
     /// <summary>The clause that ends a query's selection by passing over the rows that others hold, where rows are locked.</summary>
     public string SkipLocked => database.SkipLocked;
 
@@ -40,6 +44,12 @@ internal sealed class Transaction(Database database, DbConnection connection, Db
     /// <paramref name="isNew"/> first, if given, whether it is new.
     /// </summary>
     public Task EnsureRoomForAccountAsync(Func<Task<bool>>? isNew = null) => database.EnsureRoomForAccountAsync(this, isNew);
+
+    /// <summary>
+    /// Refuses the write before its row is written if what the transaction grows by, with <paramref name="extra"/> more for
+    /// <paramref name="team"/>, could not be charged at the commit, where a party of it was refused lately.
+    /// </summary>
+    public Task EnsureRoomAsync(long extra = 0, string? team = null) => database.EnsureRoomAsync(this, extra, team);
 
     /// <summary>Counts a new account, whose rows are written after it: refused here if there is no room for them.</summary>
     public async Task AddAccountAsync()

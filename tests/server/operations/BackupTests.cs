@@ -168,6 +168,9 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
         await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 7 } });
         Assert.Equal(0, (await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile)).Code);
 
+        // Held, so that the sweep finds no allowance whole again to forget while the files are compared.
+        Clock.Held = Clock.GetUtcNow();
+
         foreach (var damaged in new[] { false, true })
         {
             if (damaged)

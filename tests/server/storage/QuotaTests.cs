@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+
 namespace Brimvale.Server.Tests;
 
 /// <summary>What an account, a team and an address may add to the store, and how a refusal says when it refills.</summary>
@@ -10,7 +14,8 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task Chat_lines_come_ten_at_once_then_one_a_second(Store store)
     {
         await StartAsync(store);
-        var (team, members) = await TeamAsync("ann", "bob");
+        var waits = new WaitingClock();
+        var (team, members) = await TeamAsync(waits, "ann", "bob");
         var posted = 0;
         CloudException? spent = null;
 
@@ -21,7 +26,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         {
             try
             {
-                await members[0].PostAsync(team, $"line {posted}");
+                await waits.EndEachWaitAsync(() => members[0].PostAsync(team, $"line {posted}"));
                 posted++;
             }
             catch (CloudException refusal)
@@ -37,7 +42,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
 
         Clock.Shift = TimeSpan.FromSeconds(1);
         await members[0].PostAsync(team, "a second later");
-        await QuotaSpentAsync(members[0].PostAsync(team, "and at once again"));
+        await QuotaSpentAsync(waits.EndEachWaitAsync(() => members[0].PostAsync(team, "and at once again")));
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -101,6 +106,47 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
             await QuotaSpentAsync(Install().SignInAsync($"crowd{crowd}"));
 
         Assert.Equal(before, Count(settings, Size));
+    }
+
+    /// <summary>
+    /// A write refused at the commit has written its row already, which PostgreSQL keeps until its vacuum with its index
+    /// entries: saves that grew by 15,000 characters each, refused for the account's day, grew the documents by some 5 MB in
+    /// 300. Once an instance has refused a party, it looks before it writes for it.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public async Task Writes_refused_for_their_allowance_after_the_first_write_no_row(Store store)
+    {
+        var settings = Settings(store) with
+        {
+            StoredBytesPerAccountPerDay = 64 * 1024,
+            StoredBytesPerAddressPerMinute = 1L << 30,
+        };
+        await StartAsync(settings);
+        var ann = await GuestAsync("ann");
+
+        // Letters that no store compresses much, as a game's own data.
+        var random = new Random(7);
+        var letters = new string([.. Enumerable.Range(0, 15_000).Select(_ => (char)('a' + random.Next(26)))]);
+        var big = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = letters } };
+        var small = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = "a" } };
+
+        // Held, so that nothing refills.
+        Clock.Held = Clock.GetUtcNow();
+
+        // Each big save after a small one grows the document by 15,000 bytes, and a few spend the day.
+        for (var spent = false; !spent;)
+        {
+            await ann.SaveAsync(small);
+            spent = await SavedOrSpentAsync(ann, big);
+        }
+
+        Vacuum(settings, store);
+        var size = SizeOfDocuments(settings, store);
+
+        for (var refused = 0; refused < 300; refused++)
+            await QuotaSpentAsync(ann.SaveAsync(big));
+
+        Assert.Equal(size, SizeOfDocuments(settings, store));
     }
 
     [Fact]
@@ -236,12 +282,13 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
     public async Task One_account_behind_an_address_spends_no_more_than_its_share_of_the_address_storage(Store store)
     {
         await StartAsync(store);
-        var (team, members) = await TeamAsync("ann", "bob", "cid");
+        var waits = new WaitingClock();
+        var (team, members) = await TeamAsync(waits, "ann", "bob", "cid");
 
         // Held, so that the share refills only as the lines' seconds pass: the game waits out a refusal that refills within
-        // half a minute, and would otherwise never be refused.
+        // half a minute, on its own clock, which the test moves on at each wait.
         Clock.Held = Clock.GetUtcNow();
-        var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200);
+        var (_, spent) = await PostEverySecondAsync(members[0], team, most: 200, waits);
 
         Assert.Equal(RefusalReason.QuotaSpent, spent?.Reason);
         Assert.Contains("your share", spent!.Message);
@@ -251,12 +298,115 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         await members[2].SaveAsync(new() { ["gameData"] = new FieldMap { ["bio"] = NonAscii } });
     }
 
+    /// <summary>
+    /// 256 accounts on 16 addresses alternate their save between 15,000 characters and one, so that every other save grows
+    /// the store, round after round as their address's own refills, and spend the burst that all addresses share; then, as
+    /// they press again, a school of 200 pupils behind one address signs in and saves, before anything refills. When the
+    /// burst went first come, and the school's sign-ins were charged like any save, some 55 of them signed in on PostgreSQL
+    /// and 65 on SQLite, and 40 and 60 saved.
+    /// </summary>
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_school_signs_in_and_saves_beside_a_crowd_that_spends_the_shared_burst(Store store)
+    {
+        const int Addresses = 16;
+        const int Crowd = 256;
+        const int Rounds = 4;
+        const int Pupils = 200;
+        var big = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = new string('a', 15_000) } };
+        var small = new FieldMap { ["gameData"] = new FieldMap { ["bio"] = "a" } };
+        var firstSave = new FieldMap
+        {
+            ["displayName"] = "Pupil",
+            ["gameData"] = new FieldMap { ["progress"] = new string('p', 500) },
+        };
+        var server = await StartAsync(Settings(store) with { TrustedProxies = ["127.0.0.1"] });
+        using var http = new HttpClient { BaseAddress = server };
+
+        // Held, so that only the rounds' steps refill anything.
+        Clock.Held = Clock.GetUtcNow();
+        var crowd = await Task.WhenAll(Enumerable.Range(0, Crowd).Select(n => SignInAsync(http, From(n), $"c{n}")));
+        Assert.All(crowd, Assert.NotNull);
+
+        Task PressAsync() => Task.WhenAll(Enumerable.Range(0, Crowd).Select(async n =>
+        {
+            await SaveAsync(http, From(n), $"c{n}", crowd[n]!, small);
+            await SaveAsync(http, From(n), $"c{n}", crowd[n]!, big);
+        }));
+
+        // Each round two minutes after the last, when the addresses' own have refilled and the burst by half.
+        for (var round = 0; round < Rounds; round++, Clock.Shift += TimeSpan.FromMinutes(2))
+            await PressAsync();
+
+        // A class's pupils start within moments of one another, a few at a time.
+        var pressing = PressAsync();
+        var pupils = new string?[Pupils];
+        var saved = new bool[Pupils];
+        var fewAtATime = new ParallelOptions { MaxDegreeOfParallelism = 20 };
+        await Parallel.ForEachAsync(Enumerable.Range(0, Pupils), fewAtATime, async (pupil, _) =>
+        {
+            pupils[pupil] = await SignInAsync(http, "10.2.0.1", $"p{pupil}");
+            saved[pupil] = pupils[pupil] is { } token
+                && await SaveAsync(http, "10.2.0.1", $"p{pupil}", token, firstSave) == HttpStatusCode.OK;
+        });
+        await pressing;
+
+        Assert.Equal((Pupils, Pupils), (pupils.Count(token => token is not null), saved.Count(done => done)));
+
+        static string From(int n) => $"10.1.{n % Addresses}.1";
+    }
+
+    /// <summary>A new guest's session from <paramref name="from"/>, or null if refused.</summary>
+    private static async Task<string?> SignInAsync(HttpClient http, string from, string id)
+    {
+        using var issued = await PostAsync(http, from, CloudRoutes.GenerateAccessToken, new FieldMap { ["uid"] = id });
+
+        if (!issued.IsSuccessStatusCode)
+            return null;
+
+        var token = (await issued.Content.ReadFromJsonAsync<FieldMap>(WireJson.Options))!["accessToken"];
+        using var session = await PostAsync(http, from, CloudRoutes.SignInWithToken, new FieldMap { ["token"] = token });
+        return $"{(await session.Content.ReadFromJsonAsync<FieldMap>(WireJson.Options))!["idToken"]}";
+    }
+
+    private static async Task<HttpStatusCode> SaveAsync(
+        HttpClient http, string from, string id, string token, FieldMap fields)
+    {
+        using var answer = await PostAsync(http, from, CloudRoutes.Merge, new DocumentWrite("User", fields, id), token);
+        return answer.StatusCode;
+    }
+
+    private static async Task<HttpResponseMessage> PostAsync<T>(
+        HttpClient http, string from, string route, T body, string? token = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, route)
+        {
+            Content = JsonContent.Create(body, options: WireJson.Options),
+        };
+        request.Headers.Add("X-Forwarded-For", from);
+
+        if (token is null)
+            request.Headers.Add(CloudRoutes.InstallSecretHeader, new string('s', 40));
+        else
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+
+        return await http.SendAsync(request);
+    }
+
+    /// <summary>What the documents take, with their indexes and long values.</summary>
+    private static long SizeOfDocuments(ServerSettings settings, Store store) => store == Store.Sqlite
+        ? DocumentsSize(settings)
+        : Count(settings, "SELECT pg_total_relation_size('documents')");
+
+    private static void Vacuum(ServerSettings settings, Store store) =>
+        Execute(settings, store == Store.Sqlite ? "VACUUM" : "VACUUM documents");
+
     /// <summary>What the documents take with their indexes: the whole file, the rest of which grows by little here.</summary>
     private static long DocumentsSize(ServerSettings settings) =>
         Count(settings, "SELECT page_count * page_size FROM pragma_page_count(), pragma_page_size()");
 
     /// <summary>Posts a long line each second, the chat's pace, until something runs out or the most have been posted.</summary>
-    private async Task<(int Posted, CloudException? Spent)> PostEverySecondAsync(Player member, string team, int most)
+    private async Task<(int Posted, CloudException? Spent)> PostEverySecondAsync(
+        Player member, string team, int most, WaitingClock? waits = null)
     {
         for (var posted = 0; posted < most; posted++)
         {
@@ -264,7 +414,7 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
 
             try
             {
-                await member.PostAsync(team, NonAscii);
+                await (waits?.EndEachWaitAsync(() => member.PostAsync(team, NonAscii)) ?? (Task)member.PostAsync(team, NonAscii));
             }
             catch (CloudException refusal)
             {
@@ -273,6 +423,20 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         }
 
         return (most, null);
+    }
+
+    /// <summary>Whether the save was refused for an allowance; any other refusal fails the test.</summary>
+    private static async Task<bool> SavedOrSpentAsync(Player player, FieldMap fields)
+    {
+        try
+        {
+            await player.SaveAsync(fields);
+            return false;
+        }
+        catch (CloudException refusal) when (refusal.Reason == RefusalReason.QuotaSpent)
+        {
+            return true;
+        }
     }
 
     private static async Task<CloudException> QuotaSpentAsync(Task request)

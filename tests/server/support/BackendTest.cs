@@ -122,9 +122,9 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
         return player;
     }
 
-    protected async Task<Player> GuestAsync(string id, Uri? server = null, string country = "FR")
+    protected async Task<Player> GuestAsync(string id, Uri? server = null, string country = "FR", TimeProvider? clock = null)
     {
-        var player = Install(server);
+        var player = Install(server, clock);
         await UnlessBusyAsync(() => player.SignInAsync(id));
         await UnlessBusyAsync(() => player.SaveAsync(
             new() { ["firebaseUserId"] = id, ["displayName"] = id.ToUpperInvariant(), ["country"] = country }));
@@ -152,9 +152,12 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
     }
 
     /// <summary>A new team of new guests; the first is its admin.</summary>
-    protected async Task<(string Team, Player[] Members)> TeamAsync(params string[] ids)
+    protected Task<(string Team, Player[] Members)> TeamAsync(params string[] ids) => TeamAsync(null, ids);
+
+    /// <summary>A new team of new guests whose clients wait on <paramref name="clock"/>; the first is its admin.</summary>
+    protected async Task<(string Team, Player[] Members)> TeamAsync(TimeProvider? clock, params string[] ids)
     {
-        var members = await Task.WhenAll(ids.Select(id => GuestAsync(id)));
+        var members = await Task.WhenAll(ids.Select(id => GuestAsync(id, clock: clock)));
         var team = await members[0].FoundAsync($"Team of {ids[0]}");
 
         foreach (var member in members.Skip(1))

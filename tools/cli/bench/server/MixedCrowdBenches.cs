@@ -64,6 +64,8 @@ public static class MixedCrowdBenches
             }
 
             statuses.Clear();
+            var size = StorageBenches.SizeOf(settings);
+            var began = Stopwatch.GetTimestamp();
             using var stop = new CancellationTokenSource(Crowd);
 
             var asking = Task.WhenAll(members.SelectMany(member => Enumerable.Range(0, LoopsPerAccount)
@@ -72,6 +74,9 @@ public static class MixedCrowdBenches
             await Task.Delay(WarmUp);
             var times = await BystanderAsync(bystander, me, statuses, stop.Token);
             await asking;
+            var grown = (StorageBenches.SizeOf(settings) - size) / 1e6;
+            Figures.Print($"{store}.mixed_crowd.store_grown.mb", grown);
+            Figures.Print($"{store}.mixed_crowd.store_grown.per_minute.mb", grown / Stopwatch.GetElapsedTime(began).TotalMinutes);
 
             foreach (var (kind, kindTimes) in times.OrderBy(pair => pair.Key))
                 Figures.Print($"{store}.mixed_crowd.bystander.{kind}.p99.ms", Figures.Percentile(kindTimes, 99));

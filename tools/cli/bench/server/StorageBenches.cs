@@ -140,7 +140,7 @@ public static class StorageBenches
     }
 
     /// <summary>What the store takes, with its indexes, in bytes.</summary>
-    private static long SizeOf(ServerSettings settings)
+    internal static long SizeOf(ServerSettings settings)
     {
         using var connection = BenchStores.Connect(settings);
 
