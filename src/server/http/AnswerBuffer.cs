@@ -8,28 +8,13 @@ namespace Brimvale.Server;
 /// large-object heap, and each goes back to the pool as soon as it has gone into the connection, so that an answer read
 /// slowly keeps only what is still to come.
 /// </summary>
-internal sealed class AnswerBuffer : Stream
+internal sealed class AnswerBuffer : WriteOnlyStream
 {
     /// <summary>Below the size at which the runtime puts an array on the large-object heap.</summary>
     private const int PieceBytes = 32 * 1024;
 
     private readonly List<byte[]> pieces = [];
     private int lastUsed;
-    private long length;
-
-    public override bool CanRead => false;
-
-    public override bool CanSeek => false;
-
-    public override bool CanWrite => true;
-
-    public override long Length => length;
-
-    public override long Position
-    {
-        get => length;
-        set => throw new NotSupportedException();
-    }
 
     /// <summary>
     /// Writes what is kept into <paramref name="writer"/> a piece at a time, waiting for the reader as the connection asks,
@@ -37,7 +22,7 @@ internal sealed class AnswerBuffer : Stream
     /// </summary>
     public async Task<bool> WriteToAsync(PipeWriter writer, Action<long> read, CancellationToken aborted)
     {
-        var left = length;
+        var left = Written;
 
         while (pieces.Count > 0)
         {
@@ -57,7 +42,7 @@ internal sealed class AnswerBuffer : Stream
         return true;
     }
 
-    public override void Write(ReadOnlySpan<byte> buffer)
+    protected override void Take(ReadOnlySpan<byte> buffer)
     {
         while (!buffer.IsEmpty)
         {
@@ -70,22 +55,10 @@ internal sealed class AnswerBuffer : Stream
             var piece = pieces[^1];
             var taken = Math.Min(buffer.Length, piece.Length - lastUsed);
             buffer[..taken].CopyTo(piece.AsSpan(lastUsed));
-            (lastUsed, length) = (lastUsed + taken, length + taken);
+            lastUsed += taken;
             buffer = buffer[taken..];
         }
     }
-
-    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-    public override void Flush()
-    {
-    }
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
 
     protected override void Dispose(bool disposing)
     {
