@@ -30,6 +30,16 @@ public static partial class AnswerCrowdBenches
     private const int ReadBytesPerSecond = 512;
     private const int AloneRounds = 10;
     private const int SetUpTries = 30;
+    private const int MostSlowShown = 5;
+
+    /// <summary>
+    /// A chat line every few rounds, as a player who talks to their team: a line and a save every second spend an address's
+    /// storage allowance for the minute on PostgreSQL, whatever the crowd does.
+    /// </summary>
+    private const int RoundsPerLine = 5;
+
+    /// <summary>Ends the name of the list that holds when each call of a kind began, in seconds from the first round.</summary>
+    private const string At = ".at";
 
     /// <summary>A presser that is refused at once would otherwise ask without end; a minute at this many is a hard press.</summary>
     private const int MostAsksEach = 3_000;
@@ -111,12 +121,24 @@ public static partial class AnswerCrowdBenches
 
             await Task.WhenAll(asks);
             var (peakBytes, (writingPeak, cut)) = (await peak, await writing);
+            await PrintRefusalsAsync($"answer_crowd.{name}", new(settings.MetricsUrl!));
 
             await Task.Delay(AfterTheCrowd);
             var after = ListenerBenches.Resident(process);
 
-            foreach (var (kind, kindTimes) in honestTimes.OrderBy(pair => pair.Key))
+            foreach (var (kind, kindTimes) in honestTimes.Where(pair => !pair.Key.EndsWith(At, StringComparison.Ordinal)).OrderBy(pair => pair.Key))
+            {
+                Figures.Print($"answer_crowd.{name}.{kind}.p50.ms", Figures.Percentile(kindTimes, 50));
                 Figures.Print($"answer_crowd.{name}.{kind}.p99.ms", Figures.Percentile(kindTimes, 99));
+                Figures.Print($"answer_crowd.{name}.{kind}.over_limit", kindTimes.Count(time => time > P99Limit));
+
+                // When into the crowd each slow one began, since a few slow answers at its arrival read differently from many.
+                if (honestTimes.GetValueOrDefault(kind + At) is { } at)
+                {
+                    foreach (var (time, second) in kindTimes.Zip(at).Where(pair => pair.First > P99Limit).Take(MostSlowShown))
+                        Figures.Print($"answer_crowd.{name}.{kind}.over_limit.at.s.{second:0}", time);
+                }
+            }
 
             foreach (var (status, count) in statuses.OrderBy(pair => pair.Key))
                 Figures.Print($"answer_crowd.{name}.{status}", count);
@@ -213,7 +235,9 @@ public static partial class AnswerCrowdBenches
         Dictionary<string, List<double>> times = new()
         {
             ["newcomer.watch_all"] = [], ["player.get"] = [], ["player.save"] = [], ["player.chat"] = [], ["player.all"] = [],
+            ["newcomer.watch_all" + At] = [], ["player.get" + At] = [], ["player.save" + At] = [], ["player.chat" + At] = [],
         };
+        var began = Stopwatch.GetTimestamp();
         var small = new WatchAllRequest([new WatchedQuery(Mailbox("newcomer"), null)], Hold: false);
         var own = new CloudDocumentPath("User", "player");
 
@@ -224,11 +248,18 @@ public static partial class AnswerCrowdBenches
             if (stop.IsCancellationRequested)
                 break;
 
+            times["newcomer.watch_all" + At].Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
             times["newcomer.watch_all"].Add(
                 await BenchCalls.TimeAsync(newcomer, "newcomer.watch_all", CloudRoutes.WatchAll, small, honest.NewcomerToken, statuses));
+            times["player.get" + At].Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
             times["player.get"].Add(await BenchCalls.TimeAsync(player, "player.get", CloudRoutes.Get, own, honest.Token, statuses));
+            times["player.save" + At].Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
             times["player.save"].Add(await BenchCalls.TimeAsync(
                 player, "player.save", CloudRoutes.Merge, BenchCalls.Save("player", round), honest.Token, statuses));
+            if (round % RoundsPerLine != 0)
+                continue;
+
+            times["player.chat" + At].Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
             times["player.chat"].Add(await BenchCalls.TimeAsync(
                 player, "player.chat", CloudRoutes.Add, BenchCalls.ChatLine(honest.Team, "player", round), honest.Token, statuses));
         }
@@ -370,6 +401,25 @@ public static partial class AnswerCrowdBenches
         return (peak, cut);
     }
 
+    /// <summary>The requests that the server refused, by reason, status and route, as its scrape counts them.</summary>
+    private static async Task PrintRefusalsAsync(string prefix, Uri metrics)
+    {
+        using var http = new HttpClient();
+        var scrape = await http.GetStringAsync(new Uri(metrics, "/metrics"));
+
+        foreach (Match refusal in Refusals().Matches(scrape))
+        {
+            var labels = Labels().Matches(refusal.Groups["labels"].Value)
+                .ToDictionary(label => label.Groups["name"].Value, label => label.Groups["value"].Value);
+            var count = double.Parse(refusal.Groups["count"].Value, CultureInfo.InvariantCulture);
+            var what = labels.TryGetValue("route", out var route) ? $"{labels.GetValueOrDefault("status")}.{route}"
+                : labels.GetValueOrDefault("cause", "").Replace(' ', '_');
+
+            if (count > 0)
+                Figures.Print($"{prefix}.refused.{labels.GetValueOrDefault("reason")}.{what}", count);
+        }
+    }
+
     /// <summary>The sum of a series over all its labels in a scrape.</summary>
     private static double Series(string scrape, string name) => Samples().Matches(scrape)
         .Where(sample => sample.Groups["name"].Value == name)
@@ -407,6 +457,12 @@ public static partial class AnswerCrowdBenches
 
     [GeneratedRegex(@"^(?<name>[a-z_]+)(\{[^}]*\})? (?<value>\S+)", RegexOptions.Multiline)]
     private static partial Regex Samples();
+
+    [GeneratedRegex(@"^brimvale_server_refusals_total\{(?<labels>[^}]*)\} (?<count>\S+)", RegexOptions.Multiline)]
+    private static partial Regex Refusals();
+
+    [GeneratedRegex(@"(?<name>\w+)=""(?<value>[^""]*)""")]
+    private static partial Regex Labels();
 
     private sealed record Account(IPAddress Address, string Token, string Team);
 
