@@ -63,6 +63,9 @@ public static partial class AnswerCrowdBenches
     private static readonly TimeSpan ScrapePause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan ReadPause = TimeSpan.FromSeconds(1);
 
+    /// <summary>The longest answer that the crowd was sent, as its head said.</summary>
+    private static long longestAnswer;
+
     [Bench("server", "answer-crowd")]
     public static void AnswerCrowd(Driver driver) => RunAsync().GetAwaiter().GetResult();
 
@@ -101,7 +104,7 @@ public static partial class AnswerCrowdBenches
 
             var alone = await HonestAsync(player, newcomer, honest, statuses, AloneRounds, AlonePause, CancellationToken.None);
 
-            foreach (var (kind, kindTimes) in alone.OrderBy(pair => pair.Key))
+            foreach (var (kind, kindTimes) in Kinds(alone))
                 Figures.Print($"answer_crowd.{name}.alone.{kind}.p99.ms", Figures.Percentile(kindTimes, 99));
 
             statuses.Clear();
@@ -126,7 +129,7 @@ public static partial class AnswerCrowdBenches
             await Task.Delay(AfterTheCrowd);
             var after = ListenerBenches.Resident(process);
 
-            foreach (var (kind, kindTimes) in honestTimes.Where(pair => !pair.Key.EndsWith(At, StringComparison.Ordinal)).OrderBy(pair => pair.Key))
+            foreach (var (kind, kindTimes) in Kinds(honestTimes))
             {
                 Figures.Print($"answer_crowd.{name}.{kind}.p50.ms", Figures.Percentile(kindTimes, 50));
                 Figures.Print($"answer_crowd.{name}.{kind}.p99.ms", Figures.Percentile(kindTimes, 99));
@@ -146,6 +149,7 @@ public static partial class AnswerCrowdBenches
             foreach (var (outcome, count) in outcomes.OrderBy(pair => pair.Key))
                 Figures.Print($"answer_crowd.{name}.crowd.{outcome}", count);
 
+            Figures.Print($"answer_crowd.{name}.crowd.answer.mb", Interlocked.Exchange(ref longestAnswer, 0) / 1e6);
             Figures.Print($"answer_crowd.{name}.answers_writing.peak.mb", writingPeak / 1e6);
             Figures.Print($"answer_crowd.{name}.answers_cut", cut);
             Figures.Print($"answer_crowd.{name}.rss.before.mb", before / 1e6);
@@ -268,6 +272,10 @@ public static partial class AnswerCrowdBenches
         return times;
     }
 
+    /// <summary>The times of each kind of call, without the lists of when they began.</summary>
+    private static IEnumerable<KeyValuePair<string, List<double>>> Kinds(Dictionary<string, List<double>> times) =>
+        times.Where(pair => !pair.Key.EndsWith(At, StringComparison.Ordinal)).OrderBy(pair => pair.Key);
+
     /// <summary>One of the pressers: asks again as soon as its answer is refused or cut, until stopped.</summary>
     private static async Task PressAsync(int port, Account account, ConcurrentDictionary<string, int> outcomes, CancellationToken stop)
     {
@@ -322,6 +330,7 @@ public static partial class AnswerCrowdBenches
                 ? long.Parse(found.Groups["length"].Value, CultureInfo.InvariantCulture)
                 : long.MaxValue;
             var body = (long)head.Length - ended - 4;
+            Interlocked.Exchange(ref longestAnswer, Math.Max(Interlocked.Read(ref longestAnswer), length == long.MaxValue ? 0 : length));
             outcome = "200.unfinished";
 
             while (body < length)
@@ -341,7 +350,16 @@ public static partial class AnswerCrowdBenches
         {
             outcome = "200.cut";
         }
-        catch (Exception error) when (error is OperationCanceledException or SocketException)
+        catch (SocketException)
+        {
+            // Ended before its answer began: cut while it was looked at, or never let in.
+            outcome = "reset";
+        }
+        catch (OperationCanceledException) when (outcome == "failed")
+        {
+            outcome = "stopped";
+        }
+        catch (OperationCanceledException)
         {
         }
         finally
