@@ -195,7 +195,7 @@ public static class UnreadAnswerBenches
         }
     }
 
-    private static CloudQuery ChatQuery(string team) =>
+    internal static CloudQuery ChatQuery(string team) =>
         new("UserChat")
         {
             Filters = [new("channel", CloudComparison.Equal, team)],
