@@ -57,10 +57,11 @@ internal sealed class MemoryReturn(Action giveBack)
     }
 
     /// <summary>
-    /// Takes one look at the open descriptors and the answer bytes written so far; whether it gave the memory back, which it
-    /// does once after each crowd, when the crowd has gone.
+    /// Takes one look at the open descriptors, the answer bytes made so far and those that answers still hold; whether it gave
+    /// the memory back, which it does once after each crowd, when the crowd has gone. Answers read slowly are made long before
+    /// they are read, so a crowd that reads slowly has gone only once what its answers hold has gone too.
     /// </summary>
-    public bool Look(int descriptors, long answered)
+    public bool Look(int descriptors, long answered, long held = 0)
     {
         var answeredInLook = answered - answeredAtLook;
         answeredAtLook = answered;
@@ -79,7 +80,7 @@ internal sealed class MemoryReturn(Action giveBack)
         }
 
         var near = calm + Math.Max(NearDescriptors, (highest - calm) / NearShareOfCrowd);
-        quiet = descriptors <= near && answeredInLook < QuietAnswerBytes ? quiet + 1 : 0;
+        quiet = descriptors <= near && answeredInLook < QuietAnswerBytes && held < QuietAnswerBytes ? quiet + 1 : 0;
         if (quiet < QuietLooks)
             return false;
 

@@ -68,7 +68,7 @@ internal sealed class ResourceWatch : IDisposable
 
         // A look that failed says nothing of the crowd.
         if (descriptors != int.MaxValue)
-            memoryReturn.Look(descriptors, answers.Written);
+            memoryReturn.Look(descriptors, answers.Written, answers.Holding);
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>
