@@ -71,7 +71,7 @@ public sealed class MemoryReturnTests
         // 100 MiB of answers made at once, then read over half a minute with no new one made.
         Assert.False(memory.Look(Calm, 0));
         Assert.False(memory.Look(Calm + 50, 100 * MiB, 100 * MiB));
-        Assert.DoesNotContain(true, Enumerable.Range(1, 30).Select(second => memory.Look(Calm + 50, 100 * MiB, (30 - second) * 3 * MiB)));
+        Assert.DoesNotContain(true, Enumerable.Range(0, 30).Select(second => memory.Look(Calm + 50, 100 * MiB, (30 - second) * 3 * MiB)));
         Assert.DoesNotContain(true, Enumerable.Range(0, MemoryReturn.QuietLooks - 1).Select(_ => memory.Look(Calm, 100 * MiB)));
         Assert.True(memory.Look(Calm, 100 * MiB));
         Assert.Equal(1, given);

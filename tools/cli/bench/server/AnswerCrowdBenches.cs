@@ -238,8 +238,15 @@ public static partial class AnswerCrowdBenches
     {
         Dictionary<string, List<double>> times = new()
         {
-            ["newcomer.watch_all"] = [], ["player.get"] = [], ["player.save"] = [], ["player.chat"] = [], ["player.all"] = [],
-            ["newcomer.watch_all" + At] = [], ["player.get" + At] = [], ["player.save" + At] = [], ["player.chat" + At] = [],
+            ["newcomer.watch_all"] = [],
+            ["player.get"] = [],
+            ["player.save"] = [],
+            ["player.chat"] = [],
+            ["player.all"] = [],
+            ["newcomer.watch_all" + At] = [],
+            ["player.get" + At] = [],
+            ["player.save" + At] = [],
+            ["player.chat" + At] = [],
         };
         var began = Stopwatch.GetTimestamp();
         var small = new WatchAllRequest([new WatchedQuery(Mailbox("newcomer"), null)], Hold: false);
