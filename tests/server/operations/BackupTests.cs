@@ -162,14 +162,12 @@ public sealed class BackupTests(PostgresCluster postgres) : BackendTest(postgres
     [Fact]
     public async Task A_restore_under_a_running_server_is_refused_even_when_its_store_is_damaged()
     {
-        var settings = Settings(Store.Sqlite);
+        // The server sweeps once as it starts, and not again while the files are compared: a sweep writes to the store.
+        var settings = Settings(Store.Sqlite) with { SweepInterval = TimeSpan.FromHours(1) };
         await using var server = await CloudServer.StartAsync(settings, Clock);
         var ann = await GuestAsync("ann", server.Address);
         await ann.SaveAsync(new() { ["gameData"] = new FieldMap { ["level"] = 7 } });
         Assert.Equal(0, (await RunAsync("backup", "--to", "copy.db", "--SqliteFile", settings.SqliteFile)).Code);
-
-        // Held, so that the sweep finds no allowance whole again to forget while the files are compared.
-        Clock.Held = Clock.GetUtcNow();
 
         foreach (var damaged in new[] { false, true })
         {
