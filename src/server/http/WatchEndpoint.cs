@@ -222,7 +222,7 @@ internal sealed class WatchEndpoint(
         TokenClaims session, IReadOnlyList<WatchedQuery> watches, bool waits, string address, AnswerBytes.Held room,
         CancellationToken aborted)
     {
-        using var turn = await budget.LookAsync(address, waits, aborted);
+        using var turn = await budget.LookAsync(address, watches.Count, waits, aborted);
         return turn is null ? null : await LookAsync(session, watches, room);
     }
 

@@ -5,11 +5,9 @@ internal sealed partial class FairShare
     /// <summary>Everyone behind one key. What orders it in the sets changes only inside <see cref="Update"/>.</summary>
     internal sealed class Party(string key, long id)
     {
-        /// <summary>Least held first, then the one served least lately, then the first seen.</summary>
-        public static readonly IComparer<Party> LightestFirst = Comparer<Party>.Create((one, other) =>
-            one.Held != other.Held ? one.Held.CompareTo(other.Held)
-            : one.Tag != other.Tag ? one.Tag.CompareTo(other.Tag)
-            : one.Id.CompareTo(other.Id));
+        /// <summary>Of parties that wait: least held first, then the one whose first ask would be done soonest, then the first seen.</summary>
+        public static readonly IComparer<Party> LightestFirst =
+            Comparer<Party>.Create((one, other) => one.InLine.CompareTo(other.InLine));
 
         /// <summary>Ascending, so that the set's last is the heaviest, and of equals the one whose stalest share moved first.</summary>
         public static readonly IComparer<Party> HeaviestFirst = Comparer<Party>.Create((one, other) =>
@@ -26,6 +24,10 @@ internal sealed partial class FairShare
         /// <summary>Shares alive, whatever they hold, since each still names this party.</summary>
         public int Shares { get; set; }
 
+        /// <summary>
+        /// When, in the room's own time, what it was given or waits for last would be done: each ask begins at the later of
+        /// this and the present, and takes as long as its cost.
+        /// </summary>
         public long Tag { get; set; }
 
         public LinkedList<Waiter> Waiters { get; } = [];
@@ -34,6 +36,9 @@ internal sealed partial class FairShare
         public LinkedList<Share> Yielding { get; } = [];
 
         public Share? Stalest => Yielding.First?.Value;
+
+        /// <summary>What orders it among those who wait, by its first ask.</summary>
+        public (long Held, long Finish, long Id) InLine => (Held, Waiters.First!.Value.Finish, Id);
 
         private long StalestAt => Yielding.First?.Value.MovedAt ?? long.MaxValue;
     }

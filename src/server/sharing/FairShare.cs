@@ -11,8 +11,10 @@ namespace Brimvale.Server;
 /// <remarks>
 /// Parties are kept in sorted sets, so that finding the lightest waiting party, the heaviest waiting one and the heaviest
 /// holder that can give way each costs a logarithm of the parties, however many there are. Among parties that hold the
-/// same, the one served least lately goes first: each party's tag grows by what it was given, from the tag of the last
-/// party served, as in fair queueing, so that one that was away comes back level with the present and not ahead of it.
+/// same, the ask that would be done soonest goes first, as in fair queueing: each ask begins at the later of its party's
+/// tag and the start of the ask served last, and its party's tag moves on by its cost. So a party served lately waits
+/// behind one that was not, one that was away comes back level with the present and not ahead of it, and a small ask goes
+/// before a large one that came at the same time, as one small look goes before a crowd's looks of many queries each.
 /// </remarks>
 internal sealed partial class FairShare
 {
@@ -83,15 +85,19 @@ internal sealed partial class FairShare
     /// <summary>
     /// Room for <paramref name="amount"/> at once: free, or given up by holders of parties heavier than this one would be.
     /// Null when it would have to wait. A share that may be taken back names how, in <paramref name="giveWay"/>, which is
-    /// called once, from whichever thread needed the room, after the room is already counted as free.
+    /// called once, from whichever thread needed the room, after the room is already counted as free. What the ask costs
+    /// the room while it holds it, <paramref name="cost"/>, orders it among parties that hold as much; its amount unless said.
     /// </summary>
-    public Share? TryTake(string party, long amount, Action? giveWay = null)
+    public Share? TryTake(string party, long amount, Action? giveWay = null, long? cost = null)
     {
         List<Share> cut = [];
         Share? share;
 
         lock (sync)
-            share = TakeNow(PartyOf(party), Math.Clamp(amount, 0, Room), giveWay, cut);
+        {
+            var wanted = Math.Clamp(amount, 0, Room);
+            share = TakeNow(PartyOf(party), wanted, cost ?? wanted, giveWay, cut);
+        }
 
         GiveWay(cut);
         return share;
@@ -104,7 +110,8 @@ internal sealed partial class FairShare
     /// that one oversized request can still be served alone.
     /// </summary>
     public async Task<Share?> TakeAsync(
-        string party, long amount, TimeSpan patience, CancellationToken aborted = default, Action? giveWay = null)
+        string party, long amount, TimeSpan patience, CancellationToken aborted = default, Action? giveWay = null,
+        long? cost = null)
     {
         List<Share> cut = [];
         Waiter? waiter;
@@ -114,10 +121,11 @@ internal sealed partial class FairShare
         {
             var who = PartyOf(party);
             var wanted = Math.Clamp(amount, 0, Room);
+            var costs = cost ?? wanted;
 
-            taken = TakeNow(who, wanted, giveWay, cut);
+            taken = TakeNow(who, wanted, costs, giveWay, cut);
             var inLine = taken is null && patience > TimeSpan.Zero;
-            waiter = inLine && MakeRoomInLine(who, cut) ? Queue(who, wanted, giveWay) : null;
+            waiter = inLine && MakeRoomInLine(who, costs, cut) ? Queue(who, wanted, costs, giveWay) : null;
 
             if (taken is null && waiter is null)
             {
@@ -169,15 +177,17 @@ internal sealed partial class FairShare
     }
 
     /// <summary>Under the lock: the share, if there is room for it now without going ahead of a lighter party that waits.</summary>
-    private Share? TakeNow(Party party, long amount, Action? giveWay, List<Share> cut)
+    private Share? TakeNow(Party party, long amount, long cost, Action? giveWay, List<Share> cut)
     {
-        if (waiting.Count > 0 && !IsLighter(party, waiting.Min!))
+        if (waiting.Count > 0 && !GoesBefore(party, cost, waiting.Min!))
             return null;
 
         if (!MakeRoom(party, amount, cut))
             return null;
 
-        return Grant(party, amount, giveWay);
+        var start = StartOf(party);
+        party.Tag = start + Math.Max(cost, 1);
+        return Grant(party, amount, giveWay, start);
     }
 
     /// <summary>
@@ -200,12 +210,12 @@ internal sealed partial class FairShare
     }
 
     /// <summary>Under the lock: the line has room for one more of <paramref name="party"/>, or makes it from a heavier one.</summary>
-    private bool MakeRoomInLine(Party party, List<Share> cut)
+    private bool MakeRoomInLine(Party party, long cost, List<Share> cut)
     {
         if (waiters < mostWaiting)
             return true;
 
-        if (waiting.Max is not { } heaviest || !IsLighter(party, heaviest) || heaviest == party)
+        if (waiting.Max is not { } heaviest || heaviest == party || !GoesBefore(party, cost, heaviest))
             return false;
 
         var latest = heaviest.Waiters.Last!.Value;
@@ -214,33 +224,42 @@ internal sealed partial class FairShare
         return true;
     }
 
-    private Share Grant(Party party, long amount, Action? giveWay)
+    /// <summary>Under the lock: the share, for an ask that began at <paramref name="start"/> in the room's own time.</summary>
+    private Share Grant(Party party, long amount, Action? giveWay, long start)
     {
         var share = new Share(this, party, amount, giveWay) { MovedAt = clock.GetTimestamp() };
-        var start = Math.Max(party.Tag, servedTag);
 
         Update(party, () =>
         {
             party.Held += amount;
             party.Shares++;
-            party.Tag = start + Math.Max(amount, 1);
 
             if (giveWay is not null)
                 share.Node = party.Yielding.AddLast(share);
         });
 
-        servedTag = start;
+        servedTag = Math.Max(servedTag, start);
         held += amount;
         return share;
     }
 
-    private Waiter Queue(Party party, long amount, Action? giveWay)
+    private Waiter Queue(Party party, long amount, long cost, Action? giveWay)
     {
-        var waiter = new Waiter(party, amount, giveWay);
+        var start = StartOf(party);
+        var waiter = new Waiter(party, amount, giveWay, start, start + Math.Max(cost, 1));
+        party.Tag = waiter.Finish;
         Update(party, () => waiter.Node = party.Waiters.AddLast(waiter));
         waiters++;
         return waiter;
     }
+
+    /// <summary>When, in the room's own time, an ask of <paramref name="party"/> that comes now begins.</summary>
+    private long StartOf(Party party) => Math.Max(party.Tag, servedTag);
+
+    /// <summary>Whether an ask of <paramref name="party"/> that costs <paramref name="cost"/> goes before the first ask of
+    /// <paramref name="than"/>, which waits.</summary>
+    private bool GoesBefore(Party party, long cost, Party than) =>
+        (party.Held, StartOf(party) + Math.Max(cost, 1), party.Id).CompareTo(than.InLine) < 0;
 
     private void Unqueue(Waiter waiter)
     {
@@ -263,9 +282,11 @@ internal sealed partial class FairShare
             if (!MakeRoom(lightest, next.Amount, cut))
                 return;
 
+            // Given its share before it leaves the line, so that its party, holding it, is not forgotten on the way.
+            var share = Grant(lightest, next.Amount, next.GiveWay, next.Start);
             Unqueue(next);
 
-            if (!next.Ticket.TrySetResult(Grant(lightest, next.Amount, next.GiveWay)))
+            if (!next.Ticket.TrySetResult(share))
                 throw new InvalidOperationException("A waiter's ticket was set outside the lock.");
         }
     }
@@ -346,11 +367,18 @@ internal sealed partial class FairShare
         });
     }
 
-    /// <summary>Changes what orders a party in the sets, taking it out and putting it back around the change.</summary>
+    /// <summary>
+    /// Changes what orders a party in the sets, taking it out and putting it back around the change. It is in each set just
+    /// while it has someone there.
+    /// </summary>
     private void Update(Party party, Action change)
     {
-        waiting.Remove(party);
-        yielding.Remove(party);
+        if (party.Waiters.Count > 0)
+            waiting.Remove(party);
+
+        if (party.Yielding.Count > 0)
+            yielding.Remove(party);
+
         change();
 
         if (party.Waiters.Count > 0)
@@ -374,8 +402,6 @@ internal sealed partial class FairShare
         if (party.Shares == 0 && party.Waiters.Count == 0)
             parties.Remove(party.Key);
     }
-
-    private static bool IsLighter(Party party, Party than) => Party.LightestFirst.Compare(party, than) < 0;
 
     private static void GiveWay(List<Share> cut)
     {

@@ -121,7 +121,7 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
         while (turns.Count <= Environment.ProcessorCount)
         {
-            var look = budget.LookAsync("ann", waits: false, default).AsTask();
+            var look = budget.LookAsync("ann", 1, waits: false, default).AsTask();
             Assert.True(look.IsCompleted);
 
             if (await look is not { } turn)
@@ -132,13 +132,13 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
         // Listeners look with few of the threads, which each look holds on SQLite.
         Assert.InRange(turns.Count, 1, Math.Max(2, Environment.ProcessorCount / 2));
-        var waiting = budget.LookAsync("ann", waits: true, default).AsTask();
+        var waiting = budget.LookAsync("ann", 1, waits: true, default).AsTask();
         Assert.False(waiting.IsCompleted);
 
         turns[0].Dispose();
         using var taken = await waiting;
         Assert.NotNull(taken);
-        Assert.Null(await budget.LookAsync("ann", waits: false, default));
+        Assert.Null(await budget.LookAsync("ann", 1, waits: false, default));
         turns.Skip(1).ToList().ForEach(turn => turn.Dispose());
     }
 
@@ -278,7 +278,8 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
 
     /// <summary>
     /// Turns to look go to the address that holds fewest: a crowd's looks that wait do not go ahead of a newcomer's, and one
-    /// that may not wait finds no turn while another waits.
+    /// that may not wait finds no turn while another waits. Of addresses that hold none, a look of one query goes ahead of
+    /// a crowd's of sixteen each that came first, one address to each.
     /// </summary>
     [Fact]
     public async Task A_newcomer_s_look_goes_ahead_of_a_crowd_s_that_waited_longer()
@@ -286,20 +287,34 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         using var budget = new ListenerBudget(new ServerSettings(), TimeProvider.System);
         List<IDisposable> turns = [];
 
-        while (await budget.LookAsync("crowd", waits: false, default) is { } turn)
+        while (await budget.LookAsync("crowd", 16, waits: false, default) is { } turn)
             turns.Add(turn);
 
-        var crowd = budget.LookAsync("crowd", waits: true, default).AsTask();
-        var newcomer = budget.LookAsync("newcomer", waits: true, default).AsTask();
+        var crowd = budget.LookAsync("crowd", 16, waits: true, default).AsTask();
+        var newcomer = budget.LookAsync("newcomer", 1, waits: true, default).AsTask();
         Assert.False(crowd.IsCompleted || newcomer.IsCompleted);
 
         turns[0].Dispose();
         using (var taken = await newcomer)
             Assert.NotNull(taken);
 
-        Assert.False(crowd.IsCompleted && await budget.LookAsync("other", waits: false, default) is not null);
-        (await crowd)?.Dispose();
-        turns.Skip(1).ToList().ForEach(turn => turn.Dispose());
+        Assert.False(crowd.IsCompleted && await budget.LookAsync("other", 1, waits: false, default) is not null);
+        turns.Add((await crowd)!);
+
+        var many = Enumerable.Range(0, 20).Select(n => budget.LookAsync($"crowd{n}", 16, waits: true, default).AsTask()).ToList();
+        var small = budget.LookAsync("newcomer", 1, waits: true, default).AsTask();
+        Assert.DoesNotContain(many.Append(small), look => look.IsCompleted);
+
+        turns[1].Dispose();
+        using (var taken = await small)
+        {
+            Assert.NotNull(taken);
+            Assert.DoesNotContain(many, look => look.IsCompleted);
+        }
+
+        turns.Skip(2).ToList().ForEach(turn => turn.Dispose());
+        foreach (var look in many)
+            (await look)?.Dispose();
     }
 
     /// <summary>

@@ -63,6 +63,43 @@ public sealed class FairShareTests
         Assert.Equal(0, room.Waiting);
     }
 
+    /// <summary>
+    /// Of parties that hold as much, the ask that would be done soonest goes first: a small one before large ones that came
+    /// earlier, and a party served lately behind one that was not, however small its asks.
+    /// </summary>
+    [Fact]
+    public async Task Of_parties_that_hold_as_much_the_ask_that_costs_least_of_the_present_goes_first()
+    {
+        var room = new FairShare(1, clock: clock);
+        var busy = room.TryTake("busy", 1)!;
+        var crowd = Enumerable.Range(0, 5).Select(n => room.TakeAsync($"crowd{n}", 1, TimeSpan.FromSeconds(9), cost: 16)).ToList();
+        var small = room.TakeAsync("small", 1, TimeSpan.FromSeconds(9), cost: 1);
+
+        busy.Dispose();
+        Assert.Equal(1, room.HeldBy("small"));
+        var first = await small;
+        Assert.DoesNotContain(crowd, ask => ask.IsCompleted);
+
+        // Served, "small" asks again and again at a cost of one: its tag moves on by one each time, and after fourteen it has
+        // come level with the crowd's first, which came before it and goes first.
+        var again = Enumerable.Range(0, 16).Select(_ => room.TakeAsync("small", 1, TimeSpan.FromSeconds(9), cost: 1)).ToList();
+        first!.Dispose();
+
+        for (var n = 0; n < 14; n++)
+        {
+            var turn = await again[n];
+            Assert.DoesNotContain(crowd, ask => ask.IsCompleted);
+            turn!.Dispose();
+        }
+
+        Assert.Equal(1, room.HeldBy("crowd0"));
+        Assert.Equal(0, room.HeldBy("small"));
+        clock.Advance(TimeSpan.FromSeconds(9));
+
+        foreach (var ask in crowd.Concat(again.Skip(14)))
+            (await ask)?.Dispose();
+    }
+
     [Fact]
     public async Task A_full_line_takes_a_lighter_newcomer_in_place_of_the_heaviest_partys_latest()
     {
