@@ -1,24 +1,28 @@
-using System.Buffers;
 using System.IO.Pipelines;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Brimvale.Server;
 
 /// <summary>
-/// An answer as the wire writes it, kept in pieces of the shared array pool while it is written out. The pieces stay off the
-/// large-object heap, and each goes back to the pool as soon as it has gone into the connection, so that an answer read
-/// slowly keeps only what is still to come.
+/// An answer as the wire writes it, kept in <paramref name="pool"/>'s pieces while it is written out. The pieces stay off the
+/// large-object heap, and each goes back as soon as it has gone into the connection, so that an answer read slowly keeps
+/// only what is still to come.
 /// </summary>
-internal sealed class AnswerBuffer : WriteOnlyStream
+internal sealed class AnswerBuffer(AnswerPieces pool) : WriteOnlyStream
 {
-    /// <summary>Below the size at which the runtime puts an array on the large-object heap.</summary>
-    private const int PieceBytes = 32 * 1024;
+    /// <summary>
+    /// What the connection keeps, at most, of what it has taken but not yet sent: Kestrel's response buffer, beyond which
+    /// it takes no more until the reader catches up.
+    /// </summary>
+    private static readonly long ConnectionKeeps = new KestrelServerLimits().MaxResponseBufferSize ?? 0;
 
     private readonly List<byte[]> pieces = [];
     private int lastUsed;
 
     /// <summary>
     /// Writes what is kept into <paramref name="writer"/> a piece at a time, waiting for the reader as the connection asks,
-    /// and tells <paramref name="read"/> after each how much is still kept; false when the connection ended first.
+    /// and tells <paramref name="read"/> after each how much of the answer is still kept, here or in the connection; false
+    /// when the connection ended first.
     /// </summary>
     public async Task<bool> WriteToAsync(PipeWriter writer, Action<long> read, CancellationToken aborted)
     {
@@ -31,9 +35,9 @@ internal sealed class AnswerBuffer : WriteOnlyStream
             var flushed = await writer.WriteAsync(piece.AsMemory(0, used), aborted);
 
             pieces.RemoveAt(0);
-            ArrayPool<byte>.Shared.Return(piece);
+            pool.Return(piece);
             left -= used;
-            read(left);
+            read(left + Math.Min(Written - left, ConnectionKeeps));
 
             if (flushed.IsCanceled || flushed.IsCompleted)
                 return false;
@@ -48,7 +52,7 @@ internal sealed class AnswerBuffer : WriteOnlyStream
         {
             if (pieces.Count == 0 || lastUsed == pieces[^1].Length)
             {
-                pieces.Add(ArrayPool<byte>.Shared.Rent(PieceBytes));
+                pieces.Add(pool.Rent());
                 lastUsed = 0;
             }
 
@@ -64,7 +68,7 @@ internal sealed class AnswerBuffer : WriteOnlyStream
     {
         if (disposing)
         {
-            pieces.ForEach(piece => ArrayPool<byte>.Shared.Return(piece));
+            pieces.ForEach(piece => pool.Return(piece));
             pieces.Clear();
         }
 

@@ -34,6 +34,9 @@ internal sealed class AnswerBytes(long room)
     private readonly FairShare shares = new(room);
     private long written;
 
+    /// <summary>The pieces that answers are written into, as many kept for the next as the room holds.</summary>
+    public AnswerPieces Pieces { get; } = new(room);
+
     public AnswerBytes(ServerSettings settings)
         : this(settings.AnswerBytesPerInstance)
     {

@@ -45,11 +45,15 @@ internal sealed class MemoryReturn(Action giveBack)
     private long answeredAtReturn;
     private long answeredAtLook;
 
-    /// <summary>The server's own: the store's idle connections, the managed heap and the C library's free memory.</summary>
-    public MemoryReturn(Database database)
+    /// <summary>
+    /// The server's own: the store's idle connections, the pieces kept for answers, the managed heap and the C library's
+    /// free memory.
+    /// </summary>
+    public MemoryReturn(Database database, AnswerPieces pieces)
         : this(() =>
         {
             database.ReleaseIdle();
+            pieces.Clear();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         })

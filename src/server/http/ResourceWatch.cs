@@ -27,7 +27,7 @@ internal sealed class ResourceWatch : IDisposable
     public ResourceWatch(TimeProvider clock, Database database, AnswerBytes answers)
     {
         this.answers = answers;
-        memoryReturn = new MemoryReturn(database);
+        memoryReturn = new MemoryReturn(database, answers.Pieces);
         timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
     }
 

@@ -175,9 +175,9 @@ internal sealed class WatchEndpoint(
     /// The answer as the wire writes it, in its room, which from now on counts its bytes: the results that it was made of
     /// are left behind here, before the asker begins to read.
     /// </summary>
-    private static Written Write<T>(AnswerBytes.Held room, T answer)
+    private Written Write<T>(AnswerBytes.Held room, T answer)
     {
-        var bytes = new AnswerBuffer();
+        var bytes = new AnswerBuffer(answerBytes.Pieces);
 
         try
         {
