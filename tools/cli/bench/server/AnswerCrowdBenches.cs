@@ -7,6 +7,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Brimvale.Server;
+using static Brimvale.Tools.BenchCalls;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
@@ -29,7 +30,6 @@ public static partial class AnswerCrowdBenches
     private const int Copies = WatchAllRequest.MostWatches;
     private const int ReadBytesPerSecond = 512;
     private const int AloneRounds = 10;
-    private const int SetUpTries = 30;
     private const int MostSlowShown = 5;
 
     /// <summary>
@@ -453,23 +453,6 @@ public static partial class AnswerCrowdBenches
     /// <summary>How busy the machine is, as the number of threads that wanted a processor over the last minute.</summary>
     private static double LoadAverage() =>
         double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
-
-    /// <summary>Tries again, a second later, as a client told to, until the answer is what setting up needs.</summary>
-    private static async Task<T> UntilAsync<T>(Func<Task<T>> request, Func<T, bool> done)
-    {
-        for (var tries = 1; ; tries++)
-        {
-            var answer = await request();
-
-            if (done(answer) || tries == SetUpTries)
-                return answer;
-
-            await Task.Delay(TimeSpan.FromSeconds(1));
-        }
-    }
-
-    private static bool Succeeded((HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter) answer) =>
-        answer.Status == HttpStatusCode.OK;
 
     private static CloudQuery Mailbox(string id) =>
         new("UserMail") { Filters = [new("uid", CloudComparison.Equal, id)] };

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net;
 using FieldMap = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Brimvale.Tools;
@@ -7,6 +8,26 @@ namespace Brimvale.Tools;
 /// <summary>The requests that the server benches' players make, and their answers counted by status.</summary>
 internal static class BenchCalls
 {
+    /// <summary>How many times setting up asks before it goes on with what it has.</summary>
+    private const int SetUpTries = 60;
+
+    /// <summary>Tries again, a second later, as a client told to, until the answer is what setting up needs.</summary>
+    public static async Task<T> UntilAsync<T>(Func<Task<T>> request, Func<T, bool> done)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            var answer = await request();
+
+            if (done(answer) || tries == SetUpTries)
+                return answer;
+
+            await Task.Delay(TimeSpan.FromSeconds(1));
+        }
+    }
+
+    public static bool Succeeded((HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter) answer) =>
+        answer.Status == HttpStatusCode.OK;
+
     /// <summary>The answer's status, or "failed" when none came.</summary>
     public static async Task<string> StatusAsync<T>(LoopbackCaller caller, string route, T body, string token)
     {

@@ -23,7 +23,6 @@ public static class MixedCrowdBenches
     private const int LoopsPerAccount = 2;
 
     private const double LimitMilliseconds = 250;
-    private const int SetUpTries = 60;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Crowd = TimeSpan.FromSeconds(45);
@@ -228,23 +227,6 @@ public static class MixedCrowdBenches
 
         return times;
     }
-
-    /// <summary>Tries again, a second later, as a client told to, until the answer is what setting up needs.</summary>
-    private static async Task<T> UntilAsync<T>(Func<Task<T>> request, Func<T, bool> done)
-    {
-        for (var tries = 1; ; tries++)
-        {
-            var answer = await request();
-
-            if (done(answer) || tries == SetUpTries)
-                return answer;
-
-            await Task.Delay(TimeSpan.FromSeconds(1));
-        }
-    }
-
-    private static bool Succeeded((HttpStatusCode Status, FieldMap? Answer, TimeSpan? RetryAfter) answer) =>
-        answer.Status == HttpStatusCode.OK;
 
     private static FieldMap Description(int step) => new() { ["description"] = $"Round {step}" };
 
