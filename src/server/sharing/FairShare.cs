@@ -13,8 +13,11 @@ namespace Brimvale.Server;
 /// holder that can give way each costs a logarithm of the parties, however many there are. Among parties that hold the
 /// same, the ask that would be done soonest goes first, as in fair queueing: each ask begins at the later of its party's
 /// tag and the start of the ask served last, and its party's tag moves on by its cost. So a party served lately waits
-/// behind one that was not, one that was away comes back level with the present and not ahead of it, and a small ask goes
-/// before a large one that came at the same time, as one small look goes before a crowd's looks of many queries each.
+/// behind one that was not, and a small ask goes before a large one that came at the same time, as one small look goes
+/// before a crowd's looks of many queries each. A party that holds nothing and waits for nothing is a newcomer, whose ask
+/// begins at the start of time: it goes before every party that keeps asks waiting, however long they have waited, as an
+/// honest player's one request goes before those of a crowd that always has many in the line; its next asks, while it
+/// still holds or waits, begin level with the present.
 /// </remarks>
 internal sealed partial class FairShare
 {
@@ -254,7 +257,8 @@ internal sealed partial class FairShare
     }
 
     /// <summary>When, in the room's own time, an ask of <paramref name="party"/> that comes now begins.</summary>
-    private long StartOf(Party party) => Math.Max(party.Tag, servedTag);
+    private long StartOf(Party party) =>
+        party.Shares == 0 && party.Waiters.Count == 0 ? 0 : Math.Max(party.Tag, servedTag);
 
     /// <summary>Whether an ask of <paramref name="party"/> that costs <paramref name="cost"/> goes before the first ask of
     /// <paramref name="than"/>, which waits.</summary>

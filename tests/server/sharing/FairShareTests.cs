@@ -100,6 +100,37 @@ public sealed class FairShareTests
             (await ask)?.Dispose();
     }
 
+    /// <summary>
+    /// A newcomer goes before every party that keeps asks waiting, even in the middle of a round in which some of them have
+    /// not yet been served: it need not wait for each of a crowd's addresses to have had its turn.
+    /// </summary>
+    [Fact]
+    public async Task A_newcomer_goes_before_a_crowd_that_keeps_asks_in_the_line_in_the_middle_of_its_round()
+    {
+        var room = new FairShare(1, clock: clock);
+        var busy = room.TryTake("busy", 1)!;
+        var asks = Enumerable.Range(0, 3)
+            .SelectMany(_ => Enumerable.Range(0, 10).Select(n => room.TakeAsync($"crowd{n}", 1, TimeSpan.FromSeconds(9))))
+            .ToList();
+
+        // Served one at a time in rounds: each party's first ask, then the first five parties' second.
+        busy.Dispose();
+
+        foreach (var ask in asks.Take(15))
+            (await ask)!.Dispose();
+
+        Assert.Equal(1, room.HeldBy("crowd5"));
+        var newcomer = room.TakeAsync("newcomer", 1, TimeSpan.FromSeconds(9));
+        (await asks[15])!.Dispose();
+        Assert.Equal(1, room.HeldBy("newcomer"));
+
+        (await newcomer)!.Dispose();
+        clock.Advance(TimeSpan.FromSeconds(9));
+
+        foreach (var ask in asks.Skip(16))
+            (await ask)?.Dispose();
+    }
+
     [Fact]
     public async Task A_full_line_takes_a_lighter_newcomer_in_place_of_the_heaviest_partys_latest()
     {
