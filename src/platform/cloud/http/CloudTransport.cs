@@ -55,8 +55,9 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
 
     /// <summary>
-    /// Whether the latest answer that came could not be read, so that a page waiting for the server says that rather than
-    /// that it cannot be reached. A read answer, or a server that was not reached, sets it back.
+    /// Whether the latest request that failed, failed because its answer could not be read, so that a page waiting for the
+    /// server says that rather than that it cannot be reached. Another page's answer that was read says nothing of the one
+    /// that is waiting, so only a failure of another kind (a refusal, or a server that was not reached) sets it back.
     /// </summary>
     public static bool LastAnswerUnreadable { get; private set; }
 
@@ -157,7 +158,6 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
             throw new CloudException(CloudError.Unreachable, Unreadable, problem) { IsUnreadable = true, MayBeDone = true };
         }
 
-        LastAnswerUnreadable = false;
         if (AnswerCut.TakeReadingCuts() is > 0 and var cuts)
             Log.Warning($"[Cloud] An answer of {bytes.Length:N0} bytes was cut in {cuts} places as it was read.");
 
@@ -174,6 +174,7 @@ public sealed class CloudTransport(BackendAddress address, IProtectedStorage sto
     private static async Task<CloudException> FailureAsync(HttpResponseMessage response)
     {
         var status = response.StatusCode;
+        LastAnswerUnreadable = false;
 
         // A route that a server does not know is answered with no body at all, which is no answer to read.
         var hasBody = response.Content.Headers.ContentLength is not 0;
