@@ -6,9 +6,10 @@ namespace Brimvale.Server;
 /// <summary>
 /// An answer as the wire writes it, kept in <paramref name="pool"/>'s pieces while it is written out. The pieces stay off the
 /// large-object heap, and each goes back as soon as it has gone into the connection, so that an answer read slowly keeps
-/// only what is still to come.
+/// only what is still to come. <paramref name="growing"/> is told of each piece before it is taken, with what the pieces will
+/// then hold, so that an answer's room counts its pieces as they are written, not once the whole answer is.
 /// </summary>
-internal sealed class AnswerBuffer(AnswerPieces pool) : WriteOnlyStream
+internal sealed class AnswerBuffer(AnswerPieces pool, Action<long>? growing = null) : WriteOnlyStream
 {
     /// <summary>
     /// What the connection keeps, at most, of what it has taken but not yet sent: Kestrel's response buffer, beyond which
@@ -52,6 +53,7 @@ internal sealed class AnswerBuffer(AnswerPieces pool) : WriteOnlyStream
         {
             if (pieces.Count == 0 || lastUsed == pieces[^1].Length)
             {
+                growing?.Invoke((pieces.Count + 1L) * AnswerPieces.PieceBytes);
                 pieces.Add(pool.Rent());
                 lastUsed = 0;
             }

@@ -83,6 +83,9 @@ internal sealed class AnswerBytes(long room)
             Count(share.Amount);
         }
 
+        /// <summary>What it keeps now.</summary>
+        public long Keeps => share.Amount;
+
         /// <summary>Whether its room was taken back, so that the answer is to end.</summary>
         public bool Lost => share.Released;
 

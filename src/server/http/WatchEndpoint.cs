@@ -173,11 +173,17 @@ internal sealed class WatchEndpoint(
 
     /// <summary>
     /// The answer as the wire writes it, in its room, which from now on counts its bytes: the results that it was made of
-    /// are left behind here, before the asker begins to read.
+    /// are left behind here, before the asker begins to read. While it is written the room counts its pieces as each is
+    /// taken, once they outgrow the results, so that answers written at once never take more memory than the room has.
     /// </summary>
     private Written Write<T>(AnswerBytes.Held room, T answer)
     {
-        var bytes = new AnswerBuffer(answerBytes.Pieces);
+        var results = room.Keeps;
+        var bytes = new AnswerBuffer(answerBytes.Pieces, pieces =>
+        {
+            if (!room.Keep(Math.Max(results, pieces)))
+                throw Refusal.Busy(StatusCodes.Status503ServiceUnavailable);
+        });
 
         try
         {

@@ -21,4 +21,31 @@ public sealed class AnswerPiecesTests
         pieces.Clear();
         Assert.Equal(0, pieces.Kept);
     }
+
+    [Fact]
+    public void An_answer_counts_each_piece_in_its_room_before_taking_it_and_gives_way_itself_where_the_room_ends()
+    {
+        const int RoomPieces = 8;
+        const int Piece = AnswerPieces.PieceBytes;
+        var answers = new AnswerBytes(RoomPieces * Piece);
+        var otherCut = false;
+        using var other = answers.TryHold("198.51.100.4", 3 * Piece, () => otherCut = true)!;
+        using var room = answers.TryHold("203.0.113.7", 0, () => { })!;
+        var most = 0L;
+
+        var bytes = new AnswerBuffer(answers.Pieces, taken =>
+        {
+            if (!room.Keep(taken))
+                throw new InvalidOperationException("no room");
+
+            most = Math.Max(most, answers.Holding);
+        });
+
+        Assert.Throws<InvalidOperationException>(() => bytes.Write(new byte[(RoomPieces + 2) * Piece]));
+        Assert.Equal(RoomPieces * Piece, most);
+        Assert.False(otherCut);
+
+        bytes.Dispose();
+        Assert.Equal(RoomPieces - 3, answers.Pieces.Kept);
+    }
 }
