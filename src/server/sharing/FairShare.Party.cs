@@ -5,7 +5,9 @@ internal sealed partial class FairShare
     /// <summary>Everyone behind one key. What orders it in the sets changes only inside <see cref="Update"/>.</summary>
     internal sealed class Party(string key, long id)
     {
-        /// <summary>Of parties that wait: least held first, then the one whose first ask would be done soonest, then the first seen.</summary>
+        /// <summary>
+        /// Of parties that wait: least held first, then the one whose first ask would be done soonest, then the first seen.
+        /// </summary>
         public static readonly IComparer<Party> LightestFirst =
             Comparer<Party>.Create((one, other) => one.InLine.CompareTo(other.InLine));
 

@@ -179,7 +179,9 @@ internal sealed partial class FairShare
         return await waiter.Ticket.Task ?? throw Refusal.Busy();
     }
 
-    /// <summary>Under the lock: the share, if there is room for it now without going ahead of a lighter party that waits.</summary>
+    /// <summary>
+    /// Under the lock: the share, if there is room for it now without going ahead of one that waits to go first.
+    /// </summary>
     private Share? TakeNow(Party party, long amount, long cost, Action? giveWay, List<Share> cut)
     {
         if (waiting.Count > 0 && !GoesBefore(party, cost, waiting.Min!))
@@ -189,7 +191,7 @@ internal sealed partial class FairShare
             return null;
 
         var start = StartOf(party);
-        party.Tag = start + Math.Max(cost, 1);
+        party.Tag = FinishOf(start, cost);
         return Grant(party, amount, giveWay, start);
     }
 
@@ -212,7 +214,9 @@ internal sealed partial class FairShare
         return true;
     }
 
-    /// <summary>Under the lock: the line has room for one more of <paramref name="party"/>, or makes it from a heavier one.</summary>
+    /// <summary>
+    /// Under the lock: the line has room for one more of <paramref name="party"/>, or makes it from one it goes before.
+    /// </summary>
     private bool MakeRoomInLine(Party party, long cost, List<Share> cut)
     {
         if (waiters < mostWaiting)
@@ -249,7 +253,7 @@ internal sealed partial class FairShare
     private Waiter Queue(Party party, long amount, long cost, Action? giveWay)
     {
         var start = StartOf(party);
-        var waiter = new Waiter(party, amount, giveWay, start, start + Math.Max(cost, 1));
+        var waiter = new Waiter(party, amount, giveWay, start, FinishOf(start, cost));
         party.Tag = waiter.Finish;
         Update(party, () => waiter.Node = party.Waiters.AddLast(waiter));
         waiters++;
@@ -260,10 +264,15 @@ internal sealed partial class FairShare
     private long StartOf(Party party) =>
         party.Shares == 0 && party.Waiters.Count == 0 ? 0 : Math.Max(party.Tag, servedTag);
 
-    /// <summary>Whether an ask of <paramref name="party"/> that costs <paramref name="cost"/> goes before the first ask of
-    /// <paramref name="than"/>, which waits.</summary>
+    /// <summary>When an ask begun at <paramref name="start"/> would be done; one that costs nothing takes a step.</summary>
+    private static long FinishOf(long start, long cost) => start + Math.Max(cost, 1);
+
+    /// <summary>
+    /// Whether an ask of <paramref name="party"/> that costs <paramref name="cost"/> goes before the first ask of
+    /// <paramref name="than"/>, which waits.
+    /// </summary>
     private bool GoesBefore(Party party, long cost, Party than) =>
-        (party.Held, StartOf(party) + Math.Max(cost, 1), party.Id).CompareTo(than.InLine) < 0;
+        (party.Held, FinishOf(StartOf(party), cost), party.Id).CompareTo(than.InLine) < 0;
 
     private void Unqueue(Waiter waiter)
     {

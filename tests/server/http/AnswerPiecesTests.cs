@@ -1,6 +1,9 @@
 namespace Brimvale.Server.Tests;
 
-/// <summary>The pieces that answers are written into are used again, as many as the room holds, and let go after a crowd.</summary>
+/// <summary>
+/// The pieces that answers are written into are used again, as many as the room holds, and let go after a crowd; an answer
+/// counts each in its room before it takes it.
+/// </summary>
 public sealed class AnswerPiecesTests
 {
     [Fact]
