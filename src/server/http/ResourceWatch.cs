@@ -23,6 +23,7 @@ internal sealed class ResourceWatch : IDisposable
     private volatile string? shortage;
     private readonly AnswerBytes answers;
     private readonly MemoryReturn memoryReturn;
+    private readonly CollectorMode collector = new();
 
     public ResourceWatch(TimeProvider clock, Database database, AnswerBytes answers)
     {
@@ -68,7 +69,10 @@ internal sealed class ResourceWatch : IDisposable
 
         // A look that failed says nothing of the crowd.
         if (descriptors != int.MaxValue)
+        {
             memoryReturn.Look(descriptors, answers.Written, answers.Holding);
+            collector.Follow(memoryReturn.ManyConnections);
+        }
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>
