@@ -38,12 +38,6 @@ internal sealed class MemoryReturn(Action giveBack)
     /// </summary>
     private const int CalmFollowLooks = 60;
 
-    /// <summary>
-    /// Whether a crowd of connections is open: from the look that counts <see cref="CrowdDescriptors"/> more than were open
-    /// before it until the descriptors are back near that count.
-    /// </summary>
-    public bool ManyConnections { get; private set; }
-
     private double calm = double.NaN;
     private int highest;
     private bool isCrowded;
@@ -86,12 +80,10 @@ internal sealed class MemoryReturn(Action giveBack)
         {
             calm = descriptors < calm ? descriptors : calm + ((descriptors - calm) / CalmFollowLooks);
             highest = descriptors;
-            ManyConnections = false;
             return false;
         }
 
         var near = calm + Math.Max(NearDescriptors, (highest - calm) / NearShareOfCrowd);
-        ManyConnections = descriptors >= calm + CrowdDescriptors || (ManyConnections && descriptors > near);
         quiet = descriptors <= near && answeredInLook < QuietAnswerBytes && held < QuietAnswerBytes ? quiet + 1 : 0;
         if (quiet < QuietLooks)
             return false;

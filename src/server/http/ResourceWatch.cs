@@ -23,12 +23,13 @@ internal sealed class ResourceWatch : IDisposable
     private volatile string? shortage;
     private readonly AnswerBytes answers;
     private readonly MemoryReturn memoryReturn;
-    private readonly CollectorMode collector = new();
+    private readonly CollectorMode collector = new(CollectorMode.Asked);
 
     public ResourceWatch(TimeProvider clock, Database database, AnswerBytes answers)
     {
         this.answers = answers;
         memoryReturn = new MemoryReturn(database, answers.Pieces);
+        collector.Start();
         timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
     }
 
@@ -67,12 +68,11 @@ internal sealed class ResourceWatch : IDisposable
                 ? "descriptors are short"
                 : null;
 
+        collector.Follow(answers.Holding);
+
         // A look that failed says nothing of the crowd.
         if (descriptors != int.MaxValue)
-        {
             memoryReturn.Look(descriptors, answers.Written, answers.Holding);
-            collector.Follow(memoryReturn.ManyConnections);
-        }
     }
 
     /// <summary>Looking takes a descriptor too, so failing to look counts as having none left.</summary>

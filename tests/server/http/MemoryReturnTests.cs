@@ -76,23 +76,4 @@ public sealed class MemoryReturnTests
         Assert.True(memory.Look(Calm, 100 * MiB));
         Assert.Equal(1, given);
     }
-
-    [Fact]
-    public void Many_connections_are_told_from_their_first_look_until_they_are_back_near_the_calm_and_large_answers_are_not()
-    {
-        var memory = new MemoryReturn(() => given++);
-        bool Many(int descriptors, long answered = 0)
-        {
-            memory.Look(descriptors, answered);
-            return memory.ManyConnections;
-        }
-
-        Assert.False(Many(Calm));
-        Assert.False(Many(Calm + 200));
-        Assert.False(Many(Calm));
-        Assert.True(Many(Calm + MemoryReturn.CrowdDescriptors));
-        Assert.True(Many(Calm + 500), "half of the crowd still open");
-        Assert.False(Many(Calm + 50));
-        Assert.False(Many(Calm + 60, 64 * MiB), "a crowd of large answers over few connections");
-    }
 }
