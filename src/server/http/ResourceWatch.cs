@@ -23,13 +23,11 @@ internal sealed class ResourceWatch : IDisposable
     private volatile string? shortage;
     private readonly AnswerBytes answers;
     private readonly MemoryReturn memoryReturn;
-    private readonly CollectorMode collector = new(CollectorMode.Asked);
 
     public ResourceWatch(TimeProvider clock, Database database, AnswerBytes answers)
     {
         this.answers = answers;
         memoryReturn = new MemoryReturn(database, answers.Pieces);
-        collector.Start();
         timer = clock.CreateTimer(_ => Look(), null, TimeSpan.Zero, Interval);
     }
 
@@ -67,8 +65,6 @@ internal sealed class ResourceWatch : IDisposable
             : FileLimit is { } limit && descriptors >= limit - DescriptorReserve
                 ? "descriptors are short"
                 : null;
-
-        collector.Follow(answers.Holding);
 
         // A look that failed says nothing of the crowd.
         if (descriptors != int.MaxValue)
