@@ -82,10 +82,9 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     /// fewest first, and of those to the look that would be done soonest, counted in queries: so a crowd's looks wait behind
     /// each other and not in front of a newcomer's, and a look of one query is not kept waiting by many of sixteen. Null
     /// when this one should be answered as unchanged without a look, and ask again: when so many wait already, or when it
-    /// may not wait and no turn is free. One
-    /// that is not held may not wait: it is one of a crowd that the budget has no room for, and is answered within a second
-    /// so that the client counts it as quick and asks more slowly, where an answer that waited for its turn would have it
-    /// ask again at once.
+    /// may not wait and no turn is free. One that is not held may not wait: it is one of a crowd that the budget has no room
+    /// for, and is answered within a second so that the client counts it as quick and asks more slowly, where an answer
+    /// that waited for its turn would have it ask again at once.
     /// </summary>
     public async ValueTask<IDisposable?> LookAsync(string address, int queries, bool waits, CancellationToken aborted)
     {
