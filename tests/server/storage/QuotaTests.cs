@@ -365,6 +365,10 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
 
         var token = (await issued.Content.ReadFromJsonAsync<FieldMap>(WireJson.Options))!["accessToken"];
         using var session = await PostAsync(http, from, CloudRoutes.SignInWithToken, new FieldMap { ["token"] = token });
+
+        if (!session.IsSuccessStatusCode)
+            return null;
+
         return $"{(await session.Content.ReadFromJsonAsync<FieldMap>(WireJson.Options))!["idToken"]}";
     }
 
@@ -375,21 +379,41 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         return answer.StatusCode;
     }
 
+    /// <summary>
+    /// The request's answer, asked again as the game would while the server says that it is too busy and when to come back:
+    /// on a machine loaded many times over, a turn of the instance can take longer than its wait. An allowance that ran
+    /// out is answered as it is.
+    /// </summary>
     private static async Task<HttpResponseMessage> PostAsync<T>(
         HttpClient http, string from, string route, T body, string? token = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, route)
+        for (var tries = 1; ; tries++)
         {
-            Content = JsonContent.Create(body, options: WireJson.Options),
-        };
-        request.Headers.Add("X-Forwarded-For", from);
+            using var request = new HttpRequestMessage(HttpMethod.Post, route)
+            {
+                Content = JsonContent.Create(body, options: WireJson.Options),
+            };
+            request.Headers.Add("X-Forwarded-For", from);
 
-        if (token is null)
-            request.Headers.Add(CloudRoutes.InstallSecretHeader, new string('s', 40));
-        else
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            if (token is null)
+                request.Headers.Add(CloudRoutes.InstallSecretHeader, new string('s', 40));
+            else
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
 
-        return await http.SendAsync(request);
+            var answer = await http.SendAsync(request);
+
+            if (answer.IsSuccessStatusCode || tries == BusyTries || !await IsBusyAsync(answer))
+                return answer;
+
+            var asked = answer.Headers.RetryAfter?.Delta ?? TimeSpan.FromSeconds(1);
+            answer.Dispose();
+            await Task.Delay(asked);
+        }
+
+        static async Task<bool> IsBusyAsync(HttpResponseMessage answer) =>
+            answer.StatusCode == HttpStatusCode.ServiceUnavailable
+            || (answer.StatusCode == HttpStatusCode.TooManyRequests
+                && (await answer.Content.ReadFromJsonAsync<ErrorAnswer>(WireJson.Options))?.Reason == RefusalReason.Busy);
     }
 
     /// <summary>What the documents take, with their indexes and long values.</summary>

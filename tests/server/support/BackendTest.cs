@@ -12,7 +12,7 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan LongestBusyWait = TimeSpan.FromSeconds(2);
-    private const int BusyTries = 4;
+    protected const int BusyTries = 4;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brimvale-server-");
     private readonly List<CloudServer> servers = [];
