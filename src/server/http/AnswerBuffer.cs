@@ -4,9 +4,9 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 namespace Brimvale.Server;
 
 /// <summary>
-/// An answer as the wire writes it, kept in <paramref name="pool"/>'s pieces while it is written out. The pieces stay off the
-/// large-object heap, and each goes back as soon as it has gone into the connection, so that an answer read slowly keeps
-/// only what is still to come. <paramref name="growing"/> is told of each piece before it is taken, with what the pieces will
+/// An answer as the wire writes it, kept in <paramref name="pool"/>'s pieces outside the managed heap while it is written
+/// out. Each piece goes back as soon as it has gone into the connection, so that an answer read slowly keeps only what is
+/// still to come. <paramref name="growing"/> is told of each piece before it is taken, with what the pieces will
 /// then hold, so that an answer's room counts its pieces as they are written, not once the whole answer is.
 /// </summary>
 internal sealed class AnswerBuffer(AnswerPieces pool, Action<long>? growing = null) : WriteOnlyStream
@@ -17,7 +17,10 @@ internal sealed class AnswerBuffer(AnswerPieces pool, Action<long>? growing = nu
     /// </summary>
     private static readonly long ConnectionKeeps = new KestrelServerLimits().MaxResponseBufferSize ?? 0;
 
-    private readonly List<byte[]> pieces = [];
+    /// <summary>What is copied into the connection at once: one block of Kestrel's memory pool.</summary>
+    private const int CopiedAtOnce = 4096;
+
+    private readonly List<NativePiece> pieces = [];
     private int lastUsed;
 
     /// <summary>
@@ -33,7 +36,18 @@ internal sealed class AnswerBuffer(AnswerPieces pool, Action<long>? growing = nu
         {
             var piece = pieces[0];
             var used = pieces.Count == 1 ? lastUsed : piece.Length;
-            var flushed = await writer.WriteAsync(piece.AsMemory(0, used), aborted);
+
+            for (var at = 0; at < used;)
+            {
+                // Asked for at least something: a writer whose connection has ended may hand out no more than that.
+                var into = writer.GetSpan(Math.Min(used - at, CopiedAtOnce));
+                var taken = Math.Min(into.Length, used - at);
+                piece.Read(at, into[..taken]);
+                writer.Advance(taken);
+                at += taken;
+            }
+
+            var flushed = await writer.FlushAsync(aborted);
 
             pieces.RemoveAt(0);
             pool.Return(piece);
@@ -60,7 +74,7 @@ internal sealed class AnswerBuffer(AnswerPieces pool, Action<long>? growing = nu
 
             var piece = pieces[^1];
             var taken = Math.Min(buffer.Length, piece.Length - lastUsed);
-            buffer[..taken].CopyTo(piece.AsSpan(lastUsed));
+            piece.Write(lastUsed, buffer[..taken]);
             lastUsed += taken;
             buffer = buffer[taken..];
         }

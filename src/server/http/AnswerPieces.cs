@@ -2,17 +2,16 @@ namespace Brimvale.Server;
 
 /// <summary>
 /// The pieces that listeners' answers are written into, each kept for the next answer once its own is done with it, as many
-/// as the answers' room holds. An answer read slowly lives long enough to reach the oldest generation of the heap, and
-/// pieces given up there are only found by a full collection, which a crowd of such answers puts off until the heap holds
-/// the room's worth of them once more: kept here, the room's memory is used again and not twice.
+/// as the answers' room holds, and freed when no more are kept. They lie outside the managed heap: a crowd's answers read
+/// slowly fill the room for as long as the crowd lasts, and on the heap they would reach its oldest generation, where the
+/// collector keeps in reserve, and leaves free between them, a share of all that it holds.
 /// </summary>
 internal sealed class AnswerPieces(long room)
 {
-    /// <summary>Below the size at which the runtime puts an array on the large-object heap.</summary>
     public const int PieceBytes = 32 * 1024;
 
     private readonly Lock sync = new();
-    private readonly Stack<byte[]> kept = [];
+    private readonly Stack<NativePiece> kept = [];
     private readonly long most = Math.Max(1, room / PieceBytes);
 
     /// <summary>How many pieces are kept for the next answer now.</summary>
@@ -25,7 +24,7 @@ internal sealed class AnswerPieces(long room)
         }
     }
 
-    public byte[] Rent()
+    public NativePiece Rent()
     {
         lock (sync)
         {
@@ -33,26 +32,36 @@ internal sealed class AnswerPieces(long room)
                 return piece;
         }
 
-        return GC.AllocateUninitializedArray<byte>(PieceBytes);
+        return new NativePiece(PieceBytes);
     }
 
-    /// <summary>Keeps <paramref name="piece"/> for the next answer, unless the room's worth are kept already.</summary>
-    public void Return(byte[] piece)
+    /// <summary>Keeps <paramref name="piece"/> for the next answer, or frees it if the room's worth are kept already.</summary>
+    public void Return(NativePiece piece)
     {
         lock (sync)
         {
             if (kept.Count < most)
+            {
                 kept.Push(piece);
+                return;
+            }
         }
+
+        piece.Dispose();
     }
 
-    /// <summary>Lets the kept pieces go, once the crowd that needed them has gone, for the collector to give back.</summary>
+    /// <summary>Frees the kept pieces, once the crowd that needed them has gone.</summary>
     public void Clear()
     {
+        List<NativePiece> freed;
+
         lock (sync)
         {
+            freed = [.. kept];
             kept.Clear();
             kept.TrimExcess();
         }
+
+        freed.ForEach(piece => piece.Dispose());
     }
 }
