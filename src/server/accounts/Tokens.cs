@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.IdentityModel.JsonWebTokens;
@@ -19,6 +20,9 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
 
     private readonly SigningCredentials credentials =
         new(new SymmetricSecurityKey(Encoding.UTF8.GetBytes(signingKey)), SecurityAlgorithms.HmacSha256);
+
+    /// <summary>What a token of each kind is checked against, made once: every request's session is checked.</summary>
+    private readonly ConcurrentDictionary<TokenKind, TokenValidationParameters> checks = new();
 
     /// <summary>The key that the first instance to start on this database generated.</summary>
     public static Task<string> SharedKeyAsync(Database database) => database.WriteAsync(async transaction =>
@@ -62,14 +66,8 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
     /// <summary>Null for a token that is forged, expired or of another kind.</summary>
     public async Task<TokenClaims?> VerifyAsync(TokenKind kind, string token)
     {
-        var result = await handler.ValidateTokenAsync(token, new TokenValidationParameters
-        {
-            ValidIssuer = Issuer,
-            ValidAudience = kind.Audience,
-            ValidAlgorithms = [credentials.Algorithm],
-            IssuerSigningKey = credentials.Key,
-            LifetimeValidator = (_, expires, _, _) => expires > clock.GetUtcNow().UtcDateTime,
-        });
+        var against = checks.GetOrAdd(kind, static (kind, tokens) => tokens.ChecksOf(kind), this);
+        var result = await handler.ValidateTokenAsync(token, against);
 
         if (result is not { IsValid: true, SecurityToken: JsonWebToken jwt })
             return null;
@@ -78,4 +76,13 @@ internal sealed class Tokens(string signingKey, TimeProvider clock)
         var sequence = jwt.TryGetPayloadValue<long>(SequenceClaim, out var place) ? place : 0;
         return new(jwt.Subject, jwt.GetPayloadValue<long>(GenerationClaim), jwt.GetPayloadValue<string>(DeviceClaim), family, sequence);
     }
+
+    private TokenValidationParameters ChecksOf(TokenKind kind) => new()
+    {
+        ValidIssuer = Issuer,
+        ValidAudience = kind.Audience,
+        ValidAlgorithms = [credentials.Algorithm],
+        IssuerSigningKey = credentials.Key,
+        LifetimeValidator = (_, expires, _, _) => expires > clock.GetUtcNow().UtcDateTime,
+    };
 }
