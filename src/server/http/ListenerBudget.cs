@@ -81,10 +81,10 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
     /// crowd of them leaves the threads and the database to everybody else, and the turns go to the address that holds
     /// fewest first, and of those to the look that would be done soonest, counted in queries: so a crowd's looks wait behind
     /// each other and not in front of a newcomer's, and a look of one query is not kept waiting by many of sixteen. Null
-    /// when this one should be answered as unchanged without a look, and ask again: when so many wait already, or when it
-    /// may not wait and no turn is free. One that is not held may not wait: it is one of a crowd that the budget has no room
-    /// for, and is answered within a second so that the client counts it as quick and asks more slowly, where an answer
-    /// that waited for its turn would have it ask again at once.
+    /// when there is no turn for it: when so many wait already, or when it may not wait and no turn is free. One that is
+    /// not held may not wait: it is one of a crowd that the budget has no room for, and is answered within a second so that
+    /// the client counts it as quick and asks more slowly, where an answer that waited for its turn would have it ask again
+    /// at once. A held one keeps its place and tries again.
     /// </summary>
     public async ValueTask<IDisposable?> LookAsync(string address, int queries, bool waits, CancellationToken aborted)
     {
@@ -101,11 +101,11 @@ internal sealed class ListenerBudget(ServerSettings settings, TimeProvider clock
             turn = null;
         }
 
-        if (turn is null)
-            Unlooked.Add(1);
-
         return turn;
     }
+
+    /// <summary>Counts a listener answered as unchanged without a look.</summary>
+    public static void CountUnlooked() => Unlooked.Add(1);
 
     /// <summary>
     /// Whether a listener that comes now may be answered: always while there is room, or one held long enough to give its

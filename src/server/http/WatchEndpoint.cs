@@ -32,6 +32,9 @@ internal sealed class WatchEndpoint(
     /// <summary>How long an answer may be read more slowly than the least rate at first, as Kestrel allows any response.</summary>
     private static readonly TimeSpan ReadingGrace = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long, give or take a half, a held listener that found no turn to look waits before it tries again.</summary>
+    private static readonly TimeSpan LookAgainAfter = TimeSpan.FromSeconds(1);
+
     /// <summary>What one watch's answer takes as written besides its documents: its version and field names.</summary>
     private const int Fields = 128;
 
@@ -115,16 +118,22 @@ internal sealed class WatchEndpoint(
             try
             {
                 var waits = !hold || listener is not null;
+                var looked = await LookInTurnAsync(session, watches, waits, address, room, context.RequestAborted);
+                var over = listener is null || patience.IsCancellationRequested || listener.Released.IsCompleted;
 
-                if (await LookInTurnAsync(session, watches, waits, address, room, context.RequestAborted) is not { } looked)
+                if (looked is null && over)
                 {
-                    CloseAfterAnswer(context);
-                    return Write(room, shape(Unchanged(watches), hold));
+                    // Its hold is over, or it had none: answered as it stands, and only one that held its place to the end
+                    // keeps its connection.
+                    ListenerBudget.CountUnlooked();
+
+                    if (listener is null || listener.Released.IsCompleted)
+                        CloseAfterAnswer(context);
+
+                    return Write(room, shape(Unchanged(watches), hold && listener is null));
                 }
 
-                var changed = looked.Each.Where((look, n) => look.Version != watches[n].Version).Any();
-
-                if (changed || listener is null || patience.IsCancellationRequested || listener.Released.IsCompleted)
+                if (looked is not null && (over || looked.Each.Where((look, n) => look.Version != watches[n].Version).Any()))
                 {
                     if (listener?.Released.IsCompleted == true)
                         CloseAfterAnswer(context);
@@ -132,9 +141,16 @@ internal sealed class WatchEndpoint(
                     return Write(room, shape(Answers(watches, looked), hold && listener is null));
                 }
 
-                // Nothing changed: what the look read goes, and the room with it, while the listener waits.
+                // Nothing changed, or no turn to look was free: what the look read goes, and the room with it, while the
+                // listener waits in its place. One without a look tries again soon; answered now, it would ask again at once
+                // whenever the crowd that kept it from looking also keeps its connections waiting.
                 room.Dispose();
-                Task woken = Task.WhenAny(subscriptions.Select(subscription => subscription.Changed).Append(listener.Released));
+                var wakers = subscriptions.Select(subscription => subscription.Changed).Append(listener!.Released);
+
+                if (looked is null)
+                    wakers = wakers.Append(Task.Delay(LookAgainAfter * (0.5 + Random.Shared.NextDouble()), patience.Token));
+
+                Task woken = Task.WhenAny(wakers);
                 await woken.WaitAsync(patience.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
                 // Room was needed: this one is answered as it stands, without another look.

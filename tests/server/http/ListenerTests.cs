@@ -142,6 +142,37 @@ public sealed class ListenerTests(PostgresCluster postgres) : BackendTest(postgr
         turns.Skip(1).ToList().ForEach(turn => turn.Dispose());
     }
 
+    /// <summary>
+    /// A held listener that finds every turn to look taken and no room in the line for one keeps its place, and looks once a
+    /// turn is free: answered at once as unchanged, it would ask again at once whenever its answer came late, as answers do
+    /// when a crowd keeps the instance busy.
+    /// </summary>
+    [Fact]
+    public async Task A_held_listener_that_finds_no_turn_to_look_keeps_its_place_until_one_is_free()
+    {
+        var server = await StartAsync(Settings(Store.Sqlite) with { ListenersPerInstance = Budget });
+        var budget = LatestServer.Services.GetRequiredService<ListenerBudget>();
+        using var http = await SignedInAsync(server, "ann");
+        var version = (await WatchAsync(http, null, hold: false)).Version;
+
+        // Taken by its own address, which a look of the same address cannot go before.
+        var own = ClientAddress.Of(IPAddress.Loopback);
+        List<IDisposable> turns = [];
+
+        while (await budget.LookAsync(own, 1, waits: false, default) is { } turn)
+            turns.Add(turn);
+
+        var waiting = budget.LookAsync(own, 1, waits: true, default).AsTask();
+        var held = WatchAsync(http, "an older version", hold: true);
+
+        await Task.Delay(HeldAfter);
+        Assert.False(held.IsCompleted);
+
+        turns.ForEach(turn => turn.Dispose());
+        (await waiting)?.Dispose();
+        Assert.Equal(new Watched(version, HasDocuments: true, Closes: false), await held.WaitAsync(TimeSpan.FromSeconds(10)));
+    }
+
     /// <summary>A player's held watches would otherwise take every place that their address has for requests.</summary>
     [Fact]
     public async Task Held_watches_take_none_of_their_addresss_places_for_requests()
