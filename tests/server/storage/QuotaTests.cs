@@ -274,8 +274,9 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
         var charged = (Count(settings, sql) - chargedBefore) * (double)new ServerSettings().StoredBytesPerTeamPerDay
             / TimeSpan.FromDays(1).TotalMilliseconds;
 
-        // Charging the lines' text alone came to three fifths of it.
-        Assert.InRange(charged / grown, 0.8, 1.25);
+        // Charging the lines' text alone came to three fifths of it. The file grows by whole pages as its index pages split,
+        // so the same lines have taken from 364 to 430 KB of it from one run to the next.
+        Assert.InRange(charged / grown, 0.8, 1.35);
     }
 
     [Theory, MemberData(nameof(Stores))]
