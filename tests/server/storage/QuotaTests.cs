@@ -406,9 +406,9 @@ public sealed class QuotaTests(PostgresCluster postgres) : BackendTest(postgres)
             if (answer.IsSuccessStatusCode || tries == BusyTries || !await IsBusyAsync(answer))
                 return answer;
 
-            var asked = answer.Headers.RetryAfter?.Delta ?? TimeSpan.FromSeconds(1);
+            var asked = answer.Headers.RetryAfter?.Delta;
             answer.Dispose();
-            await Task.Delay(asked);
+            await Task.Delay(BusyWait(asked));
         }
 
         static async Task<bool> IsBusyAsync(HttpResponseMessage answer) =>

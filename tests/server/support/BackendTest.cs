@@ -146,10 +146,14 @@ public abstract class BackendTest(PostgresCluster postgres) : IAsyncLifetime
             }
             catch (CloudException busy) when (busy.Reason == RefusalReason.Busy && tries < BusyTries)
             {
-                await Task.Delay(busy.RetryAfter is { } asked && asked < LongestBusyWait ? asked : LongestBusyWait);
+                await Task.Delay(BusyWait(busy.RetryAfter));
             }
         }
     }
+
+    /// <summary>How long to wait before asking a server that was too busy again: as long as it asked, within reason.</summary>
+    protected static TimeSpan BusyWait(TimeSpan? asked) =>
+        asked is { } wait && wait < LongestBusyWait ? wait : LongestBusyWait;
 
     /// <summary>A new team of new guests; the first is its admin.</summary>
     protected Task<(string Team, Player[] Members)> TeamAsync(params string[] ids) => TeamAsync(null, ids);
